@@ -1,0 +1,1 @@
+namespace BallSort; internal static class Placeholder {}

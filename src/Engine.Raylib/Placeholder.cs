@@ -1,0 +1,1 @@
+namespace BallSort.Engine.Raylib; internal static class Placeholder {}

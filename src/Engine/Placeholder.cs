@@ -1,0 +1,1 @@
+namespace BallSort.Engine; internal static class Placeholder {}

@@ -1,0 +1,1 @@
+namespace BallSort.Puzzle; internal static class Placeholder {}
