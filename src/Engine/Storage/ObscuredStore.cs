@@ -1,0 +1,161 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace BallSort.Engine;
+
+/// <summary>
+/// The obscured persistent key-value store: int, float, double, bool and string values that are not readable
+/// in the file. The values of one application are kept as one AES-GCM sealed section whose key is derived
+/// (HKDF-SHA256) from the secret and the application identifier, so applications sharing a file neither see
+/// nor disturb each other's values. File format:
+/// <c>{"obscured":1,"sections":{"&lt;section id&gt;":"&lt;base64 of nonce(12) | ciphertext | tag(16)&gt;"}}</c>,
+/// where the section id is also derived from the secret and identifier, and the plaintext is the
+/// <see cref="TypedValues"/> JSON of that application's entries.
+/// </summary>
+public sealed class ObscuredStore
+{
+    private const string Name = "obscured store";
+    private const int FormatVersion = 1;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+    private static readonly byte[] Salt = Encoding.UTF8.GetBytes("BallSort.ObscuredStore.v1");
+
+    private readonly GameLog _log;
+    private readonly byte[] _key;
+    private readonly string _sectionId;
+    private readonly TypedValues _values;
+    // Sections of other applications, kept as they were read so a save does not drop them.
+    private readonly Dictionary<string, string> _otherSections = new(StringComparer.Ordinal);
+
+    public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null)
+    {
+        FilePath = filePath;
+        _log = log;
+        if (string.IsNullOrEmpty(secret))
+            log.Error($"{Name}: the secret is empty; values are obscured with the application identifier only");
+        var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt,
+            Encoding.UTF8.GetBytes(applicationId ?? ""));
+        _key = material[..32];
+        _sectionId = Convert.ToBase64String(material, 32, 16).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        _values = StoreFile.Load(filePath, Name, log, clock ?? new SystemWallClock(), Decode) ?? new TypedValues();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => key != null && _values.Has(key);
+
+    /// <summary>Removes the key from memory; like every change it reaches the file only with <see cref="Save"/>.</summary>
+    public void DeleteKey(string key)
+    {
+        if (key != null)
+            _values.Remove(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, ValueKind.Int, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, ValueKind.Float, defaultValue);
+    public double GetDouble(string key, double defaultValue = 0d) => Get(key, ValueKind.Double, defaultValue);
+    public bool GetBool(string key, bool defaultValue = false) => Get(key, ValueKind.Bool, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(key, ValueKind.String, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, ValueKind.Int, value);
+    public void SetFloat(string key, float value) => Set(key, ValueKind.Float, value);
+    public void SetDouble(string key, double value) => Set(key, ValueKind.Double, value);
+    public void SetBool(string key, bool value) => Set(key, ValueKind.Bool, value);
+    public void SetString(string key, string value) => Set(key, ValueKind.String, value);
+
+    /// <summary>Seals the values and writes the file atomically. Returns false (and logs) when it cannot.</summary>
+    public bool Save() => StoreFile.Save(FilePath, Name, _log, Encode());
+
+    private T Get<T>(string key, ValueKind kind, T defaultValue) =>
+        key != null && _values.TryGet<T>(key, kind, out var value) ? value : defaultValue;
+
+    private void Set(string key, ValueKind kind, object? value)
+    {
+        if (key == null || value == null)
+        {
+            _log.Error($"{Name}: ignored a write with a null {(key == null ? "key" : "value")}");
+            return;
+        }
+        _values.Set(key, kind, value);
+    }
+
+    private byte[] Encode()
+    {
+        var plain = _values.ToJson();
+        var sealedBytes = new byte[NonceSize + plain.Length + TagSize];
+        var nonce = sealedBytes.AsSpan(0, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(_key, TagSize))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceSize, plain.Length),
+                sealedBytes.AsSpan(NonceSize + plain.Length), Associated());
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("obscured", FormatVersion);
+            writer.WriteStartObject("sections");
+            foreach (var (id, text) in _otherSections)
+                writer.WriteString(id, text);
+            writer.WriteString(_sectionId, Convert.ToBase64String(sealedBytes));
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private TypedValues Decode(byte[] file)
+    {
+        JsonElement root;
+        try
+        {
+            var reader = new Utf8JsonReader(file);
+            root = JsonElement.ParseValue(ref reader);
+        }
+        catch (JsonException e) { throw new FormatException($"not JSON: {e.Message}", e); }
+
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("obscured", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var v) || v != FormatVersion
+            || !root.TryGetProperty("sections", out var sections) || sections.ValueKind != JsonValueKind.Object)
+            throw new FormatException("not an obscured store file");
+
+        TypedValues? mine = null;
+        foreach (var section in sections.EnumerateObject())
+        {
+            if (section.Value.ValueKind != JsonValueKind.String)
+                throw new FormatException("a section is not text");
+            if (section.Name == _sectionId)
+                mine = Open(section.Value.GetString()!);
+            else
+                _otherSections[section.Name] = section.Value.GetString()!;
+        }
+        return mine ?? new TypedValues();
+    }
+
+    private TypedValues Open(string text)
+    {
+        byte[] sealedBytes;
+        try { sealedBytes = Convert.FromBase64String(text); }
+        catch (FormatException) { throw new FormatException("the sealed values are not base64"); }
+        if (sealedBytes.Length < NonceSize + TagSize)
+            throw new FormatException("the sealed values are truncated");
+
+        var cipherLength = sealedBytes.Length - NonceSize - TagSize;
+        var plain = new byte[cipherLength];
+        try
+        {
+            using var aes = new AesGcm(_key, TagSize);
+            aes.Decrypt(sealedBytes.AsSpan(0, NonceSize), sealedBytes.AsSpan(NonceSize, cipherLength),
+                sealedBytes.AsSpan(NonceSize + cipherLength), plain, Associated());
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            throw new FormatException("the sealed values fail authentication");
+        }
+        return TypedValues.Parse(plain);
+    }
+
+    private byte[] Associated() => Encoding.UTF8.GetBytes($"obscured:{FormatVersion}:{_sectionId}");
+}

@@ -1,0 +1,50 @@
+namespace BallSort.Engine;
+
+/// <summary>
+/// The plain persistent key-value store: int, float and string values under string keys, kept in memory
+/// and written to one JSON file by <see cref="Save"/> (the format of <see cref="TypedValues"/>).
+/// A key holding another type reads as the default; setting a key replaces its value and type.
+/// </summary>
+public sealed class PlainStore
+{
+    private const string Name = "plain store";
+
+    private readonly GameLog _log;
+    private readonly TypedValues _values;
+
+    public PlainStore(string filePath, GameLog log, IWallClock? clock = null)
+    {
+        FilePath = filePath;
+        _log = log;
+        _values = StoreFile.Load(filePath, Name, log, clock ?? new SystemWallClock(), b => TypedValues.Parse(b))
+                  ?? new TypedValues();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => key != null && _values.Has(key);
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, ValueKind.Int, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, ValueKind.Float, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(key, ValueKind.String, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, ValueKind.Int, value);
+    public void SetFloat(string key, float value) => Set(key, ValueKind.Float, value);
+    public void SetString(string key, string value) => Set(key, ValueKind.String, value);
+
+    /// <summary>Writes every value to the file atomically. Returns false (and logs) when it cannot.</summary>
+    public bool Save() => StoreFile.Save(FilePath, Name, _log, _values.ToJson());
+
+    private T Get<T>(string key, ValueKind kind, T defaultValue) =>
+        key != null && _values.TryGet<T>(key, kind, out var value) ? value : defaultValue;
+
+    private void Set(string key, ValueKind kind, object? value)
+    {
+        if (key == null || value == null)
+        {
+            _log.Error($"{Name}: ignored a write with a null {(key == null ? "key" : "value")}");
+            return;
+        }
+        _values.Set(key, kind, value);
+    }
+}
