@@ -1,0 +1,27 @@
+namespace BallSort;
+
+/// <summary>The game's word list; the values are stable keys of the string table (4 is unused).</summary>
+public enum WordIDs
+{
+    PLAY = 0,
+    SETTING = 1,
+    OK = 2,
+    LANGUAGE = 3,
+    PLAYNOW = 5,
+    SKIP = 6,
+    LEVEL = 7,
+    LEVELBONUS = 8,
+    NEXT = 9,
+    SELECTLANGUAGE = 10,
+    SPECIALLEVEL = 11,
+    RATE = 12,
+    RATEUS = 13,
+    CHECKINTERNET = 14,
+    NotEughtStar = 15,
+    CompleteLevelToEarnStar = 16,
+    AncientCastle = 17,
+    TranquilVillage = 18,
+    LandOfSnow = 19,
+    Tropical = 20,
+    Dangerous = 21,
+}
