@@ -91,7 +91,7 @@ public sealed class ObscuredStore
                 sealedBytes.AsSpan(NonceSize + plain.Length), Associated());
 
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, StoreFile.JsonOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber("obscured", FormatVersion);

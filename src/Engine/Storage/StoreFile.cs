@@ -1,10 +1,15 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 
 namespace BallSort.Engine;
 
 /// <summary>Loading, corrupt-file recovery and saving shared by the stores.</summary>
 internal static class StoreFile
 {
+    // Store files are never embedded in HTML, so keep text and base64 as they are rather than \u-escaped.
+    public static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>
     /// Reads and decodes the file. A missing file gives null quietly; a file that cannot be decoded is moved
     /// aside as "name.corrupt-yyyyMMddHHmmss", logged as an error, and also gives null, so the store starts empty.

@@ -40,7 +40,7 @@ internal sealed class TypedValues
     public byte[] ToJson()
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, StoreFile.JsonOptions))
         {
             writer.WriteStartObject();
             foreach (var (key, (kind, value)) in _entries)
