@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace BallSort.Engine;
+
+public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel }
+
+public enum Key { None, Escape, Space, Enter, Backspace, Left, Right, Up, Down, U, R, H, N, S, F1, F2, F3, F4, F5 }
+
+/// <summary>One input event; pointer positions are screen pixels with y down.</summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0)
+{
+    public static InputEvent Down(Vector2 p) => new(InputKind.PointerDown, p);
+    public static InputEvent Up(Vector2 p) => new(InputKind.PointerUp, p);
+    public static InputEvent Move(Vector2 p) => new(InputKind.PointerMove, p);
+    public static InputEvent KeyPress(Key k) => new(InputKind.KeyDown, Key: k);
+    public static InputEvent KeyRelease(Key k) => new(InputKind.KeyUp, Key: k);
+}
+
+/// <summary>What the pointer and keys did this frame, for components that poll in Update.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressed = [];
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>A press this frame that no UI element took.</summary>
+    public bool WorldPressed { get; private set; }
+    public bool PressedOverUI { get; private set; }
+    public Vector2 PressPosition { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    public bool KeyHeld(Key k) => _held.Contains(k);
+    public bool KeyPressed(Key k) => _pressed.Contains(k);
+
+    internal void BeginFrame()
+    {
+        WorldPressed = false;
+        PressedOverUI = false;
+        PointerReleased = false;
+        _pressed.Clear();
+    }
+
+    internal void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputKind.PointerDown: PointerHeld = true; PointerPosition = e.Position; break;
+            case InputKind.PointerUp: PointerHeld = false; PointerReleased = true; PointerPosition = e.Position; break;
+            case InputKind.PointerMove: PointerPosition = e.Position; break;
+            case InputKind.KeyDown: if (_held.Add(e.Key)) _pressed.Add(e.Key); break;
+            case InputKind.KeyUp: _held.Remove(e.Key); break;
+        }
+    }
+
+    internal void MarkPress(Vector2 position, bool overUi)
+    {
+        PressPosition = position;
+        if (overUi) PressedOverUI = true;
+        else WorldPressed = true;
+    }
+}

@@ -1,1 +1,0 @@
-namespace BallSort.Engine; internal static class Placeholder {}

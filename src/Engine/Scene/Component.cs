@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace BallSort.Engine;
+
+/// <summary>Behaviour attached to a scene object. Hooks run in the frame order documented on <see cref="Scene"/>.
+/// Fields of derived classes are copied by <see cref="Scene.Instantiate"/>; fields of this base are not.</summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public RectTransform RectTransform => GameObject.RectTransform
+        ?? throw new InvalidOperationException($"'{GameObject.Name}' is not a UI object");
+    public Scene Scene => GameObject.Scene;
+    public string Name => GameObject.Name;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    /// <summary>OnEnable ran and OnDisable has not answered it yet.</summary>
+    internal bool EnableSignalled { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Scene.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, not destroyed, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    internal void Bind(SceneObject owner) => GameObject = owner;
+    internal void SetEnabledRaw(bool value) => _enabled = value;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public IFrameClock Time => Scene.Clock;
+    public GameLog Log => Scene.Log;
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.
+    /// It stops when this component's object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Scene.Routines.StopOwnedBy(this);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    public static void Destroy(SceneObject? obj) => obj?.Destroy();
+    public static void Destroy(Component? c) { if (c != null) c.Scene.Destroy(c); }
+}

@@ -1,0 +1,394 @@
+using System.Numerics;
+
+namespace BallSort.Engine;
+
+/// <summary>
+/// The world of scene objects and the frame loop. One <see cref="Tick"/> is one frame, in this order:
+/// <list type="number">
+/// <item>the clock advances (scaled delta = unscaled × time scale);</item>
+/// <item>input: the UI hit-test first (topmost interactable element), then, for a press the UI did not take,
+///   the world's pointer-down handlers;</item>
+/// <item>pending objects commit: <c>Awake</c> for new components of active objects, <c>OnEnable</c>,
+///   then <c>Start</c> for every awake component that has not started;</item>
+/// <item><c>Update</c> on enabled, started components;</item>
+/// <item>routines resume;</item>
+/// <item>tweens advance;</item>
+/// <item><c>LateUpdate</c>;</item>
+/// <item>end of frame: end-of-frame waits resume; destruction (<c>OnDisable</c>, <c>OnDestroy</c>, owned tweens and
+///   routines killed, detach); a requested scene load;</item>
+/// <item>UI layout; then the host draws.</item>
+/// </list>
+/// Objects built outside a frame, or inside <see cref="Build"/>, wait for step 3, so a builder can wire fields
+/// before <c>Awake</c>. Inside a frame, <c>AddComponent</c> and <see cref="Instantiate"/> wake the new component at
+/// once (its fields are complete by then). Every <c>OnEnable</c> is answered by one <c>OnDisable</c>.
+/// Deactivating an object stops the routines its components own.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = [];
+    private string? _pendingLoad;
+    private bool _inTick;
+    private int _buildDepth;
+    private bool _componentsDirty;
+
+    public Scene(IFrameClock? clock = null, IWallClock? wallClock = null, IRandom? random = null, GameLog? log = null)
+    {
+        Clock = clock ?? new ManualClock();
+        WallClock = wallClock ?? new SystemWallClock();
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        Log = log ?? new GameLog();
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Physics = new Physics(this);
+        UI = new UISystem(this);
+        Input = new InputState();
+        Audio = new AudioSystem(this);
+        Sprites = new SpriteLibrary();
+    }
+
+    public IFrameClock Clock { get; }
+    public IWallClock WallClock { get; }
+    public IRandom Random { get; }
+    public GameLog Log { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public Physics Physics { get; }
+    public UISystem UI { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public SpriteLibrary Sprites { get; }
+    public ScreenInfo Screen { get; } = new();
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+    /// <summary>Services the host or the game shares by type (platform stand-ins, settings).</summary>
+    public ServiceRegistry Services { get; } = new();
+    public string CurrentSceneName { get; private set; } = "";
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    internal List<SceneObject> RootList => _roots;
+
+    /// <summary>Handlers for a pointer press that no UI element took; screen position in pixels, y down.</summary>
+    public event Action<Vector2>? WorldPointerDown;
+
+    private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
+
+    // ---- creation -------------------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, ui: false);
+
+    /// <summary>An object with a <see cref="RectTransform"/>, for the UI.</summary>
+    public SceneObject CreateUIObject(string name, SceneObject? parent = null) => Create(name, parent, ui: true);
+
+    /// <summary>A dormant tree to copy with <see cref="Instantiate"/>: inactive, never awake, never found.</summary>
+    public SceneObject CreateTemplate(string name, bool ui = false)
+    {
+        var t = Create(name, null, ui);
+        t.SetActiveRaw(false);
+        t.IsTemplate = true;
+        return t;
+    }
+
+    private SceneObject Create(string name, SceneObject? parent, bool ui)
+    {
+        var o = new SceneObject(this, name, ui);
+        if (parent != null) parent.AddChildRaw(o);
+        else _roots.Add(o);
+        return o;
+    }
+
+    /// <summary>Deep-copies <paramref name="source"/> under <paramref name="parent"/>. Component fields are copied,
+    /// lists and arrays copied, references into the source tree remapped to the copies, others kept.
+    /// A copy of a template starts active.</summary>
+    public SceneObject Instantiate(SceneObject source, SceneObject? parent = null)
+    {
+        var copy = TemplateCloner.Clone(this, source, parent);
+        if (source.IsTemplate) copy.SetActiveRaw(true);
+        if (!DeferLifecycle) WakeTree(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T component, SceneObject? parent = null) where T : Component
+    {
+        var copy = Instantiate(component.GameObject, parent);
+        int index = IndexOfComponent(component);
+        return (T)copy.Components[index];
+    }
+
+    private static int IndexOfComponent(Component c)
+    {
+        var list = c.GameObject.Components;
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return i;
+        throw new InvalidOperationException("component not on its object");
+    }
+
+    /// <summary>Runs a builder with lifecycle calls held back, so fields can be wired before Awake.</summary>
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try { build(); }
+        finally { _buildDepth--; }
+        if (!DeferLifecycle) CommitPending(startComponents: false);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        _components.Add(c);
+        if (!DeferLifecycle && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
+    }
+
+    internal void RegisterComponentQuiet(Component c) => _components.Add(c);
+
+    // ---- finding --------------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && Findable(c, includeInactive)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && Findable(c, includeInactive)) list.Add(t);
+        return list;
+    }
+
+    private static bool Findable(Component c, bool includeInactive) =>
+        !c.IsDestroyed && !c.GameObject.IsDestroyed && !InTemplate(c.GameObject)
+        && (includeInactive || c.GameObject.ActiveInHierarchy);
+
+    /// <summary>The first live object with this name, searched depth-first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in _roots)
+        {
+            if (r.IsDestroyed || r.IsTemplate) continue;
+            if (r.Name == name) return r;
+            if (r.FindDeep(name) is { } found) return found;
+        }
+        return null;
+    }
+
+    internal static bool InTemplate(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent) if (p.IsTemplate) return true;
+        return false;
+    }
+
+    // ---- destruction and scene loads -------------------------------------------------------
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed || _destroyComponents.Contains(c)) return;
+        _destroyComponents.Add(c);
+    }
+
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+
+    /// <summary>Replaces every non-persistent object with the named scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' is not registered");
+            return;
+        }
+        _pendingLoad = name;
+        if (!_inTick) PerformSceneLoad();
+    }
+
+    private void PerformSceneLoad()
+    {
+        var name = _pendingLoad!;
+        _pendingLoad = null;
+        foreach (var r in _roots.ToList())
+            if (!r.Persistent) Destroy(r);
+        FlushDestruction();
+        CurrentSceneName = name;
+        Build(() => _sceneBuilders[name](this));
+    }
+
+    private void FlushDestruction()
+    {
+        while (_destroyQueue.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var objs = _destroyQueue.ToList();
+            _destroyQueue.Clear();
+            foreach (var o in objs) DestroyTree(o);
+            var comps = _destroyComponents.ToList();
+            _destroyComponents.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.Children.ToList()) DestroyTree(child);
+        foreach (var c in o.Components.ToList()) DestroyComponentNow(c);
+        o.IsDestroyed = true;
+        Tweens.KillTarget(o);
+        o.Detach();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnableSignalled) { c.EnableSignalled = false; c.OnDisable(); }
+        if (c.Awoken) c.OnDestroy();
+        c.IsDestroyed = true;
+        Routines.StopOwnedBy(c);
+        Tweens.KillTarget(c);
+        c.GameObject.RemoveComponent(c);
+        _componentsDirty = true;
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------------
+
+    private void Wake(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.Enabled && !c.EnableSignalled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            c.EnableSignalled = true;
+            c.OnEnable();
+        }
+    }
+
+    private void WakeTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components.ToList()) Wake(c);
+        foreach (var child in o.Children.ToList()) WakeTree(child);
+    }
+
+    internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
+    {
+        if (InTemplate(root) && nowActive) return;
+        if (nowActive)
+        {
+            if (!DeferLifecycle) WakeTree(root);
+            return;
+        }
+        SignalDisable(root);
+    }
+
+    private void SignalDisable(SceneObject o)
+    {
+        foreach (var c in o.Components.ToList())
+        {
+            Routines.StopOwnedBy(c);
+            if (c.EnableSignalled) { c.EnableSignalled = false; c.OnDisable(); }
+        }
+        foreach (var child in o.Children.ToList())
+            if (child.ActiveSelf) SignalDisable(child);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.Enabled)
+        {
+            if (!DeferLifecycle && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
+        }
+        else if (c.EnableSignalled)
+        {
+            c.EnableSignalled = false;
+            c.OnDisable();
+        }
+    }
+
+    private void CommitPending(bool startComponents)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || InTemplate(c.GameObject)) continue;
+            if (!c.Awoken || (c.Enabled && !c.EnableSignalled)) Wake(c);
+        }
+        if (!startComponents) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.Start();
+            }
+        }
+    }
+
+    // ---- the frame -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds with the input gathered since the last one.</summary>
+    public void Tick(float unscaledDelta, IReadOnlyList<InputEvent>? input = null)
+    {
+        _inTick = true;
+        try
+        {
+            Clock.Advance(unscaledDelta);
+            ProcessInput(input ?? []);
+            CommitPending(startComponents: true);
+            RunHook(static c => c.Update(), ComponentHooks.Update);
+            Routines.Resume(RoutinePhase.Frame);
+            Tweens.Advance();
+            RunHook(static c => c.LateUpdate(), ComponentHooks.LateUpdate);
+            Routines.Resume(RoutinePhase.EndOfFrame);
+            FlushDestruction();
+            if (_pendingLoad != null) PerformSceneLoad();
+            if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed); _componentsDirty = false; }
+        }
+        finally { _inTick = false; }
+        UI.Layout();
+    }
+
+    private void RunHook(Action<Component> hook, Func<Component, bool> overrides)
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled && overrides(c)) hook(c);
+        }
+    }
+
+    private void ProcessInput(IReadOnlyList<InputEvent> events)
+    {
+        Input.BeginFrame();
+        foreach (var e in events)
+        {
+            Input.Apply(e);
+            if (e.Kind is InputKind.PointerDown or InputKind.PointerUp or InputKind.PointerMove)
+            {
+                bool taken = UI.HandlePointer(e);
+                if (e.Kind == InputKind.PointerDown)
+                {
+                    Input.MarkPress(e.Position, taken);
+                    if (!taken) WorldPointerDown?.Invoke(e.Position);
+                }
+            }
+        }
+    }
+
+    // ---- roots bookkeeping -----------------------------------------------------------------
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
+}

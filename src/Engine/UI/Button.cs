@@ -1,0 +1,67 @@
+namespace BallSort.Engine;
+
+/// <summary>A click is a press and a release on the same interactable button. A non-interactable button is
+/// passed over by the hit-test.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _listeners = [];
+
+    public bool Interactable = true;
+    /// <summary>Darkening of the button's graphics while it is held (the host applies it).</summary>
+    public float PressedTint = 0.82f;
+
+    public bool IsPressed { get; internal set; }
+    public int ClickCount { get; private set; }
+
+    public void AddListener(Action action) => _listeners.Add(action);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Runs the listeners in the order they were added.</summary>
+    public void Click()
+    {
+        ClickCount++;
+        foreach (var l in _listeners.ToList()) l();
+    }
+
+    protected internal override void OnDisable() => IsPressed = false;
+}
+
+/// <summary>Clips its children's drawing and hit-testing to its rectangle.</summary>
+public sealed class RectMask : Component;
+
+/// <summary>Horizontal drag of <see cref="Content"/> inside this object's rectangle. Content is expected to be
+/// anchored at its left edge; its x is kept between the viewport's right edge and 0.</summary>
+public sealed class ScrollView : Component
+{
+    public RectTransform? Content;
+    public bool Horizontal = true;
+    /// <summary>Drag distance (canvas units) beyond which a press becomes a drag and no longer clicks.</summary>
+    public float DragThreshold = 20f;
+
+    public bool IsDragging { get; internal set; }
+
+    public void ScrollBy(float dx)
+    {
+        if (Content == null || !Horizontal) return;
+        float min = Math.Min(0f, RectTransform.Width - Content.Width);
+        float x = Math.Clamp(Content.AnchoredPosition.X + dx, min, 0f);
+        Content.AnchoredPosition = Content.AnchoredPosition with { X = x };
+    }
+
+    /// <summary>0 at the left end, 1 at the right end.</summary>
+    public float NormalizedPosition
+    {
+        get
+        {
+            if (Content == null) return 0;
+            float range = Content.Width - RectTransform.Width;
+            return range <= 0 ? 0 : -Content.AnchoredPosition.X / range;
+        }
+        set
+        {
+            if (Content == null) return;
+            float range = Math.Max(0, Content.Width - RectTransform.Width);
+            Content.AnchoredPosition = Content.AnchoredPosition with { X = -Math.Clamp(value, 0, 1) * range };
+        }
+    }
+}

@@ -1,0 +1,92 @@
+namespace BallSort.Engine;
+
+/// <summary>Something the UI draws in its rectangle.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color = Color.White;
+    /// <summary>Hit-tests take it (and so block what lies under it).</summary>
+    public bool RaycastTarget = true;
+}
+
+public enum ImageShape { Rect, RoundedRect, Circle }
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }
+
+/// <summary>A sprite or a procedural shape filling its rectangle.</summary>
+public sealed class Image : Graphic
+{
+    /// <summary>A key of the scene's <see cref="SpriteLibrary"/>; null draws <see cref="Shape"/>.</summary>
+    public string? Sprite;
+    public ImageShape Shape = ImageShape.Rect;
+    /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
+    public float CornerRadius = 24f;
+    /// <summary>Bottom colour of a vertical gradient; null for a flat fill.</summary>
+    public Color? GradientBottom;
+    public Color OutlineColor = Color.Clear;
+    public float OutlineWidth;
+    public FillMethod FillMethod = FillMethod.None;
+    /// <summary>0..1; with a fill method, the visible part.</summary>
+    public float FillAmount = 1f;
+    /// <summary>Horizontal: fill from the right; Vertical: from the top; Radial: anticlockwise.</summary>
+    public bool FillReverse;
+    public bool PreserveAspect;
+
+    /// <summary>Sets the rectangle's size to the sprite's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null && Scene.Sprites.TryGet(Sprite, out var art))
+            RectTransform.SetSize(new System.Numerics.Vector2(art.Width, art.Height));
+    }
+}
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>Text in its rectangle. Sizes are canvas units.</summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            Version++;
+        }
+    }
+
+    public float FontSize = 48f;
+    public TextAlign Align = TextAlign.Center;
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool AutoShrink = true;
+    public float MinFontSize = 14f;
+    public bool Wrap;
+    public bool Bold = true;
+    public Color OutlineColor = Color.Clear;
+    public float OutlineWidth;
+    public Color ShadowColor = Color.Clear;
+    /// <summary>Bumped when the text changes, so hosts can cache its rendering.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The font size after shrinking to fit.</summary>
+    public float FittedFontSize()
+    {
+        if (!AutoShrink || Text.Length == 0) return FontSize;
+        var size = RectTransform.Size;
+        float fs = FontSize;
+        var m = Scene.TextMeasurer;
+        while (fs > MinFontSize)
+        {
+            var ext = m.Measure(Text, fs);
+            if ((Wrap || ext.X <= size.X) && ext.Y <= size.Y * 1.05f) break;
+            if (Wrap && m.MeasureWrapped(Text, fs, size.X).Y <= size.Y) break;
+            fs -= 1f;
+        }
+        return Math.Max(fs, MinFontSize);
+    }
+}
