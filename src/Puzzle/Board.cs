@@ -1,0 +1,136 @@
+namespace BallSort.Puzzle;
+
+/// <summary>
+/// A board as the game plays it: tubes of colour values (bottom first), one capacity for every tube,
+/// hidden balls at the bottom of tubes (Classic from its fourth level) and an optional lock.
+/// </summary>
+/// <remarks>
+/// Rules: the shown run of one colour on top of a tube moves onto an empty tube or onto a tube whose top
+/// has that colour, cut to the room left; a move reveals the ball below the last ball that left.
+/// A tube is complete when it holds capacity balls of one colour, all shown; a complete tube takes no
+/// more moves (the game switches its tap area off). The locked tube takes no move in or out until a
+/// tube of the key colour becomes complete. The board is won when every tube is empty or complete.
+/// </remarks>
+public sealed class Board
+{
+    private readonly List<int>[] _tubes;
+    private readonly int[] _hidden;
+
+    public int Capacity { get; }
+    public int TubeCount => _tubes.Length;
+    /// <summary>The lock of a Lock board; null when the board has none.</summary>
+    public LockPlan? Lock { get; }
+    /// <summary>True while the lock is set and not yet opened.</summary>
+    public bool IsLocked { get; private set; }
+
+    public Board(int capacity, IEnumerable<IEnumerable<int>> tubes, IEnumerable<int>? hidden = null, LockPlan? lockPlan = null)
+    {
+        if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity), "capacity must be positive");
+        Capacity = capacity;
+        _tubes = tubes.Select(t => t.ToList()).ToArray();
+        _hidden = hidden?.ToArray() ?? new int[_tubes.Length];
+        if (_hidden.Length != _tubes.Length) throw new ArgumentException("one hidden count per tube is needed", nameof(hidden));
+        for (int t = 0; t < _tubes.Length; t++)
+        {
+            if (_tubes[t].Count > capacity) throw new ArgumentException($"tube {t} holds {_tubes[t].Count} balls, more than the capacity {capacity}");
+            if (_tubes[t].Any(c => c <= 0)) throw new ArgumentException($"tube {t} holds a colour value below 1");
+            if (_hidden[t] < 0 || (_tubes[t].Count > 0 && _hidden[t] >= _tubes[t].Count) || (_tubes[t].Count == 0 && _hidden[t] != 0))
+                throw new ArgumentException($"tube {t}: hidden count {_hidden[t]} does not leave the top ball shown");
+        }
+        if (lockPlan is not null && (lockPlan.LockedTube < 0 || lockPlan.LockedTube >= _tubes.Length))
+            throw new ArgumentException("the locked tube is not on the board", nameof(lockPlan));
+        Lock = lockPlan;
+        IsLocked = lockPlan is not null;
+    }
+
+    /// <summary>
+    /// Builds the board the game builds from one level of a file: zeros dropped, in Classic from the fourth
+    /// level every ball but each tube's top hidden, in Lock one empty tube added and the lock set up.
+    /// </summary>
+    public static Board FromLevel(IReadOnlyList<IReadOnlyList<int>> fileTubes, int capacity, bool hideBelowTop = false, bool lockVariant = false)
+    {
+        var tubes = fileTubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToList()).ToList();
+        var hidden = tubes.Select(t => hideBelowTop && t.Count > 0 ? t.Count - 1 : 0).ToList();
+        LockPlan? plan = null;
+        if (lockVariant)
+        {
+            tubes.Add(new List<int>());
+            hidden.Add(0);
+            plan = LockPlan.Find(tubes, out _);
+        }
+        return new Board(capacity, tubes, hidden, plan);
+    }
+
+    public IReadOnlyList<int> Tube(int t) => _tubes[t];
+    public int Hidden(int t) => _hidden[t];
+
+    public Board Clone()
+    {
+        var copy = new Board(Capacity, _tubes, _hidden, Lock);
+        copy.IsLocked = IsLocked;
+        return copy;
+    }
+
+    public bool IsComplete(int t) =>
+        _tubes[t].Count == Capacity && _hidden[t] == 0 && _tubes[t].TrueForAll(c => c == _tubes[t][0]);
+
+    public bool IsWon
+    {
+        get
+        {
+            for (int t = 0; t < _tubes.Length; t++)
+                if (_tubes[t].Count != 0 && !IsComplete(t)) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Length of the shown run of one colour on top of tube t (0 for an empty tube).</summary>
+    public int TopRun(int t)
+    {
+        var tube = _tubes[t];
+        int n = tube.Count, run = 0;
+        while (run < n - _hidden[t] && tube[n - 1 - run] == tube[n - 1]) run++;
+        return run;
+    }
+
+    private bool Frozen(int t) => IsComplete(t) || (IsLocked && Lock!.LockedTube == t);
+
+    /// <summary>Why the move is refused, or null when it is legal.</summary>
+    public string? Refusal(Move m)
+    {
+        if (m.From < 0 || m.From >= _tubes.Length || m.To < 0 || m.To >= _tubes.Length) return "tube index out of range";
+        if (m.From == m.To) return "a tube cannot move onto itself";
+        if (_tubes[m.From].Count == 0) return "the source tube is empty";
+        if (Frozen(m.From) || Frozen(m.To)) return "the tube is complete or locked";
+        if (_tubes[m.To].Count == Capacity) return "the target tube is full";
+        if (_tubes[m.To].Count > 0 && _tubes[m.To][^1] != _tubes[m.From][^1]) return "the top colours differ";
+        return null;
+    }
+
+    public bool CanMove(Move m) => Refusal(m) is null;
+
+    /// <summary>Plays the move; returns the number of balls moved, 0 when the move is refused.</summary>
+    public int Apply(Move m)
+    {
+        if (!CanMove(m)) return 0;
+        var src = _tubes[m.From];
+        var dst = _tubes[m.To];
+        int count = Math.Min(TopRun(m.From), Capacity - dst.Count);
+        int colour = src[^1];
+        for (int i = 0; i < count; i++) dst.Add(colour);
+        src.RemoveRange(src.Count - count, count);
+        _hidden[m.From] = Math.Max(0, Math.Min(_hidden[m.From], src.Count - 1));
+        if (IsLocked && colour == Lock!.KeyColour && IsComplete(m.To)) IsLocked = false;
+        return count;
+    }
+
+    public IEnumerable<Move> LegalMoves()
+    {
+        for (int s = 0; s < _tubes.Length; s++)
+            for (int t = 0; t < _tubes.Length; t++)
+                if (CanMove(new Move(s, t))) yield return new Move(s, t);
+    }
+
+    public override string ToString() =>
+        string.Join(" | ", _tubes.Select((t, i) => (IsLocked && Lock!.LockedTube == i ? "L" : "") + "[" + string.Join(",", t) + "]"));
+}

@@ -1,1 +1,0 @@
-namespace BallSort.Puzzle; internal static class Placeholder {}

@@ -1,0 +1,292 @@
+using System.Diagnostics;
+
+namespace BallSort.Puzzle;
+
+/// <summary>
+/// Finds a solution with the fewest run moves.
+/// </summary>
+/// <remarks>
+/// <para><b>Search.</b> A* over canonical states with a bucket queue on f = g + h; inside a bucket the
+/// newest entry goes first, so the search dives along paths whose bound holds. A state is its tubes'
+/// packed codes sorted, so boards that differ only in tube order are one state; on a Lock board the locked
+/// tube stays apart (it cannot move until unlocked) and a flag records whether it is still locked.</para>
+/// <para><b>Heuristic.</b> Let Φ be the number of one-colour runs over all tubes and k_c the number of tubes
+/// colour c fills when won (its balls / capacity). A move takes one run off the source; the source loses at
+/// most one run and the target gains none when the run lands on its own colour, so Φ falls by at most 1 per
+/// move, and a won board has Φ = Σk_c. A run landing in an empty tube leaves Φ unchanged, and it is the
+/// only way a tube gets a new bottom colour: a colour that is the bottom of B_c &lt; k_c tubes needs at
+/// least k_c − B_c such moves, none of which lowers Φ. So h = Φ − Σk_c + Σ max(0, k_c − B_c) never
+/// overestimates. It is also consistent: one move lowers h by at most 1 (a merge lowers Φ by one and can
+/// only raise the bottom deficit; a move into an empty tube leaves Φ and lowers the deficit by at most one).
+/// A* with a consistent heuristic expands every state with its shortest distance, so the first won state
+/// taken from the queue is a shortest solution; a won state generated with f equal to the bucket being
+/// expanded is one too, as no open state has a lower f. An exhausted queue proves the board unsolvable.</para>
+/// <para><b>Pruning that keeps optimality.</b> Moves into equal tubes (same code, e.g. several empty
+/// tubes) give the same canonical state, so only the first is tried; likewise for equal source tubes.
+/// Moving a whole one-colour tube into an empty tube only swaps tubes, which canonical states ignore.
+/// Complete and locked tubes take no moves, as in the game. None of these removes a distinct successor.</para>
+/// <para><b>Budget.</b> When the time or state budget runs out, a weighted search (f = g + 3h) looks for any
+/// solution in the fallback budget; its answer is marked not proven.</para>
+/// </remarks>
+public static class Solver
+{
+    private const int FallbackWeight = 3;
+
+    public static SolveResult Solve(Board board, SolverOptions? options = null)
+    {
+        options ??= SolverOptions.Default;
+        var clock = Stopwatch.StartNew();
+        var search = new Search(board);
+        if (search.Impossible)
+            return new SolveResult(SolveStatus.Unsolvable, [], 0, 1, clock.Elapsed);
+
+        long deadline = options.TimeBudget is { } budget ? clock.ElapsedTicks + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        var outcome = search.Run(1, deadline, clock, options.MaxStates);
+        long states = search.StatesSeen;
+        if (outcome.Goal >= 0)
+            return new SolveResult(SolveStatus.Optimal, search.Reconstruct(board, outcome.Goal), outcome.Bound, states, clock.Elapsed);
+        if (outcome.Exhausted)
+            return new SolveResult(SolveStatus.Unsolvable, [], outcome.Bound, states, clock.Elapsed);
+
+        int bound = outcome.Bound;
+        long fallbackEnd = clock.ElapsedTicks + (long)(options.FallbackBudget.TotalSeconds * Stopwatch.Frequency);
+        var greedy = new Search(board);
+        var found = greedy.Run(FallbackWeight, fallbackEnd, clock, options.MaxStates);
+        states += greedy.StatesSeen;
+        if (found.Goal >= 0)
+            return new SolveResult(SolveStatus.Feasible, greedy.Reconstruct(board, found.Goal), bound, states, clock.Elapsed);
+        if (found.Exhausted)
+            return new SolveResult(SolveStatus.Unsolvable, [], bound, states, clock.Elapsed);
+        return new SolveResult(SolveStatus.Unknown, [], bound, states, clock.Elapsed);
+    }
+
+    /// <summary>The heuristic of the board as the solver sees it (a lower bound on the moves left).</summary>
+    public static int LowerBound(Board board)
+    {
+        var s = new Search(board);
+        return s.Impossible ? 0 : s.RootH;
+    }
+
+    private readonly record struct Outcome(int Goal, bool Exhausted, int Bound);
+
+    private sealed class Search
+    {
+        private readonly int _n, _cap, _width, _key, _sumK;
+        private readonly bool _lockVariant;
+        private readonly uint _contentMask;
+        private readonly int[] _k = new int[PackedTube.MaxColour + 1];
+        private readonly uint[] _root;
+        private StateTable _table = null!;
+        public readonly bool Impossible;
+        public readonly int RootH;
+        public long StatesSeen => _table?.Count ?? 0;
+
+        public Search(Board board)
+        {
+            _n = board.TubeCount;
+            _cap = board.Capacity;
+            if (_cap > 8) throw new ArgumentException("the solver packs at most 8 balls a tube");
+            _contentMask = PackedTube.ContentMask(_cap);
+            _lockVariant = board.Lock is not null;
+            _key = board.Lock?.KeyColour ?? 0;
+            _width = _n + (_lockVariant ? 1 : 0);
+            var counts = new int[PackedTube.MaxColour + 1];
+            for (int t = 0; t < _n; t++)
+                foreach (int c in board.Tube(t))
+                {
+                    if (c > PackedTube.MaxColour) throw new ArgumentException($"the solver packs colours 1..{PackedTube.MaxColour}, found {c}");
+                    counts[c]++;
+                }
+            for (int c = 1; c <= PackedTube.MaxColour; c++)
+            {
+                if (counts[c] % _cap != 0) Impossible = true;
+                _k[c] = counts[c] / _cap;
+                _sumK += _k[c];
+            }
+            _root = Canonical(board);
+            if (!Impossible) RootH = Heuristic(Codes(_root));
+        }
+
+        private ReadOnlySpan<uint> Codes(uint[] words) => new(words, _lockVariant ? 1 : 0, _n);
+
+        /// <summary>Packed, sorted state of a real board.</summary>
+        public uint[] Canonical(Board board)
+        {
+            var words = new uint[_width];
+            var codes = new Span<uint>(words, _lockVariant ? 1 : 0, _n);
+            bool locked = board.IsLocked;
+            int j = 0;
+            for (int t = 0; t < _n; t++)
+                if (!(locked && board.Lock!.LockedTube == t))
+                    codes[j++] = PackedTube.Encode(board.Tube(t), board.Hidden(t), _cap);
+            if (locked)
+            {
+                int lt = board.Lock!.LockedTube;
+                codes[_n - 1] = PackedTube.Encode(board.Tube(lt), board.Hidden(lt), _cap);
+                words[0] = 1;
+            }
+            codes[..j].Sort();
+            return words;
+        }
+
+        private int Heuristic(ReadOnlySpan<uint> codes)
+        {
+            Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
+            int runs = 0;
+            foreach (uint code in codes)
+            {
+                uint content = code & _contentMask;
+                if (content == 0) continue;
+                runs += PackedTube.Runs(content);
+                bottoms[(int)(content & 15)]++;
+            }
+            int deficit = 0;
+            for (int c = 1; c <= PackedTube.MaxColour; c++)
+                if (_k[c] > bottoms[c]) deficit += _k[c] - bottoms[c];
+            return runs - _sumK + deficit;
+        }
+
+        private bool IsGoal(ReadOnlySpan<uint> codes)
+        {
+            foreach (uint code in codes)
+                if (code != 0 && !PackedTube.IsComplete(code, _cap)) return false;
+            return true;
+        }
+
+        public Outcome Run(int weight, long deadline, Stopwatch clock, int maxStates)
+        {
+            _table = new StateTable(_width);
+            var buckets = new List<List<int>>();
+            var root = _table.FindOrAdd(_root, StateTable.Hash(_root), out _);
+            _table.Parent[root] = -1;
+            _table.G[root] = 0;
+            _table.H[root] = (byte)Math.Min(255, RootH);
+            if (IsGoal(Codes(_root))) return new Outcome(root, false, 0);
+            Push(buckets, weight * RootH, root);
+
+            Span<uint> child = stackalloc uint[_width];
+            var cur = new uint[_width];
+            int f = 0, expanded = 0, bound = RootH;
+            while (true)
+            {
+                while (f < buckets.Count && buckets[f].Count == 0) f++;
+                if (f >= buckets.Count) return new Outcome(-1, true, bound);
+                var bucket = buckets[f];
+                int node = bucket[^1];
+                bucket.RemoveAt(bucket.Count - 1);
+                var t = _table;
+                if (t.Closed[node] != 0 || t.G[node] + weight * t.H[node] != f) continue;
+                if (weight == 1) bound = f;
+                t.State(node).CopyTo(cur);
+                if (IsGoal(Codes(cur))) return new Outcome(node, false, t.G[node]);
+                t.Closed[node] = 1;
+                if ((++expanded & 255) == 0 && clock.ElapsedTicks > deadline) return new Outcome(-1, false, bound);
+                if (t.Count > maxStates) return new Outcome(-1, false, bound);
+
+                int g = t.G[node] + 1;
+                bool locked = _lockVariant && cur[0] == 1;
+                int off = _lockVariant ? 1 : 0;
+                int movable = locked ? _n - 1 : _n;
+                for (int s = 0; s < movable; s++)
+                {
+                    uint cs = cur[off + s];
+                    if (cs == 0 || (s > 0 && cs == cur[off + s - 1])) continue;
+                    uint sContent = cs & _contentMask;
+                    int sLen = PackedTube.Length(sContent);
+                    int sHidden = PackedTube.Hidden(cs, _cap);
+                    if (sLen == _cap && sHidden == 0 && PackedTube.IsComplete(cs, _cap)) continue;
+                    int run = PackedTube.TopRun(sContent, sLen, sHidden, out int colour);
+                    bool whole = run == sLen;
+                    uint lastTarget = uint.MaxValue;
+                    for (int d = 0; d < movable; d++)
+                    {
+                        if (d == s) continue;
+                        uint ct = cur[off + d];
+                        if (ct == lastTarget) continue;
+                        uint tContent = ct & _contentMask;
+                        int tLen = PackedTube.Length(tContent);
+                        if (tLen == _cap) continue;
+                        if (tLen == 0) { if (whole) continue; }
+                        else if (((tContent >> (4 * (tLen - 1))) & 15) != colour) continue;
+                        lastTarget = ct;
+
+                        int moved = Math.Min(run, _cap - tLen);
+                        int left = sLen - moved;
+                        uint newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
+                        int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
+                        if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
+                        uint newTarget = (ct & ~_contentMask) | tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
+
+                        cur.CopyTo(child);
+                        var codes = child.Slice(off, _n);
+                        codes[s] = newSource;
+                        codes[d] = newTarget;
+                        int sortCount = movable;
+                        if (locked && colour == _key && PackedTube.IsComplete(newTarget, _cap))
+                        {
+                            child[0] = 0;
+                            sortCount = _n;
+                        }
+                        InsertionSort(codes[..sortCount]);
+
+                        int h = Heuristic(codes);
+                        uint hash = StateTable.Hash(child);
+                        int idx = _table.FindOrAdd(child, hash, out bool added);
+                        t = _table;
+                        if (!added)
+                        {
+                            if (t.G[idx] <= g || t.Closed[idx] != 0) continue;
+                        }
+                        t.G[idx] = g;
+                        t.H[idx] = (byte)Math.Min(255, h);
+                        t.Parent[idx] = node;
+                        if (h == 0 && IsGoal(codes) && (weight > 1 || g == f)) return new Outcome(idx, false, g);
+                        Push(buckets, g + weight * h, idx);
+                    }
+                }
+            }
+        }
+
+        private static void Push(List<List<int>> buckets, int f, int node)
+        {
+            while (buckets.Count <= f) buckets.Add(new List<int>());
+            buckets[f].Add(node);
+        }
+
+        private static void InsertionSort(Span<uint> a)
+        {
+            for (int i = 1; i < a.Length; i++)
+            {
+                uint v = a[i];
+                int j = i - 1;
+                while (j >= 0 && a[j] > v) { a[j + 1] = a[j]; j--; }
+                a[j + 1] = v;
+            }
+        }
+
+        /// <summary>Turns the chain of canonical states back into moves between the real tubes.</summary>
+        public List<Move> Reconstruct(Board start, int goal)
+        {
+            var chain = new List<int>();
+            for (int i = goal; i >= 0; i = _table.Parent[i]) chain.Add(i);
+            chain.Reverse();
+            var board = start.Clone();
+            var moves = new List<Move>();
+            for (int step = 1; step < chain.Count; step++)
+            {
+                var want = _table.State(chain[step]);
+                Move? found = null;
+                foreach (var m in board.LegalMoves())
+                {
+                    var next = board.Clone();
+                    next.Apply(m);
+                    if (want.SequenceEqual(Canonical(next))) { found = m; break; }
+                }
+                if (found is not { } move) throw new InvalidOperationException("solver path does not replay");
+                board.Apply(move);
+                moves.Add(move);
+            }
+            return moves;
+        }
+    }
+}

@@ -1,0 +1,93 @@
+namespace BallSort.Puzzle;
+
+/// <summary>
+/// Open-addressing set of fixed-width states (W words each) with per-state search data.
+/// States are stored flat so a million of them cost a few arrays, not a million objects.
+/// </summary>
+internal sealed class StateTable
+{
+    private readonly int _width;
+    private uint[] _pool;
+    private uint[] _hash;
+    private int[] _slots;
+    private int _mask;
+
+    public int[] Parent;
+    public int[] G;
+    public byte[] H;
+    public byte[] Closed;
+    public int Count { get; private set; }
+
+    public StateTable(int width, int initial = 1 << 12)
+    {
+        _width = width;
+        _pool = new uint[initial * width];
+        _hash = new uint[initial];
+        Parent = new int[initial];
+        G = new int[initial];
+        H = new byte[initial];
+        Closed = new byte[initial];
+        _slots = new int[initial * 2];
+        _mask = _slots.Length - 1;
+    }
+
+    public ReadOnlySpan<uint> State(int index) => new(_pool, index * _width, _width);
+
+    public static uint Hash(ReadOnlySpan<uint> words)
+    {
+        ulong h = 0x9E3779B97F4A7C15ul;
+        foreach (uint w in words) h = (h ^ w) * 0xBF58476D1CE4E5B9ul ^ (h >> 29);
+        h ^= h >> 32;
+        return (uint)h;
+    }
+
+    /// <summary>Index of the state, or the index of the state just added (added = true).</summary>
+    public int FindOrAdd(ReadOnlySpan<uint> words, uint hash, out bool added)
+    {
+        int slot = (int)(hash & (uint)_mask);
+        while (true)
+        {
+            int entry = _slots[slot];
+            if (entry == 0) break;
+            int idx = entry - 1;
+            if (_hash[idx] == hash && words.SequenceEqual(new ReadOnlySpan<uint>(_pool, idx * _width, _width)))
+            {
+                added = false;
+                return idx;
+            }
+            slot = (slot + 1) & _mask;
+        }
+        int index = Count;
+        if (index == _hash.Length) Grow();
+        words.CopyTo(new Span<uint>(_pool, index * _width, _width));
+        _hash[index] = hash;
+        Count++;
+        if (Count * 2 > _slots.Length) Rehash();
+        else _slots[slot] = index + 1;
+        added = true;
+        return index;
+    }
+
+    private void Grow()
+    {
+        int size = _hash.Length * 2;
+        Array.Resize(ref _pool, size * _width);
+        Array.Resize(ref _hash, size);
+        Array.Resize(ref Parent, size);
+        Array.Resize(ref G, size);
+        Array.Resize(ref H, size);
+        Array.Resize(ref Closed, size);
+    }
+
+    private void Rehash()
+    {
+        _slots = new int[_slots.Length * 2];
+        _mask = _slots.Length - 1;
+        for (int i = 0; i < Count; i++)
+        {
+            int slot = (int)(_hash[i] & (uint)_mask);
+            while (_slots[slot] != 0) slot = (slot + 1) & _mask;
+            _slots[slot] = i + 1;
+        }
+    }
+}
