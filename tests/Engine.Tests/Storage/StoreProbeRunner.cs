@@ -32,6 +32,11 @@ internal static class StoreProbeRunner
         foreach (var name in new[] { "StoreProbe.dll", "StoreProbe.runtimeconfig.json", "StoreProbe.deps.json" })
             File.Copy(Path.Combine(built, name), Path.Combine(folder, name));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Engine.dll"), Path.Combine(folder, "Engine.dll"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        };
         return folder;
     }
 
