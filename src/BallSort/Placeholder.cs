@@ -1,1 +1,0 @@
-namespace BallSort; internal static class Placeholder {}
