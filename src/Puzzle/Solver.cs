@@ -155,37 +155,41 @@ public static class Solver
 
         public Outcome Run(int weight, long deadline, Stopwatch clock, int maxStates)
         {
-            _table = new StateTable(_width);
-            var buckets = new List<List<int>>();
+            _table = StateTable.Rent(_width);
+            var open = OpenList.Rent();
             var root = _table.FindOrAdd(_root, StateTable.Hash(_root), out _);
             _table.Parent[root] = -1;
             _table.G[root] = 0;
             _table.H[root] = (byte)Math.Min(255, RootH);
             if (IsGoal(Codes(_root))) return new Outcome(root, false, 0);
-            Push(buckets, weight * RootH, root);
+            open.Push(weight * RootH, RootH, root);
 
             Span<uint> child = stackalloc uint[_width];
+            Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
             var cur = new uint[_width];
-            int f = 0, expanded = 0, bound = RootH;
-            while (true)
+            int expanded = 0, bound = RootH;
+            int off = _lockVariant ? 1 : 0;
+            while (open.TryPop(out int f, out int node))
             {
-                while (f < buckets.Count && buckets[f].Count == 0) f++;
-                if (f >= buckets.Count) return new Outcome(-1, true, bound);
-                var bucket = buckets[f];
-                int node = bucket[^1];
-                bucket.RemoveAt(bucket.Count - 1);
                 var t = _table;
-                if (t.Closed[node] != 0 || t.G[node] + weight * t.H[node] != f) continue;
+                int hNode = t.H[node];
+                if (t.Closed[node] != 0 || t.G[node] + weight * hNode != f) continue;
                 if (weight == 1) bound = f;
                 t.State(node).CopyTo(cur);
-                if (IsGoal(Codes(cur))) return new Outcome(node, false, t.G[node]);
+                if (hNode == 0 && IsGoal(Codes(cur))) return new Outcome(node, false, t.G[node]);
                 t.Closed[node] = 1;
                 if ((++expanded & 255) == 0 && clock.ElapsedTicks > deadline) return new Outcome(-1, false, bound);
                 if (t.Count > maxStates) return new Outcome(-1, false, bound);
 
+                bottoms.Clear();
+                for (int i = 0; i < _n; i++)
+                {
+                    uint content = cur[off + i] & _contentMask;
+                    if (content != 0) bottoms[(int)(content & 15)]++;
+                }
+
                 int g = t.G[node] + 1;
                 bool locked = _lockVariant && cur[0] == 1;
-                int off = _lockVariant ? 1 : 0;
                 int movable = locked ? _n - 1 : _n;
                 for (int s = 0; s < movable; s++)
                 {
@@ -197,6 +201,7 @@ public static class Solver
                     if (sLen == _cap && sHidden == 0 && PackedTube.IsComplete(cs, _cap)) continue;
                     int run = PackedTube.TopRun(sContent, sLen, sHidden, out int colour);
                     bool whole = run == sLen;
+                    int sRuns = PackedTube.Runs(sContent);
                     uint lastTarget = uint.MaxValue;
                     for (int d = 0; d < movable; d++)
                     {
@@ -213,9 +218,21 @@ public static class Solver
                         int moved = Math.Min(run, _cap - tLen);
                         int left = sLen - moved;
                         uint newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
+                        int newRuns = left == 0 ? 0 : PackedTube.Runs(newSource);
                         int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
                         if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
-                        uint newTarget = (ct & ~_contentMask) | tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
+                        uint newTargetContent = tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
+                        uint newTarget = (ct & ~_contentMask) | newTargetContent;
+
+                        // The target gains a run only when it was empty; the bottom deficit moves only
+                        // when the source empties or the target was empty.
+                        int h = hNode + newRuns - sRuns + (tLen == 0 ? 1 : 0);
+                        if (left == 0)
+                        {
+                            int b = (int)(sContent & 15);
+                            if (bottoms[b] <= _k[b]) h++;
+                        }
+                        if (tLen == 0 && bottoms[colour] - (left == 0 && (int)(sContent & 15) == colour ? 1 : 0) < _k[colour]) h--;
 
                         cur.CopyTo(child);
                         var codes = child.Slice(off, _n);
@@ -229,28 +246,19 @@ public static class Solver
                         }
                         InsertionSort(codes[..sortCount]);
 
-                        int h = Heuristic(codes);
                         uint hash = StateTable.Hash(child);
                         int idx = _table.FindOrAdd(child, hash, out bool added);
                         t = _table;
-                        if (!added)
-                        {
-                            if (t.G[idx] <= g || t.Closed[idx] != 0) continue;
-                        }
+                        if (!added && (t.G[idx] <= g || t.Closed[idx] != 0)) continue;
                         t.G[idx] = g;
                         t.H[idx] = (byte)Math.Min(255, h);
                         t.Parent[idx] = node;
                         if (h == 0 && IsGoal(codes) && (weight > 1 || g == f)) return new Outcome(idx, false, g);
-                        Push(buckets, g + weight * h, idx);
+                        open.Push(g + weight * h, h, idx);
                     }
                 }
             }
-        }
-
-        private static void Push(List<List<int>> buckets, int f, int node)
-        {
-            while (buckets.Count <= f) buckets.Add(new List<int>());
-            buckets[f].Add(node);
+            return new Outcome(-1, true, bound);
         }
 
         private static void InsertionSort(Span<uint> a)

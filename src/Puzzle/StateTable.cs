@@ -6,7 +6,8 @@ namespace BallSort.Puzzle;
 /// </summary>
 internal sealed class StateTable
 {
-    private readonly int _width;
+    private const int InitialSlots = 1 << 12;
+    private int _width;
     private uint[] _pool;
     private uint[] _hash;
     private int[] _slots;
@@ -18,8 +19,11 @@ internal sealed class StateTable
     public byte[] Closed;
     public int Count { get; private set; }
 
-    public StateTable(int width, int initial = 1 << 12)
+    [ThreadStatic] private static StateTable? s_cached;
+
+    private StateTable(int width)
     {
+        int initial = InitialSlots / 2;
         _width = width;
         _pool = new uint[initial * width];
         _hash = new uint[initial];
@@ -27,8 +31,28 @@ internal sealed class StateTable
         G = new int[initial];
         H = new byte[initial];
         Closed = new byte[initial];
-        _slots = new int[initial * 2];
+        _slots = new int[InitialSlots];
         _mask = _slots.Length - 1;
+    }
+
+    /// <summary>An empty table for this thread; the arrays of the previous search are reused.</summary>
+    public static StateTable Rent(int width)
+    {
+        var t = s_cached ??= new StateTable(width);
+        t.Reset(width);
+        return t;
+    }
+
+    private void Reset(int width)
+    {
+        if (width != _width)
+        {
+            _width = width;
+            _pool = new uint[_hash.Length * width];
+        }
+        Count = 0;
+        _mask = InitialSlots - 1;
+        Array.Clear(_slots, 0, InitialSlots);
     }
 
     public ReadOnlySpan<uint> State(int index) => new(_pool, index * _width, _width);
@@ -61,8 +85,9 @@ internal sealed class StateTable
         if (index == _hash.Length) Grow();
         words.CopyTo(new Span<uint>(_pool, index * _width, _width));
         _hash[index] = hash;
+        Closed[index] = 0;
         Count++;
-        if (Count * 2 > _slots.Length) Rehash();
+        if (Count * 2 > _mask + 1) Rehash();
         else _slots[slot] = index + 1;
         added = true;
         return index;
@@ -81,8 +106,10 @@ internal sealed class StateTable
 
     private void Rehash()
     {
-        _slots = new int[_slots.Length * 2];
-        _mask = _slots.Length - 1;
+        int size = (_mask + 1) * 2;
+        if (_slots.Length < size) _slots = new int[size];
+        else Array.Clear(_slots, 0, size);
+        _mask = size - 1;
         for (int i = 0; i < Count; i++)
         {
             int slot = (int)(_hash[i] & (uint)_mask);
