@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => Scene.Audio.Backend?.IsPlaying(this) ?? (Loop && _endsAt == double.PositiveInfinity || Scene.Clock.UnscaledTime < _endsAt);
 
-    protected internal override void Awake() { if (PlayOnAwake) Play(); }
+    protected override void Awake() { if (PlayOnAwake) Play(); }
 
     public void Play()
     {
@@ -91,5 +91,5 @@ public sealed class AudioSource : Component
         Scene.Audio.Backend?.Stop(this);
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

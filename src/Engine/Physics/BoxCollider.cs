@@ -8,8 +8,8 @@ public sealed class BoxCollider : Component
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
-    protected internal override void OnEnable() => Scene.Physics.Register(this);
-    protected internal override void OnDisable() => Scene.Physics.Unregister(this);
+    protected override void OnEnable() => Scene.Physics.Register(this);
+    protected override void OnDisable() => Scene.Physics.Unregister(this);
 
     /// <summary>Slab test in the box's local space; distance is in world units along the ray.</summary>
     public bool Intersects(Ray ray, out float distance, out Vector3 point)

@@ -33,7 +33,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Quads only: always face the camera.</summary>
     public bool Billboard;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // Copies made by Instantiate share the template's material reference; give each its own.
         Material = Material.Clone();

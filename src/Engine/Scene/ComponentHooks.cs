@@ -12,7 +12,7 @@ internal static class ComponentHooks
     public static bool LateUpdate(Component c) => Get(c.GetType()).late;
 
     private static (bool update, bool late) Get(Type t) => Cache.GetOrAdd(t, static type => (
-        Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate))));
+        Overrides(type, "Update"), Overrides(type, "LateUpdate")));
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)

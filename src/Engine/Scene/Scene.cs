@@ -40,7 +40,7 @@ public sealed class Scene
         Clock = clock ?? new ManualClock();
         WallClock = wallClock ?? new SystemWallClock();
         Random = random ?? new SeededRandom(Environment.TickCount);
-        Log = log ?? new GameLog();
+        Log = log ?? new GameLog(console: TextWriter.Null);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Physics = new Physics(this);
@@ -246,8 +246,8 @@ public sealed class Scene
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnableSignalled) { c.EnableSignalled = false; c.OnDisable(); }
-        if (c.Awoken) c.OnDestroy();
+        if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
+        if (c.Awoken) c.CallOnDestroy();
         c.IsDestroyed = true;
         Routines.StopOwnedBy(c);
         Tweens.KillTarget(c);
@@ -263,12 +263,12 @@ public sealed class Scene
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            c.CallAwake();
         }
         if (c.Enabled && !c.EnableSignalled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.EnableSignalled = true;
-            c.OnEnable();
+            c.CallOnEnable();
         }
     }
 
@@ -279,15 +279,20 @@ public sealed class Scene
         foreach (var child in o.Children.ToList()) WakeTree(child);
     }
 
+    /// <summary>Re-enables components that were awake already; new ones wait for the commit while deferring.</summary>
+    private void EnableTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components.ToList())
+            if (c.Awoken || !DeferLifecycle) Wake(c);
+        foreach (var child in o.Children.ToList()) EnableTree(child);
+    }
+
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
         if (InTemplate(root) && nowActive) return;
-        if (nowActive)
-        {
-            if (!DeferLifecycle) WakeTree(root);
-            return;
-        }
-        SignalDisable(root);
+        if (nowActive) EnableTree(root);
+        else SignalDisable(root);
     }
 
     private void SignalDisable(SceneObject o)
@@ -295,7 +300,7 @@ public sealed class Scene
         foreach (var c in o.Components.ToList())
         {
             Routines.StopOwnedBy(c);
-            if (c.EnableSignalled) { c.EnableSignalled = false; c.OnDisable(); }
+            if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
         }
         foreach (var child in o.Children.ToList())
             if (child.ActiveSelf) SignalDisable(child);
@@ -305,12 +310,12 @@ public sealed class Scene
     {
         if (c.Enabled)
         {
-            if (!DeferLifecycle && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
+            if ((c.Awoken || !DeferLifecycle) && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
         }
         else if (c.EnableSignalled)
         {
             c.EnableSignalled = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
@@ -329,7 +334,7 @@ public sealed class Scene
             if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.Start();
+                c.CallStart();
             }
         }
     }
@@ -345,10 +350,10 @@ public sealed class Scene
             Clock.Advance(unscaledDelta);
             ProcessInput(input ?? []);
             CommitPending(startComponents: true);
-            RunHook(static c => c.Update(), ComponentHooks.Update);
+            RunHook(static c => c.CallUpdate(), ComponentHooks.Update);
             Routines.Resume(RoutinePhase.Frame);
             Tweens.Advance();
-            RunHook(static c => c.LateUpdate(), ComponentHooks.LateUpdate);
+            RunHook(static c => c.CallLateUpdate(), ComponentHooks.LateUpdate);
             Routines.Resume(RoutinePhase.EndOfFrame);
             FlushDestruction();
             if (_pendingLoad != null) PerformSceneLoad();

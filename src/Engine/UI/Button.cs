@@ -23,7 +23,7 @@ public sealed class Button : Component
         foreach (var l in _listeners.ToList()) l();
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 }
 
 /// <summary>Clips its children's drawing and hit-testing to its rectangle.</summary>

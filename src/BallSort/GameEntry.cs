@@ -1,0 +1,13 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Where a host hands the scene to the game.</summary>
+public static class GameEntry
+{
+    public static void Install(Scene scene, GameOptions options)
+    {
+        scene.RegisterScene(DemoScene.Name, DemoScene.Build);
+        scene.LoadScene(DemoScene.Name);
+    }
+}

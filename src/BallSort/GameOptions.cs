@@ -1,0 +1,16 @@
+namespace BallSort;
+
+/// <summary>What the command line (or a test) tells the game at start.</summary>
+public sealed class GameOptions
+{
+    public string DataDir { get; set; } = "";
+    public int? Seed { get; set; }
+    public bool NoAds { get; set; }
+    public bool Offline { get; set; }
+    /// <summary>Developer shortcut: start this mode's level directly, board only.</summary>
+    public string? Mode { get; set; }
+    /// <summary>Developer shortcut: the 1-based level to start with <see cref="Mode"/>.</summary>
+    public int? Level { get; set; }
+    /// <summary>Show the engine-only demo scene instead of the game.</summary>
+    public bool Demo { get; set; }
+}
