@@ -27,7 +27,8 @@ public sealed class SceneObject
     /// <summary>A dormant source tree for <see cref="Scene.Instantiate"/>; never awake, never found.</summary>
     public bool IsTemplate { get; internal set; }
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destroy was called; the object goes at the end of this frame.</summary>
+    public bool DestroyPending { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);

@@ -1,0 +1,143 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>A static slot that forgets its object once the object is destroyed (as when its scene unloads).</summary>
+public sealed class WeakSlot<T> where T : Component
+{
+    private WeakReference<T>? _ref;
+
+    public T? Value
+    {
+        get => _ref != null && _ref.TryGetTarget(out var t) && !t.IsDestroyed && !t.GameObject.IsDestroyed && !t.GameObject.DestroyPending ? t : null;
+        set => _ref = value == null ? null : new WeakReference<T>(value);
+    }
+
+    public bool IsEmpty => Value == null;
+}
+
+/// <summary>One live instance per scene, with a lazy accessor that finds or creates it. A later duplicate destroys
+/// its whole object.</summary>
+public abstract class SimpleSingleton_1Scene<T> : Component where T : SimpleSingleton_1Scene<T>, new()
+{
+    private static readonly WeakSlot<T> Slot = new();
+
+    public static T? instance => Slot.Value;
+
+    public static T Instance
+    {
+        get
+        {
+            if (Slot.Value is { } live) return live;
+            var scene = GamePlatform.Scene;
+            Slot.Value = scene.FindObjectOfType<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
+            return Slot.Value!;
+        }
+    }
+
+    /// <summary>True when this object found the slot taken and destroyed itself.</summary>
+    protected bool IsDuplicate { get; private set; }
+
+    protected override void Awake()
+    {
+        var current = Slot.Value;
+        if (current != null && current != this)
+        {
+            IsDuplicate = true;
+            GameObject.Destroy();
+            return;
+        }
+        Slot.Value = (T)this;
+    }
+}
+
+/// <summary>A public slot filled by the first object created; the slot clears when that object is destroyed.</summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    private static readonly WeakSlot<T> Slot = new();
+
+    public static T? Instance => Slot.Value;
+
+    protected bool IsDuplicate { get; private set; }
+
+    protected override void Awake()
+    {
+        var current = Slot.Value;
+        if (current == null)
+        {
+            Slot.Value = (T)this;
+            Init();
+        }
+        else if (current != this)
+        {
+            IsDuplicate = true;
+            GameObject.Destroy();
+        }
+    }
+
+    protected virtual void Init() { }
+
+    /// <summary>For the managers that survive scene loads: claims the slot and marks the object persistent,
+    /// or destroys the newcomer.</summary>
+    protected bool ClaimPersistent()
+    {
+        var current = Slot.Value;
+        if (current != null && current != this)
+        {
+            IsDuplicate = true;
+            GameObject.Destroy();
+            return false;
+        }
+        Slot.Value = (T)this;
+        GameObject.Persistent = true;
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Slot.Value == this) Slot.Value = null;
+    }
+}
+
+/// <summary>A private slot that only the lazy accessor fills; an object created otherwise while the slot is
+/// taken destroys itself.</summary>
+public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMonoBehavior<T>, new()
+{
+    private static readonly WeakSlot<T> Slot = new();
+
+    public static T Instance
+    {
+        get
+        {
+            if (Slot.Value is { } live) return live;
+            var scene = GamePlatform.Scene;
+            Slot.Value = scene.FindObjectOfType<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
+            return Slot.Value!;
+        }
+    }
+
+    protected override void Awake()
+    {
+        var current = Slot.Value;
+        if (current != null && current != this) GameObject.Destroy();
+    }
+}
+
+/// <summary>The keep-one rule of the managers that survive scene loads.</summary>
+public static class PersistentManager
+{
+    /// <summary>Stores <paramref name="self"/> and marks its object to survive scene loads when the slot is empty;
+    /// otherwise destroys the newcomer's object and returns false.</summary>
+    public static bool Claim<T>(WeakSlot<T> slot, T self) where T : Component
+    {
+        var current = slot.Value;
+        if (current != null && current != self)
+        {
+            self.GameObject.Destroy();
+            return false;
+        }
+        slot.Value = self;
+        self.GameObject.Persistent = true;
+        return true;
+    }
+}

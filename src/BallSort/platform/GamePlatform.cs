@@ -1,0 +1,50 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The running game's platform: its scene, stores, settings and outside services. The game reaches them
+/// statically, as it reaches its managers; a host installs one platform per run (tests run one at a time).</summary>
+public static class GamePlatform
+{
+    private static Scene? _scene;
+
+    public static Scene Scene => _scene ?? throw new InvalidOperationException("the game platform is not installed");
+    public static bool IsInstalled => _scene != null;
+    public static GameOptions Options { get; private set; } = new();
+    public static GameSettings Settings { get; private set; } = new();
+    public static PlainStore Prefs { get; private set; } = null!;
+    public static ObscuredStore Obscured { get; private set; } = null!;
+    public static string ApplicationId { get; set; } = "";
+    public static IInternetReachability Internet { get; set; } = new FixedReachability(true);
+    public static IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
+    public static IVibrator Vibrator { get; set; } = new RecordingVibrator();
+    public static IEventSink? Analytics { get; set; }
+    public static IEventSink? Attribution { get; set; }
+    public static GameLog Log => Scene.Log;
+
+    /// <summary>Binds the game to a scene and opens the stores in the data folder. Services a host has not set
+    /// keep their recording stand-ins.</summary>
+    public static void Install(Scene scene, GameOptions options)
+    {
+        _scene = scene;
+        Options = options;
+        Settings = GameSettings.Load();
+        ApplicationId = Settings.ApplicationId;
+        var dir = string.IsNullOrEmpty(options.DataDir) ? Path.GetTempPath() : options.DataDir;
+        Directory.CreateDirectory(dir);
+        Prefs = new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock);
+        Obscured = new ObscuredStore(Path.Combine(dir, "obscured.dat"), Settings.ObscuredStoreSecret, ApplicationId, scene.Log, scene.WallClock);
+        if (options.Offline) Internet = new FixedReachability(false);
+    }
+
+    /// <summary>Forgets the installed platform (tests, between runs).</summary>
+    public static void Reset()
+    {
+        _scene = null;
+        Internet = new FixedReachability(true);
+        Urls = new RecordingUrlOpener();
+        Vibrator = new RecordingVibrator();
+        Analytics = null;
+        Attribution = null;
+    }
+}
