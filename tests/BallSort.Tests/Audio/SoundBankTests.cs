@@ -146,13 +146,15 @@ public class SoundBankTests(ITestOutputHelper output)
         Assert.True(rms > -35, $"RMS {rms:0.0} dBFS is too quiet");
         Assert.InRange(Mean(s), -0.001, 0.001);
 
-        // the jump from the last sample back to the first is no bigger than ordinary steps inside
-        var steps = new float[s.Length - 1];
-        for (int i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
-        Array.Sort(steps);
-        float typicalLargeStep = steps[(int)(steps.Length * 0.99)];
-        Assert.True(Math.Abs(s[0] - s[^1]) <= typicalLargeStep,
-            $"loop seam {Math.Abs(s[0] - s[^1]):0.0000} vs 99th percentile step {typicalLargeStep:0.0000}");
+        // the step from the last sample back to the first is like its neighbours' steps,
+        // not the jump left by a voice cut off at the end
+        double localStep = 0;
+        for (int i = 1; i <= 441; i++)
+            localStep += Math.Abs(s[i] - s[i - 1]) + Math.Abs(s[^i] - s[^(i + 1)]);
+        localStep /= 2 * 441;
+        double seam = Math.Abs(s[0] - s[^1]);
+        output.WriteLine($"seam step {seam:0.00000}, mean neighbouring step {localStep:0.00000}");
+        Assert.True(seam < 3 * localStep, $"seam step {seam:0.00000} vs mean neighbouring step {localStep:0.00000}");
 
         // no silent holes: every second of the loop carries music
         for (int sec = 0; sec + 1 <= Seconds(s, Rate); sec++)

@@ -64,11 +64,10 @@ internal static class GameSounds
         double hit = 6 * step;
         foreach (var note in new double[] { 60, 67, 72, 76, 79 })
             Brass(b, hit, Synth.Midi(note), 1.35, note == 79 ? 0.5 : 0.35, vibrato: 0.005);
-        double[] sparkle = [91, 96, 100, 103, 108];
+        double[] sparkle = [91, 96, 100, 103];
         for (int i = 0; i < sparkle.Length; i++)
             Chime(b, hit + 0.05 + i * 0.07, Synth.Midi(sparkle[i]), 0.12, 0.3);
         Reverb.Apply(b, 0.3, room: 0.8, damp: 0.3);
-        Mix.SoftLimit(b, 0.6f * Mix.Peak(b));
         return b;
     }
 
@@ -112,7 +111,7 @@ internal static class GameSounds
     {
         const double spin = 3.8;
         const int pegs = 44;
-        var b = Synth.Buffer(4.0);
+        var b = Synth.Buffer(3.0);
         var jitter = new Noise(61);
         for (int k = 1; k < pegs; k++)
         {

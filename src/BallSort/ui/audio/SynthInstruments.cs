@@ -9,12 +9,15 @@ internal static class Instruments
     private static readonly (double Ratio, double Amp, double DecayScale)[] BellPartials =
         [(1, 1, 1), (2.0, 0.45, 0.6), (3.01, 0.22, 0.35), (4.2, 0.14, 0.22), (5.43, 0.08, 0.14)];
 
+    // Partials above this only add hiss-like shrillness on small speakers.
+    private const double MaxPartialHz = 12000;
+
     public static void Chime(float[] buf, double at, double freq, double amp, double decay, bool wrap = false)
     {
         foreach (var (ratio, a, scale) in BellPartials)
         {
             double f = freq * ratio;
-            if (f > Synth.SampleRate * 0.45) continue;
+            if (f > MaxPartialHz) continue;
             double tau = decay * scale;
             new Tone { Freq = f, Amp = amp * a, Env = Envelope.Perc(0.0015, tau), Length = Math.Min(tau * 6, decay * 6) }
                 .AddTo(buf, at, wrap);

@@ -96,20 +96,4 @@ internal static class Mix
         if (peak < 1e-9f) return;
         Scale(buffer, FromDb(peakDb) / peak);
     }
-
-    /// <summary>
-    /// Leaves samples below <paramref name="threshold"/> untouched and bends louder ones smoothly
-    /// (tanh knee) towards 1, so transients are tamed instead of clipped.
-    /// </summary>
-    public static void SoftLimit(float[] buffer, float threshold = 0.7f)
-    {
-        float headroom = 1 - threshold;
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            float a = Math.Abs(buffer[i]);
-            if (a <= threshold) continue;
-            float bent = threshold + headroom * MathF.Tanh((a - threshold) / headroom);
-            buffer[i] = MathF.CopySign(bent, buffer[i]);
-        }
-    }
 }

@@ -61,7 +61,7 @@ internal static class ThemeMusic
         var arp = new float[n];
         var lead = new float[n];
         // The same notes recur bar after bar; each distinct note is synthesised once and mixed in
-        // wherever it plays, which keeps the 36 s render well under a second.
+        // wherever it plays: several times cheaper than synthesising every note.
         var cache = new Dictionary<(Part, int), float[]>();
 
         for (int bar = 0; bar < Bars; bar++)
@@ -93,8 +93,6 @@ internal static class ThemeMusic
         // subtracting the mean keeps the loop periodic, unlike a running high-pass
         float mean = (float)Mix.Mean(mix);
         for (int i = 0; i < n; i++) mix[i] -= mean;
-        Mix.NormalizePeak(mix, 0);
-        Mix.SoftLimit(mix, 0.75f);
         return mix;
     }
 
