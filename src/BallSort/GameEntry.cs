@@ -7,7 +7,9 @@ public static class GameEntry
 {
     public static void Install(Scene scene, GameOptions options)
     {
+        GamePlatform.Install(scene, options);
         scene.RegisterScene(DemoScene.Name, DemoScene.Build);
-        scene.LoadScene(DemoScene.Name);
+        scene.RegisterScene(MainScene.Name, MainScene.Build);
+        scene.LoadScene(options.Demo ? DemoScene.Name : MainScene.Name);
     }
 }

@@ -11,6 +11,8 @@ public sealed class GameOptions
     public string? Mode { get; set; }
     /// <summary>Developer shortcut: the 1-based level to start with <see cref="Mode"/>.</summary>
     public int? Level { get; set; }
+    /// <summary>Developer shortcut: open this screen or popup at start (e.g. "settings", "language", "rate").</summary>
+    public string? Screen { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

@@ -1,0 +1,32 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The play scene "main". Each subsystem adds its objects in its own builder file; the order here is
+/// the creation order the managers rely on (the event hub before the music manager, persistent managers before
+/// the scene managers that read them).</summary>
+public static partial class MainScene
+{
+    public const string Name = "main";
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject(nameof(EventManager)).AddComponent<EventManager>();
+        BuildSaved(scene);
+        BuildServices(scene);
+        BuildShell(scene);
+        BuildBoard(scene);
+        BuildScreens(scene);
+    }
+
+    /// <summary>Data, SaveData and the stores' first-launch values.</summary>
+    static partial void BuildSaved(Scene scene);
+    /// <summary>Music, vibration, analytics and the other outside services.</summary>
+    static partial void BuildServices(Scene scene);
+    /// <summary>Canvas, popups, settings, languages.</summary>
+    static partial void BuildShell(Scene scene);
+    /// <summary>Camera, tubes, move controller, spawner.</summary>
+    static partial void BuildBoard(Scene scene);
+    /// <summary>Play, end and home screens.</summary>
+    static partial void BuildScreens(Scene scene);
+}
