@@ -1,0 +1,55 @@
+namespace BallSort.Puzzle;
+
+public enum LevelFileKind { Classic, Timed, Shared, Lock, EightBall, TryHard }
+
+/// <summary>What one shipped level file must hold.</summary>
+public sealed record LevelFileSpec(string Name, LevelFileKind Kind, int Count, int Capacity, int BallsPerColour, int MaxTubes, int MaxBallsPerTube)
+{
+    public string FileName => Name + ".json";
+}
+
+/// <summary>The level files the game loads, by resource name.</summary>
+public static class LevelCatalog
+{
+    /// <summary>Resource name of the first 100 Classic levels (the game's jsonFileName).</summary>
+    public const string ClassicFileName = "lv_1_100Classic";
+    /// <summary>Classic hides every ball but each tube's top from this line on.</summary>
+    public const int ClassicHiddenFrom = 3;
+    /// <summary>Time and Step levels must be winnable by a person in 60 s.</summary>
+    public const int TimedMaxMoves = 25;
+    /// <summary>The game never has more than 14 tubes; Lock adds one, so Lock-played files stop at 13.</summary>
+    public const int MaxTubes = 14;
+
+    public static IReadOnlyList<LevelFileSpec> Files { get; } =
+    [
+        new(ClassicFileName, LevelFileKind.Classic, 100, 4, 4, MaxTubes, 4),
+        new("lv_1_100", LevelFileKind.Timed, 100, 8, 8, MaxTubes, 8),
+        new("lv_101_600", LevelFileKind.Shared, 500, 8, 8, MaxTubes - 1, 4),
+        new("lv_1_100Lock", LevelFileKind.Lock, 100, 8, 8, MaxTubes - 1, 8),
+        new("eightball", LevelFileKind.EightBall, 12, 8, 8, MaxTubes, 8),
+        new("tryhard", LevelFileKind.TryHard, 60, 8, 8, MaxTubes, 8),
+    ];
+
+    public static LevelFileSpec? Find(string name) => Files.FirstOrDefault(f => f.Name == name || f.FileName == name);
+}
+
+/// <summary>The hand's taps of the two tutorials, as indices in the game's tube list.</summary>
+public static class TutorialTaps
+{
+    // The tutorials count tubes from the end of the board: item 0 is the last tube.
+    private static readonly int[] ClassicItems = [0, 1, 0, 1, 0, 1];
+    private static readonly int[] LockItems = [3, 0, 3, 1, 2, 1, 2, 0, 2, 1];
+
+    public static int[] Classic(int tubeCount) => ClassicItems.Select(i => tubeCount - 1 - i).ToArray();
+    /// <summary>Tube count includes the tube the game adds to every Lock board.</summary>
+    public static int[] Lock(int tubeCount) => LockItems.Select(i => tubeCount - 1 - i).ToArray();
+}
+
+public static class Difficulty
+{
+    /// <summary>
+    /// Moves of a shortest solution, plus five for every move it spends beyond the bound (moves that
+    /// park balls instead of sorting them are where players get stuck).
+    /// </summary>
+    public static int Score(int optimalMoves, int lowerBound) => optimalMoves + 5 * (optimalMoves - lowerBound);
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Text.Json;
+using BallSort.Puzzle;
+using Spectre.Console;
+
+namespace BallSort.LevelTool;
+
+internal static class Commands
+{
+    public const int DefaultSeed = 20240611;
+
+    public static string LevelsDir(string? dir)
+    {
+        if (!string.IsNullOrEmpty(dir)) return dir;
+        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "BallSort.slnx")))
+                return Path.Combine(d.FullName, "src", "BallSort", "resources", "levels");
+        return Path.Combine("src", "BallSort", "resources", "levels");
+    }
+
+    private static IEnumerable<LevelFileSpec> Selected(string[] names)
+    {
+        foreach (var n in names)
+            if (LevelCatalog.Find(n) is null) AnsiConsole.MarkupLineInterpolated($"[yellow]unknown level file {n}, ignored[/]");
+        return names.Length == 0 ? LevelCatalog.Files : LevelCatalog.Files.Where(f => names.Any(n => LevelCatalog.Find(n) == f));
+    }
+
+    public static int Build(int seed, string? dir, string? only)
+    {
+        string outDir = LevelsDir(dir);
+        Directory.CreateDirectory(outDir);
+        var clock = Stopwatch.StartNew();
+        var specs = LevelCatalog.Files.Where(f => only is null || LevelCatalog.Find(only) == f).ToList();
+        if (specs.Count == 0) { Console.Error.WriteLine($"unknown level file {only}"); return 2; }
+        var built = new Dictionary<string, PuzzleData>();
+        AnsiConsole.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
+            .Start(ctx =>
+            {
+                var tasks = specs.ToDictionary(s => s, s => ctx.AddTask(s.Name, maxValue: s.Kind == LevelFileKind.TryHard ? TryHardPool : s.Count));
+                foreach (var spec in specs)
+                {
+                    var task = tasks[spec];
+                    List<LevelData> levels;
+                    if (spec.Kind == LevelFileKind.TryHard)
+                    {
+                        var pool = new (LevelData, int)?[TryHardPool];
+                        Parallel.For(0, TryHardPool, i => { pool[i] = Builders.TryHardCandidate(spec, seed, i); task.Increment(1); });
+                        levels = Builders.PickTryHard(spec, pool);
+                    }
+                    else
+                    {
+                        var make = Builders.ForFile(spec, seed);
+                        var lines = new LevelData[spec.Count];
+                        Parallel.For(0, spec.Count, i => { lines[i] = make(i); task.Increment(1); });
+                        levels = lines.ToList();
+                    }
+                    built[spec.Name] = new PuzzleData { StageId = spec.Name, Levels = levels };
+                }
+            });
+        foreach (var spec in specs)
+            File.WriteAllText(Path.Combine(outDir, spec.FileName), built[spec.Name].ToJson());
+        AnsiConsole.MarkupLineInterpolated($"wrote {specs.Count} files to {outDir} in {clock.Elapsed.TotalSeconds:F1} s (seed {seed})");
+        return 0;
+    }
+
+    private const int TryHardPool = 1200;
+
+    public static int Verify(string? dir, string[] names)
+    {
+        string levels = LevelsDir(dir);
+        int bad = 0;
+        var clock = Stopwatch.StartNew();
+        foreach (var spec in Selected(names))
+        {
+            string path = Path.Combine(levels, spec.FileName);
+            var problems = File.Exists(path) ? LevelVerifier.Verify(spec, File.ReadAllText(path)) : [$"{spec.Name}: missing file {path}"];
+            bad += problems.Count;
+            foreach (var p in problems.Take(50)) Console.WriteLine(p);
+            if (problems.Count > 50) Console.WriteLine($"{spec.Name}: {problems.Count - 50} more problems");
+            Console.WriteLine($"{spec.Name}: {(problems.Count == 0 ? "ok" : $"{problems.Count} problems")}");
+        }
+        Console.WriteLine($"verify: {(bad == 0 ? "all files pass" : $"{bad} problems")} in {clock.Elapsed.TotalSeconds:F1} s");
+        return bad == 0 ? 0 : 1;
+    }
+
+    public static int Solve(string file, int budgetMs, int? capacity)
+    {
+        PuzzleData data;
+        try { data = PuzzleData.Parse(File.ReadAllText(file)); }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot read level file {file}: {e.Message}");
+            return 2;
+        }
+        var spec = LevelCatalog.Find(Path.GetFileNameWithoutExtension(file));
+        int cap = capacity ?? spec?.Capacity ?? 8;
+        var options = new SolverOptions { TimeBudget = TimeSpan.FromMilliseconds(budgetMs) };
+        foreach (var level in data.Levels)
+        {
+            var line = new Dictionary<string, object>();
+            try
+            {
+                var board = Board.FromLevel(level.Tubes, cap);
+                var r = Solver.Solve(board, options);
+                line["solvable"] = r.Solvable;
+                line["optimal"] = r.Proven;
+                line["steps"] = LevelMoves.ToPairs(r.Moves);
+                line["ms"] = Math.Round(r.Elapsed.TotalMilliseconds, 3);
+            }
+            catch (ArgumentException e)
+            {
+                line["solvable"] = false;
+                line["optimal"] = false;
+                line["steps"] = Array.Empty<int[]>();
+                line["ms"] = 0;
+                line["error"] = e.Message;
+            }
+            Console.WriteLine(JsonSerializer.Serialize(line));
+        }
+        return 0;
+    }
+
+    public static int Stats(string? dir, string[] names)
+    {
+        string levels = LevelsDir(dir);
+        foreach (var spec in Selected(names))
+        {
+            string path = Path.Combine(levels, spec.FileName);
+            if (!File.Exists(path)) { Console.WriteLine($"{spec.Name}: missing"); continue; }
+            var data = PuzzleData.Parse(File.ReadAllText(path));
+            var rows = LevelStats.Measure(spec, data);
+            var table = new Table().Title(spec.Name).AddColumns("lines", "colours", "tubes", "optimal", "min-max", "branching", "dead-end %");
+            int band = Math.Max(1, data.Levels.Count / 10);
+            for (int start = 0; start < rows.Count; start += band)
+            {
+                var g = rows.Skip(start).Take(band).ToList();
+                table.AddRow($"{start + 1}-{start + g.Count}", $"{g.Average(r => r.Colours):F1}", $"{g.Average(r => r.Tubes):F1}",
+                    $"{g.Average(r => r.Optimal):F1}", $"{g.Min(r => r.Optimal)}-{g.Max(r => r.Optimal)}",
+                    $"{g.Average(r => r.Branching):F1}", $"{100 * g.Average(r => r.DeadEndShare):F0}");
+            }
+            AnsiConsole.Write(table);
+        }
+        return 0;
+    }
+}

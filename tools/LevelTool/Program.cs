@@ -1,0 +1,30 @@
+using System.CommandLine;
+using BallSort.LevelTool;
+
+// LevelTool: builds, verifies, solves and rates the level files the game ships.
+//   build  [--seed N] [--dir DIR] [--only NAME]   write every file (same seed, same bytes)
+//   verify [--dir DIR] [NAME...]                   exit 1 when any file breaks a rule
+//   solve  --json FILE [--budget-ms N]             one JSON object per level
+//   stats  [--dir DIR] [NAME...]                   difficulty table per file
+var dirOption = new Option<string?>("--dir") { Description = "Folder of the level files (default: src/BallSort/resources/levels of this repo)" };
+var namesArgument = new Argument<string[]>("names") { Description = "File names to restrict to", Arity = ArgumentArity.ZeroOrMore };
+
+var seedOption = new Option<int>("--seed") { Description = "Base seed", DefaultValueFactory = _ => Commands.DefaultSeed };
+var onlyOption = new Option<string?>("--only") { Description = "Build just this file" };
+var build = new Command("build", "Write every level file deterministically from a seed") { seedOption, dirOption, onlyOption };
+build.SetAction(r => Commands.Build(r.GetValue(seedOption), r.GetValue(dirOption), r.GetValue(onlyOption)));
+
+var verify = new Command("verify", "Check every level file: format, capacity, colours, mode rules, replayed solutions") { dirOption, namesArgument };
+verify.SetAction(r => Commands.Verify(r.GetValue(dirOption), r.GetValue(namesArgument) ?? []));
+
+var jsonOption = new Option<string>("--json") { Description = "Level file to solve", Required = true };
+var budgetOption = new Option<int>("--budget-ms") { Description = "Time budget per level", DefaultValueFactory = _ => 10_000 };
+var capacityOption = new Option<int?>("--capacity") { Description = "Tube capacity (default: the file's own, else 8)" };
+var solve = new Command("solve", "Solve each level of a file; one JSON object per line") { jsonOption, budgetOption, capacityOption };
+solve.SetAction(r => Commands.Solve(r.GetValue(jsonOption)!, r.GetValue(budgetOption), r.GetValue(capacityOption)));
+
+var stats = new Command("stats", "Difficulty table per file") { dirOption, namesArgument };
+stats.SetAction(r => Commands.Stats(r.GetValue(dirOption), r.GetValue(namesArgument) ?? []));
+
+var root = new RootCommand("Ball Sort level tool") { build, verify, solve, stats };
+return root.Parse(args).Invoke();
