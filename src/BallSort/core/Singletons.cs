@@ -3,7 +3,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>A static slot that forgets its object once the object is destroyed (as when its scene unloads).</summary>
-public sealed class WeakSlot<T> where T : Component
+public sealed class WeakSlot<T> where T : Component, new()
 {
     private WeakReference<T>? _ref;
 
@@ -14,6 +14,16 @@ public sealed class WeakSlot<T> where T : Component
     }
 
     public bool IsEmpty => Value == null;
+
+    /// <summary>The lazy accessor: the live object, else one found in the scene, else a new object named after T.</summary>
+    public T FindOrCreate()
+    {
+        if (Value is { } live) return live;
+        var scene = GamePlatform.Scene;
+        var made = scene.FindObjectOfType<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
+        Value = made;
+        return made;
+    }
 }
 
 /// <summary>One live instance per scene, with a lazy accessor that finds or creates it. A later duplicate destroys
@@ -24,16 +34,7 @@ public abstract class SimpleSingleton_1Scene<T> : Component where T : SimpleSing
 
     public static T? instance => Slot.Value;
 
-    public static T Instance
-    {
-        get
-        {
-            if (Slot.Value is { } live) return live;
-            var scene = GamePlatform.Scene;
-            Slot.Value = scene.FindObjectOfType<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
-            return Slot.Value!;
-        }
-    }
+    public static T Instance => Slot.FindOrCreate();
 
     /// <summary>True when this object found the slot taken and destroyed itself.</summary>
     protected bool IsDuplicate { get; private set; }
@@ -52,7 +53,7 @@ public abstract class SimpleSingleton_1Scene<T> : Component where T : SimpleSing
 }
 
 /// <summary>A public slot filled by the first object created; the slot clears when that object is destroyed.</summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>
+public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static readonly WeakSlot<T> Slot = new();
 
@@ -81,16 +82,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// or destroys the newcomer.</summary>
     protected bool ClaimPersistent()
     {
-        var current = Slot.Value;
-        if (current != null && current != this)
-        {
-            IsDuplicate = true;
-            GameObject.Destroy();
-            return false;
-        }
-        Slot.Value = (T)this;
-        GameObject.Persistent = true;
-        return true;
+        IsDuplicate = !PersistentManager.Claim(Slot, (T)this);
+        return !IsDuplicate;
     }
 
     protected override void OnDestroy()
@@ -105,16 +98,7 @@ public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMo
 {
     private static readonly WeakSlot<T> Slot = new();
 
-    public static T Instance
-    {
-        get
-        {
-            if (Slot.Value is { } live) return live;
-            var scene = GamePlatform.Scene;
-            Slot.Value = scene.FindObjectOfType<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
-            return Slot.Value!;
-        }
-    }
+    public static T Instance => Slot.FindOrCreate();
 
     protected override void Awake()
     {
@@ -128,7 +112,7 @@ public static class PersistentManager
 {
     /// <summary>Stores <paramref name="self"/> and marks its object to survive scene loads when the slot is empty;
     /// otherwise destroys the newcomer's object and returns false.</summary>
-    public static bool Claim<T>(WeakSlot<T> slot, T self) where T : Component
+    public static bool Claim<T>(WeakSlot<T> slot, T self) where T : Component, new()
     {
         var current = slot.Value;
         if (current != null && current != self)
