@@ -7,6 +7,7 @@ namespace BallSort.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
+    private Dictionary<string, Routine>? _routinesByKind;
 
     public SceneObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -60,6 +61,18 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.
     /// It stops when this component's object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
+
+    /// <summary>Starts a routine of a named kind, stopping this component's previous routine of that kind first.</summary>
+    public Routine StartRoutine(string kind, IEnumerator body)
+    {
+        _routinesByKind ??= [];
+        if (_routinesByKind.TryGetValue(kind, out var previous)) previous.Stop();
+        return _routinesByKind[kind] = StartRoutine(body);
+    }
+
+    /// <summary>The routine of a kind started last, while it runs.</summary>
+    public Routine? RunningRoutine(string kind) =>
+        _routinesByKind != null && _routinesByKind.TryGetValue(kind, out var r) && !r.IsDone ? r : null;
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

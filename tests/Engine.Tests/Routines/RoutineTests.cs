@@ -108,3 +108,22 @@ public class RoutineTests
         static IEnumerator Throws(bool fail = true) { if (fail) throw new InvalidOperationException("boom"); yield break; }
     }
 }
+
+public class RoutineKindTests
+{
+    [Fact]
+    public void Starting_a_routine_of_a_kind_stops_the_previous_one_of_that_kind_only()
+    {
+        var host = new HeadlessHost();
+        var owner = host.Scene.CreateObject("o").AddComponent<Runner>();
+        host.Frame();
+        var log = new List<string>();
+        IEnumerator Tag(string t) { yield return Wait.Seconds(0.1); log.Add(t); }
+        owner.StartRoutine("move", Tag("first"));
+        owner.StartRoutine("move", Tag("second"));
+        owner.StartRoutine("other", Tag("third"));
+        host.Advance(0.5);
+        Assert.Equal(["second", "third"], log);
+        Assert.Null(owner.RunningRoutine("move"));
+    }
+}
