@@ -14,8 +14,8 @@ public static class Fairness
         {
             var next = board.Clone();
             next.Apply(m);
-            var r = Solver.Solve(next, ProofOptions);
-            if (r.Status != SolveStatus.Optimal)
+            var r = Solver.FindAny(next, ProofOptions);
+            if (!r.Solvable)
                 return r.Status == SolveStatus.Unsolvable ? $"{m} loses" : $"{m}: solvability not proven";
             if (depth > 1 && FirstLosingLine(next, depth - 1) is { } deeper) return $"{m} then {deeper}";
         }

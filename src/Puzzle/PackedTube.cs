@@ -39,6 +39,12 @@ internal static class PackedTube
         return 1 + BitOperations.PopCount(x);
     }
 
+    /// <summary>
+    /// Runs with every hidden ball counted as a run of its own: a hidden ball never travels with the balls
+    /// above it, so each one costs a move of its own.
+    /// </summary>
+    public static int Runs(uint content, int hidden) => hidden == 0 ? Runs(content) : hidden + Runs(content >> (4 * hidden));
+
     /// <summary>Colour of the top ball and length of the top run of that colour, hidden balls not counted.</summary>
     public static int TopRun(uint content, int len, int hidden, out int colour)
     {

@@ -16,7 +16,8 @@ namespace BallSort.Puzzle;
 /// move, and a won board has Φ = Σk_c. A run landing in an empty tube leaves Φ unchanged, and it is the
 /// only way a tube gets a new bottom colour: a colour that is the bottom of B_c &lt; k_c tubes needs at
 /// least k_c − B_c such moves, none of which lowers Φ. So h = Φ − Σk_c + Σ max(0, k_c − B_c) never
-/// overestimates. It is also consistent: one move lowers h by at most 1 (a merge lowers Φ by one and can
+/// overestimates. Hidden balls only move one at a time once shown, so each hidden ball counts as a run of
+/// its own; a move still takes one run off its source. It is also consistent: one move lowers h by at most 1 (a merge lowers Φ by one and can
 /// only raise the bottom deficit; a move into an empty tube leaves Φ and lowers the deficit by at most one).
 /// A* with a consistent heuristic expands every state with its shortest distance, so the first won state
 /// taken from the queue is a shortest solution; a won state generated with f equal to the bucket being
@@ -58,6 +59,26 @@ public static class Solver
         if (found.Exhausted)
             return new SolveResult(SolveStatus.Unsolvable, [], bound, states, clock.Elapsed);
         return new SolveResult(SolveStatus.Unknown, [], bound, states, clock.Elapsed);
+    }
+
+    /// <summary>
+    /// Any solution, found by the weighted search alone: it proves a board solvable (or, when the search
+    /// runs out of states to visit, unsolvable) far faster than a shortest solution, which it may not be.
+    /// </summary>
+    public static SolveResult FindAny(Board board, SolverOptions? options = null)
+    {
+        options ??= SolverOptions.Default;
+        var clock = Stopwatch.StartNew();
+        var search = new Search(board);
+        if (search.Impossible) return new SolveResult(SolveStatus.Unsolvable, [], 0, 1, clock.Elapsed);
+        long deadline = options.TimeBudget is { } budget ? clock.ElapsedTicks + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        var found = search.Run(FallbackWeight, deadline, clock, options.MaxStates);
+        if (found.Goal >= 0)
+        {
+            var moves = search.Reconstruct(board, found.Goal);
+            return new SolveResult(moves.Count == 0 ? SolveStatus.Optimal : SolveStatus.Feasible, moves, search.RootH, search.StatesSeen, clock.Elapsed);
+        }
+        return new SolveResult(found.Exhausted ? SolveStatus.Unsolvable : SolveStatus.Unknown, [], search.RootH, search.StatesSeen, clock.Elapsed);
     }
 
     /// <summary>The heuristic of the board as the solver sees it (a lower bound on the moves left).</summary>
@@ -137,7 +158,7 @@ public static class Solver
             {
                 uint content = code & _contentMask;
                 if (content == 0) continue;
-                runs += PackedTube.Runs(content);
+                runs += PackedTube.Runs(content, PackedTube.Hidden(code, _cap));
                 bottoms[(int)(content & 15)]++;
             }
             int deficit = 0;
@@ -201,7 +222,7 @@ public static class Solver
                     if (sLen == _cap && sHidden == 0 && PackedTube.IsComplete(cs, _cap)) continue;
                     int run = PackedTube.TopRun(sContent, sLen, sHidden, out int colour);
                     bool whole = run == sLen;
-                    int sRuns = PackedTube.Runs(sContent);
+                    int sRuns = PackedTube.Runs(sContent, sHidden);
                     uint lastTarget = uint.MaxValue;
                     for (int d = 0; d < movable; d++)
                     {
@@ -218,8 +239,8 @@ public static class Solver
                         int moved = Math.Min(run, _cap - tLen);
                         int left = sLen - moved;
                         uint newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
-                        int newRuns = left == 0 ? 0 : PackedTube.Runs(newSource);
                         int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
+                        int newRuns = left == 0 ? 0 : PackedTube.Runs(newSource, newHidden);
                         if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
                         uint newTargetContent = tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
                         uint newTarget = (ct & ~_contentMask) | newTargetContent;

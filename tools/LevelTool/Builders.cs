@@ -28,7 +28,7 @@ internal static class Builders
     public static int TimedTarget(int line) => 5 + (int)Math.Round(19.0 * line / 99);
     public static int TimedColours(int line) => line < 10 ? 2 : line < 40 ? 3 : line < 75 ? 4 : 5;
     public static int LockColours(int line) => 3 + (int)Math.Round(5.0 * line / 99);
-    public static int LockTarget(int line) => 10 + (int)Math.Round(30.0 * line / 99);
+    public static int LockTarget(int line) => 8 + (int)Math.Round(22.0 * line / 99);
     public static int SharedColours(int line) => line < 100 ? 3 : line < 300 ? 4 : 5;
 
     public static Func<int, LevelData> ForFile(LevelFileSpec spec, int seed) => spec.Kind switch
@@ -94,7 +94,7 @@ internal static class Builders
         {
             int slack = attempt < 300 ? 3 : 8;
             var rng = new Random(Deals.Seed(seed, spec.Name, line, attempt));
-            var tubes = Deals.ToFile(Deals.Scattered(rng, colours, 8, 8, 1, rng.Next(colours * 4, colours * 24)), 8);
+            var tubes = Deals.ToFile(Deals.Scattered(rng, colours, 8, 8, 2, rng.Next(colours * 4, colours * 24)), 8);
             var board = Board.FromLevel(tubes, 8, lockVariant: true);
             if (board.Lock is null || AnyComplete(board)) continue;
             var r = Solver.Solve(board, Proof);
@@ -112,8 +112,8 @@ internal static class Builders
             var tubes = Deals.ToFile(Deals.Scattered(rng, colours, 8, 4, 2, rng.Next(colours * 8, colours * 24)), 4);
             var board4 = Board.FromLevel(tubes, 4, hideBelowTop: true);
             if (AnyComplete(board4)) continue;
-            var classic = Solver.Solve(board4, Proof);
-            if (classic.Status != SolveStatus.Optimal) continue;
+            var classic = Solver.FindAny(board4, Proof);
+            if (!classic.Solvable) continue;
             var lockBoard = Board.FromLevel(tubes, 8, lockVariant: true);
             if (lockBoard.Lock is null) continue;
             var locked = Solver.Solve(lockBoard, Proof);
