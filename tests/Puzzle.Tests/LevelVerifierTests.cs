@@ -37,7 +37,10 @@ public class LevelVerifierTests
             case "gap": level.Tubes[2] = [0, 1, 0, 0, 0, 0, 0, 0]; break;
             case "too many cells": level.Tubes[2] = [0, 0, 0, 0, 0, 0, 0, 0, 0]; break;
             case "steps do not win": level.Steps = level.Steps[..1]; break;
-            case "steps not shortest": level.Steps = [[0, 2], [2, 0], .. level.Steps]; break;
+            case "steps not shortest": // parks the 2s twice where once is enough
+                level.Tubes = [.. level.Tubes, new int[8]];
+                level.Steps = [[0, 2], [2, 3], [1, 0], [3, 1]];
+                break;
             case "illegal step": level.Steps = [[0, 1], .. level.Steps]; break;
             case "bad colour": level.Tubes[2][0] = 16; break;
         }
