@@ -1,0 +1,12 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+public static partial class MainScene
+{
+    static partial void BuildSaved(Scene scene)
+    {
+        scene.CreateObject(nameof(Data)).AddComponent<Data>();
+        scene.CreateObject(nameof(SaveData)).AddComponent<SaveData>();
+    }
+}
