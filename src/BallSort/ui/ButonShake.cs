@@ -1,0 +1,44 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Gives its button a little wiggle after <see cref="InTimeSecond"/> and then every
+/// <see cref="RepeatRateSecond"/> seconds, to draw the eye.</summary>
+public sealed class ButonShake : Component
+{
+    public float InTimeSecond;
+    public float RepeatRateSecond = 1f;
+    /// <summary>The "shake" trigger's animation: a short rock about the view axis.</summary>
+    public Action<SceneObject>? ani;
+    public int ShakeCount { get; private set; }
+
+    protected override void Start() => StartRoutine("shake", Repeat());
+
+    private System.Collections.IEnumerator Repeat()
+    {
+        yield return Wait.Seconds(InTimeSecond);
+        while (true)
+        {
+            Trigger();
+            yield return Wait.Seconds(Math.Max(RepeatRateSecond, 0.05f));
+        }
+    }
+
+    private void Trigger()
+    {
+        ShakeCount++;
+        if (ani != null) { ani(GameObject); return; }
+        Rock(GameObject);
+    }
+
+    public static void Rock(SceneObject obj)
+    {
+        var t = obj.Transform;
+        t.Kill();
+        t.LocalEulerAngles = Vector3.Zero;
+        var s = obj.Scene.Tweens.Sequence(t);
+        foreach (var angle in new[] { 8f, -8f, 5f, -3f, 0f })
+            s.Append(obj.Scene.Tweens.To(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0, 0, angle), 0.06f));
+    }
+}

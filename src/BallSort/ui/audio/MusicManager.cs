@@ -1,0 +1,129 @@
+using BallSort.Audio;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The game's sound: a theme channel, a main effects channel (a new effect cuts the last) and a second
+/// effects channel whose effects overlap. The stored switches are read on every play.</summary>
+public sealed class MusicManager : Singleton<MusicManager>
+{
+    public AudioSource? AudioSource_Theme;
+    public List<Sound> audioclip_Theme = [];
+    public AudioSource? AudioSource_Music;
+    public AudioSource? AudioSource_MusicScount;
+    public List<Sound> audioclip_SFX = [];
+    public bool OFF_Music;
+
+    public const string On = "on";
+    public const string Off = "off";
+    public const float ThemeVolume = 0.75f;
+    // Stored keys of the two switches.
+    public const string MusicPresentKey = "Music_Present";
+    public const string ThemePresentKey = "Theme_Present";
+
+    private static PlainStore Prefs => GamePlatform.Prefs;
+
+    protected override void Awake()
+    {
+        if (!ClaimPersistent()) return;
+        RegisterClips(Scene);
+        EventManager.Instance.EventCreatLevel += TurnOnMusicTheme;
+    }
+
+    protected override void Start()
+    {
+        UpdateSound();
+        Play_Theme(EnumTheme.BallSort_BGM, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsDuplicate && EventManager.instance is { } hub) hub.EventCreatLevel -= TurnOnMusicTheme;
+        base.OnDestroy();
+    }
+
+    /// <summary>Registers every effect and the theme with the scene's audio; each renders on its first play.</summary>
+    public static void RegisterClips(Scene scene)
+    {
+        foreach (var id in Enum.GetValues<EnumMusic>())
+            if (scene.Audio.Clip(id.ToString()) == null)
+                scene.Audio.Register(new AudioClip(id.ToString(), SoundBank.SampleRate, () => SoundBank.Render(id)));
+        var theme = EnumTheme.BallSort_BGM.ToString();
+        if (scene.Audio.Clip(theme) == null)
+            scene.Audio.Register(new AudioClip(theme, SoundBank.SampleRate, SoundBank.RenderTheme));
+    }
+
+    /// <summary>A clip table with one entry per effect, named after it.</summary>
+    public static List<Sound> EffectTable() =>
+        Enum.GetValues<EnumMusic>().Select(id => new Sound { name = id.ToString(), audioclip = id.ToString() }).ToList();
+
+    public static List<Sound> ThemeTable() =>
+        [new Sound { name = EnumTheme.BallSort_BGM.ToString(), audioclip = EnumTheme.BallSort_BGM.ToString() }];
+
+    private static string MusicPresent => Prefs.GetString(MusicPresentKey, "");
+    private static string ThemePresent => Prefs.GetString(ThemePresentKey, "");
+
+    public void Play_SFX(EnumMusic Name_SFX, float Value_Volume)
+    {
+        if (AudioSource_Music == null) return;
+        foreach (var entry in Entries(audioclip_SFX, Name_SFX.ToString()))
+        {
+            if (MusicPresent == On) AudioSource_Music.Volume = Value_Volume;
+            AudioSource_Music.Clip = entry.audioclip;
+            AudioSource_Music.Play();
+        }
+    }
+
+    public void Play_SFXSecound(EnumMusic Name_SFX, float Value_Volume)
+    {
+        if (AudioSource_MusicScount == null) return;
+        foreach (var entry in Entries(audioclip_SFX, Name_SFX.ToString()))
+        {
+            if (MusicPresent == On) AudioSource_MusicScount.Volume = Value_Volume;
+            AudioSource_MusicScount.PlayOneShot(entry.audioclip);
+        }
+    }
+
+    public void Play_Theme(EnumTheme Name_theme, float Value_Volume)
+    {
+        if (AudioSource_Theme == null) return;
+        foreach (var entry in Entries(audioclip_Theme, Name_theme.ToString()))
+        {
+            if (ThemePresent == On) AudioSource_Theme.Volume = Value_Volume;
+            AudioSource_Theme.Clip = entry.audioclip;
+            AudioSource_Theme.Play();
+        }
+    }
+
+    /// <summary>Brings the channel volumes in line with the sound switch; the theme follows it too.</summary>
+    public void UpdateSound()
+    {
+        bool off = MusicPresent == Off;
+        SetVolumes(off ? 0 : 1, off ? 0 : 1, off ? 0 : ThemeVolume);
+    }
+
+    /// <summary>Restarts the theme from the beginning (every level start).</summary>
+    public void TurnOnMusicTheme() => AudioSource_Theme?.Play();
+
+    /// <summary>Stops the theme channel (the home screen does this each time it is shown).</summary>
+    public void StopTheme() => AudioSource_Theme?.Stop();
+
+    public void Stop_Play_Music()
+    {
+        bool wasOff = OFF_Music;
+        OFF_Music = !OFF_Music;
+        float v = wasOff ? 1 : 0;
+        SetVolumes(v, v, v);
+        Prefs.Save();
+    }
+
+    private void SetVolumes(float music, float second, float theme)
+    {
+        if (AudioSource_Music != null) AudioSource_Music.Volume = music;
+        if (AudioSource_MusicScount != null) AudioSource_MusicScount.Volume = second;
+        if (AudioSource_Theme != null) AudioSource_Theme.Volume = theme;
+    }
+
+    private static IEnumerable<Sound> Entries(List<Sound> table, string name) =>
+        table.Where(s => s.name == name).ToList();
+}

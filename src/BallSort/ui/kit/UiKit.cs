@@ -1,0 +1,177 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Building blocks of the game's screens: popups over a dimmed backdrop, rounded buttons with captions,
+/// titles, switches and icons. Positions are canvas units relative to the parent's centre unless an anchor is
+/// given.</summary>
+public static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A canvas at the given sort order, scaled from the 1080×1920 reference.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var obj = scene.CreateUIObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return obj;
+    }
+
+    /// <summary>A popup root (full screen, a dimmed backdrop that swallows taps) holding a rounded card with a
+    /// header band and a title. Starts hidden.</summary>
+    public static SceneObject Popup(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card, out Label title)
+    {
+        var scene = canvas.Scene;
+        var root = scene.CreateUIObject(name, canvas);
+        root.RectTransform!.Stretch();
+        var backdrop = scene.CreateUIObject("Backdrop", root);
+        backdrop.RectTransform!.Stretch();
+        backdrop.AddComponent<Image>().Color = KitColors.Backdrop;
+
+        card = scene.CreateUIObject("Card", root);
+        card.RectTransform!.Place(Centre, Vector2.Zero, cardSize);
+        var shadow = scene.CreateUIObject("CardShadow", card);
+        shadow.RectTransform!.Stretch(0, 0, 14, -14);
+        var sh = shadow.AddComponent<Image>();
+        sh.Shape = ImageShape.RoundedRect;
+        sh.CornerRadius = 56;
+        sh.Color = new Color(0, 0, 0, 0.25f);
+        var face = scene.CreateUIObject("CardFace", card);
+        face.RectTransform!.Stretch();
+        var img = face.AddComponent<Image>();
+        img.Shape = ImageShape.RoundedRect;
+        img.CornerRadius = 56;
+        img.Color = KitColors.CardTop;
+        img.GradientBottom = KitColors.CardBottom;
+        img.OutlineColor = KitColors.CardOutline;
+        img.OutlineWidth = 6;
+
+        var header = scene.CreateUIObject("Header", card);
+        header.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(cardSize.X * 0.78f, 150), new Vector2(0.5f, 0.5f));
+        var band = header.AddComponent<Image>();
+        band.Shape = ImageShape.RoundedRect;
+        band.CornerRadius = 60;
+        band.Color = KitColors.HeaderTop;
+        band.GradientBottom = KitColors.HeaderBottom;
+        band.OutlineColor = Color.White;
+        band.OutlineWidth = 6;
+        title = Text(header, "Title", "", 76, Vector2.Zero, new Vector2(cardSize.X * 0.78f - 60, 130), Color.White);
+        title.ShadowColor = KitColors.TextShadow;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A bold label centred at a position.</summary>
+    public static Label Text(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 rectSize,
+        Color color, Vector2? anchor = null)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(anchor ?? Centre, position, rectSize, Centre);
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>A label that shows a word in the current language and follows language changes.</summary>
+    public static Label Word(SceneObject parent, string name, WordIDs word, float size, Vector2 position, Vector2 rectSize,
+        Color color, string format = "{0}")
+    {
+        var label = Text(parent, name, "", size, position, rectSize, color);
+        var loc = label.GameObject.AddComponent<LocalizedLabel>();
+        loc.Word = word;
+        loc.Format = format;
+        loc.Target = label;
+        return label;
+    }
+
+    public static Image Icon(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color? tint = null)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var img = obj.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.PreserveAspect = true;
+        img.Color = tint ?? Color.White;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A rounded, glossy tile with a white rim; the face of every button.</summary>
+    public static Image Tile(SceneObject parent, string name, Vector2 position, Vector2 size, Color top, Color bottom)
+    {
+        var scene = parent.Scene;
+        var obj = scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var img = obj.AddComponent<Image>();
+        img.Shape = ImageShape.RoundedRect;
+        img.CornerRadius = Math.Min(size.X, size.Y) / 2f;
+        img.Color = top;
+        img.GradientBottom = bottom;
+        img.OutlineColor = Color.White;
+        img.OutlineWidth = 5;
+        var gloss = scene.CreateUIObject("Gloss", obj);
+        gloss.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(size.X - 40, size.Y * 0.34f), new Vector2(0.5f, 1f));
+        var g = gloss.AddComponent<Image>();
+        g.Shape = ImageShape.RoundedRect;
+        g.CornerRadius = size.Y * 0.17f;
+        g.Color = Color.White.WithAlpha(0.28f);
+        g.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A rounded, glossy button; <typeparamref name="T"/> is the button component (a
+    /// <see cref="ButonAction"/> or one of its kinds).</summary>
+    public static T Button<T>(SceneObject parent, string name, Vector2 position, Vector2 size, Color top, Color bottom,
+        EnumMusic sound = EnumMusic.Tap) where T : ButonAction, new()
+    {
+        var obj = Tile(parent, name, position, size, top, bottom).GameObject;
+        obj.AddComponent<Button>();
+        var action = obj.AddComponent<T>();
+        action.Enummusic = sound;
+        return action;
+    }
+
+    /// <summary>A button with a caption word.</summary>
+    public static T CaptionButton<T>(SceneObject parent, string name, WordIDs caption, Vector2 position, Vector2 size,
+        Color top, Color bottom, EnumMusic sound = EnumMusic.Tap) where T : ButonAction, new()
+    {
+        var button = Button<T>(parent, name, position, size, top, bottom, sound);
+        var label = Word(button.GameObject, "Caption", caption, Math.Min(72, size.Y * 0.5f), Vector2.Zero, size - new Vector2(60, 24), Color.White);
+        label.ShadowColor = KitColors.TextShadow;
+        return button;
+    }
+
+    /// <summary>A round button with an icon.</summary>
+    public static T IconButton<T>(SceneObject parent, string name, string sprite, Vector2 position, float diameter,
+        Color top, Color bottom, EnumMusic sound = EnumMusic.Tap) where T : ButonAction, new()
+    {
+        var button = Button<T>(parent, name, position, new Vector2(diameter), top, bottom, sound);
+        Icon(button.GameObject, "Icon", sprite, Vector2.Zero, new Vector2(diameter * 0.58f));
+        return button;
+    }
+
+    /// <summary>An on/off switch: a pill background and a knob that slides between −60 and 60.</summary>
+    public static (Image background, SceneObject knob, ButonAction button) Switch(SceneObject parent, string name, Vector2 position)
+    {
+        var scene = parent.Scene;
+        var obj = scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, new Vector2(240, 120));
+        var bg = obj.AddComponent<Image>();
+        bg.Sprite = ShellArt.ToggleOn;
+        obj.AddComponent<Button>();
+        var action = obj.AddComponent<ButonAction>();
+        var knob = scene.CreateUIObject("Knob", obj);
+        knob.RectTransform!.Place(Centre, new Vector2(PanelSetingMusic.KnobX, 0), new Vector2(96, 96));
+        var k = knob.AddComponent<Image>();
+        k.Shape = ImageShape.Circle;
+        k.Color = Color.White;
+        k.GradientBottom = Color.FromHex("#E3E7F2");
+        k.OutlineColor = new Color(0, 0, 0, 0.08f);
+        k.OutlineWidth = 3;
+        return (bg, knob, action);
+    }
+}

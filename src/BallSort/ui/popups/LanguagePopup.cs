@@ -1,0 +1,60 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The language popup: ten languages in two columns, a preview of the game's words in the language under
+/// the tick, and OK to apply it.</summary>
+public static class LanguagePopup
+{
+    public const string Name = "PanelLanguage";
+
+    public static PanelLanguage Build(SceneObject canvas)
+    {
+        var root = UiKit.Popup(canvas, Name, new Vector2(960, 1520), out var card, out var title);
+        SettingsPopup.Localize(title, WordIDs.SELECTLANGUAGE);
+        var panel = root.AddComponent<PanelLanguage>();
+        panel.ListObj.Add(card);
+
+        for (int i = 0; i < LanguageList.Count; i++)
+        {
+            var position = new Vector2(i % 2 == 0 ? -220 : 220, 500 - (i / 2) * 150);
+            panel.ListButonLanguage.Add(LanguageButton(card, i, position));
+        }
+
+        var preview = UiKit.Tile(card, "Preview", new Vector2(0, -330), new Vector2(820, 200),
+            Color.FromHex("#EEF1FF"), Color.FromHex("#DDE3FB"));
+        preview.OutlineColor = Color.FromHex("#C9D0F2");
+        preview.CornerRadius = 40;
+        panel.PreviewLevel = UiKit.Text(preview.GameObject, "PreviewLevel", "", 64, new Vector2(0, 40), new Vector2(760, 80), KitColors.HeaderBottom);
+        panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.SoftInk);
+
+        var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonConfirmLanguage", WordIDs.OK, new Vector2(0, -590),
+            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+        ok.CallFunTion.Add(panel.Confirm);
+        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseLanguage", ShellArt.Close, new Vector2(430, 710), 120,
+            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
+        // Closing never starts a level and never applies the choice.
+        close.CallFunTion.Add(panel.Hide);
+        return panel;
+    }
+
+    private static ButonLanguage LanguageButton(SceneObject card, int index, Vector2 position)
+    {
+        var button = UiKit.Button<ButonLanguage>(card, $"ButonLanguage_{index}", position, new Vector2(400, 120),
+            Color.White, Color.White, EnumMusic.Tap);
+        var bg = button.GetComponent<Image>()!;
+        bg.Sprite = ShellArt.ChoiceOff;
+        bg.GradientBottom = null;
+        bg.OutlineWidth = 0;
+        button.IamgeBG = bg;
+        button.SpriteChoose = ShellArt.ChoiceOn;
+        button.SpriteNotChoose = ShellArt.ChoiceOff;
+        var language = LanguageList.ByIndex[index];
+        UiKit.Text(button.GameObject, "Name", language.NativeName(), 52, new Vector2(-30, 0), new Vector2(300, 90), KitColors.Ink);
+        var tick = UiKit.Icon(button.GameObject, "Tick", ShellArt.Tick, new Vector2(150, 0), new Vector2(72, 72));
+        button.IamgeTick = tick.GameObject;
+        tick.GameObject.SetActive(false);
+        return button;
+    }
+}

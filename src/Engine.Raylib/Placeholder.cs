@@ -1,1 +1,0 @@
-namespace BallSort.Engine.Raylib; internal static class Placeholder {}
