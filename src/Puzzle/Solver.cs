@@ -26,6 +26,10 @@ namespace BallSort.Puzzle;
 /// tubes) give the same canonical state, so only the first is tried; likewise for equal source tubes.
 /// Moving a whole one-colour tube into an empty tube only swaps tubes, which canonical states ignore.
 /// Complete and locked tubes take no moves, as in the game. None of these removes a distinct successor.</para>
+/// <para><b>Partial expansion.</b> A node is expanded in passes, one per child bound: a pass stores only
+/// the children whose f equals the bound being expanded and puts the node back at its next child bound.
+/// The queue sees the same f values as plain A*, so optimality holds; children beyond the optimal
+/// length are never stored.</para>
 /// <para><b>Budget.</b> When the time or state budget runs out, a weighted search (f = g + 3h) looks for any
 /// solution in the fallback budget; its answer is marked not proven.</para>
 /// </remarks>
@@ -153,6 +157,9 @@ public static class Solver
         private int Heuristic(ReadOnlySpan<uint> codes)
         {
             Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
+            Span<int> head = stackalloc int[PackedTube.MaxColour + 1];
+            Span<int> next = stackalloc int[_n];
+            Span<int> lens = stackalloc int[_n];
             int runs = 0;
             foreach (uint code in codes)
             {
@@ -187,6 +194,9 @@ public static class Solver
 
             Span<uint> child = stackalloc uint[_width];
             Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
+            Span<int> head = stackalloc int[PackedTube.MaxColour + 1];
+            Span<int> next = stackalloc int[_n];
+            Span<int> lens = stackalloc int[_n];
             var cur = new uint[_width];
             int expanded = 0, bound = RootH;
             int off = _lockVariant ? 1 : 0;
@@ -194,11 +204,12 @@ public static class Solver
             {
                 var t = _table;
                 int hNode = t.H[node];
-                if (t.Closed[node] != 0 || t.G[node] + weight * hNode != f) continue;
+                int stage = t.Closed[node];
+                if (stage == Closed || t.G[node] + weight * hNode + stage != f) continue;
                 if (weight == 1) bound = f;
                 t.State(node).CopyTo(cur);
+                uint nodeHash = t.HashOf(node);
                 if (hNode == 0 && IsGoal(Codes(cur))) return new Outcome(node, false, t.G[node]);
-                t.Closed[node] = 1;
                 if ((++expanded & 255) == 0 && clock.ElapsedTicks > deadline) return new Outcome(-1, false, bound);
                 if (t.Count > maxStates) return new Outcome(-1, false, bound);
 
@@ -209,32 +220,45 @@ public static class Solver
                     if (content != 0) bottoms[(int)(content & 15)]++;
                 }
 
-                int g = t.G[node] + 1;
+                int g = t.G[node] + 1, nextF = int.MaxValue;
                 bool locked = _lockVariant && cur[0] == 1;
                 int movable = locked ? _n - 1 : _n;
+
+                // Targets by top colour, in board order (equal tubes stay adjacent), and the first empty tube.
+                head.Fill(-1);
+                int firstEmpty = -1;
+                for (int d = movable - 1; d >= 0; d--)
+                {
+                    uint content = cur[off + d] & _contentMask;
+                    int len = PackedTube.Length(content);
+                    lens[d] = len;
+                    if (len == 0) { firstEmpty = d; continue; }
+                    if (len == _cap) continue;
+                    int top = (int)(content >> (4 * (len - 1))) & 15;
+                    next[d] = head[top];
+                    head[top] = d;
+                }
+
                 for (int s = 0; s < movable; s++)
                 {
                     uint cs = cur[off + s];
                     if (cs == 0 || (s > 0 && cs == cur[off + s - 1])) continue;
                     uint sContent = cs & _contentMask;
-                    int sLen = PackedTube.Length(sContent);
+                    int sLen = lens[s];
                     int sHidden = PackedTube.Hidden(cs, _cap);
                     if (sLen == _cap && sHidden == 0 && PackedTube.IsComplete(cs, _cap)) continue;
                     int run = PackedTube.TopRun(sContent, sLen, sHidden, out int colour);
                     bool whole = run == sLen;
                     int sRuns = PackedTube.Runs(sContent, sHidden);
                     uint lastTarget = uint.MaxValue;
-                    for (int d = 0; d < movable; d++)
+                    for (int d = whole ? head[colour] : (firstEmpty >= 0 ? firstEmpty : head[colour]); d >= 0; d = d == firstEmpty && !whole ? head[colour] : next[d])
                     {
                         if (d == s) continue;
                         uint ct = cur[off + d];
                         if (ct == lastTarget) continue;
-                        uint tContent = ct & _contentMask;
-                        int tLen = PackedTube.Length(tContent);
-                        if (tLen == _cap) continue;
-                        if (tLen == 0) { if (whole) continue; }
-                        else if (((tContent >> (4 * (tLen - 1))) & 15) != colour) continue;
                         lastTarget = ct;
+                        uint tContent = ct & _contentMask;
+                        int tLen = lens[d];
 
                         int moved = Math.Min(run, _cap - tLen);
                         int left = sLen - moved;
@@ -255,32 +279,50 @@ public static class Solver
                         }
                         if (tLen == 0 && bottoms[colour] - (left == 0 && (int)(sContent & 15) == colour ? 1 : 0) < _k[colour]) h--;
 
+                        // Partial expansion: only children on the bound being expanded are stored now;
+                        // the node comes back at the next child bound, so children past the final bound
+                        // never cost a table probe.
+                        int fc = g + weight * h;
+                        if (fc > f) { if (fc < nextF) nextF = fc; continue; }
+                        if (fc < f && stage != 0) continue;
+
                         cur.CopyTo(child);
                         var codes = child.Slice(off, _n);
                         codes[s] = newSource;
                         codes[d] = newTarget;
                         int sortCount = movable;
+                        uint hash = nodeHash - StateTable.Mix(cs) - StateTable.Mix(ct) + StateTable.Mix(newSource) + StateTable.Mix(newTarget);
                         if (locked && colour == _key && PackedTube.IsComplete(newTarget, _cap))
                         {
                             child[0] = 0;
+                            hash += StateTable.Mix(0) - StateTable.Mix(1);
                             sortCount = _n;
                         }
                         InsertionSort(codes[..sortCount]);
 
-                        uint hash = StateTable.Hash(child);
                         int idx = _table.FindOrAdd(child, hash, out bool added);
                         t = _table;
-                        if (!added && (t.G[idx] <= g || t.Closed[idx] != 0)) continue;
+                        if (!added && (t.G[idx] <= g || t.Closed[idx] == Closed)) continue;
+                        t.Closed[idx] = 0;
                         t.G[idx] = g;
                         t.H[idx] = (byte)Math.Min(255, h);
                         t.Parent[idx] = node;
                         if (h == 0 && IsGoal(codes) && (weight > 1 || g == f)) return new Outcome(idx, false, g);
-                        open.Push(g + weight * h, h, idx);
+                        open.Push(fc, h, idx);
                     }
+                }
+                if (nextF == int.MaxValue) t.Closed[node] = Closed;
+                else
+                {
+                    t.Closed[node] = (byte)(nextF - (t.G[node] + weight * hNode));
+                    open.Push(nextF, hNode, node);
                 }
             }
             return new Outcome(-1, true, bound);
         }
+
+        /// <summary>Marks a node whose every child is stored; smaller values are the partial-expansion stage.</summary>
+        private const byte Closed = 255;
 
         private static void InsertionSort(Span<uint> a)
         {
@@ -299,23 +341,70 @@ public static class Solver
             var chain = new List<int>();
             for (int i = goal; i >= 0; i = _table.Parent[i]) chain.Add(i);
             chain.Reverse();
-            var board = start.Clone();
+            var real = new uint[_n];
+            for (int t = 0; t < _n; t++) real[t] = PackedTube.Encode(start.Tube(t), start.Hidden(t), _cap);
+            bool locked = start.IsLocked;
+            int lockedTube = start.Lock?.LockedTube ?? -1;
+            var words = new uint[_width];
             var moves = new List<Move>();
             for (int step = 1; step < chain.Count; step++)
             {
                 var want = _table.State(chain[step]);
-                Move? found = null;
-                foreach (var m in board.LegalMoves())
+                bool found = false;
+                for (int s = 0; s < _n && !found; s++)
                 {
-                    var next = board.Clone();
-                    next.Apply(m);
-                    if (want.SequenceEqual(Canonical(next))) { found = m; break; }
+                    if (locked && s == lockedTube) continue;
+                    for (int d = 0; d < _n && !found; d++)
+                    {
+                        if (d == s || (locked && d == lockedTube)) continue;
+                        if (!TryMove(real[s], real[d], out uint newSource, out uint newTarget, out int colour)) continue;
+                        bool opens = locked && colour == _key && PackedTube.IsComplete(newTarget, _cap);
+                        uint keepS = real[s], keepD = real[d];
+                        real[s] = newSource;
+                        real[d] = newTarget;
+                        Pack(real, locked && !opens, lockedTube, words);
+                        if (want.SequenceEqual(words))
+                        {
+                            found = true;
+                            locked &= !opens;
+                            moves.Add(new Move(s, d));
+                        }
+                        else { real[s] = keepS; real[d] = keepD; }
+                    }
                 }
-                if (found is not { } move) throw new InvalidOperationException("solver path does not replay");
-                board.Apply(move);
-                moves.Add(move);
+                if (!found) throw new InvalidOperationException("solver path does not replay");
             }
             return moves;
+        }
+
+        private void Pack(uint[] real, bool locked, int lockedTube, uint[] words)
+        {
+            int off = _lockVariant ? 1 : 0, j = off;
+            for (int t = 0; t < _n; t++)
+                if (!(locked && t == lockedTube)) words[j++] = real[t];
+            if (locked) { words[off + _n - 1] = real[lockedTube]; words[0] = 1; }
+            else if (_lockVariant) words[0] = 0;
+            Array.Sort(words, off, j - off);
+        }
+
+        /// <summary>The move rule on packed tubes; false when it is refused (complete source, full or mismatched target).</summary>
+        private bool TryMove(uint cs, uint ct, out uint newSource, out uint newTarget, out int colour)
+        {
+            newSource = newTarget = 0;
+            colour = 0;
+            uint sContent = cs & _contentMask, tContent = ct & _contentMask;
+            int sLen = PackedTube.Length(sContent), tLen = PackedTube.Length(tContent);
+            if (sLen == 0 || tLen == _cap || PackedTube.IsComplete(cs, _cap)) return false;
+            int sHidden = PackedTube.Hidden(cs, _cap);
+            int run = PackedTube.TopRun(sContent, sLen, sHidden, out colour);
+            if (tLen > 0 && ((tContent >> (4 * (tLen - 1))) & 15) != colour) return false;
+            int moved = Math.Min(run, _cap - tLen);
+            int left = sLen - moved;
+            newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
+            int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
+            if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
+            newTarget = (ct & ~_contentMask) | tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
+            return true;
         }
     }
 }

@@ -10,7 +10,8 @@ internal sealed class StateTable
     private int _width;
     private uint[] _pool;
     private uint[] _hash;
-    private int[] _slots;
+    // Each slot holds (hash << 32) | (index + 1), so a probe reads the hash without touching the state.
+    private ulong[] _slots;
     private int _mask;
 
     public int[] Parent;
@@ -31,7 +32,7 @@ internal sealed class StateTable
         G = new int[initial];
         H = new byte[initial];
         Closed = new byte[initial];
-        _slots = new int[InitialSlots];
+        _slots = new ulong[InitialSlots];
         _mask = _slots.Length - 1;
     }
 
@@ -55,14 +56,27 @@ internal sealed class StateTable
         Array.Clear(_slots, 0, InitialSlots);
     }
 
+    public uint HashOf(int index) => _hash[index];
+
     public ReadOnlySpan<uint> State(int index) => new(_pool, index * _width, _width);
 
+    /// <summary>
+    /// Order-free hash: the sum of a mix of each word, so a move updates it from the two tubes it changes
+    /// (the words of a state are sorted anyway; the sum just saves rehashing all of them).
+    /// </summary>
     public static uint Hash(ReadOnlySpan<uint> words)
     {
-        ulong h = 0x9E3779B97F4A7C15ul;
-        foreach (uint w in words) h = (h ^ w) * 0xBF58476D1CE4E5B9ul ^ (h >> 29);
-        h ^= h >> 32;
-        return (uint)h;
+        uint h = 0;
+        foreach (uint w in words) h += Mix(w);
+        return h;
+    }
+
+    public static uint Mix(uint w)
+    {
+        ulong x = (w + 0x9E3779B97F4A7C15ul) * 0xBF58476D1CE4E5B9ul;
+        x ^= x >> 31;
+        x *= 0x94D049BB133111EBul;
+        return (uint)(x >> 32);
     }
 
     /// <summary>Index of the state, or the index of the state just added (added = true).</summary>
@@ -71,10 +85,10 @@ internal sealed class StateTable
         int slot = (int)(hash & (uint)_mask);
         while (true)
         {
-            int entry = _slots[slot];
+            ulong entry = _slots[slot];
             if (entry == 0) break;
-            int idx = entry - 1;
-            if (_hash[idx] == hash && words.SequenceEqual(new ReadOnlySpan<uint>(_pool, idx * _width, _width)))
+            int idx = (int)(uint)entry - 1;
+            if ((uint)(entry >> 32) == hash && words.SequenceEqual(new ReadOnlySpan<uint>(_pool, idx * _width, _width)))
             {
                 added = false;
                 return idx;
@@ -88,7 +102,7 @@ internal sealed class StateTable
         Closed[index] = 0;
         Count++;
         if (Count * 2 > _mask + 1) Rehash();
-        else _slots[slot] = index + 1;
+        else _slots[slot] = ((ulong)hash << 32) | (uint)(index + 1);
         added = true;
         return index;
     }
@@ -107,14 +121,14 @@ internal sealed class StateTable
     private void Rehash()
     {
         int size = (_mask + 1) * 2;
-        if (_slots.Length < size) _slots = new int[size];
+        if (_slots.Length < size) _slots = new ulong[size];
         else Array.Clear(_slots, 0, size);
         _mask = size - 1;
         for (int i = 0; i < Count; i++)
         {
             int slot = (int)(_hash[i] & (uint)_mask);
             while (_slots[slot] != 0) slot = (slot + 1) & _mask;
-            _slots[slot] = i + 1;
+            _slots[slot] = ((ulong)_hash[i] << 32) | (uint)(i + 1);
         }
     }
 }
