@@ -1,0 +1,33 @@
+namespace BallSort;
+
+/// <summary>One level of a level file: each tube's colour values from the bottom up (0 an empty cell), and a
+/// solution whose length sets Step mode's allowance.</summary>
+public sealed class LevelData
+{
+    public string puzzle_id = "";
+    public List<List<int>> tubes = [];
+    public List<List<int>> steps = [];
+
+    /// <summary>Balls a tube holds in a mode: 4 in Classic, 8 in every other.</summary>
+    public static int Capacity(EnumModelPlay mode) => mode == EnumModelPlay.Classic ? 4 : 8;
+
+    /// <summary>Why this level cannot be built in <paramref name="mode"/>, or null when it can. EightBall keeps
+    /// the zeros in place, so there the whole list must fit; elsewhere only the balls count.</summary>
+    public string? Problem(EnumModelPlay mode)
+    {
+        if (tubes == null || tubes.Count == 0) return "it has no tubes";
+        int capacity = Capacity(mode);
+        for (int k = 0; k < tubes.Count; k++)
+        {
+            var tube = tubes[k];
+            if (tube == null) return $"tube {k} is not a list";
+            int held = mode == EnumModelPlay.EightBall ? tube.Count : tube.Count(v => v != 0);
+            if (held > capacity)
+                return $"tube {k} holds {held}, more than the {capacity} a tube holds in {mode}";
+            foreach (var v in tube)
+                if (v != 0 && !BallPalette.IsValid(v))
+                    return $"tube {k} has colour {v}, outside the palette 1..{BallPalette.Count}";
+        }
+        return null;
+    }
+}
