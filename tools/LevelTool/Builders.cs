@@ -158,6 +158,20 @@ internal static class Builders
         return (Level(spec, 0, tubes, r.Moves), Difficulty.Score(r.Moves.Count, Solver.LowerBound(board)));
     }
 
+    /// <summary>
+    /// Lines are drawn independently; files without a fixed first line are then ordered by colour count
+    /// and shortest solution, so each band rises gently, and renumbered.
+    /// </summary>
+    public static List<LevelData> Arrange(LevelFileSpec spec, List<LevelData> levels)
+    {
+        if (spec.Kind is not (LevelFileKind.EightBall or LevelFileKind.Shared)) return levels;
+        var ordered = levels.Select((l, i) => (l, i))
+            .OrderBy(x => x.l.Tubes.SelectMany(t => t).Where(c => c != 0).Distinct().Count())
+            .ThenBy(x => x.l.Steps.Length).ThenBy(x => x.i).Select(x => x.l).ToList();
+        for (int i = 0; i < ordered.Count; i++) ordered[i].PuzzleId = $"{spec.Name}_{i + 1:D3}";
+        return ordered;
+    }
+
     public static List<LevelData> PickTryHard(LevelFileSpec spec, IReadOnlyList<(LevelData Level, int Score)?> pool)
     {
         var picked = pool.Select((c, i) => (c, i)).Where(x => x.c is not null).Select(x => (x.c!.Value.Level, x.c.Value.Score, x.i))

@@ -52,7 +52,7 @@ internal static class Commands
                         var make = Builders.ForFile(spec, seed);
                         var lines = new LevelData[spec.Count];
                         Parallel.For(0, spec.Count, i => { lines[i] = make(i); task.Increment(1); });
-                        levels = lines.ToList();
+                        levels = Builders.Arrange(spec, lines.ToList());
                     }
                     built[spec.Name] = new PuzzleData { StageId = spec.Name, Levels = levels };
                 }
@@ -92,15 +92,19 @@ internal static class Commands
             Console.Error.WriteLine($"cannot read level file {file}: {e.Message}");
             return 2;
         }
+        // A shipped file is solved under its mode's rules: Lock adds a tube and a lock, Classic hides balls.
         var spec = LevelCatalog.Find(Path.GetFileNameWithoutExtension(file));
         int cap = capacity ?? spec?.Capacity ?? 8;
+        bool lockRules = spec?.Kind == LevelFileKind.Lock && cap == 8;
         var options = new SolverOptions { TimeBudget = TimeSpan.FromMilliseconds(budgetMs) };
-        foreach (var level in data.Levels)
+        for (int i = 0; i < data.Levels.Count; i++)
         {
+            var level = data.Levels[i];
             var line = new Dictionary<string, object>();
             try
             {
-                var board = Board.FromLevel(level.Tubes, cap);
+                bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && i >= LevelCatalog.ClassicHiddenFrom;
+                var board = Board.FromLevel(level.Tubes ?? throw new ArgumentException("the level has no tubes"), cap, hidden, lockRules);
                 var r = Solver.Solve(board, options);
                 line["solvable"] = r.Solvable;
                 line["optimal"] = r.Proven;
