@@ -7,7 +7,7 @@ namespace BallSort.Puzzle;
 public static class LevelVerifier
 {
     /// <summary>Depth of the fairness check on boards with hidden balls.</summary>
-    public const int FairnessDepth = 1;
+    public const int FairnessDepth = 2;
 
     /// <summary>Every problem found, one line each, "name line N: what"; empty when the file is sound.</summary>
     public static List<string> Verify(LevelFileSpec spec, string json)
