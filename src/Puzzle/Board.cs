@@ -49,7 +49,7 @@ public sealed class Board
     /// </summary>
     public static Board FromLevel(IReadOnlyList<IReadOnlyList<int>> fileTubes, int capacity, bool hideBelowTop = false, bool lockVariant = false)
     {
-        var tubes = fileTubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToList()).ToList();
+        var tubes = fileTubes.Select(t => (IReadOnlyList<int>)(t ?? throw new ArgumentException("a tube of the level is null")).Where(c => c != 0).ToList()).ToList();
         var hidden = tubes.Select(t => hideBelowTop && t.Count > 0 ? t.Count - 1 : 0).ToList();
         LockPlan? plan = null;
         if (lockVariant)

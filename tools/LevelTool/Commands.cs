@@ -131,8 +131,19 @@ internal static class Commands
         {
             string path = Path.Combine(levels, spec.FileName);
             if (!File.Exists(path)) { Console.WriteLine($"{spec.Name}: missing"); continue; }
-            var data = PuzzleData.Parse(File.ReadAllText(path));
-            var rows = LevelStats.Measure(spec, data);
+            List<LevelRow> rows;
+            PuzzleData data;
+            try
+            {
+                data = PuzzleData.Parse(File.ReadAllText(path));
+                rows = LevelStats.Measure(spec, data);
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or AggregateException or IOException)
+            {
+                Console.WriteLine($"{spec.Name}: cannot rate this file ({e.Message}); run verify for details");
+                continue;
+            }
+            if (rows.Count == 0) { Console.WriteLine($"{spec.Name}: no levels"); continue; }
             var table = new Table().Title(spec.Name).AddColumns("lines", "colours", "tubes", "optimal", "min-max", "branching", "dead-end %");
             int band = Math.Max(1, data.Levels.Count / 10);
             for (int start = 0; start < rows.Count; start += band)
