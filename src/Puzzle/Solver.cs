@@ -6,8 +6,8 @@ namespace BallSort.Puzzle;
 /// Finds a solution with the fewest run moves.
 /// </summary>
 /// <remarks>
-/// <para><b>Search.</b> A* over canonical states with a bucket queue on f = g + h; inside a bucket the
-/// newest entry goes first, so the search dives along paths whose bound holds. A state is its tubes'
+/// <para><b>Search.</b> A* over canonical states with a bucket queue on f = g + h; within one f the lowest h
+/// (the deepest node) goes first, newest first, so the search dives along paths whose bound holds. A state is its tubes'
 /// packed codes sorted, so boards that differ only in tube order are one state; on a Lock board the locked
 /// tube stays apart (it cannot move until unlocked) and a flag records whether it is still locked.</para>
 /// <para><b>Heuristic.</b> Let Φ be the number of one-colour runs over all tubes and k_c the number of tubes
@@ -16,9 +16,10 @@ namespace BallSort.Puzzle;
 /// move, and a won board has Φ = Σk_c. A run landing in an empty tube leaves Φ unchanged, and it is the
 /// only way a tube gets a new bottom colour: a colour that is the bottom of B_c &lt; k_c tubes needs at
 /// least k_c − B_c such moves, none of which lowers Φ. So h = Φ − Σk_c + Σ max(0, k_c − B_c) never
-/// overestimates. Hidden balls only move one at a time once shown, so each hidden ball counts as a run of
-/// its own; a move still takes one run off its source. It is also consistent: one move lowers h by at most 1 (a merge lowers Φ by one and can
-/// only raise the bottom deficit; a move into an empty tube leaves Φ and lowers the deficit by at most one).
+/// overestimates. A hidden ball never travels with the balls above it, so each one counts as a run of its
+/// own; a move still takes at most one run off its source. The bound is also consistent: one move lowers
+/// h by at most 1 (a merge lowers Φ by one and can only raise the bottom deficit; a move into an empty tube
+/// leaves Φ and lowers the deficit by at most one).
 /// A* with a consistent heuristic expands every state with its shortest distance, so the first won state
 /// taken from the queue is a shortest solution; a won state generated with f equal to the bucket being
 /// expanded is one too, as no open state has a lower f. An exhausted queue proves the board unsolvable.</para>
