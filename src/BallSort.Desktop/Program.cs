@@ -1,6 +1,71 @@
+using System.CommandLine;
+using BallSort.Engine;
+using BallSort.Engine.Raylib;
+
 namespace BallSort.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and ballsort.log" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render one frame off-screen to this PNG and exit" };
+        var frames = new Option<int>("--frames") { Description = "The frame --screenshot writes", DefaultValueFactory = _ => 1 };
+        var size = new Option<string?>("--size") { Description = "Window (or screenshot) size, WxH" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Never show advertisements" };
+        var offline = new Option<bool>("--offline") { Description = "Behave as if the internet were unreachable" };
+        var demo = new Option<bool>("--demo") { Description = "Show the engine demo scene" };
+        var mode = new Option<string?>("--mode") { Description = "Developer: start this mode's level directly" };
+        var level = new Option<int?>("--level") { Description = "Developer: the 1-based level to start with --mode" };
+        var screen = new Option<string?>("--screen") { Description = "Developer: open this screen or popup at start" };
+
+        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen };
+        // Options a newer game understands should not stop an older build from starting.
+        root.TreatUnmatchedTokensAsErrors = false;
+        root.SetAction(r => Launch(new Launch
+        {
+            DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
+            Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
+            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Unmatched = r.UnmatchedTokens,
+        }));
+        return root.Parse(args).Invoke();
+    }
+
+    private sealed class Launch
+    {
+        public string? DataDir, Screenshot, Size, Mode, Screen;
+        public int? Seed, Level;
+        public int Frames;
+        public bool NoAds, Offline, Demo;
+        public IReadOnlyList<string> Unmatched = [];
+    }
+
+    private static int Launch(Launch a)
+    {
+        var dir = DataDirectory.Resolve(a.DataDir, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
+        if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
+
+        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        if (a.Size != null)
+        {
+            if (!WindowSize.TryParse(a.Size, out int w, out int h))
+                log.Error($"--size '{a.Size}' is not WxH with sizes 1..{WindowSize.Max}; using the default size");
+            else if (a.Screenshot != null) (host.ScreenshotWidth, host.ScreenshotHeight) = (w, h);
+            else (host.Width, host.Height) = (w, h);
+        }
+
+        var options = new GameOptions
+        {
+            DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen,
+        };
+        var scene = new Scene(new ManualClock(), new SystemWallClock(), new SeededRandom(a.Seed ?? Environment.TickCount), log);
+        GamePlatform.Urls = new DesktopUrlOpener(log);
+        GamePlatform.Internet = new NetworkReachability();
+        log.Info($"Ball Sort starting; data in {dir}");
+        return RaylibHost.Run(scene, host, s => GameEntry.Install(s, options));
+    }
 }

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BallSort.Engine.Raylib;
+
+/// <summary>
+/// Runs a scene in a raylib window: each frame polls input into events, sets the screen size, ticks the scene
+/// with the measured frame time, then draws the background, the 3D pass through the main camera and the UI pass.
+/// In screenshot mode it renders off-screen at a fixed size with fixed 1/60 s steps, writes the chosen frame to a
+/// PNG and stops.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const float ScreenshotStep = 1f / 60f;
+
+    private readonly RaylibHostOptions _options;
+    private readonly InputPoller _input = new();
+    private FontSet? _fonts;
+    private SpriteTextures? _sprites;
+    private LabelTextures? _labels;
+    private WorldRenderer? _world;
+    private UIRenderer? _ui;
+    private string? _lastError;
+
+    public RaylibHost(Scene scene, RaylibHostOptions options)
+    {
+        Scene = scene;
+        _options = options;
+    }
+
+    public Scene Scene { get; }
+    public TextEngine? Text { get; private set; }
+    public RaylibAudio? Audio { get; private set; }
+    public bool IsOpen { get; private set; }
+    /// <summary>Frames whose scene tick threw; the host logs them and keeps going.</summary>
+    public int FaultyFrames { get; private set; }
+
+    /// <summary>Opens the window and a scene, runs until the window closes (or the screenshot is written).
+    /// Returns the process exit code.</summary>
+    public static int Run(Scene scene, RaylibHostOptions options, Action<Scene> setup)
+    {
+        using var host = new RaylibHost(scene, options);
+        if (!host.Open()) return 2;
+        setup(scene);
+        return host.Loop();
+    }
+
+    /// <summary>Whether a window can be opened here: raylib kills the process when there is no display.</summary>
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Opens the window, fonts and audio; the scene measures text with the real fonts from here on.</summary>
+    public bool Open()
+    {
+        if (IsOpen) return true;
+        if (!HasDisplay())
+        {
+            Scene.Log.Error("No display (DISPLAY is unset): cannot open a window. Run under a desktop session or xvfb-run.");
+            return false;
+        }
+        bool screenshot = _options.ScreenshotFile != null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!IsWindowReady())
+        {
+            Scene.Log.Error("The window could not be opened");
+            return false;
+        }
+        IsOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(screenshot ? 0 : _options.TargetFps);
+
+        _fonts = new FontSet(Scene.Log);
+        Text = new TextEngine(_fonts);
+        Scene.TextMeasurer = Text;
+        _sprites = new SpriteTextures(Scene);
+        _labels = new LabelTextures(Text);
+        _world = new WorldRenderer(_sprites);
+        _ui = new UIRenderer(_sprites, _labels);
+        if (_options.Audio && !screenshot)
+        {
+            Audio = RaylibAudio.TryOpen(Scene.Log);
+            Scene.Audio.Backend = Audio;
+        }
+        SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
+        return true;
+    }
+
+    /// <summary>The frame loop; the exit code when it ends.</summary>
+    public int Loop()
+    {
+        if (!IsOpen) return 2;
+        if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
+        while (!WindowShouldClose()) Frame(GetFrameTime());
+        return 0;
+    }
+
+    /// <summary>One windowed frame: input, tick, draw, present.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        int w = GetRenderWidth(), h = GetRenderHeight();
+        SetScreen(w, h);
+        int sw = Math.Max(1, GetScreenWidth()), sh = Math.Max(1, GetScreenHeight());
+        var events = _input.Poll(new Vector2((float)w / sw, (float)h / sh));
+        Tick(deltaSeconds, events);
+        Audio?.Update();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        Draw(w, h);
+        EndDrawing();
+    }
+
+    /// <summary>Ticks and draws one frame into an off-screen target of its own size.</summary>
+    public void FrameInto(RenderTexture2D target, float deltaSeconds)
+    {
+        SetScreen(target.Texture.Width, target.Texture.Height);
+        Tick(deltaSeconds, []);
+        BeginTextureMode(target);
+        ClearBackground(Raylib_cs.Color.Black);
+        Draw(target.Texture.Width, target.Texture.Height);
+        EndTextureMode();
+    }
+
+    private int Screenshot(string file, int frames)
+    {
+        if (frames < 1)
+        {
+            Scene.Log.Error($"--frames must be at least 1 (got {frames}); rendering frame 1");
+            frames = 1;
+        }
+        int w = Math.Max(1, _options.ScreenshotWidth), h = Math.Max(1, _options.ScreenshotHeight);
+        var target = LoadRenderTexture(w, h);
+        try
+        {
+            for (int i = 0; i < frames; i++) FrameInto(target, ScreenshotStep);
+            var image = LoadImageFromTexture(target.Texture);
+            // GL reads rows bottom first.
+            ImageFlipVertical(ref image);
+            bool written;
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                written = ExportImage(image, file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Scene.Log.Error($"Screenshot: cannot write '{file}': {e.Message}");
+                written = false;
+            }
+            finally { UnloadImage(image); }
+            if (!written)
+            {
+                Scene.Log.Error($"Screenshot: '{file}' was not written");
+                return 1;
+            }
+            Scene.Log.Info($"Screenshot: frame {frames} written to {file} ({w}x{h})");
+            return FaultyFrames > 0 ? 1 : 0;
+        }
+        finally { UnloadRenderTexture(target); }
+    }
+
+    private void SetScreen(int width, int height)
+    {
+        Scene.Screen.Width = Math.Max(1, width);
+        Scene.Screen.Height = Math.Max(1, height);
+    }
+
+    private void Tick(float dt, IReadOnlyList<InputEvent> events)
+    {
+        try { Scene.Tick(dt, events); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            FaultyFrames++;
+            // A game fault should not close the window; log each distinct fault once.
+            var text = e.ToString();
+            if (text != _lastError) Scene.Log.Error($"Frame failed: {text}");
+            _lastError = text;
+        }
+    }
+
+    private void Draw(int width, int height)
+    {
+        var cam = Camera.MainOf(Scene);
+        WorldRenderer.DrawBackground(cam, width, height);
+        if (cam != null) _world!.Draw(Scene, cam);
+        _ui!.Draw(Scene);
+    }
+
+    public void Dispose()
+    {
+        if (Scene.Audio.Backend == Audio) Scene.Audio.Backend = null;
+        Audio?.Dispose();
+        _labels?.Dispose();
+        _sprites?.Dispose();
+        _world?.Dispose();
+        Text?.Dispose();
+        _fonts?.Dispose();
+        if (IsOpen) CloseWindow();
+        IsOpen = false;
+    }
+}

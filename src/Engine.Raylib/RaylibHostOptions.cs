@@ -1,0 +1,20 @@
+namespace BallSort.Engine.Raylib;
+
+/// <summary>How the window host runs: a window, or one off-screen frame written to a PNG.</summary>
+public sealed class RaylibHostOptions
+{
+    public const string DefaultTitle = "Ball Sort";
+
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public string Title { get; set; } = DefaultTitle;
+    public string DataDir { get; set; } = "";
+    public int TargetFps { get; set; } = 60;
+    /// <summary>When set, frame <see cref="ScreenshotFrame"/> is rendered off-screen to this PNG and the host exits.</summary>
+    public string? ScreenshotFile { get; set; }
+    public int ScreenshotFrame { get; set; } = 1;
+    public int ScreenshotWidth { get; set; } = 1080;
+    public int ScreenshotHeight { get; set; } = 1920;
+    /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
+    public bool Audio { get; set; } = true;
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using SkiaSharp;
+using static Raylib_cs.Raylib;
+
+namespace BallSort.Engine.Raylib;
+
+/// <summary>Each label rendered to a texture at screen resolution and kept until its text, size or colours change.
+/// Alpha and the press tint are applied when drawing, so fades do not re-render.</summary>
+public sealed class LabelTextures(TextEngine text) : IDisposable
+{
+    /// <summary>Room around the rectangle for descenders, outlines and shadows that overhang it.</summary>
+    public const float PadEm = 0.35f;
+    private const int MaxSide = 4096;
+    private const int UnusedFramesKept = 90;
+
+    private sealed class Entry
+    {
+        public required string Key;
+        public Texture2D Texture;
+        public Vector2 PadCanvas;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Label, Entry> _entries = [];
+    private readonly List<Label> _stale = [];
+    private long _frame;
+
+    public int Count => _entries.Count;
+    public int Renders { get; private set; }
+
+    /// <summary>The label's texture and how far (canvas units) it reaches past the rectangle on each side.</summary>
+    public (Texture2D texture, Vector2 pad)? Get(Label label, float scale)
+    {
+        var size = label.RectTransform.Size;
+        if (label.Text.Length == 0 || size.X <= 0 || size.Y <= 0 || scale <= 0 || !float.IsFinite(scale)) return null;
+        float fontSize = label.FittedFontSize();
+        var (r, g, b, _) = label.Color.ToBytes();
+        var key = string.Join('|', label.Version, label.Text, fontSize, size.X, size.Y, scale, label.Align, label.Wrap,
+            label.Bold, label.OutlineColor, label.OutlineWidth, label.ShadowColor, r, g, b);
+        if (_entries.TryGetValue(label, out var e))
+        {
+            e.LastUsed = _frame;
+            if (e.Key == key) return (e.Texture, e.PadCanvas);
+            UnloadTexture(e.Texture);
+            _entries.Remove(label);
+        }
+        var (tex, pad) = Render(label, fontSize, size, scale);
+        _entries[label] = new Entry { Key = key, Texture = tex, PadCanvas = pad, LastUsed = _frame };
+        Renders++;
+        return (tex, pad);
+    }
+
+    private (Texture2D, Vector2) Render(Label label, float fontSize, Vector2 size, float scale)
+    {
+        float px = fontSize * scale;
+        float pad = MathF.Ceiling(px * PadEm + label.OutlineWidth * scale);
+        int w = (int)Math.Min(MaxSide, MathF.Ceiling(size.X * scale + 2 * pad));
+        int h = (int)Math.Min(MaxSide, MathF.Ceiling(size.Y * scale + 2 * pad));
+        using var bitmap = TextureUpload.NewBitmap(w, h);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var lines = label.Wrap ? TextWrap.Lines(text, label.Text, fontSize, size.X) : [.. label.Text.Split('\n')];
+            float lineH = TextEngine.LineHeight(px);
+            var (ascent, descent) = text.Metrics(px, label.Bold);
+            float blockH = lines.Count * lineH;
+            float boxW = size.X * scale, boxH = size.Y * scale;
+            float top = VerticalAlign(label.Align) switch { 0 => 0, 1 => (boxH - blockH) / 2f, _ => boxH - blockH } + pad;
+            var colour = SkiaVectorCanvas.ToSk(label.Color.WithAlpha(1f));
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var line = lines[i];
+                float lw = text.LineWidth(line, px, label.Bold);
+                float x = HorizontalAlign(label.Align) switch { 0 => 0, 1 => (boxW - lw) / 2f, _ => boxW - lw } + pad;
+                float baseline = top + i * lineH + (lineH - (ascent + descent)) / 2f + ascent;
+                if (label.ShadowColor.A > 0.001f)
+                {
+                    using var shadow = new SKPaint { IsAntialias = true, Color = SkiaVectorCanvas.ToSk(label.ShadowColor) };
+                    float off = MathF.Max(1f, px * 0.06f);
+                    text.DrawLine(canvas, line, x, baseline + off, px, label.Bold, shadow);
+                }
+                if (label.OutlineWidth > 0 && label.OutlineColor.A > 0.001f)
+                {
+                    using var stroke = new SKPaint
+                    {
+                        IsAntialias = true, Color = SkiaVectorCanvas.ToSk(label.OutlineColor), Style = SKPaintStyle.Stroke,
+                        StrokeWidth = label.OutlineWidth * scale * 2f, StrokeJoin = SKStrokeJoin.Round,
+                    };
+                    text.DrawLine(canvas, line, x, baseline, px, label.Bold, stroke);
+                }
+                using var fill = new SKPaint { IsAntialias = true, Color = colour };
+                text.DrawLine(canvas, line, x, baseline, px, label.Bold, fill);
+            }
+        }
+        return (TextureUpload.Upload(bitmap), new Vector2(pad / scale));
+    }
+
+    private static int HorizontalAlign(TextAlign a) => a switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => 0,
+        TextAlign.Top or TextAlign.Center or TextAlign.Bottom => 1,
+        _ => 2,
+    };
+
+    private static int VerticalAlign(TextAlign a) => a switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => 0,
+        TextAlign.Left or TextAlign.Center or TextAlign.Right => 1,
+        _ => 2,
+    };
+
+    /// <summary>Frees textures of labels not drawn for a while (destroyed or hidden).</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 30 != 0) return;
+        _stale.Clear();
+        foreach (var (label, e) in _entries)
+            if (_frame - e.LastUsed > UnusedFramesKept || label.IsDestroyed) _stale.Add(label);
+        foreach (var label in _stale)
+        {
+            UnloadTexture(_entries[label].Texture);
+            _entries.Remove(label);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) UnloadTexture(e.Texture);
+        _entries.Clear();
+    }
+}
