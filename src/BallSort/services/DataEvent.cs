@@ -2,7 +2,7 @@ namespace BallSort;
 
 /// <summary>The game-wide current-play record: mode, skins, level and outcome of the level being played, and its
 /// button counters.</summary>
-public sealed class DataEvent : Singleton<DataEvent>
+public sealed class DataEvent : KeptSingleton<DataEvent>
 {
     public string Mode = "Classic";
     public string jar = "0";
@@ -21,7 +21,6 @@ public sealed class DataEvent : Singleton<DataEvent>
     public DateTime StartTime;
     public DateTime EndTime;
 
-    protected override void Awake() => ClaimPersistent();
 
     public double TimePLay() => (EndTime - StartTime).TotalSeconds;
 

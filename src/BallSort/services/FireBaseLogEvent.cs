@@ -9,10 +9,6 @@ public sealed class FireBaseLogEvent : Singleton<FireBaseLogEvent>
     /// <summary>The current play mode; the board's move controller provides it once it exists.</summary>
     public static Func<EnumModelPlay> CurrentMode { get; set; } = () => EnumModelPlay.Classic;
 
-    // Stored counters read for the level text.
-    public const string ClassicCounterKey = "LevelBall";
-    public const string EightBallCounterKey = "DataLevelEightBall";
-
     public void GetInforStarEventPlayGame()
     {
         ResetEventPLayGame();
@@ -35,7 +31,7 @@ public sealed class FireBaseLogEvent : Singleton<FireBaseLogEvent>
     public void GetInforLevel()
     {
         bool classic = CurrentMode() == EnumModelPlay.Classic;
-        int counter = GamePlatform.Prefs.GetInt(classic ? ClassicCounterKey : EightBallCounterKey, 0);
+        int counter = GamePlatform.Prefs.GetInt(classic ? Data.DataLevel : Data.DataLevelEightBall, 0);
         DataEventLogPlayGame.Level = (counter + 1) + "_mode_" + (classic ? EnumModelPlay.Classic : EnumModelPlay.EightBall);
     }
 

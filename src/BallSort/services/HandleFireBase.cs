@@ -4,7 +4,7 @@ namespace BallSort;
 
 /// <summary>The analytics facade: a readiness check at start, then every event the game sends, with its fixed
 /// names, parameter order and types.</summary>
-public sealed class HandleFireBase : Singleton<HandleFireBase>
+public sealed class HandleFireBase : KeptSingleton<HandleFireBase>
 {
     public const string Unavailable = "unavailable (other)";
     public const string Available = "available";
@@ -28,7 +28,6 @@ public sealed class HandleFireBase : Singleton<HandleFireBase>
 
     public string dependencyStatus = Unavailable;
 
-    protected override void Awake() => ClaimPersistent();
 
     protected override void OnEnable()
     {

@@ -5,7 +5,7 @@ namespace BallSort;
 
 /// <summary>The game's sound: a theme channel, a main effects channel (a new effect cuts the last) and a second
 /// effects channel whose effects overlap. The stored switches are read on every play.</summary>
-public sealed class MusicManager : Singleton<MusicManager>
+public sealed class MusicManager : KeptSingleton<MusicManager>
 {
     public AudioSource? AudioSource_Theme;
     public List<Sound> audioclip_Theme = [];
@@ -17,21 +17,18 @@ public sealed class MusicManager : Singleton<MusicManager>
     public const string On = "on";
     public const string Off = "off";
     public const float ThemeVolume = 0.75f;
-    // Stored keys of the two switches.
-    public const string MusicPresentKey = "Music_Present";
-    public const string ThemePresentKey = "Theme_Present";
 
     private static PlainStore Prefs => GamePlatform.Prefs;
 
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!ClaimPersistent()) return;
         RegisterClips(Scene);
         EventManager.Instance.EventCreatLevel += TurnOnMusicTheme;
     }
 
     protected override void Start()
     {
+        if (IsDuplicate) return;
         UpdateSound();
         Play_Theme(EnumTheme.BallSort_BGM, 1);
     }
@@ -60,8 +57,8 @@ public sealed class MusicManager : Singleton<MusicManager>
     public static List<Sound> ThemeTable() =>
         [new Sound { name = EnumTheme.BallSort_BGM.ToString(), audioclip = EnumTheme.BallSort_BGM.ToString() }];
 
-    private static string MusicPresent => Prefs.GetString(MusicPresentKey, "");
-    private static string ThemePresent => Prefs.GetString(ThemePresentKey, "");
+    private static string MusicPresent => Prefs.GetString(Data.Music_Present, "");
+    private static string ThemePresent => Prefs.GetString(Data.Theme_Present, "");
 
     public void Play_SFX(EnumMusic Name_SFX, float Value_Volume)
     {

@@ -29,8 +29,8 @@ public sealed class PanelSetingMusic : Component
     public const string FeedbackBody = "Here is my feedback: ";
 
     private static PlainStore Prefs => GamePlatform.Prefs;
-    private static string MusicPresent => Prefs.GetString(MusicManager.MusicPresentKey, "");
-    private static string ThemePresent => Prefs.GetString(MusicManager.ThemePresentKey, "");
+    private static string MusicPresent => Prefs.GetString(Data.Music_Present, "");
+    private static string ThemePresent => Prefs.GetString(Data.Theme_Present, "");
 
     protected override void Start()
     {
@@ -49,7 +49,7 @@ public sealed class PanelSetingMusic : Component
 
     public void ClickBntTheme()
     {
-        Prefs.SetString(MusicManager.ThemePresentKey, ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On);
+        Prefs.SetString(Data.Theme_Present, ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On);
         MusicManager.Instance?.UpdateSound();
         IsPlayTheme = ThemePresent == MusicManager.On;
     }
@@ -64,18 +64,18 @@ public sealed class PanelSetingMusic : Component
     public void OnMusic()
     {
         Slide(NodeSound, BgSoundOn, on: true);
-        Prefs.SetString(MusicManager.MusicPresentKey, MusicManager.On);
+        Prefs.SetString(Data.Music_Present, MusicManager.On);
     }
 
     public void OffMusic()
     {
         Slide(NodeSound, BgSoundOn, on: false);
-        Prefs.SetString(MusicManager.MusicPresentKey, MusicManager.Off);
+        Prefs.SetString(Data.Music_Present, MusicManager.Off);
     }
 
-    public void OnTheme() => Prefs.SetString(MusicManager.ThemePresentKey, MusicManager.On);
+    public void OnTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.On);
 
-    public void OffTheme() => Prefs.SetString(MusicManager.ThemePresentKey, MusicManager.Off);
+    public void OffTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.Off);
 
     public void OnVibration()
     {

@@ -4,7 +4,7 @@ namespace BallSort;
 
 /// <summary>Device vibration. On the desktop it goes to the platform's vibrator and shakes the camera a little
 /// for as long as the vibration would last. Silent when the stored setting is off.</summary>
-public sealed class VibrationManager : Singleton<VibrationManager>
+public sealed class VibrationManager : KeptSingleton<VibrationManager>
 {
     public List<SceneObject> _rings = [];
     private bool _enabled = true;
@@ -16,10 +16,10 @@ public sealed class VibrationManager : Singleton<VibrationManager>
     /// <summary>Camera jitter of the stand-in, in world units.</summary>
     public const float ShakePower = 0.04f;
 
-    protected override void Awake() => ClaimPersistent();
 
     protected override void Start()
     {
+        if (IsDuplicate) return;
         if (!GamePlatform.Prefs.HasKey(Key)) GamePlatform.Prefs.SetInt(Key, ValueOn);
     }
 

@@ -32,7 +32,7 @@ public static class SettingsPopup
         var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(40, -90),
             new Vector2(620, 140), KitColors.HeaderTop, KitColors.HeaderBottom, EnumMusic.Setting_Button);
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
-        language.GameObject.GetComponentInChildren<Label>()!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
+        language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
         var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -290), 170,

@@ -1,0 +1,29 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Base of the managers kept across scene loads (music, vibration, analytics, the play record): one live
+/// instance in a static slot, a later duplicate destroys its object. A survivor of an earlier game on another scene
+/// does not count, so a relaunch inside one process owns the slot.</summary>
+public abstract class KeptSingleton<T> : Component where T : KeptSingleton<T>, new()
+{
+    private static readonly WeakSlot<T> Slot = new();
+
+    public static T? Instance => Slot.Value;
+
+    protected bool IsDuplicate { get; private set; }
+
+    protected sealed override void Awake()
+    {
+        IsDuplicate = !SceneSlot.Claim(Slot, (T)this);
+        if (!IsDuplicate) OnClaimed();
+    }
+
+    /// <summary>Runs once, in Awake, on the kept instance only.</summary>
+    protected virtual void OnClaimed() { }
+
+    protected override void OnDestroy()
+    {
+        if (Slot.Value == this) Slot.Value = null;
+    }
+}
