@@ -139,6 +139,8 @@ public sealed class RaylibHost : IDisposable
             var image = LoadImageFromTexture(target.Texture);
             // GL reads rows bottom first.
             ImageFlipVertical(ref image);
+            // Translucent draws leave the target's alpha below one; the picture is what the window shows.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool written;
             try
             {

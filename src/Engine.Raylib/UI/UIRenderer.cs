@@ -4,7 +4,8 @@ using static Raylib_cs.Raylib;
 
 namespace BallSort.Engine.Raylib;
 
-/// <summary>The UI pass: every draw item in order, as coloured or textured triangle fans in screen pixels.
+/// <summary>The UI pass: every draw item in order, as coloured or textured fans in screen pixels. Triangles go
+/// through rlgl's quad mode (last corner repeated), as raylib's own shapes do, so the bound texture sticks.
 /// Clip rectangles become scissor boxes (their screen bounds).</summary>
 public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
 {
@@ -77,14 +78,15 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         int from = radial ? 1 : 0;
         int n = filled.Count - from;
         uint texId = tex?.Id ?? Rlgl.GetTextureIdDefault();
-        Rlgl.CheckRenderBatchLimit(n * 3 + 3);
+        Rlgl.CheckRenderBatchLimit(n * 4 + 4);
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         int last = radial ? n - 1 : n;
         for (int i = 0; i < last; i++)
         {
             Vertex(centre, min, size, top, bottom, xf);
             Vertex(filled[from + i], min, size, top, bottom, xf);
+            Vertex(filled[from + (i + 1) % n], min, size, top, bottom, xf);
             Vertex(filled[from + (i + 1) % n], min, size, top, bottom, xf);
         }
         Rlgl.End();
@@ -99,13 +101,13 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         var outer = ShapeGeometry.Outline(image.Shape, min, size, image.CornerRadius);
         var inner = ShapeGeometry.Inset(image.Shape, min, size, image.CornerRadius, image.OutlineWidth);
         if (outer.Count != inner.Count) return;
-        Rlgl.CheckRenderBatchLimit(outer.Count * 6);
+        Rlgl.CheckRenderBatchLimit(outer.Count * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < outer.Count; i++)
         {
             int j = (i + 1) % outer.Count;
-            foreach (var p in new[] { outer[i], outer[j], inner[j], outer[i], inner[j], inner[i] })
+            foreach (var p in new[] { outer[i], outer[j], inner[j], inner[i] })
                 Vertex(p, min, size, colour, colour, xf);
         }
         Rlgl.End();
@@ -123,10 +125,10 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         var colour = new Color(r, g, b, label.Color.A);
         var xf = new ToScreen(label.RectTransform, item.Canvas);
         var quad = new[] { min, new Vector2(min.X + size.X, min.Y), min + size, new Vector2(min.X, min.Y + size.Y) };
-        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (int i in new[] { 0, 1, 2, 0, 2, 3 }) Vertex(quad[i], min, size, colour, colour, xf);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var p in quad) Vertex(p, min, size, colour, colour, xf);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
