@@ -1,0 +1,290 @@
+using System.Collections;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>One tube: its stack of balls (index 0 = bottom), its slot positions and its effects.
+/// Slots are rebuilt from the tube's current position whenever they are needed, so they follow a moving tube.</summary>
+public sealed class Tube : Component
+{
+    public List<Ball> ListBalls = [];
+    /// <summary>The template every new ball is copied from.</summary>
+    public Ball? BallTemplate;
+    public List<int> ArrayIndexImagePoint = [];
+    public List<Vector3> ArrayVectorPos = [];
+    public int BallTypeNumber;
+    public SceneObject? EffUnLock;
+    public SceneObject? ImageShadown;
+    public string? ImageMode8Ball;
+    public SceneObject? IamgeLock;
+    public BoxCollider? BoxCollider;
+    public float height;
+    public int AmountBall;
+    public float BottomTube;
+    public bool IsTouchTube;
+    public List<SceneObject> EFF = [];
+    /// <summary>Index in the colour list of the ball that carries the Lock key; -1 for none.</summary>
+    public int KeyBallIndex = -1;
+
+    /// <summary>Balls in creation order, by colour-list index (null for a skipped empty cell).</summary>
+    private readonly List<Ball?> _created = [];
+
+    private static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
+
+    /// <summary>Slots including the head: 5 in Classic, 9 in every other mode.</summary>
+    public static int SlotCount(EnumModelPlay mode) => mode == EnumModelPlay.Classic ? 5 : 9;
+
+    public static int Capacity(EnumModelPlay mode) => SlotCount(mode) - 1;
+
+    public int Slots => SlotCount(Mode);
+
+    protected override void Start()
+    {
+        GetSizeTube();
+        SetListPosTube();
+        GetComponent<TubeLook>()?.Fit(Slots);
+        StartRoutine(InitBalls(ArrayIndexImagePoint));
+    }
+
+    public void GetSizeTube() => AmountBall = Mode == EnumModelPlay.EightBall ? 9 : 5;
+
+    public void SetListPosTube()
+    {
+        var p = Transform.Position;
+        bool classic = Mode == EnumModelPlay.Classic;
+        int slots = classic ? 5 : 9;
+        float step = classic ? 0.0255f : 0.0265f;
+        var list = new List<Vector3>(slots);
+        for (int i = 0; i < slots - 1; i++) list.Add(new Vector3(p.X, p.Y + step * i, p.Z));
+        list.Add(new Vector3(p.X, p.Y + 0.033f * (slots - 1), p.Z));
+        ArrayVectorPos = list;
+    }
+
+    public Vector3 GetPosHead()
+    {
+        SetListPosTube();
+        return ArrayVectorPos[^1];
+    }
+
+    public Vector3 GetPosThrow()
+    {
+        SetListPosTube();
+        return ArrayVectorPos[Math.Min(ListBalls.Count, ArrayVectorPos.Count - 1)];
+    }
+
+    /// <summary>Creates the tube's balls from the bottom, one every 0.2 s, each dropping from the head.</summary>
+    public IEnumerator InitBalls(List<int> colours)
+    {
+        ListBalls = [];
+        _created.Clear();
+        var values = colours.ToList();
+        bool hideLower = Mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
+        for (int i = 0; i < values.Count; i++)
+        {
+            if (values[i] == 0) { _created.Add(null); continue; }
+            if (BallTemplate == null) yield break;
+            var ball = Scene.Instantiate(BallTemplate, GameObject);
+            ball.IndexPosInParent = i;
+            ball.SetIndexImage(values[i]);
+            ball.SetIamgeBall();
+            SetListPosTube();
+            ball.SetPosStart(ArrayVectorPos[Math.Min(i, ArrayVectorPos.Count - 2)], ArrayVectorPos[^1]);
+            ListBalls.Add(ball);
+            ball.CanMove = true;
+            if (hideLower && i != values.Count - 1) ball.Hide();
+            _created.Add(ball);
+            if (i == KeyBallIndex) ball.BallLock();
+            yield return Wait.Seconds(0.2);
+        }
+    }
+
+    /// <summary>Puts the key on the ball at this colour-list index, now if it exists, else when it is created.</summary>
+    public void SetKeyBall(int index)
+    {
+        KeyBallIndex = index;
+        if (index >= 0 && index < _created.Count) _created[index]?.BallLock();
+    }
+
+    public void ResetTube()
+    {
+        ListBalls = [];
+        ArrayIndexImagePoint = [];
+        KeyBallIndex = -1;
+    }
+
+    public void AddBall(Ball ball)
+    {
+        ListBalls.Add(ball);
+        SortList();
+    }
+
+    public void RemoveBall(Ball ball)
+    {
+        ListBalls.Remove(ball);
+        SortList();
+    }
+
+    public void SortList()
+    {
+        if (ListBalls.Count > 0) IsTouchTube = true;
+    }
+
+    public int ballTypeNumber() => ArrayIndexImagePoint.Distinct().Count();
+
+    /// <summary>Full of one shown colour; runs the Lock key check when it is.</summary>
+    public bool CheckCorrectTube()
+    {
+        if (!IsFullOfOneColour()) return false;
+        CheckUnLockTubeModeLock();
+        return true;
+    }
+
+    public bool CheckWin() => ListBalls.Count == 0 || IsFullOfOneColour();
+
+    private bool IsFullOfOneColour()
+    {
+        int c = Slots - 1;
+        if (ListBalls.Count < c) return false;
+        int colour = ListBalls[0].IndexImage;
+        for (int i = 0; i < c; i++)
+            if (ListBalls[i].IndexImage != colour || !ListBalls[i].CanMove) return false;
+        return true;
+    }
+
+    public void CheckUnLockTubeModeLock()
+    {
+        if (Mode != EnumModelPlay.Lock) return;
+        foreach (var ball in ListBalls)
+        {
+            if (!ball.HasKey) continue;
+            ball.UnLockBall();
+            var locks = TubeManager.Instance.ListTubeLock;
+            if (locks.Count > 0)
+            {
+                var locked = locks[0];
+                locks.RemoveAt(0);
+                locked.TubeUnLock();
+            }
+            return;
+        }
+    }
+
+    /// <summary>A locked tube shows its lock and takes no taps until it is unlocked.</summary>
+    public void TubeLock()
+    {
+        IamgeLock?.SetActive(true);
+        if (BoxCollider != null) BoxCollider.Enabled = false;
+    }
+
+    public void TubeUnLock() => StartRoutine(nameof(TubeUnLock), UnLockRoutine());
+
+    private IEnumerator UnLockRoutine()
+    {
+        yield return Wait.Seconds(1);
+        BoardAudio.Play(EnumMusic.LockMode_UnlockSfx);
+        EffUnLock?.SetActive(true);
+        yield return Wait.Seconds(0.75);
+        IamgeLock?.SetActive(false);
+        SetTapArea(true);
+    }
+
+    public bool IsLocked => TubeManager.instance?.ListTubeLock.Contains(this) ?? false;
+
+    public void SetTapArea(bool on)
+    {
+        if (BoxCollider != null) BoxCollider.Enabled = on;
+    }
+
+    public void BallSetContainKey()
+    {
+        if (ListBalls.Count == 0) return;
+        int i = Scene.Random.Range(0, Math.Min(4, ListBalls.Count));
+        ListBalls[i].BallLock();
+    }
+
+    public void ResetPos()
+    {
+        if (ListBalls.Count == 0) return;
+        SetListPosTube();
+        for (int i = 0; i < ListBalls.Count && i < ArrayVectorPos.Count; i++) ListBalls[i].SetPos(ArrayVectorPos[i]);
+    }
+
+    // ---- motion ---------------------------------------------------------------------------
+
+    public void MoveNewPos(Vector3 point) => Transform.MoveTo(point, 0.5f);
+
+    public void BallTopMoveToHeadTube()
+    {
+        SetListPosTube();
+        if (ListBalls.Count == 0) return;
+        // Lifting counts as touching the tube; the tutorials wait for it.
+        SortList();
+        var top = ListBalls[^1];
+        if (!top.CanMove) return;
+        top.BallFly(ArrayVectorPos[^1], 0.5f);
+        BoardAudio.Play(EnumMusic.up);
+    }
+
+    public void BallThrowToTube()
+    {
+        SetListPosTube();
+        if (ListBalls.Count == 0) return;
+        ListBalls[^1].Transform.MoveTo(SlotOfTop(), 0.5f);
+    }
+
+    public void BallThrowWhenUndo()
+    {
+        SetListPosTube();
+        if (ListBalls.Count == 0) return;
+        ListBalls[^1].BallThrowUndo(SlotOfTop(), 0.05f);
+        // Undo must not open a tube that is still locked.
+        if (!IsLocked) SetTapArea(true);
+    }
+
+    public void BallThrowToTubeDoubleClick()
+    {
+        try
+        {
+            if (ListBalls.Count == 0) return;
+            SetListPosTube();
+            var top = ListBalls[^1];
+            var head = ArrayVectorPos[^1];
+            var p = top.Transform.Position;
+            bool atHead = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(head.X, head.Y)) < 0.1f;
+            top.BallThrow(atHead ? SlotOfTop() : head, 0.35f);
+        }
+        catch (Exception e)
+        {
+            Log.Error("An error occurred: " + e.Message + " BallThrowToTubeDoubleClick");
+        }
+    }
+
+    private Vector3 SlotOfTop() => ArrayVectorPos[Math.Min(ListBalls.Count - 1, ArrayVectorPos.Count - 1)];
+
+    /// <summary>Completion check and effect of a move's target tube.</summary>
+    public void TurnOnEff() => StartRoutine(nameof(TurnOnEff), CompletionRoutine());
+
+    private IEnumerator CompletionRoutine()
+    {
+        if (!(CheckCorrectTube() && ListBalls.Count > 0))
+        {
+            yield return Wait.Seconds(4);
+            SetEffects(false);
+            yield break;
+        }
+        SetTapArea(false);
+        yield return Wait.Seconds(0.25);
+        yield return Wait.Seconds(0.5);
+        BoardAudio.Vibrate(100);
+        SetEffects(true);
+        BoardAudio.Play(EnumMusic.Complete);
+        yield return Wait.Seconds(4);
+        SetEffects(false);
+    }
+
+    private void SetEffects(bool on)
+    {
+        foreach (var e in EFF) e?.SetActive(on);
+    }
+}

@@ -1,0 +1,264 @@
+using System.Collections;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Turns taps into moves: selection, the move rule, the staggered transfer, undo, the win and the level
+/// advance. Its <see cref="enumModelPlay"/> is the game's one current mode.</summary>
+public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
+{
+    public Tube? TubePresent;
+    public List<BallUndo> ListBallToUndo = [];
+    public HintConecGame? HintConecGame;
+    public EnumModelPlay enumModelPlay = EnumModelPlay.Classic;
+    public List<Tube> ListTubeLock = [];
+    public List<SceneObject> ListPopUP = [];
+    public List<SceneObject> ListPopupNOTouch = [];
+    private int AmountBallCanMove;
+    public List<Ball> NewListBall = [];
+    public int IndexImage;
+    private BallUndo? tempBallUndo;
+    public List<Tube> TubeList = [];
+    private int level;
+
+    /// <summary>Seconds between two balls of one move.</summary>
+    public const float TransferStep = 0.05f;
+    /// <summary>Freeze between a won board and the end of the level.</summary>
+    public const float WinFreeze = 2f;
+
+    private bool _subscribed;
+
+    protected override void Start()
+    {
+        if (IsDuplicate) return;
+        AddEvent();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed || EventManager.instance is not { } hub) return;
+        hub.EventCreatLevel -= resetData;
+        hub.EventResetPlayAgain -= ResetTubePlayAgain;
+    }
+
+    public void AddEvent()
+    {
+        var hub = EventManager.Instance;
+        hub.EventCreatLevel += resetData;
+        hub.EventResetPlayAgain += ResetTubePlayAgain;
+        _subscribed = true;
+    }
+
+    public void resetData() => ListBallToUndo = [];
+
+    protected override void Update()
+    {
+        if (!Scene.Input.WorldPressed) return;
+        foreach (var popup in ListPopupNOTouch)
+            if (popup is { ActiveInHierarchy: true }) return;
+        OnTouchDown();
+    }
+
+    public void OnTouchDown()
+    {
+        var camera = Camera.MainOf(Scene);
+        if (camera == null) return;
+        if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
+        var x = hit.GameObject.Parent?.GetComponent<Tube>();
+        if (x == null) return;
+        OnTubeTapped(x);
+    }
+
+    private void OnTubeTapped(Tube x)
+    {
+        if (TubePresent is not { IsDestroyed: false } s)
+        {
+            TubePresent = x;
+            x.BallTopMoveToHeadTube();
+            ResetBallToBottom(x);
+            return;
+        }
+        if (s.Name == x.Name)
+        {
+            x.BallThrowToTubeDoubleClick();
+            TubePresent = null;
+            return;
+        }
+        if (CanMove(x, s))
+        {
+            if (s.ListBalls.Count == 0)
+            {
+                TubePresent = x;
+                if (x.ListBalls.Count > 0) x.BallTopMoveToHeadTube();
+                return;
+            }
+            BallMove(x, s);
+            TubePresent = null;
+            SetStepAmount();
+            return;
+        }
+        s.BallThrowToTube();
+        x.BallTopMoveToHeadTube();
+        TubePresent = x;
+    }
+
+    /// <summary>May the top ball of <paramref name="source"/> go onto <paramref name="target"/>?</summary>
+    public bool CanMove(Tube target, Tube source)
+    {
+        NewListBall = [];
+        int n = target.ListBalls.Count;
+        if (target.Slots == n + 1) return false;
+        if (n == 0) return true;
+        if (source.ListBalls.Count == 0) return false;
+        return source.ListBalls[^1].IndexImage == target.ListBalls[^1].IndexImage;
+    }
+
+    public void BallMove(Tube target, Tube source)
+    {
+        NewListBall = [];
+        int t = source.ListBalls.Count - 1;
+        var top = source.ListBalls[t];
+        IndexImage = top.IndexImage;
+        NewListBall.Add(top);
+        top.SetParentBallUndo();
+        for (int j = t - 1; j >= 0; j--)
+        {
+            var b = source.ListBalls[j];
+            if (b.IndexImage != IndexImage) break;
+            if (!b.CanMove) continue;
+            NewListBall.Add(b);
+            b.SetParentBallUndo();
+        }
+        tempBallUndo = new BallUndo { _Ball = [.. NewListBall] };
+        ListBallToUndo.Add(tempBallUndo);
+        AmountBallCanMove = Math.Min(NewListBall.Count, target.Slots - 1 - target.ListBalls.Count);
+        try
+        {
+            StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove));
+        }
+        catch (Exception e)
+        {
+            Log.Error("An error occurred: " + e.Message + " BallMove");
+        }
+    }
+
+    private IEnumerator Transfer(Tube target, Tube source, List<Ball> run, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (target.IsDestroyed || source.IsDestroyed) yield break;
+            var ball = run[i];
+            var head1 = source.GetPosHead();
+            var head2 = target.GetPosHead();
+            var throwPoint = target.GetPosThrow();
+            ball.BallMoveChangeTube(head1, head2, throwPoint, target);
+            target.AddBall(ball);
+            source.RemoveBall(ball);
+            yield return Wait.Seconds(TransferStep);
+        }
+        if (target.IsDestroyed) yield break;
+        target.TurnOnEff();
+        CheckWin();
+    }
+
+    /// <summary>Every other tube puts its lifted ball back.</summary>
+    public void ResetBallToBottom(Tube tube)
+    {
+        foreach (var t in TubeList)
+            if (t != tube) t.BallThrowToTube();
+    }
+
+    public void SetStepAmount()
+    {
+        if (enumModelPlay == EnumModelPlay.Step) GameSpawn.instance?.PanelModeStep?.UseStep();
+    }
+
+    public void Undo() => StartRoutine(UndoRoutine());
+
+    private IEnumerator UndoRoutine()
+    {
+        TubeUndo();
+        if (DataEvent.Instance is { } record) record.btn_undo += 1;
+        yield return Wait.Seconds(0.12);
+        HintConecGame?.ClickHint();
+    }
+
+    public void TubeUndo()
+    {
+        foreach (var t in TubeList) t.BallThrowWhenUndo();
+    }
+
+    public void AddPodUndo(Ball ball, Tube tube)
+    {
+        ball.ListPosUndo.Add(new PosUndo(tube));
+        ListBallToUndo.Add(new BallUndo { _Ball = [ball] });
+    }
+
+    public bool BoolCheckWin()
+    {
+        foreach (var t in TubeList)
+            if (!t.CheckWin()) return false;
+        return true;
+    }
+
+    public void CheckWin()
+    {
+        if (!BoolCheckWin()) return;
+        GameSpawn.instance?.PanelModeStep?.GameObject.SetActive(false);
+        OFFColliderTube();
+        StartRoutine(WinRoutine());
+    }
+
+    private IEnumerator WinRoutine()
+    {
+        CanvasManager.instance?.OffAllTimeAndStep();
+        yield return Wait.Seconds(WinFreeze);
+        EventManager.instance?.CallEventEndGame();
+    }
+
+    public void OFFColliderTube()
+    {
+        foreach (var t in TubeList) t.SetTapArea(false);
+    }
+
+    public void ResetTubePlayAgain()
+    {
+        foreach (var t in TubeList)
+            if (!t.IsLocked) t.SetTapArea(true);
+    }
+
+    /// <summary>Advances the saved counters of the current mode after a win.</summary>
+    public void PlusLevel()
+    {
+        var prefs = GamePlatform.Prefs;
+        void Bump(string key)
+        {
+            prefs.SetInt(key, prefs.GetInt(key) + 1);
+            prefs.Save();
+        }
+        switch (enumModelPlay)
+        {
+            case EnumModelPlay.Lock:
+                level = prefs.GetInt(Data.DataLevelLock);
+                Bump(Data.DataLevelLock);
+                Bump(Data.DataLevelLineLock);
+                break;
+            case EnumModelPlay.Classic:
+                level = prefs.GetInt(Data.DataLevel);
+                Bump(Data.DataLevel);
+                break;
+            case EnumModelPlay.Time:
+                level = prefs.GetInt(Data.DataLevelTime);
+                Bump(Data.DataLevelTime);
+                break;
+            case EnumModelPlay.Step:
+                level = prefs.GetInt(Data.DataLevelStep);
+                Bump(Data.DataLevelStep);
+                Bump(Data.DataLevelLineStep);
+                break;
+            case EnumModelPlay.SuperHard:
+                if (GameSpawn.instance is { } spawn) spawn.LevelTryHard = spawn.LevelTryHard + 1;
+                break;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Sizes a tube's glass, base, tap area and effects to the mode's slot count when the tube starts.</summary>
+public sealed class TubeLook : Component
+{
+    public MeshRenderer? Glass;
+    public SceneObject? Base;
+    public BoxCollider? TapArea;
+    public SceneObject? Glow;
+    public SceneObject? Spark;
+    public SceneObject? Lock;
+    public SceneObject? UnlockBurst;
+
+    public void Fit(int slots)
+    {
+        int capacity = slots - 1;
+        float step = slots <= 5 ? 0.0255f : 0.0265f;
+        float r = BoardView.BallRadius;
+        float bottom = -r - 0.002f;
+        float top = step * (capacity - 1) + r + 0.007f;
+        float head = BoardView.HeadHeight(slots);
+        if (Glass != null)
+        {
+            Glass.Transform.LocalPosition = new Vector3(0, (bottom + top) / 2f, 0);
+            Glass.MeshScale = new Vector3(2 * BoardView.TubeRadius, top - bottom, 2 * BoardView.TubeRadius);
+        }
+        if (Base != null) Base.Transform.LocalPosition = new Vector3(0, bottom - BoardView.BaseDepth / 2f, 0);
+        if (TapArea != null)
+        {
+            float low = bottom - BoardView.BaseDepth, high = head + r;
+            TapArea.Center = new Vector3(0, (low + high) / 2f, 0);
+            TapArea.Size = new Vector3(0.08f, high - low, 0.03f);
+        }
+        if (Glow != null) Glow.Transform.LocalPosition = new Vector3(0, (bottom + top) / 2f, 0);
+        if (Glow?.GetComponent<MeshRenderer>() is { } glow) glow.MeshScale = new Vector3(0.075f, top - bottom + 0.05f, 1);
+        if (Spark?.GetComponent<FaceCamera>() is { } spark) spark.Lift = top + 0.02f;
+        if (Lock?.GetComponent<FaceCamera>() is { } lockFace) lockFace.Lift = (bottom + top) / 2f;
+        if (UnlockBurst?.GetComponent<FaceCamera>() is { } burst) burst.Lift = (bottom + top) / 2f;
+    }
+}

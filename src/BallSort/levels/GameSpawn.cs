@@ -1,0 +1,356 @@
+using System.Collections;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Builds the board of a level on every <c>EventCreatLevel</c>: removes the old tubes, reads the mode's
+/// level, lays the tubes out in one to three rows under <see cref="SaveTube"/> and fits the camera. Also adds the
+/// extra tube and sets up the locked tube of Lock mode.</summary>
+public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
+{
+    public PuzzleData? _PuzzleData;
+    /// <summary>Template of the tubes of every mode but EightBall.</summary>
+    public Tube? TubeTemplate;
+    public Tube? TubeModeEightBall;
+    public Camera? _camera;
+    public Vector3 OldPos;
+    public SceneObject? SaveTube;
+    private int levelTryhard;
+    public Tube? temp;
+    private int MinTypeBall;
+    public PanelModeStep? PanelModeStep;
+    public List<Vector3> ListPostTube = [];
+    public float PosMid1Hang = -0.11f;
+    public float PosTop2Hang = 0.04f;
+    public float PosMid2Hang = -0.26f;
+    public float PosTop3Hang = 0.19f;
+    public float PosMid3Hang = -0.11f;
+    public float PosBot3Hang = -0.41f;
+    private float HeightTube = -4.02f;
+    private Vector3 Temp;
+    public List<string> SOBall = [];
+    public List<string> SOBG = [];
+    public List<string> SOTUBE = [];
+    public int IndexSkin;
+    public EnumContentShop EmumContent;
+
+    /// <summary>Most tubes a board may have, outside Super Hard.</summary>
+    public const int MaxTubes = 14;
+    private const string LockRoutine = "SpawnTubeLock";
+    private bool _subscribed;
+
+    private static EnumModelPlay Mode => TubeManager.Instance.enumModelPlay;
+    private static PlainStore Prefs => GamePlatform.Prefs;
+
+    public int LevelTryHard
+    {
+        get => levelTryhard;
+        set
+        {
+            levelTryhard = value;
+            if (Prefs.GetInt(Data.DataLevelTryHard) < value)
+            {
+                Prefs.SetInt(Data.DataLevelTryHard, value);
+                Prefs.Save();
+            }
+        }
+    }
+
+    public float HeightTubeValue => HeightTube;
+
+    protected override void Start()
+    {
+        if (IsDuplicate) return;
+        EventManager.Instance.EventCreatLevel += CreatLevel;
+        _subscribed = true;
+        LoadDataSkin();
+        _camera = Camera.MainOf(Scene);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= CreatLevel;
+    }
+
+    public void LoadDataSkin()
+    {
+        foreach (var key in new[] { Data.DataIndexball, Data.DataIndexbg, Data.DataIndexTube })
+        {
+            if (Prefs.HasKey(key)) continue;
+            Prefs.SetInt(key, 0);
+            Prefs.Save();
+        }
+        _ = Prefs.GetInt(Data.DataIndexball);
+        _ = Prefs.GetInt(Data.DataIndexbg);
+        _ = Prefs.GetInt(Data.DataIndexTube);
+    }
+
+    public void CreatLevel()
+    {
+        RemoveAllTube();
+        SpawTube();
+    }
+
+    /// <summary>Destroys every tube (and its balls) at the end of this frame; the lists forget them now.</summary>
+    public void RemoveAllTube()
+    {
+        if (RunningRoutine(LockRoutine) is { } pending) pending.Stop();
+        if (SaveTube != null)
+            foreach (var child in SaveTube.Children.ToList()) child.Destroy();
+        if (TubeManager.instance is { } tm)
+        {
+            tm.TubeList = [];
+            tm.ListTubeLock = [];
+            tm.TubePresent = null;
+        }
+    }
+
+    /// <summary>First-run counters, then the mode's level file.</summary>
+    public void GetData()
+    {
+        void Default(string key, int value)
+        {
+            Prefs.SetInt(key, value);
+            Prefs.Save();
+        }
+        if (!Prefs.HasKey(Data.DataLevel)) Default(Data.DataLevel, 0);
+        if (!Prefs.HasKey(Data.DataLevelLock)) Default(Data.DataLevelLock, 0);
+        if (!Prefs.HasKey(Data.DataLevelTime))
+        {
+            Default(Data.DataLevelTime, 0);
+            Default(Data.DataLevelLineLock, 0);
+        }
+        if (!Prefs.HasKey(Data.DataLevelStep))
+        {
+            Default(Data.DataLevelStep, 0);
+            Default(Data.DataLevelLineStep, Data.FirstLineStep);
+        }
+        if (!Prefs.HasKey(Data.DataLevelLineTryHard))
+        {
+            Default(Data.DataLevelTryHard, 0);
+            Default(Data.DataLevelLineTryHard, 0);
+        }
+        if (!Prefs.HasKey(Data.DataLevelEightBall)) Default(Data.DataLevelEightBall, 0);
+        _PuzzleData = ReadText.Instance.GetPuzzleDataForMode(Mode);
+        GetataLogEvent();
+    }
+
+    public void GetataLogEvent()
+    {
+        if (DataEvent.Instance is not { } record) return;
+        record.Level = Mode switch
+        {
+            EnumModelPlay.Lock => (Prefs.GetInt(Data.DataLevelLock) + 1).ToString(),
+            EnumModelPlay.Classic => (Prefs.GetInt(Data.DataLevel) + 1).ToString(),
+            EnumModelPlay.Time => (Prefs.GetInt(Data.DataLevelTime) + 1).ToString(),
+            EnumModelPlay.Step => (Prefs.GetInt(Data.DataLevelStep) + 1).ToString(),
+            EnumModelPlay.EightBall => (Prefs.GetInt(Data.DataLevelEightBall) + 1).ToString(),
+            _ => levelTryhard.ToString(),
+        };
+    }
+
+    public void SpawTube()
+    {
+        GetData();
+        if (_PuzzleData == null) return;
+        int line = ReadText.LineIndex(Mode, levelTryhard);
+        switch (Mode)
+        {
+            case EnumModelPlay.Lock: SpawModeLock(line); break;
+            case EnumModelPlay.Classic:
+            case EnumModelPlay.Time: SetUpSpawnGeneral(line); break;
+            case EnumModelPlay.Step: SpawnModeStep(line); break;
+            case EnumModelPlay.EightBall: SpawModeEightBall(line); break;
+            default: SetUpSpawnGeneral(levelTryhard); break;
+        }
+    }
+
+    private LevelData? LevelAt(int line) => _PuzzleData?.GetLevel(line, Mode, Log);
+
+    /// <summary>Builds level <paramref name="i"/> from the tube template; false when there is no level to build.</summary>
+    public bool SetUpSpawnGeneral(int i) => Build(LevelAt(i), TubeTemplate, keepZeros: false, resetLocks: true);
+
+    public bool SpawModeEightBall(int i) => Build(LevelAt(i), TubeModeEightBall, keepZeros: true, resetLocks: false);
+
+    public void SpawModeNormal(int i) => SetUpSpawnGeneral(i);
+    public void SpawnModeTime(int i) => SetUpSpawnGeneral(i);
+    public void SpawnModeTryHard(int i) => SetUpSpawnGeneral(i);
+
+    public void SpawnModeStep(int i)
+    {
+        var level = LevelAt(i);
+        if (!Build(level, TubeTemplate, keepZeros: false, resetLocks: true)) return;
+        PanelModeStep?.SetDataTotalStep(level!.steps.Count + 2);
+    }
+
+    public void SpawModeLock(int i)
+    {
+        if (!SetUpSpawnGeneral(i)) return;
+        _addTube();
+        SpawnTubeLock();
+    }
+
+    private bool Build(LevelData? level, Tube? template, bool keepZeros, bool resetLocks)
+    {
+        if (level == null || template == null || SaveTube == null) return false;
+        var tm = TubeManager.Instance;
+        tm.TubeList = [];
+        if (resetLocks) tm.ListTubeLock = [];
+        DeviceTube(level.tubes.Count);
+        for (int k = 0; k < level.tubes.Count; k++)
+        {
+            template.ResetTube();
+            foreach (var v in level.tubes[k])
+                if (keepZeros || v != 0) template.ArrayIndexImagePoint.Add(v);
+            tm.TubeList.Add(Place(template, k));
+        }
+        return true;
+    }
+
+    private Tube Place(Tube template, int k)
+    {
+        var tube = Scene.Instantiate(template, SaveTube);
+        tube.GameObject.Name = "tube + " + k;
+        tube.Transform.Position = ListPostTube[k];
+        return tube;
+    }
+
+    public void SpawnTubeLock() => StartRoutine(LockRoutine, LockSetUp());
+
+    private IEnumerator LockSetUp()
+    {
+        yield return Wait.Seconds(0.5);
+        var tm = TubeManager.Instance;
+        temp = null;
+        MinTypeBall = 5;
+        foreach (var tube in tm.TubeList)
+        {
+            if (tube.ListBalls.Count == 0) continue;
+            int kinds = tube.ballTypeNumber();
+            if (kinds >= MinTypeBall) continue;
+            temp = tube;
+            MinTypeBall = kinds;
+        }
+        if (temp == null) yield break;
+        temp.TubeLock();
+        tm.ListTubeLock.Add(temp);
+        SpawnBallContainKey();
+    }
+
+    /// <summary>The key goes on the lowest ball, of the first other tube, whose colour the locked tube lacks.</summary>
+    public void SpawnBallContainKey()
+    {
+        if (temp == null) return;
+        var lockedColours = temp.ArrayIndexImagePoint.ToHashSet();
+        foreach (var tube in TubeManager.Instance.TubeList)
+        {
+            if (tube == temp || tube.ListBalls.Count == 0) continue;
+            int at = tube.ArrayIndexImagePoint.FindIndex(v => v != 0 && !lockedColours.Contains(v));
+            if (at < 0) continue;
+            tube.SetKeyBall(at);
+            return;
+        }
+        SpawnReplyWhenNullKey();
+    }
+
+    /// <summary>A Lock level with no possible key is replaced by the next line of the file.</summary>
+    public void SpawnReplyWhenNullKey()
+    {
+        GetData();
+        Prefs.SetInt(Data.DataLevelLineLock, Prefs.GetInt(Data.DataLevelLineLock) + 1);
+        EventManager.Instance.CallEventCreatLevel();
+    }
+
+    /// <summary>Tube positions and the camera's view size for <paramref name="n"/> tubes.</summary>
+    public void DeviceTube(int n)
+    {
+        ListPostTube = [];
+        float size;
+        if (Mode == EnumModelPlay.EightBall)
+        {
+            if (n <= 4) SetPosTube(n, ListPostTube, HeightTube, PosMid1Hang, 0.1f);
+            else
+            {
+                SetPosTube((n + 1) / 2, ListPostTube, HeightTube, PosTop2Hang + 0.1f, 0.11f);
+                SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang - 0.12f, 0.11f);
+            }
+            size = 0.5f;
+        }
+        else if (n <= 4)
+        {
+            SetPosTube(n, ListPostTube, HeightTube, PosMid1Hang, 0.1f);
+            size = 0.4f;
+        }
+        else if (n <= 8)
+        {
+            int top = (n + 1) / 2;
+            SetPosTube(top, ListPostTube, HeightTube, PosTop2Hang, 0.1f);
+            SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang, 0.1f);
+            size = top == 3 ? 0.41f : top == 4 ? 0.47f : 0.4f;
+        }
+        else
+        {
+            int a = n / 3, b = (n - a) / 2, c = n - a - b;
+            var rows = new[] { a, b, c }.OrderByDescending(x => x).ToArray();
+            int s1 = rows[0];
+            float spacing = s1 == 3 ? 0.1f : s1 == 4 ? 0.09f : 0.095f;
+            SetPosTube(rows[0], ListPostTube, HeightTube, PosTop3Hang, spacing);
+            SetPosTube(rows[1], ListPostTube, HeightTube, PosMid3Hang, spacing);
+            SetPosTube(rows[2], ListPostTube, HeightTube, PosBot3Hang, spacing);
+            size = s1 == 3 ? 0.41f : s1 == 4 ? 0.47f : 0.51f;
+        }
+        _camera ??= Camera.MainOf(Scene);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, Tube.SlotCount(Mode), size);
+    }
+
+    /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>
+    public void SetPosTube(int count, List<Vector3> list, float y, float z, float spacing)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float step;
+            if (count % 2 == 1) step = i == 0 ? 0 : ((i + 1) / 2) * (i % 2 == 1 ? 1 : -1);
+            else step = (i / 2 + 0.5f) * (i % 2 == 0 ? -1 : 1);
+            Temp = new Vector3(step * spacing, y, z);
+            list.Add(Temp);
+        }
+    }
+
+    /// <summary>One more empty tube: the layout is redone for one more and the tubes glide to their places.</summary>
+    public void _addTube()
+    {
+        if (Mode != EnumModelPlay.SuperHard && ListPostTube.Count >= MaxTubes) return;
+        var template = Mode == EnumModelPlay.Classic ? TubeTemplate : TubeModeEightBall;
+        if (template == null || SaveTube == null) return;
+        int k = ListPostTube.Count;
+        DeviceTube(k + 1);
+        var tm = TubeManager.Instance;
+        for (int i = 0; i < tm.TubeList.Count && i < ListPostTube.Count; i++) tm.TubeList[i].MoveNewPos(ListPostTube[i]);
+        template.ResetTube();
+        tm.TubeList.Add(Place(template, k));
+    }
+
+    public void AddTube()
+    {
+        if (DataEvent.Instance is { } record) record.btn_addJar += 1;
+        _addTube();
+    }
+
+    public void ChangeTube(int index) { }
+    public void changeBall(int index) { }
+    public void ChangeBG(int index) { }
+
+    /// <summary>The board holder drops in from below.</summary>
+    public void EFFApearTube()
+    {
+        if (SaveTube == null) return;
+        var t = SaveTube.Transform;
+        var p = t.Position;
+        t.LocalScale = Vector3.Zero;
+        t.Position = new Vector3(p.X, p.Y - 7, 0);
+        t.LocalScale = Vector3.One;
+        BoardAudio.Play(EnumMusic.Tittle_In);
+        t.MoveTo(p, 0.5f);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace BallSort;
+
+/// <summary>Until the play screen exists, the board starts a level by itself: the mode and level given on the
+/// command line (a developer shortcut), else Classic at the saved level.</summary>
+public sealed class BoardStart : Engine.Component
+{
+    protected override void Start()
+    {
+        var options = GamePlatform.Options;
+        if (options.Demo || !string.IsNullOrEmpty(options.Screen)) return;
+        StartRoutine(StartLevel(options));
+    }
+
+    private IEnumerator StartLevel(GameOptions options)
+    {
+        // One frame, so every manager that answers a new level has subscribed.
+        yield return null;
+        var mode = ParseMode(options.Mode);
+        TubeManager.Instance.enumModelPlay = mode;
+        if (options.Level is { } shown) SetCounter(mode, shown);
+        EventManager.Instance.CallEventCreatLevel();
+    }
+
+    private EnumModelPlay ParseMode(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return EnumModelPlay.Classic;
+        if (text.Equals("tryhard", StringComparison.OrdinalIgnoreCase)) return EnumModelPlay.SuperHard;
+        if (Enum.TryParse<EnumModelPlay>(text, true, out var mode) && !int.TryParse(text, out _)
+            && mode is EnumModelPlay.Classic or EnumModelPlay.Lock or EnumModelPlay.Time or EnumModelPlay.Step
+                or EnumModelPlay.SuperHard or EnumModelPlay.EightBall)
+            return mode;
+        Log.Error($"Unknown mode '{text}'; starting Classic");
+        return EnumModelPlay.Classic;
+    }
+
+    /// <summary>Sets the mode's counters for this run so the spawner builds the given 1-based level.</summary>
+    private void SetCounter(EnumModelPlay mode, int shown)
+    {
+        if (shown < 1)
+        {
+            Log.Error($"Level {shown} is not a level; starting level 1");
+            shown = 1;
+        }
+        int index = shown - 1;
+        var prefs = GamePlatform.Prefs;
+        switch (mode)
+        {
+            case EnumModelPlay.Classic: prefs.SetInt(Data.DataLevel, index); break;
+            case EnumModelPlay.Lock:
+                // The first-run defaults reset the Lock line while the Time counter is missing.
+                if (!prefs.HasKey(Data.DataLevelTime)) prefs.SetInt(Data.DataLevelTime, 0);
+                prefs.SetInt(Data.DataLevelLock, index);
+                prefs.SetInt(Data.DataLevelLineLock, index);
+                break;
+            case EnumModelPlay.Time: prefs.SetInt(Data.DataLevelTime, index); break;
+            case EnumModelPlay.Step:
+                prefs.SetInt(Data.DataLevelStep, index);
+                prefs.SetInt(Data.DataLevelLineStep, Data.FirstLineStep + index);
+                break;
+            case EnumModelPlay.EightBall: prefs.SetInt(Data.DataLevelEightBall, index); break;
+            default: GameSpawn.Instance.LevelTryHard = index; break;
+        }
+    }
+}
