@@ -187,9 +187,7 @@ public static class Solver
             _table = StateTable.Rent(_width);
             var open = OpenList.Rent();
             var root = _table.FindOrAdd(_root, StateTable.Hash(_root), out _);
-            _table.Parent[root] = -1;
-            _table.G[root] = 0;
-            _table.H[root] = (byte)Math.Min(255, RootH);
+            _table.Nodes[root] = new NodeInfo { Parent = -1, G = 0, H = (byte)Math.Min(255, RootH) };
             if (IsGoal(Codes(_root))) return new Outcome(root, false, 0);
             open.Push(weight * RootH, RootH, root);
 
@@ -204,13 +202,13 @@ public static class Solver
             while (open.TryPop(out int f, out int node))
             {
                 var t = _table;
-                int hNode = t.H[node];
-                int stage = t.Closed[node];
-                if (stage == Closed || t.G[node] + weight * hNode + stage != f) continue;
+                var info = t.Nodes[node];
+                int hNode = info.H, gNode = info.G, stage = info.Stage;
+                if (stage == Closed || gNode + weight * hNode + stage != f) continue;
                 if (weight == 1) bound = f;
                 t.State(node).CopyTo(cur);
                 uint nodeHash = t.HashOf(node);
-                if (hNode == 0 && IsGoal(Codes(cur))) return new Outcome(node, false, t.G[node]);
+                if (hNode == 0 && IsGoal(Codes(cur))) return new Outcome(node, false, gNode);
                 if ((++expanded & 255) == 0 && clock.ElapsedTicks > deadline) return new Outcome(-1, false, bound);
                 if (t.Count > maxStates) return new Outcome(-1, false, bound);
 
@@ -221,7 +219,7 @@ public static class Solver
                     if (content != 0) bottoms[(int)(content & 15)]++;
                 }
 
-                int g = t.G[node] + 1, nextF = int.MaxValue;
+                int g = gNode + 1, nextF = int.MaxValue;
                 bool locked = _lockVariant && cur[0] == 1;
                 int movable = locked ? _n - 1 : _n;
 
@@ -303,19 +301,17 @@ public static class Solver
 
                         int idx = _table.FindOrAdd(child, hash, out bool added);
                         t = _table;
-                        if (!added && (t.G[idx] <= g || t.Closed[idx] == Closed)) continue;
-                        t.Closed[idx] = 0;
-                        t.G[idx] = g;
-                        t.H[idx] = (byte)Math.Min(255, h);
-                        t.Parent[idx] = node;
+                        ref var childInfo = ref t.Nodes[idx];
+                        if (!added && (childInfo.G <= g || childInfo.Stage == Closed)) continue;
+                        childInfo = new NodeInfo { Parent = node, G = (ushort)g, H = (byte)Math.Min(255, h) };
                         if (h == 0 && IsGoal(codes) && (weight > 1 || g == f)) return new Outcome(idx, false, g);
                         open.Push(fc, h, idx);
                     }
                 }
-                if (nextF == int.MaxValue) t.Closed[node] = Closed;
+                if (nextF == int.MaxValue) t.Nodes[node].Stage = Closed;
                 else
                 {
-                    t.Closed[node] = (byte)(nextF - (t.G[node] + weight * hNode));
+                    t.Nodes[node].Stage = (byte)(nextF - (gNode + weight * hNode));
                     open.Push(nextF, hNode, node);
                 }
             }
@@ -340,7 +336,7 @@ public static class Solver
         public List<Move> Reconstruct(Board start, int goal)
         {
             var chain = new List<int>();
-            for (int i = goal; i >= 0; i = _table.Parent[i]) chain.Add(i);
+            for (int i = goal; i >= 0; i = _table.Nodes[i].Parent) chain.Add(i);
             chain.Reverse();
             var real = new uint[_n];
             for (int t = 0; t < _n; t++) real[t] = PackedTube.Encode(start.Tube(t), start.Hidden(t), _cap);

@@ -14,10 +14,8 @@ internal sealed class StateTable
     private ulong[] _slots;
     private int _mask;
 
-    public int[] Parent;
-    public int[] G;
-    public byte[] H;
-    public byte[] Closed;
+    /// <summary>Search data of each state, kept together so a lookup touches one cache line.</summary>
+    public NodeInfo[] Nodes;
     public int Count { get; private set; }
 
     [ThreadStatic] private static StateTable? s_cached;
@@ -28,10 +26,7 @@ internal sealed class StateTable
         _width = width;
         _pool = new uint[initial * width];
         _hash = new uint[initial];
-        Parent = new int[initial];
-        G = new int[initial];
-        H = new byte[initial];
-        Closed = new byte[initial];
+        Nodes = new NodeInfo[initial];
         _slots = new ulong[InitialSlots];
         _mask = _slots.Length - 1;
     }
@@ -99,7 +94,7 @@ internal sealed class StateTable
         if (index == _hash.Length) Grow();
         words.CopyTo(new Span<uint>(_pool, index * _width, _width));
         _hash[index] = hash;
-        Closed[index] = 0;
+        Nodes[index] = default;
         Count++;
         if (Count * 2 > _mask + 1) Rehash();
         else _slots[slot] = ((ulong)hash << 32) | (uint)(index + 1);
@@ -112,10 +107,7 @@ internal sealed class StateTable
         int size = _hash.Length * 2;
         Array.Resize(ref _pool, size * _width);
         Array.Resize(ref _hash, size);
-        Array.Resize(ref Parent, size);
-        Array.Resize(ref G, size);
-        Array.Resize(ref H, size);
-        Array.Resize(ref Closed, size);
+        Array.Resize(ref Nodes, size);
     }
 
     private void Rehash()
@@ -131,4 +123,13 @@ internal sealed class StateTable
             _slots[slot] = ((ulong)_hash[i] << 32) | (uint)(i + 1);
         }
     }
+}
+
+internal struct NodeInfo
+{
+    public int Parent;
+    public ushort G;
+    public byte H;
+    /// <summary>Partial-expansion stage; 255 once every child is stored.</summary>
+    public byte Stage;
 }
