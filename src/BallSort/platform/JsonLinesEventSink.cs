@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using BallSort.Engine;
 
@@ -12,6 +13,9 @@ public sealed class JsonLinesEventSink(string path, IWallClock clock, GameLog lo
 {
     public const string AnalyticsFile = "analytics.jsonl";
     public const string AttributionFile = "attribution.jsonl";
+    private static readonly UTF8Encoding NoBom = new(false);
+    // Names and map texts stay readable in every language.
+    private static readonly JsonWriterOptions Writer = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private bool _collecting = true;
     private bool _failureLogged;
 
@@ -49,7 +53,7 @@ public sealed class JsonLinesEventSink(string path, IWallClock clock, GameLog lo
     {
         try
         {
-            File.AppendAllText(FilePath, Line(name, parameters, clock.Now) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, Line(name, parameters, clock.Now) + "\n", NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,7 +66,7 @@ public sealed class JsonLinesEventSink(string path, IWallClock clock, GameLog lo
     public static string Line(string name, IReadOnlyList<KeyValuePair<string, object>> parameters, DateTime time)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, Writer))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("o"));

@@ -10,39 +10,39 @@ public static class SettingsPopup
 
     public static SceneObject Build(SceneObject canvas, ShellPopups popups)
     {
-        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1060), out var card, out var title);
+        var root = UiKit.Popup(canvas, Name, new Vector2(900, 920), out var card, out var title);
         Localize(title, WordIDs.SETTING);
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
         var panel = root.AddComponent<PanelSetingMusic>();
         panel.ImageOn = ShellArt.ToggleOn;
         panel.ImageOff = ShellArt.ToggleOff;
 
-        Row(card, "RowSound", ShellArt.Speaker, 270, KitColors.OrangeTop, KitColors.OrangeBottom);
-        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 270));
+        Row(card, "RowSound", ShellArt.Speaker, 220, KitColors.OrangeTop, KitColors.OrangeBottom);
+        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 220));
         panel.BntSound.Enummusic = EnumMusic.Setting_Button;
 
-        Row(card, "RowVibration", ShellArt.Vibration, 100, KitColors.BlueTop, KitColors.BlueBottom);
-        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 100));
+        Row(card, "RowVibration", ShellArt.Vibration, 50, KitColors.BlueTop, KitColors.BlueBottom);
+        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 50));
         panel.BntVibrations.Enummusic = EnumMusic.Setting_Button;
 
         // The separate theme switch exists but is not offered: the sound switch drives both.
         (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(210, -60));
         panel.BntMusic.GameObject.SetActive(false);
 
-        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(40, -90),
+        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -125),
             new Vector2(620, 140), KitColors.HeaderTop, KitColors.HeaderBottom, EnumMusic.Setting_Button);
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -290), 170,
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -310), 170,
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Setting_Button);
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -290), 170,
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -310), 170,
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Setting_Button);
         rate.CallFunTion.Add(popups.OpenRate);
 
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseSetting", ShellArt.Close, new Vector2(400, 480), 120,
+        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseSetting", ShellArt.Close, new Vector2(400, 410), 120,
             KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
         close.CallFunTion.Add(popups.CloseSettings);
         return root;
