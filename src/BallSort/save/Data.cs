@@ -80,6 +80,8 @@ public sealed class Data : Component
         prefs.Save();
     }
 
+    public string DataLevelOut() => DataLevelOut(TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic);
+
     /// <summary>"OutInLevel" + mode + "Level" + the mode's shown level; empty for modes without one.</summary>
     public string DataLevelOut(EnumModelPlay mode)
     {

@@ -22,16 +22,6 @@ internal static class LevelFixtures
         return sb.Append("]}").ToString();
     }
 
-    /// <summary>A fresh game whose scene owns the reader. A disposed game's objects stay alive and keep the scene
-    /// singleton slots, so the new scene's reader would count as a duplicate; marking the old scene's objects
-    /// destroyed frees the slots.</summary>
-    public static TestGame NewGame()
-    {
-        if (ReadText.instance is { } stale)
-            foreach (var root in stale.Scene.Roots.ToList()) root.Destroy();
-        return new TestGame();
-    }
-
     /// <summary>Points the scene's reader at <paramref name="source"/> and records the names it asks for.</summary>
     public static List<string> Feed(Func<string, string?> source)
     {

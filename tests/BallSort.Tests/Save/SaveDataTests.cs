@@ -11,7 +11,7 @@ public class SaveDataTests
     [Fact]
     public void First_launch_writes_its_defaults_and_a_relaunch_marks_QuitGame_2()
     {
-        using var first = new TestGame();
+        using var first = FreshGame.Start();
         var prefs = GamePlatform.Prefs;
         Assert.Equal(1, prefs.GetInt(Data.QuitGame));
         Assert.Equal(1, prefs.GetInt(Data.ShowCollab));
@@ -28,7 +28,7 @@ public class SaveDataTests
     [Fact]
     public void Saved_data_managers_survive_a_scene_load_and_their_duplicates_go()
     {
-        using var game = new TestGame();
+        using var game = FreshGame.Start();
         var data = Data.Instance;
         var record = SaveData.Instance;
         GamePlatform.Prefs.SetInt(Data.ShowCollab, 0);
@@ -46,7 +46,7 @@ public class SaveDataTests
     [Fact]
     public void The_record_is_written_in_its_member_order_and_read_back_after_a_relaunch()
     {
-        using var first = new TestGame();
+        using var first = FreshGame.Start();
         var record = SaveData.Instance!;
         record.SaveDataGame();
         Assert.Equal(FreshRecord, GamePlatform.Prefs.GetString(SaveData.savedatagame));
@@ -82,7 +82,7 @@ public class SaveDataTests
     public void A_stored_record_overwrites_only_its_readable_members(string stored, bool unlock, int stars, int model,
         bool banner, bool inter, bool error)
     {
-        using var first = new TestGame();
+        using var first = FreshGame.Start();
         GamePlatform.Prefs.SetString(SaveData.savedatagame, stored);
         GamePlatform.Prefs.Save();
 
@@ -96,7 +96,7 @@ public class SaveDataTests
     [Fact]
     public void Pausing_saves_the_record_of_the_current_run_even_unchanged()
     {
-        using var first = new TestGame();
+        using var first = FreshGame.Start();
         SaveData.Instance!.AmountStar = 99;       // never saved: lost with this run
 
         using var second = first.Relaunch();
@@ -113,16 +113,23 @@ public class SaveDataTests
     }
 
     [Theory]
-    [InlineData(EnumModelPlay.Classic, "LevelBall", 4, "OutInLevelClassicLevel5")]
-    [InlineData(EnumModelPlay.Lock, "DataLevelLock", 0, "OutInLevelLockLevel1")]
-    [InlineData(EnumModelPlay.SuperHard, "DataLevelTryHard", 7, "OutInLevelSuperHardLevel8")]
-    [InlineData(EnumModelPlay.EightBall, "DataLevelEightBall", 2, "OutInLevelEightBallLevel3")]
-    [InlineData(EnumModelPlay.Time, "DataLevelTime", 4, "")]
-    [InlineData(EnumModelPlay.Step, "DataLevelStep", 4, "")]
-    public void DataLevelOut_names_the_mode_and_its_shown_level(EnumModelPlay mode, string key, int counter, string expected)
+    [InlineData("Classic", "OutInLevelClassicLevel5")]
+    [InlineData("Lock", "OutInLevelLockLevel5")]
+    [InlineData("EightBall", "OutInLevelEightBallLevel5")]
+    [InlineData("Time", "")]
+    [InlineData("Step", "")]
+    public void DataLevelOut_names_the_current_mode_and_its_shown_level(string mode, string expected)
     {
-        using var game = new TestGame();
-        GamePlatform.Prefs.SetInt(key, counter);
-        Assert.Equal(expected, Data.Instance!.DataLevelOut(mode));
+        using var game = FreshGame.Start(new GameOptions { Mode = mode, Level = 5 });
+        game.Advance(0.1);
+        Assert.Equal(expected, Data.Instance!.DataLevelOut());
+    }
+
+    [Fact]
+    public void DataLevelOut_of_SuperHard_counts_from_the_best_level_reached()
+    {
+        using var game = FreshGame.Start();
+        GamePlatform.Prefs.SetInt(Data.DataLevelTryHard, 7);
+        Assert.Equal("OutInLevelSuperHardLevel8", Data.Instance!.DataLevelOut(EnumModelPlay.SuperHard));
     }
 }
