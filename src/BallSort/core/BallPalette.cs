@@ -11,10 +11,10 @@ public static class BallPalette
     private static readonly Color[] Colours =
     [
         Color.FromHex("#E6262E"), // 1 red
-        Color.FromHex("#2255E8"), // 2 blue
+        Color.FromHex("#1F6FFF"), // 2 blue
         Color.FromHex("#FFD81A"), // 3 yellow
         Color.FromHex("#1FA83A"), // 4 green
-        Color.FromHex("#8B3DD6"), // 5 purple
+        Color.FromHex("#9A2FE0"), // 5 purple
         Color.FromHex("#FF8A14"), // 6 orange
         Color.FromHex("#27D3F5"), // 7 cyan
         Color.FromHex("#FF7FB8"), // 8 pink
