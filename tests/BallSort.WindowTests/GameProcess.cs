@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace BallSort.WindowTests;
+
+/// <summary>The built desktop executable, started as a child process: a window that fails to open can kill
+/// only the child, never the test run.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+
+    private GameProcess(Process p) => _process = p;
+
+    public static string RepoRoot
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "BallSort.slnx"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new InvalidOperationException("repository root not found above the test assembly");
+        }
+    }
+
+    /// <summary>The desktop dll built in the same configuration as this test assembly.</summary>
+    public static string DesktopDll
+    {
+        get
+        {
+            var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string tfm = baseDir.Name, config = baseDir.Parent!.Name;
+            var dll = Path.Combine(RepoRoot, "src", "BallSort.Desktop", "bin", config, tfm, "BallSort.Desktop.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("desktop executable not built", dll);
+        }
+    }
+
+    public static GameProcess Start(IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        configure?.Invoke(psi);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return new GameProcess(p);
+    }
+
+    /// <summary>Runs the game to its end; the exit code, or null if it had to be killed.</summary>
+    public static int? Run(IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
+    {
+        using var g = Start(args, configure);
+        return g.WaitForExit(timeout) ? g._process.ExitCode : null;
+    }
+
+    public int Id => _process.Id;
+    public bool HasExited => _process.HasExited;
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (_process.WaitForExit(timeout)) return true;
+        Kill();
+        return false;
+    }
+
+    public void Kill()
+    {
+        try { if (!_process.HasExited) _process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
+        _process.WaitForExit(5000);
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+
+    /// <summary>Runs a tool to its end and returns its standard output ("" when it is missing or times out).</summary>
+    public static string Tool(string file, TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        try
+        {
+            using var p = Process.Start(psi)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(timeout)) { p.Kill(entireProcessTree: true); return ""; }
+            return output.Result;
+        }
+        catch (System.ComponentModel.Win32Exception) { return ""; }
+    }
+}
