@@ -6,9 +6,6 @@ public sealed class FireBaseLogEvent : Singleton<FireBaseLogEvent>
 {
     public DataLogFireBasePlayGame DataEventLogPlayGame = new();
 
-    /// <summary>The current play mode; the board's move controller provides it once it exists.</summary>
-    public static Func<EnumModelPlay> CurrentMode { get; set; } = () => EnumModelPlay.Classic;
-
     public void GetInforStarEventPlayGame()
     {
         ResetEventPLayGame();
@@ -30,7 +27,7 @@ public sealed class FireBaseLogEvent : Singleton<FireBaseLogEvent>
     /// <summary>Every mode but Classic is reported with the eight-ball counter.</summary>
     public void GetInforLevel()
     {
-        bool classic = CurrentMode() == EnumModelPlay.Classic;
+        bool classic = (TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic) == EnumModelPlay.Classic;
         int counter = GamePlatform.Prefs.GetInt(classic ? Data.DataLevel : Data.DataLevelEightBall, 0);
         DataEventLogPlayGame.Level = (counter + 1) + "_mode_" + (classic ? EnumModelPlay.Classic : EnumModelPlay.EightBall);
     }

@@ -44,21 +44,16 @@ public sealed class AnalyticsTests
         game.Frame();
         GamePlatform.Prefs.SetInt(Data.DataLevel, classicCounter);
         GamePlatform.Prefs.SetInt(Data.DataLevelEightBall, eightBallCounter);
-        var previous = FireBaseLogEvent.CurrentMode;
-        FireBaseLogEvent.CurrentMode = () => mode;
-        try
-        {
-            var log = FireBaseLogEvent.Instance!;
-            log.GetInforStarEventPlayGame();
-            log.DataEventLogPlayGame.AmountPressBtnReset += 2;
-            log.DataEventLogPlayGame.AmountAdsApearInBtnReset++;
-            log.DataEventLogPlayGame.AmountPressBtnUndo += 3;
-            log.DataEventLogPlayGame.AmountPressBtnPiLar += 4;
-            log.DataEventLogPlayGame.AmountAdsApearInBtnPilar++;
-            game.Host.Wall.Advance(TimeSpan.FromSeconds(42.5));
-            log.LogEventPlayGame("win");
-        }
-        finally { FireBaseLogEvent.CurrentMode = previous; }
+        TubeManager.Instance.enumModelPlay = mode; // as the mode cards set it
+        var log = FireBaseLogEvent.Instance!;
+        log.GetInforStarEventPlayGame();
+        log.DataEventLogPlayGame.AmountPressBtnReset += 2;
+        log.DataEventLogPlayGame.AmountAdsApearInBtnReset++;
+        log.DataEventLogPlayGame.AmountPressBtnUndo += 3;
+        log.DataEventLogPlayGame.AmountPressBtnPiLar += 4;
+        log.DataEventLogPlayGame.AmountAdsApearInBtnPilar++;
+        game.Host.Wall.Advance(TimeSpan.FromSeconds(42.5));
+        log.LogEventPlayGame("win");
 
         var e = Assert.Single(Events(game), x => x.Name == "Play_game");
         Assert.Equal(

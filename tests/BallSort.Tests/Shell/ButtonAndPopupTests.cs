@@ -108,6 +108,7 @@ public sealed class ButtonAndPopupTests
     public void Closing_an_introduction_starts_the_level_once_and_closing_no_internet_starts_nothing()
     {
         using var game = ShellGame.Start();
+        game.Advance(0.2); // past the board's own first level
         int levels = 0;
         EventManager.Instance.EventCreatLevel += () => levels++;
         var intro = BuildPopup<Tourial>(game, "Intro", 1);

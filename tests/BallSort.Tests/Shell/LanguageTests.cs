@@ -54,6 +54,8 @@ public sealed class LanguageTests
         Assert.True(panel.ListButonLanguage[4].IsChosen);
         Assert.Equal(WordTable.Get(WordIDs.AncientCastle, SupportedLanguages.Korean), panel.PreviewMap!.Text);
 
+        int levels = 0;
+        EventManager.Instance.EventCreatLevel += () => levels++;
         game.Click("ButtonCloseLanguage");
         Assert.Equal(0, GamePlatform.Prefs.GetInt(LocalLanguageManager.language));
         Assert.Equal(SupportedLanguages.English, WordTable.Current);
@@ -62,8 +64,7 @@ public sealed class LanguageTests
         game.Advance(0.5);
         Assert.Equal([0], panel.ListButonLanguage.Select((b, i) => (b, i)).Where(x => x.b.IsChosen).Select(x => x.i));
         Assert.Equal(0, LocalLanguageManager.Instance.TempIndexLanguage);
-        // Closing the language popup never starts a level.
-        Assert.Equal(1, EventManager.Instance.HandlerCount(nameof(EventManager.EventCreatLevel)));
+        Assert.Equal(0, levels); // closing the language popup never starts a level
     }
 
     [Theory]

@@ -14,6 +14,7 @@ internal static class ShellGame
         Retire(LocalLanguageManager.instance?.Scene);
         Retire(ShellPopups.instance?.Scene);
         Retire(FireBaseLogEvent.Instance?.Scene);
+        Retire(TubeManager.instance?.Scene);
         return new TestGame(options);
     }
 

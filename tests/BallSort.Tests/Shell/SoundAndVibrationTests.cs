@@ -86,9 +86,11 @@ public sealed class SoundAndVibrationTests
     {
         using var game = ShellGame.Start();
         game.Advance(3);
+        int ThemeStarts() => game.Scene.Audio.Log.Count(p => p.Channel == "AudioSource_Theme" && p.Clip == nameof(EnumTheme.BallSort_BGM));
+        int before = ThemeStarts();
         EventManager.Instance.CallEventCreatLevel();
         EventManager.Instance.CallEventCreatLevel();
-        Assert.Equal(3, game.Scene.Audio.Log.Count(p => p.Channel == "AudioSource_Theme" && p.Clip == nameof(EnumTheme.BallSort_BGM)));
+        Assert.Equal(before + 2, ThemeStarts());
     }
 
     [Fact]
@@ -114,7 +116,8 @@ public sealed class SoundAndVibrationTests
     public void A_vibration_shakes_the_camera_for_its_length_and_puts_it_back()
     {
         using var game = ShellGame.Start();
-        var cam = game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
+        game.Advance(0.5);
+        var cam = Camera.MainOf(game.Scene) ?? game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
         game.Frame();
         var rest = cam.Transform.Position;
 

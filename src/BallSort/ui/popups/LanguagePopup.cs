@@ -51,8 +51,8 @@ public static class LanguagePopup
         button.SpriteChoose = ShellArt.ChoiceOn;
         button.SpriteNotChoose = ShellArt.ChoiceOff;
         var language = LanguageList.ByIndex[index];
-        UiKit.Text(button.GameObject, "Name", language.NativeName(), 52, new Vector2(-30, 0), new Vector2(300, 90), KitColors.Ink);
-        var tick = UiKit.Icon(button.GameObject, "Tick", ShellArt.Tick, new Vector2(150, 0), new Vector2(72, 72));
+        UiKit.Text(button.GameObject, "Name", language.NativeName(), 52, new Vector2(-38, 0), new Vector2(260, 90), KitColors.Ink);
+        var tick = UiKit.Icon(button.GameObject, "Tick", ShellArt.Tick, new Vector2(148, 0), new Vector2(66, 66));
         button.IamgeTick = tick.GameObject;
         tick.GameObject.SetActive(false);
         return button;

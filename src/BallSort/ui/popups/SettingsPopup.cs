@@ -39,7 +39,7 @@ public static class SettingsPopup
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Setting_Button);
         feedback.CallFunTion.Add(panel.SendFeedback);
         var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -310), 170,
-            KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Setting_Button);
+            KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Setting_Button);
         rate.CallFunTion.Add(popups.OpenRate);
 
         var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseSetting", ShellArt.Close, new Vector2(400, 410), 120,
