@@ -32,24 +32,3 @@ public static class LevelCatalog
 
     public static LevelFileSpec? Find(string name) => Files.FirstOrDefault(f => f.Name == name || f.FileName == name);
 }
-
-/// <summary>The hand's taps of the two tutorials, as indices in the game's tube list.</summary>
-public static class TutorialTaps
-{
-    // The tutorials count tubes from the end of the board: item 0 is the last tube.
-    private static readonly int[] ClassicItems = [0, 1, 0, 1, 0, 1];
-    private static readonly int[] LockItems = [3, 0, 3, 1, 2, 1, 2, 0, 2, 1];
-
-    public static int[] Classic(int tubeCount) => ClassicItems.Select(i => tubeCount - 1 - i).ToArray();
-    /// <summary>Tube count includes the tube the game adds to every Lock board.</summary>
-    public static int[] Lock(int tubeCount) => LockItems.Select(i => tubeCount - 1 - i).ToArray();
-}
-
-public static class Difficulty
-{
-    /// <summary>
-    /// Moves of a shortest solution, plus five for every move it spends beyond the bound (moves that
-    /// park balls instead of sorting them are where players get stuck).
-    /// </summary>
-    public static int Score(int optimalMoves, int lowerBound) => optimalMoves + 5 * (optimalMoves - lowerBound);
-}
