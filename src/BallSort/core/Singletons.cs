@@ -9,11 +9,15 @@ public sealed class WeakSlot<T> where T : Component, new()
 
     public T? Value
     {
-        get => _ref != null && _ref.TryGetTarget(out var t) && !t.IsDestroyed && !t.GameObject.IsDestroyed && !t.GameObject.DestroyPending ? t : null;
+        get => _ref != null && _ref.TryGetTarget(out var t) && !t.IsDestroyed && !t.GameObject.IsDestroyed
+            && !t.GameObject.DestroyPending && IsCurrentScene(t) ? t : null;
         set => _ref = value == null ? null : new WeakReference<T>(value);
     }
 
     public bool IsEmpty => Value == null;
+
+    // An object left on an earlier game's scene (a relaunch inside one process) no longer fills the slot.
+    private static bool IsCurrentScene(T t) => !GamePlatform.IsInstalled || t.Scene == GamePlatform.Scene;
 
     /// <summary>The lazy accessor: the live object, else one found in the scene, else a new object named after T.</summary>
     public T FindOrCreate()
