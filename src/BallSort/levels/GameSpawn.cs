@@ -38,6 +38,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     /// <summary>Most tubes a board may have, outside Super Hard.</summary>
     public const int MaxTubes = 14;
     private const string LockRoutine = "SpawnTubeLock";
+    [NotCopied] private long _builtAtFrame = -1;
     private bool _subscribed;
 
     private static EnumModelPlay Mode => TubeManager.Instance.enumModelPlay;
@@ -195,6 +196,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         if (level == null || template == null || SaveTube == null) return false;
         var tm = TubeManager.Instance;
+        _builtAtFrame = Time.FrameCount;
         tm.TubeList = [];
         if (resetLocks) tm.ListTubeLock = [];
         DeviceTube(level.tubes.Count);
@@ -326,7 +328,14 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         int k = ListPostTube.Count;
         DeviceTube(k + 1);
         var tm = TubeManager.Instance;
-        for (int i = 0; i < tm.TubeList.Count && i < ListPostTube.Count; i++) tm.TubeList[i].MoveNewPos(ListPostTube[i]);
+        // Tubes built this frame have no balls yet: they take their places at once, or the balls they are about
+        // to drop would aim at where the tube was.
+        bool justBuilt = Time.FrameCount == _builtAtFrame;
+        for (int i = 0; i < tm.TubeList.Count && i < ListPostTube.Count; i++)
+        {
+            if (justBuilt) tm.TubeList[i].Transform.Position = ListPostTube[i];
+            else tm.TubeList[i].MoveNewPos(ListPostTube[i]);
+        }
         template.ResetTube();
         tm.TubeList.Add(Place(template, k));
     }

@@ -17,10 +17,30 @@ public sealed class BoardStart : Engine.Component
     {
         // One frame, so every manager that answers a new level has subscribed.
         yield return null;
+        UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
         var mode = ParseMode(options.Mode);
         TubeManager.Instance.enumModelPlay = mode;
         if (options.Level is { } shown) SetCounter(mode, shown);
         EventManager.Instance.CallEventCreatLevel();
+    }
+
+    /// <summary>Developer: a folder of level files (name.json) read instead of the shipped ones.</summary>
+    public const string LevelsDirVariable = "BALLSORT_LEVELS_DIR";
+
+    private void UseLevelFolder(string? dir)
+    {
+        if (string.IsNullOrEmpty(dir)) return;
+        if (!Directory.Exists(dir))
+        {
+            Log.Error($"{LevelsDirVariable} '{dir}' is not a folder; using the shipped level files");
+            return;
+        }
+        Log.Info($"Level files from {dir}");
+        ReadText.Instance.TextSource = name =>
+        {
+            var path = Path.Combine(dir, name + ".json");
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        };
     }
 
     private EnumModelPlay ParseMode(string? text)

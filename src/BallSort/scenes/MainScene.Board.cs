@@ -60,7 +60,7 @@ public static partial class MainScene
 
         ball.HiddenMark = Picture(scene, root, "Hidden", BoardArt.Hidden, 0.019f, 1, BoardView.BallRadius + 0.002f);
         ball.HiddenMark.SetActive(false);
-        ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 0.024f, 2, BoardView.BallRadius + 0.003f);
+        ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 0.03f, 2, BoardView.BallRadius + 0.003f);
         ball.ImageBallLock.SetActive(false);
         ball.Eff = Picture(scene, root, "Eff", BoardArt.Ring, 0.03f, 3, BoardView.BallRadius + 0.004f, new Color(1, 1, 1, 0.8f));
         var burst = ball.Eff.AddComponent<BurstEffect>();
@@ -80,7 +80,7 @@ public static partial class MainScene
 
         var glass = scene.CreateObject("Glass", root).AddComponent<MeshRenderer>();
         glass.Shape = MeshShape.Cylinder;
-        glass.Material = new Material { Color = new Color(0.82f, 0.9f, 1f, 0.2f), Gloss = 0.95f, Transparent = true };
+        glass.Material = new Material { Color = new Color(0.82f, 0.9f, 1f, 0.15f), Gloss = 0.95f, Transparent = true };
         look.Glass = glass;
 
         var bottom = scene.CreateObject("Base", root);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text.Json;
+using BallSort;
+using BallSort.Engine;
+
+namespace BallSort.Tests.Board;
+
+/// <summary>A headless game that starts one fixture level in a mode through the developer start, with the
+/// player's vocabulary for the board: tap tube k, wait, read the stacks.</summary>
+public sealed class BoardGame : IDisposable
+{
+    public BoardGame(EnumModelPlay mode, int[][] tubes, int level = 1, int[][]? steps = null, Action<PlainStore>? prefs = null,
+        params int[][][] moreLines)
+    {
+        Game = new TestGame(new GameOptions { Mode = mode.ToString(), Level = level });
+        // The board starts one frame after launch, so the fixture file is in place before the level is read.
+        ReadText.Instance.TextSource = name =>
+        {
+            Requested.Add(name);
+            return FileText([tubes, .. moreLines], steps);
+        };
+        prefs?.Invoke(GamePlatform.Prefs);
+        Assert.True(Game.RunUntil(() => Manager.TubeList.Count > 0 || Game.Scene.Clock.Time > 1, 2));
+        int balls = tubes.Sum(t => t.Count(v => v != 0));
+        Game.RunUntil(() => Manager.TubeList.Sum(t => t.ListBalls.Count) >= balls, 5);
+        // Let the last drop land.
+        Game.Advance(0.6);
+        Game.Scene.Audio.ClearLog();
+    }
+
+    public TestGame Game { get; }
+    public List<string> Requested { get; } = [];
+    public Scene Scene => Game.Scene;
+    public TubeManager Manager => TubeManager.Instance;
+    public GameSpawn Spawn => GameSpawn.Instance;
+    public Tube Tube(int k) => Manager.TubeList[k];
+    public double Now => Scene.Clock.Time;
+
+    public static string FileText(int[][][] lines, int[][]? steps = null) => JsonSerializer.Serialize(new
+    {
+        stage_id = "fixture",
+        levels = lines.Select((t, i) => new { puzzle_id = "fixture_" + i, tubes = t, steps = steps ?? [] }).ToArray(),
+    });
+
+    /// <summary>A tap at tube k through the main camera (a press and a release, two frames).</summary>
+    public void Tap(int k) => Game.Tap(Tube(k));
+
+    /// <summary>Only the press of a tap at tube k: one frame.</summary>
+    public void PressOnly(int k)
+    {
+        var collider = Tube(k).BoxCollider!;
+        var camera = Camera.MainOf(Scene)!;
+        Game.Host.Frame(InputEvent.Down(camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center))));
+        Game.Host.Frame(InputEvent.Up(Vector2.Zero));
+    }
+
+    public void Advance(double seconds) => Game.Advance(seconds);
+
+    /// <summary>Colours bottom first, hidden balls negated.</summary>
+    public int[] Stack(int k) => Tube(k).ListBalls.Select(b => b.CanMove ? b.IndexImage : -b.IndexImage).ToArray();
+
+    public bool Takes(int k) => Tube(k).BoxCollider!.Enabled;
+
+    public List<string> Sounds => Scene.Audio.Log.Select(p => p.Clip).ToList();
+
+    /// <summary>The scene singletons' slots outlive a test game whose objects still exist, so the objects are
+    /// destroyed first; the next game's managers would otherwise find the slots taken.</summary>
+    public void Dispose()
+    {
+        foreach (var root in Scene.Roots.ToList()) root.Destroy();
+        Game.Frame();
+        Game.Dispose();
+    }
+}
