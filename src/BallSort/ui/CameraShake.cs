@@ -8,40 +8,30 @@ public sealed class CameraShake : Component
 {
     public float shakeTimer = -1f;
     public float shakeAmount;
-    private Vector3 _rest;
-    private bool _shaking;
+    private Vector3 _offset;
 
     public static CameraShake? myCameraShake { get; private set; }
 
     /// <summary>The live shake component, if its object still exists.</summary>
     public static CameraShake? Live => myCameraShake is { IsDestroyed: false } c && !c.GameObject.IsDestroyed ? c : null;
 
-    protected override void Awake()
-    {
-        myCameraShake = this;
-        _rest = Transform.Position;
-    }
+    protected override void Awake() => myCameraShake = this;
 
+    // Only the jitter this component added is taken back each frame, so a camera that the board layout moves
+    // during a shake keeps its new place.
     protected override void Update()
     {
-        if (shakeTimer >= 0)
-        {
-            var r = RandomInUnitDisc();
-            Transform.Position += new Vector3(r.X * shakeAmount * 0.3f, r.Y * shakeAmount, 0);
-            shakeTimer -= Time.DeltaTime;
-            return;
-        }
-        if (!_shaking) return;
-        _shaking = false;
-        Transform.Position = _rest;
+        Transform.Position -= _offset;
+        _offset = Vector3.Zero;
+        if (shakeTimer < 0) return;
+        var r = RandomInUnitDisc();
+        _offset = new Vector3(r.X * shakeAmount * 0.3f, r.Y * shakeAmount, 0);
+        Transform.Position += _offset;
+        shakeTimer -= Time.DeltaTime;
     }
 
     public void ShakeCamera(float shakePwr, float shakeDur)
     {
-        // The rest point is taken when a shake starts: the board layout moves the camera after it is created,
-        // and an idle shaker must not pull it back.
-        if (!_shaking) _rest = Transform.Position;
-        _shaking = true;
         shakeTimer = shakeDur;
         shakeAmount = shakePwr;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BallSort.Engine;
 using Xunit;
 
@@ -113,19 +114,22 @@ public sealed class SoundAndVibrationTests
     }
 
     [Fact]
-    public void A_vibration_shakes_the_camera_for_its_length_and_puts_it_back()
+    public void A_vibration_jitters_the_camera_for_its_length_and_keeps_a_move_made_meanwhile()
     {
-        using var game = ShellGame.Start();
-        game.Advance(0.5);
+        using var game = ShellGame.Start(new GameOptions { Screen = "settings" }); // no level: nothing else moves the camera
+        game.Frame();
         var cam = Camera.MainOf(game.Scene) ?? game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
         game.Frame();
         var rest = cam.Transform.Position;
 
         VibrationManager.Instance!.Vibrate(100);
-        game.Frame();
-        Assert.NotEqual(rest, cam.Transform.Position);
+        var seen = new List<Vector3>();
+        for (int i = 0; i < 3; i++) { game.Frame(); seen.Add(cam.Transform.Position - rest); }
+        Assert.Contains(seen, d => d != Vector3.Zero);
+        Assert.All(seen, d => Assert.True(d.Length() <= VibrationManager.ShakePower + 1e-4f));
+        cam.Transform.Position += new Vector3(5, 0, 0); // the layout fits the camera mid-shake
         game.Advance(0.2);
-        Assert.Equal(rest, cam.Transform.Position);
+        Assert.Equal(rest + new Vector3(5, 0, 0), cam.Transform.Position);
     }
 
     [Fact]
