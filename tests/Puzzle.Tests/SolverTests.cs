@@ -91,11 +91,21 @@ public class SolverTests
     }
 
     [Fact]
-    public void Tiny_budget_still_returns_a_solution_or_says_unknown()
+    public void Spent_budget_gives_the_best_found_unproven()
     {
         var board = Board.FromLevel(Boards.Deal(7, 12, 8, 2), 8);
-        var result = Solver.Solve(board, new SolverOptions { TimeBudget = TimeSpan.Zero, MaxStates = 10 });
-        Assert.False(result.Proven && result.Status == SolveStatus.Optimal && result.Moves.Count < result.LowerBound);
-        if (result.Solvable) Assert.True(Replay.Run(board, result.Moves).Won);
+        var best = Solver.Solve(board);
+        Assert.Equal(SolveStatus.Optimal, best.Status);
+
+        var rushed = Solver.Solve(board, new SolverOptions { TimeBudget = TimeSpan.Zero });
+        Assert.Equal(SolveStatus.Feasible, rushed.Status);
+        Assert.False(rushed.Proven);
+        Assert.True(Replay.Run(board, rushed.Moves).Won);
+        Assert.InRange(rushed.LowerBound, 0, best.Moves.Count);
+        Assert.True(rushed.Moves.Count >= best.Moves.Count);
+
+        var starved = Solver.Solve(board, new SolverOptions { MaxStates = 10, FallbackBudget = TimeSpan.Zero });
+        Assert.Equal(SolveStatus.Unknown, starved.Status);
+        Assert.Empty(starved.Moves);
     }
 }
