@@ -115,8 +115,18 @@ public sealed class Ball : Component
 
     public void GetTranForm(Tube tube)
     {
-        // A ball already in the tube (it stayed for lack of room) goes to the top slot it will hold, not one above.
-        int k = tube.ListBalls.Contains(this) ? tube.ListBalls.Count - 1 : tube.ListBalls.Count;
+        if (tube.ListBalls.Contains(this))
+        {
+            // A ball that stayed for lack of room only goes back on top. The balls below it move down a slot,
+            // so their flights still aiming at the old slots are stopped and every ball snaps to its place.
+            tube.RemoveBall(this);
+            tube.AddBall(this);
+            foreach (var b in tube.ListBalls) b.Kill();
+            tube.ResetPos();
+            Parent = tube;
+            return;
+        }
+        int k = tube.ListBalls.Count;
         tube.SetListPosTube();
         GameObject.SetParent(tube.GameObject);
         Transform.MoveTo(tube.ArrayVectorPos[Math.Min(k, tube.ArrayVectorPos.Count - 1)], 0.15f);
