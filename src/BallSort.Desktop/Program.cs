@@ -23,7 +23,7 @@ public static class Program
         var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen };
         // Options a newer game understands should not stop an older build from starting.
         root.TreatUnmatchedTokensAsErrors = false;
-        root.SetAction(r => Launch(new Launch
+        root.SetAction(r => Start(new Launch
         {
             DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
             Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
@@ -41,7 +41,7 @@ public static class Program
         public IReadOnlyList<string> Unmatched = [];
     }
 
-    private static int Launch(Launch a)
+    private static int Start(Launch a)
     {
         var dir = DataDirectory.Resolve(a.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));

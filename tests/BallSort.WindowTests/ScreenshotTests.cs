@@ -103,8 +103,10 @@ public sealed class ScreenshotTests : IDisposable
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
     {
-        int? code = GameProcess.Run(["--demo", "--data-dir", _dir.FullName], Timeout, psi =>
+        // The data folder comes from the environment here, as it does for a player who sets it.
+        int? code = GameProcess.Run(["--demo"], Timeout, psi =>
         {
+            psi.Environment["BALLSORT_DATA_DIR"] = _dir.FullName;
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         });

@@ -84,17 +84,29 @@ public static class ShapeGeometry
     }
 
     /// <summary>A sector from twelve o'clock, clockwise (anticlockwise when reversed): the centre, then points on
-    /// the outline at each step of angle.</summary>
+    /// the outline at each step of angle and at every outline corner inside the sweep, so corners are not cut.</summary>
     public static List<Vector2> RadialSector(List<Vector2> outline, Vector2 centre, float amount, bool reverse)
     {
         var result = new List<Vector2>();
         if (amount <= 0f) return result;
-        result.Add(centre);
+        float sweep = MathF.Tau * amount;
         int steps = Math.Max(2, (int)MathF.Ceiling(CircleSegments * amount));
-        float sweep = MathF.Tau * amount * (reverse ? 1f : -1f);
-        for (int i = 0; i <= steps; i++)
+        // Progress along the sweep, 0..sweep, for each sample.
+        var along = new List<float>();
+        for (int i = 0; i <= steps; i++) along.Add(sweep * i / steps);
+        foreach (var p in outline)
         {
-            float a = MathF.PI / 2f + sweep * i / steps;
+            var d = p - centre;
+            float a = MathF.Atan2(d.Y, d.X) - MathF.PI / 2f;
+            float t = reverse ? a : -a;
+            t = ((t % MathF.Tau) + MathF.Tau) % MathF.Tau;
+            if (t > 0 && t < sweep) along.Add(t);
+        }
+        along.Sort();
+        result.Add(centre);
+        foreach (var t in along)
+        {
+            float a = MathF.PI / 2f + (reverse ? t : -t);
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             result.Add(centre + dir * RayToOutline(outline, centre, dir));
         }
