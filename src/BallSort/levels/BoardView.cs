@@ -16,7 +16,7 @@ public static class BoardView
     public const float Margin = 0.03f;
     private const float CameraDistance = 10f;
 
-    public static float PitchDegrees(int slots) => slots <= 5 ? 32f : 50f;
+    public static float PitchDegrees(int slots) => slots <= 5 ? 36f : 50f;
 
     /// <summary>Head height above the tube's origin: the last slot.</summary>
     public static float HeadHeight(int slots) => 0.033f * (slots - 1);
