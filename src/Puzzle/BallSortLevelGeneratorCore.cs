@@ -1,12 +1,12 @@
 namespace BallSort.Puzzle;
 
 /// <summary>
-/// Development aid: makes boards by scattering a sorted board with random moves and prints one to the log.
-/// A board is [tube, cell] with cell 0 the top of the tube, the reverse of the level files.
-/// The game's component creates one of these when it starts and calls <see cref="GenerateLevels"/>(50)
-/// and then <see cref="PrintLevelData"/>(0).
+/// The steps of the game's BallSortLevelGenerator component, without the engine: makes boards by
+/// scattering a sorted board with random moves and prints one to the debug log. A board is [tube, cell]
+/// with cell 0 the top of the tube, the reverse of the level files. The component creates one of these
+/// when it starts and calls <see cref="GenerateLevels"/>(50) and then <see cref="PrintLevelData"/>(0).
 /// </summary>
-public sealed class BallSortLevelGenerator
+public sealed class BallSortLevelGeneratorCore
 {
     private readonly Func<Random> _newRandom;
     private readonly Action<string> _log;
@@ -16,7 +16,7 @@ public sealed class BallSortLevelGenerator
 
     /// <param name="log">The debug log.</param>
     /// <param name="newRandom">A fresh random source for each shuffle; by default seeded from the clock.</param>
-    public BallSortLevelGenerator(Action<string> log, Func<Random>? newRandom = null)
+    public BallSortLevelGeneratorCore(Action<string> log, Func<Random>? newRandom = null)
     {
         _log = log;
         _newRandom = newRandom ?? (() => new Random(Environment.TickCount));

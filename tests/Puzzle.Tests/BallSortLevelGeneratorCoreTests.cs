@@ -11,13 +11,13 @@ public class BallSortLevelGeneratorTests
     [InlineData(40, 12, 8, 8)]
     [InlineData(50, 14, 8, 8)]
     public void Level_parameters_grow_with_the_level(int level, int tubes, int balls, int colours) =>
-        Assert.Equal((tubes, balls, colours), BallSortLevelGenerator.LevelParameters(level));
+        Assert.Equal((tubes, balls, colours), BallSortLevelGeneratorCore.LevelParameters(level));
 
     [Fact]
     public void Boards_without_an_empty_tube_stay_sorted_and_print_one_line_per_tube()
     {
         var log = new List<string>();
-        var gen = new BallSortLevelGenerator(log.Add, () => new Random(1));
+        var gen = new BallSortLevelGeneratorCore(log.Add, () => new Random(1));
         gen.GenerateLevels(50);
         Assert.Equal(50, gen.levels.Count);
         gen.PrintLevelData(0);
@@ -30,7 +30,7 @@ public class BallSortLevelGeneratorTests
     [Fact]
     public void Scattered_board_keeps_its_balls_packed_at_the_bottom()
     {
-        var gen = new BallSortLevelGenerator(_ => { }, () => new Random(7));
+        var gen = new BallSortLevelGeneratorCore(_ => { }, () => new Random(7));
         var board = gen.GenerateSolvableLevel(9, 6, 8);
         Assert.Equal(108, gen.GenerateShuffleMoves(9, 6).Count);
         var counts = new int[9];
@@ -54,7 +54,7 @@ public class BallSortLevelGeneratorTests
     {
         int[,] board = { { 0, 0, 0 }, { 0, 2, 1 }, { 3, 3, 3 } };
         var before = (int[,])board.Clone();
-        BallSortLevelGenerator.ApplyMoves(board, [(from, to)]);
+        BallSortLevelGeneratorCore.ApplyMoves(board, [(from, to)]);
         if (from == 1 && to == 0)
         {
             Assert.Equal(2, board[0, 2]);
@@ -68,7 +68,7 @@ public class BallSortLevelGeneratorTests
     public void Bad_parameters_are_logged_and_give_a_safe_board()
     {
         var log = new List<string>();
-        var gen = new BallSortLevelGenerator(log.Add);
+        var gen = new BallSortLevelGeneratorCore(log.Add);
         Assert.Empty(gen.GenerateShuffleMoves(1, 4));
         var board = gen.GenerateSolvableLevel(2, 3, 5);
         Assert.Equal(2, board.GetLength(0));
