@@ -61,7 +61,7 @@ public sealed class Data : Component
 
     protected override void Awake()
     {
-        SceneSlot.Claim(Slot, this);
+        PersistentManager.Claim(Slot, this);
         // Written by every Data object, the duplicate included.
         GamePlatform.Prefs.SetInt(ShowCollab, 1);
         GamePlatform.Prefs.Save();

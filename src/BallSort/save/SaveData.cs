@@ -25,7 +25,7 @@ public sealed class SaveData : Component
 
     protected override void Awake()
     {
-        if (!SceneSlot.Claim(Slot, this)) return;
+        if (!PersistentManager.Claim(Slot, this)) return;
         LoadData();
         _pauseHandler = OnApplicationPause;
         AppLifecycle.Paused += _pauseHandler;

@@ -3,8 +3,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Base of the managers kept across scene loads (music, vibration, analytics, the play record): one live
-/// instance in a static slot, a later duplicate destroys its object. A survivor of an earlier game on another scene
-/// does not count, so a relaunch inside one process owns the slot.</summary>
+/// instance in a static slot, a later duplicate destroys its object.</summary>
 public abstract class KeptSingleton<T> : Component where T : KeptSingleton<T>, new()
 {
     private static readonly WeakSlot<T> Slot = new();
@@ -15,7 +14,7 @@ public abstract class KeptSingleton<T> : Component where T : KeptSingleton<T>, n
 
     protected sealed override void Awake()
     {
-        IsDuplicate = !SceneSlot.Claim(Slot, (T)this);
+        IsDuplicate = !PersistentManager.Claim(Slot, (T)this);
         if (!IsDuplicate) OnClaimed();
     }
 

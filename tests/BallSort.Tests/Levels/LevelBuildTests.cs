@@ -9,7 +9,7 @@ public class LevelBuildTests
 {
     private static TestGame StartWith(string mode, int level, Func<string, string?> source)
     {
-        var game = FreshGame.Start(new GameOptions { Mode = mode, Level = level });
+        var game = new TestGame(new GameOptions { Mode = mode, Level = level });
         LevelFixtures.Feed(source);     // the level is built on the next frame
         game.Advance(0.5);
         return game;

@@ -28,7 +28,7 @@ public class ReadTextTests
     [InlineData(EnumModelPlay.NoInternet, "", "tryhard", 7)]
     public void The_mode_and_its_counters_pick_the_file_and_line(EnumModelPlay mode, string counters, string file, int line)
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         foreach (var pair in counters.Split(';', StringSplitOptions.RemoveEmptyEntries))
             GamePlatform.Prefs.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1]));
         var asked = LevelFixtures.Feed(name => LevelFixtures.Numbered(name, 200));
@@ -51,7 +51,7 @@ public class ReadTextTests
     [InlineData(-1, 2, true)]
     public void A_line_past_the_end_wraps_to_the_start_and_says_so(int counter, int played, bool logged)
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         GamePlatform.Prefs.SetInt(Data.DataLevelTime, counter);
         LevelFixtures.Feed(_ => LevelFixtures.Text("three_levels"));
 
@@ -67,7 +67,7 @@ public class ReadTextTests
     [Fact]
     public void A_level_reads_every_tube_bottom_up_and_a_missing_steps_list_as_empty()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         LevelFixtures.Feed(_ => LevelFixtures.Text("three_levels"));
         var file = ReadText.instance!.GetPuzzleDataModeTime()!;
 
@@ -98,7 +98,7 @@ public class ReadTextTests
     [InlineData("colour_negative", EnumModelPlay.SuperHard, "colour -3, outside the palette")]
     public void A_file_or_level_that_cannot_be_built_logs_an_error_and_gives_nothing(string? fixture, EnumModelPlay mode, string? error)
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         LevelFixtures.Feed(_ => fixture == null ? null : LevelFixtures.Text(fixture));
 
         var level = ReadText.instance!.GetLevelData(mode, 0, out _);
@@ -120,7 +120,7 @@ public class ReadTextTests
     [Fact]
     public void A_source_that_throws_on_reading_counts_as_a_missing_file()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         LevelFixtures.Feed(_ => throw new IOException("disk gone"));
         Assert.Null(ReadText.instance!.GetPuzzleDataModeTryHard());
         Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Cannot find JSON file: tryhard"));
@@ -129,7 +129,7 @@ public class ReadTextTests
     [Fact]
     public void Every_shipped_level_fits_each_mode_that_plays_its_file()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         var reader = ReadText.instance!;
         var modesOf = new Dictionary<string, EnumModelPlay[]>
         {

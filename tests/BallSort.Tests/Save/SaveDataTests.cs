@@ -11,7 +11,7 @@ public class SaveDataTests
     [Fact]
     public void First_launch_writes_its_defaults_and_a_relaunch_marks_QuitGame_2()
     {
-        using var first = FreshGame.Start();
+        using var first = new TestGame();
         var prefs = GamePlatform.Prefs;
         Assert.Equal(1, prefs.GetInt(Data.QuitGame));
         Assert.Equal(1, prefs.GetInt(Data.ShowCollab));
@@ -28,7 +28,7 @@ public class SaveDataTests
     [Fact]
     public void Saved_data_managers_survive_a_scene_load_and_their_duplicates_go()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         var data = Data.Instance;
         var record = SaveData.Instance;
         GamePlatform.Prefs.SetInt(Data.ShowCollab, 0);
@@ -46,7 +46,7 @@ public class SaveDataTests
     [Fact]
     public void The_record_is_written_in_its_member_order_and_read_back_after_a_relaunch()
     {
-        using var first = FreshGame.Start();
+        using var first = new TestGame();
         var record = SaveData.Instance!;
         record.SaveDataGame();
         Assert.Equal(FreshRecord, GamePlatform.Prefs.GetString(SaveData.savedatagame));
@@ -82,7 +82,7 @@ public class SaveDataTests
     public void A_stored_record_overwrites_only_its_readable_members(string stored, bool unlock, int stars, int model,
         bool banner, bool inter, bool error)
     {
-        using var first = FreshGame.Start();
+        using var first = new TestGame();
         GamePlatform.Prefs.SetString(SaveData.savedatagame, stored);
         GamePlatform.Prefs.Save();
 
@@ -96,7 +96,7 @@ public class SaveDataTests
     [Fact]
     public void Pausing_saves_the_record_of_the_current_run_even_unchanged()
     {
-        using var first = FreshGame.Start();
+        using var first = new TestGame();
         SaveData.Instance!.AmountStar = 99;       // never saved: lost with this run
 
         using var second = first.Relaunch();
@@ -120,7 +120,7 @@ public class SaveDataTests
     [InlineData("Step", "")]
     public void DataLevelOut_names_the_current_mode_and_its_shown_level(string mode, string expected)
     {
-        using var game = FreshGame.Start(new GameOptions { Mode = mode, Level = 5 });
+        using var game = new TestGame(new GameOptions { Mode = mode, Level = 5 });
         game.Advance(0.1);
         Assert.Equal(expected, Data.Instance!.DataLevelOut());
     }
@@ -128,7 +128,7 @@ public class SaveDataTests
     [Fact]
     public void DataLevelOut_of_SuperHard_counts_from_the_best_level_reached()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         GamePlatform.Prefs.SetInt(Data.DataLevelTryHard, 7);
         Assert.Equal("OutInLevelSuperHardLevel8", Data.Instance!.DataLevelOut(EnumModelPlay.SuperHard));
     }

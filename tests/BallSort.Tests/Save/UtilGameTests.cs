@@ -8,7 +8,7 @@ public class UtilGameTests
     [Fact]
     public void The_plain_family_is_the_child_none_family()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         UtilGame.SetInt("K", 7);
         Assert.Equal(7, UtilGame.GetDataInt("K", 0, "none"));
         UtilGame.SetDataString("S", "text", "none");
@@ -30,7 +30,7 @@ public class UtilGameTests
     [Fact]
     public void Setters_save_at_once_and_deleting_does_not()
     {
-        using var first = FreshGame.Start();
+        using var first = new TestGame();
         UtilGame.SetFloat("F", 2.5f);
         UtilGame.SetDouble("D", 0.125);
         UtilGame.SetInt("Gone", 1);
@@ -47,7 +47,7 @@ public class UtilGameTests
     [Fact]
     public void Two_application_identifiers_do_not_share_values()
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         GamePlatform.ApplicationId = "games.one";
         UtilGame.SetInt("K", 1);
         UtilGame.SetDataString("name", "one", "profile");
@@ -68,7 +68,7 @@ public class UtilGameTests
     [InlineData(true, false, true)]
     public void HasInternet_logs_only_when_offline(bool offline, bool expected, bool logged)
     {
-        using var game = FreshGame.Start(new GameOptions { Offline = offline });
+        using var game = new TestGame(new GameOptions { Offline = offline });
         Assert.Equal(expected, UtilGame.IsConnectionNetwork());
         Assert.Equal(expected, UtilGame.HasInternet());
         Assert.Equal(logged, game.Host.Log.Lines.Any(l => l.Text == "Error. Check internet connection!"));
@@ -82,7 +82,7 @@ public class UtilGameTests
     [InlineData(" Navy ", 0, 0, 128, 255)]
     public void SetTextColor_reads_html_colours(string html, int r, int g, int b, int a)
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         var label = game.Scene.CreateUIObject("text").AddComponent<Label>();
         UtilGame.SetTextColor(label, html);
         Assert.Equal(((byte)r, (byte)g, (byte)b, (byte)a), label.Color.ToBytes());
@@ -96,7 +96,7 @@ public class UtilGameTests
     [InlineData(null)]
     public void SetTextColor_leaves_the_colour_for_unreadable_text(string? html)
     {
-        using var game = FreshGame.Start();
+        using var game = new TestGame();
         var label = game.Scene.CreateUIObject("text").AddComponent<Label>();
         label.Color = Color.FromHex("#336699");
         UtilGame.SetTextColor(label, html);

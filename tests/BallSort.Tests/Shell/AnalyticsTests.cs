@@ -25,7 +25,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void The_readiness_check_answers_on_a_later_frame_and_enables_collection()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Frame();
         Assert.Equal(HandleFireBase.Available, HandleFireBase.Instance!.dependencyStatus);
         var first = File.ReadLines(Path.Combine(game.DataDir, JsonLinesEventSink.AnalyticsFile)).First();
@@ -40,7 +40,7 @@ public sealed class AnalyticsTests
     public void Play_game_carries_the_level_text_the_counters_in_order_and_the_playtime(
         EnumModelPlay mode, int classicCounter, int eightBallCounter, string level)
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Frame();
         GamePlatform.Prefs.SetInt(Data.DataLevel, classicCounter);
         GamePlatform.Prefs.SetInt(Data.DataLevelEightBall, eightBallCounter);
@@ -69,7 +69,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void A_new_level_record_starts_from_zero()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var log = FireBaseLogEvent.Instance!;
         log.DataEventLogPlayGame.AmountPressBtnReset = 5;
         log.DataEventLogPlayGame.Status = "win";
@@ -88,7 +88,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void An_ad_impression_sends_six_parameters_and_an_unreadable_one_is_skipped()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Frame();
         var facade = HandleFireBase.Instance!;
 
@@ -107,7 +107,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void The_named_events_keep_their_names_keys_and_types()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Frame();
         var f = HandleFireBase.Instance!;
         f.LogEventUnlockMode("Lock");
@@ -131,7 +131,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void An_unwritable_data_folder_fails_the_readiness_check_once_and_events_are_dropped_quietly()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var blocked = Path.Combine(game.DataDir, "blocked");
         File.WriteAllText(blocked, "a file where a folder should be");
         var sink = new JsonLinesEventSink(Path.Combine(blocked, "analytics.jsonl"), game.Host.Wall, game.Scene.Log);

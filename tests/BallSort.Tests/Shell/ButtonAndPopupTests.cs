@@ -27,7 +27,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void Handlers_run_in_append_order_with_the_click_sound_where_the_button_started()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "rate" });
+        using var game = new TestGame(new GameOptions { Screen = "rate" });
         var order = new List<string>();
         var okButton = game.Scene.Find("ButtonOkRate")!;
         var canvas = game.Scene.Find("CanvasShell")!;
@@ -50,7 +50,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void A_button_without_an_engine_button_logs_and_stays_inert()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var obj = game.Scene.CreateUIObject("Bare", game.Scene.Find("CanvasShell"));
         obj.AddComponent<Image>();
         var action = obj.AddComponent<ButonAction>();
@@ -66,7 +66,7 @@ public sealed class ButtonAndPopupTests
     [InlineData(3, new[] { 0.6, 0.9, 1.2 })]
     public void Parts_pop_in_one_after_another(int parts, double[] fullAt)
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var popup = BuildPopup<Tourial>(game, "Intro", parts);
         game.Frame();
         popup.Show();
@@ -88,7 +88,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void A_three_part_routine_ends_after_its_last_wait_and_restarts_from_zero_when_shown_again()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var popup = BuildPopup<Tourial>(game, "Intro", 3);
         game.Frame();
         popup.Show();
@@ -107,7 +107,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void Closing_an_introduction_starts_the_level_once_and_closing_no_internet_starts_nothing()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Advance(0.2); // past the board's own first level
         int levels = 0;
         EventManager.Instance.EventCreatLevel += () => levels++;
@@ -135,7 +135,7 @@ public sealed class ButtonAndPopupTests
     [InlineData(new[] { 4, 1 }, false)]
     public void Rating_asks_for_a_review_only_above_three_stars_or_with_none_chosen(int[] taps, bool review)
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "rate" });
+        using var game = new TestGame(new GameOptions { Screen = "rate" });
         game.Advance(1.5);
         foreach (var k in taps) game.Click($"ButonRate_{k}");
 
@@ -148,7 +148,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void Tapping_a_star_lights_it_and_every_star_before_it()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "rate" });
+        using var game = new TestGame(new GameOptions { Screen = "rate" });
         game.Advance(1.5);
         var panel = ShellPopups.Instance.Rate!;
         Assert.Equal(5, panel.AmountStar);
@@ -162,7 +162,7 @@ public sealed class ButtonAndPopupTests
     [Fact]
     public void ObjOff_shown_twice_switches_off_its_delay_after_the_second_show()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         var obj = game.Scene.CreateObject("Toast");
         obj.SetActive(false);
         obj.AddComponent<ObjOff>().time = 1f;

@@ -8,7 +8,7 @@ public sealed class EffectsTests
 {
     private static (TestGame game, SceneObject obj) WithObject(string name)
     {
-        var game = ShellGame.Start();
+        var game = new TestGame();
         var obj = game.Scene.CreateObject(name);
         obj.SetActive(false);
         return (game, obj);

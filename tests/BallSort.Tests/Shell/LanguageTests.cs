@@ -11,7 +11,7 @@ public sealed class LanguageTests
     [Fact]
     public void First_run_stores_English_applies_it_and_refreshes_the_labels()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" });
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Frame();
 
         Assert.True(GamePlatform.Prefs.HasKey(LocalLanguageManager.language));
@@ -26,7 +26,7 @@ public sealed class LanguageTests
     [Fact]
     public void Confirming_a_language_stores_it_and_every_shown_label_follows()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "language" });
+        using var game = new TestGame(new GameOptions { Screen = "language" });
         game.Advance(0.5);
         int refreshes = 0;
         LanguageDC.Instance.ActionResetlanguage += () => refreshes++;
@@ -47,7 +47,7 @@ public sealed class LanguageTests
     [Fact]
     public void Picking_and_closing_without_confirming_changes_nothing_and_reopening_ticks_the_stored_language()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "language" });
+        using var game = new TestGame(new GameOptions { Screen = "language" });
         game.Advance(0.5);
         var panel = ShellPopups.Instance.Language!;
         game.Click("ButonLanguage_4");
@@ -72,7 +72,7 @@ public sealed class LanguageTests
     [InlineData(-1)]
     public void A_stored_index_outside_the_table_keeps_the_language_but_still_refreshes(int stored)
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         WordTable.SetLanguage(SupportedLanguages.Turkish);
         int refreshes = 0;
         LanguageDC.Instance.ActionResetlanguage += () => refreshes++;
@@ -88,7 +88,7 @@ public sealed class LanguageTests
     [Fact]
     public void Confirming_the_language_in_use_reapplies_it_and_refreshes_again()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "language" });
+        using var game = new TestGame(new GameOptions { Screen = "language" });
         game.Advance(0.5);
         int refreshes = 0;
         LanguageDC.Instance.ActionResetlanguage += () => refreshes++;

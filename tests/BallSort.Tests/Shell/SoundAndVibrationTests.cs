@@ -14,7 +14,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void A_fresh_install_plays_effects_at_full_volume_and_starts_the_theme_at_three_quarters()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
 
         Assert.Equal((1f, 1f, 0.75f), Volumes());
         var theme = Assert.Single(game.Scene.Audio.Log, p => p.Channel == "AudioSource_Theme");
@@ -27,7 +27,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void Switching_sound_off_silences_every_channel_and_switching_it_on_restores_the_volumes()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" });
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
 
         game.Click("BntSound");
@@ -46,7 +46,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void A_half_volume_effect_keeps_the_channel_at_half_until_the_switches_are_applied_again()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" }); // showing the panel stores "on"
+        using var game = new TestGame(new GameOptions { Screen = "settings" }); // showing the panel stores "on"
         game.Frame();
 
         Music.Play_SFX(EnumMusic.Coin, 0.5f);
@@ -61,7 +61,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void With_the_switch_never_stored_the_volume_argument_is_ignored()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         Music.Play_SFX(EnumMusic.Coin, 0.5f);
         Assert.Equal(1f, game.Scene.Audio.Log[^1].Volume);
     }
@@ -69,7 +69,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void The_main_channel_cuts_and_the_second_channel_overlaps()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         Music.Play_SFX(EnumMusic.Win, 1);
         Music.Play_SFX(EnumMusic.Coin, 1);
         Assert.Equal(nameof(EnumMusic.Coin), Music.AudioSource_Music!.Clip);
@@ -85,7 +85,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void Every_level_start_restarts_the_theme_from_the_beginning()
     {
-        using var game = ShellGame.Start();
+        using var game = new TestGame();
         game.Advance(3);
         int ThemeStarts() => game.Scene.Audio.Log.Count(p => p.Channel == "AudioSource_Theme" && p.Clip == nameof(EnumTheme.BallSort_BGM));
         int before = ThemeStarts();
@@ -97,7 +97,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void Vibration_is_on_for_a_new_player_and_silent_once_switched_off()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" });
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
         Assert.Equal(1, GamePlatform.Prefs.GetInt(VibrationManager.Key));
 
@@ -116,7 +116,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void A_vibration_jitters_the_camera_for_its_length_and_keeps_a_move_made_meanwhile()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" }); // no level: nothing else moves the camera
+        using var game = new TestGame(new GameOptions { Screen = "settings" }); // no level: nothing else moves the camera
         game.Frame();
         var cam = Camera.MainOf(game.Scene) ?? game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
         game.Frame();
@@ -135,7 +135,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void The_settings_panel_slides_the_knobs_and_swaps_the_switch_backgrounds()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" });
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
         var knob = game.Scene.Find("BntSound")!.Find("Knob")!.RectTransform!;
         Assert.Equal(60f, knob.AnchoredPosition.X);
@@ -149,7 +149,7 @@ public sealed class SoundAndVibrationTests
     [Fact]
     public void Feedback_opens_a_mail_with_every_space_written_as_percent_20()
     {
-        using var game = ShellGame.Start(new GameOptions { Screen = "settings" });
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
 
         game.Click("ButtonFeedback");
