@@ -2,7 +2,7 @@ using BallSort.Puzzle;
 
 namespace Puzzle.Tests;
 
-public class BallSortLevelGeneratorTests
+public class BallSortLevelGeneratorCoreTests
 {
     [Theory]
     [InlineData(1, 4, 4, 4)]
