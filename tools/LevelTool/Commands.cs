@@ -144,13 +144,13 @@ internal static class Commands
                 continue;
             }
             if (rows.Count == 0) { Console.WriteLine($"{spec.Name}: no levels"); continue; }
-            var table = new Table().Title(spec.Name).AddColumns("lines", "colours", "tubes", "optimal", "min-max", "branching", "dead-end %");
+            var table = new Table().Title(spec.Name).AddColumns("lines", "colours", "tubes", "optimal", "min-max", "difficulty", "branching", "dead-end %");
             int band = Math.Max(1, data.Levels.Count / 10);
             for (int start = 0; start < rows.Count; start += band)
             {
                 var g = rows.Skip(start).Take(band).ToList();
                 table.AddRow($"{start + 1}-{start + g.Count}", $"{g.Average(r => r.Colours):F1}", $"{g.Average(r => r.Tubes):F1}",
-                    $"{g.Average(r => r.Optimal):F1}", $"{g.Min(r => r.Optimal)}-{g.Max(r => r.Optimal)}",
+                    $"{g.Average(r => r.Optimal):F1}", $"{g.Min(r => r.Optimal)}-{g.Max(r => r.Optimal)}", $"{g.Average(r => r.Score):F0}",
                     $"{g.Average(r => r.Branching):F1}", $"{100 * g.Average(r => r.DeadEndShare):F0}");
             }
             AnsiConsole.Write(table);

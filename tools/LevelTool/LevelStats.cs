@@ -2,7 +2,7 @@ using BallSort.Puzzle;
 
 namespace BallSort.LevelTool;
 
-internal sealed record LevelRow(int Colours, int Tubes, int Optimal, double Branching, double DeadEndShare);
+internal sealed record LevelRow(int Colours, int Tubes, int Optimal, int Score, double Branching, double DeadEndShare);
 
 internal static class LevelStats
 {
@@ -43,7 +43,7 @@ internal static class LevelStats
                     }
                 if (step < moves.Count) b.Apply(moves[step]);
             }
-            rows[i] = new LevelRow(colours, level.Tubes.Length, moves.Count, (double)legal / (moves.Count + 1), opening == 0 ? 0 : (double)dead / opening);
+            rows[i] = new LevelRow(colours, level.Tubes.Length, moves.Count, Difficulty.Score(moves.Count, Solver.LowerBound(board)), (double)legal / (moves.Count + 1), opening == 0 ? 0 : (double)dead / opening);
         });
         return rows.ToList();
     }
