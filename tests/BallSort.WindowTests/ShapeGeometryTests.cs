@@ -98,3 +98,15 @@ public class ScriptRunTests
         Assert.True(text.Measure("स्त", 50).X < text.Measure("स", 50).X + text.Measure("्", 50).X + text.Measure("त", 50).X);
     }
 }
+
+public class TextureUploadTests
+{
+    [Fact]
+    public void Transparent_pixels_beside_paint_take_its_colour_and_stay_transparent()
+    {
+        // 3×1: a painted red pixel, a clear one next to it, and a clear one two pixels away.
+        byte[] rgba = [255, 0, 0, 255, 0, 0, 0, 0, 0, 0, 0, 0];
+        TextureUpload.BleedEdges(rgba, 3, 1);
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 0, 0, 0, 0, 0, 0, 0 }, rgba);
+    }
+}

@@ -18,7 +18,8 @@ public sealed unsafe class MeshLibrary : IDisposable
         Add(MeshShape.Cylinder, GenMeshCylinder(0.5f, 1f, 28), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         Add(MeshShape.Box, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
         Add(MeshShape.Quad, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f));
-        Add(MeshShape.Torus, GenMeshTorus(0.25f, 1f, 24, 12), Matrix4x4.Identity);
+        // raylib's torus lies in the XY plane with a 0.5 ring radius and 0.125 tube radius; scaled to reach 1 across.
+        Add(MeshShape.Torus, GenMeshTorus(0.25f, 1f, 24, 12), Matrix4x4.CreateScale(0.8f));
         Material = LoadMaterialDefault();
         Material.Shader = shader.Shader;
     }

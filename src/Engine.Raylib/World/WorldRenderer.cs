@@ -69,9 +69,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             if (r.Shape is MeshShape.Quad)
             {
-                Rlgl.DisableBackfaceCulling();
                 DrawMeshOf(r, cam);
-                Rlgl.EnableBackfaceCulling();
                 continue;
             }
             // The far wall of a glass tube shows through the near wall.
@@ -106,6 +104,13 @@ public sealed unsafe class WorldRenderer : IDisposable
             Draw(MeshShape.Cylinder, Matrix4x4.CreateScale(0.5f, 0.5f, 0.5f) * scale * placement);
             Draw(MeshShape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, 0.25f, 0) * scale * placement);
             Draw(MeshShape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, -0.25f, 0) * scale * placement);
+        }
+        else if (r.Shape == MeshShape.Quad)
+        {
+            // Pictures show from both sides.
+            Rlgl.DisableBackfaceCulling();
+            Draw(r.Shape, scale * placement);
+            Rlgl.EnableBackfaceCulling();
         }
         else Draw(r.Shape, scale * placement);
         _meshes.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
