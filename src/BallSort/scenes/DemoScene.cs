@@ -21,12 +21,12 @@ public static class DemoScene
     {
         var camObj = scene.CreateObject("Main Camera");
         var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 6.2f;
+        cam.OrthographicSize = 7.8f;
         cam.Background = Color.FromHex("#3A2F6B");
         cam.BackgroundBottom = Color.FromHex("#0F1C3F");
         var forward = Vector3.Transform(-Vector3.UnitZ, MathUtil.FromEuler(new Vector3(-Pitch, 0, 0)));
         camObj.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(-Pitch, 0, 0));
-        camObj.Transform.LocalPosition = new Vector3(0, 1.6f, 0) - forward * 30f;
+        camObj.Transform.LocalPosition = new Vector3(0, 0.4f, 0) - forward * 30f;
 
         scene.CreateObject("Light").AddComponent<Light>();
 
