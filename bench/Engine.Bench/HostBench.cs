@@ -13,10 +13,10 @@ public static unsafe class HostBench
 {
     public readonly record struct Cost(double CpuMs, double WallMs);
 
-    public static (Cost bare, Cost host, int width, int height) Run(int frames, int width, int height)
+    public static (Cost bare, Cost host, int width, int height) Run(int frames, int width, int height, bool msaa)
     {
         var scene = new Scene(log: new GameLog(console: TextWriter.Null));
-        var options = new RaylibHostOptions { Width = width, Height = height, TargetFps = 0, Audio = false };
+        var options = new RaylibHostOptions { Width = width, Height = height, TargetFps = 0, Audio = false, Msaa = msaa };
         using var host = new RaylibHost(scene, options);
         if (!host.Open()) throw new InvalidOperationException("no display: run under xvfb-run");
         TubeScene.Build(scene);

@@ -3,7 +3,7 @@ using BallSort.Engine;
 using BallSort.Engine.Bench;
 using BallSort.Engine.Raylib;
 
-// Usage: Engine.Bench [headless|host|all] [--frames N] [--seconds S]
+// Usage: Engine.Bench [headless|host|all] [--frames N] [--seconds S] [--no-msaa]
 //        Engine.Bench shot FILE "caption|lines"   (the bench scene as a screenshot, for looking at)
 var mode = args.Length > 0 ? args[0] : "all";
 int frames = IntArg("--frames", 300);
@@ -24,9 +24,10 @@ if (mode is "headless" or "all")
 if (mode is "host" or "all")
 {
     if (!RaylibHost.HasDisplay()) { Console.Error.WriteLine("host bench needs a display: run under xvfb-run"); return 2; }
-    var (bare, host, w, h) = HostBench.Run(frames, 1080, 1920);
+    bool msaa = !args.Contains("--no-msaa");
+    var (bare, host, w, h) = HostBench.Run(frames, 1080, 1920, msaa);
     Console.WriteLine(FormattableString.Invariant(
-        $"window {w}x{h}, {TubeScene.Tubes} tubes x {TubeScene.BallsPerTube} balls, {frames} frames"));
+        $"window {w}x{h}{(msaa ? " with" : " without")} MSAA hint, {TubeScene.Tubes} tubes x {TubeScene.BallsPerTube} balls, {frames} frames"));
     Console.WriteLine(FormattableString.Invariant($"bare raylib: {bare.CpuMs:F2} ms CPU/frame, {bare.WallMs:F2} ms wall/frame"));
     Console.WriteLine(FormattableString.Invariant($"host:        {host.CpuMs:F2} ms CPU/frame, {host.WallMs:F2} ms wall/frame"));
     Console.WriteLine(FormattableString.Invariant($"host/bare:   {host.CpuMs / bare.CpuMs:F2}x CPU, {host.WallMs / bare.WallMs:F2}x wall"));

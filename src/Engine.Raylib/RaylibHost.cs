@@ -61,7 +61,7 @@ public sealed class RaylibHost : IDisposable
         }
         bool screenshot = _options.ScreenshotFile != null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!IsWindowReady())

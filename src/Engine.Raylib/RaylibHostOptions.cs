@@ -15,6 +15,8 @@ public sealed class RaylibHostOptions
     public int ScreenshotFrame { get; set; } = 1;
     public int ScreenshotWidth { get; set; } = 1080;
     public int ScreenshotHeight { get; set; } = 1920;
+    /// <summary>Ask for 4× multisampling (smooth edges on a GPU; software GL pays for it per sample).</summary>
+    public bool Msaa { get; set; } = true;
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
 }
