@@ -37,6 +37,8 @@ public sealed class GameProcess : IDisposable
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // Software GL would spin a thread per core; the other test projects run alongside.
+        psi.Environment["LP_NUM_THREADS"] = "2";
         configure?.Invoke(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         p.BeginOutputReadLine();
