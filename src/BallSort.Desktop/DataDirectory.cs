@@ -10,7 +10,7 @@ public static class DataDirectory
     {
         if (!string.IsNullOrWhiteSpace(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
         if (env(EnvironmentVariable) is { Length: > 0 } fromEnv) return Path.GetFullPath(fromEnv);
-        // The XDG spec ignores relative values.
+        // XDG base directories ignore relative values.
         if (env("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "ballsort");
         return Path.Combine(home, ".local", "share", "ballsort");
     }

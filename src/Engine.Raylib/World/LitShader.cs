@@ -49,12 +49,12 @@ public sealed class LitShader : IDisposable
             vec3 v = normalize(-viewDir);
             float diff = max(dot(n, l), 0.0);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(6.0, 90.0, gloss)) * gloss;
-            vec3 rgb = base.rgb * (ambient + (1.0 - ambient) * diff) * lightColor + spec * lightColor + base.rgb * emission;
+            float specular = pow(max(dot(n, h), 0.0), mix(6.0, 90.0, gloss)) * gloss;
+            vec3 rgb = base.rgb * (ambient + (1.0 - ambient) * diff) * lightColor + specular * lightColor + base.rgb * emission;
             float a = base.a;
             if (glass > 0.5) {
                 float rim = 1.0 - abs(dot(n, v));
-                a = clamp(a + rim * rim * 0.45 + spec, 0.0, 1.0);
+                a = clamp(a + rim * rim * 0.45 + specular, 0.0, 1.0);
             }
             finalColor = vec4(rgb, a);
         }
