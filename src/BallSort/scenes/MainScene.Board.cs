@@ -100,6 +100,8 @@ public static partial class MainScene
         glow.Billboard = true;
         glow.SortingOrder = 1;
         glow.Material = BoardArt.Picture(BoardArt.Glow, new Color(1, 0.95f, 0.7f, 0.8f), 1);
+        // A halo behind the tube: pushed away from the camera so the balls stay in front of it.
+        glowObject.AddComponent<FaceCamera>().Offset = -0.04f;
         var pulse = glowObject.AddComponent<BurstEffect>();
         pulse.Duration = 0;
         pulse.StartScale = 0.9f;

@@ -34,7 +34,7 @@ public sealed class TubeLook : Component
             TapArea.Center = new Vector3(0, (low + high) / 2f, 0);
             TapArea.Size = new Vector3(0.08f, high - low, 0.03f);
         }
-        if (Glow != null) Glow.Transform.LocalPosition = new Vector3(0, (bottom + top) / 2f, 0);
+        if (Glow?.GetComponent<FaceCamera>() is { } halo) halo.Lift = (bottom + top) / 2f;
         if (Glow?.GetComponent<MeshRenderer>() is { } glow) glow.MeshScale = new Vector3(0.075f, top - bottom + 0.05f, 1);
         if (Spark?.GetComponent<FaceCamera>() is { } spark) spark.Lift = top + 0.02f;
         if (Lock?.GetComponent<FaceCamera>() is { } lockFace) lockFace.Lift = (bottom + top) / 2f;
