@@ -97,11 +97,13 @@ public class MoveTests
     }
 
     [Fact]
-    public void Lifting_plays_up_and_a_move_plays_down_then_contact_after_landing()
+    public void Lifting_touches_the_tube_and_plays_up_and_a_move_plays_down_then_contact_after_landing()
     {
         using var g = new BoardGame(EnumModelPlay.Classic, T([1, 2], []));
+        Assert.False(g.Tube(0).IsTouchTube);
         g.Tap(0);
         Assert.Equal(["up"], g.Sounds);
+        Assert.True(g.Tube(0).IsTouchTube); // lifting counts as touching the tube
         g.Scene.Audio.ClearLog();
         g.Tap(1);
         g.Advance(2);
