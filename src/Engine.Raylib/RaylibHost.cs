@@ -94,7 +94,16 @@ public sealed class RaylibHost : IDisposable
     {
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
-        while (!WindowShouldClose()) Frame(GetFrameTime());
+        bool focused = true;
+        while (!WindowShouldClose())
+        {
+            // Losing focus is the desktop's "sent to the background": the game saves what it must.
+            bool now = IsWindowFocused();
+            if (now != focused) Scene.NotifyApplicationPause(!now);
+            focused = now;
+            Frame(GetFrameTime());
+        }
+        if (focused) Scene.NotifyApplicationPause(true);
         return 0;
     }
 

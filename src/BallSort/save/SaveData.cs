@@ -21,20 +21,14 @@ public sealed class SaveData : Component
     public bool IsShowBanner;
     public bool IsShowInter;
 
-    private Action<bool>? _pauseHandler;
-
     protected override void Awake()
     {
         if (!PersistentManager.Claim(Slot, this)) return;
         LoadData();
-        _pauseHandler = OnApplicationPause;
-        AppLifecycle.Paused += _pauseHandler;
+        Scene.ApplicationPaused += OnApplicationPause;
     }
 
-    protected override void OnDestroy()
-    {
-        if (_pauseHandler != null) AppLifecycle.Paused -= _pauseHandler;
-    }
+    protected override void OnDestroy() => Scene.ApplicationPaused -= OnApplicationPause;
 
     /// <summary>A new player starts with 5 stars; members absent from the stored JSON keep their values.</summary>
     public void LoadData()

@@ -73,6 +73,11 @@ public sealed class Scene
     /// <summary>Handlers for a pointer press that no UI element took; screen position in pixels, y down.</summary>
     public event Action<Vector2>? WorldPointerDown;
 
+    /// <summary>The application went to the background (true) or came back (false); hosts report focus and close.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    public void NotifyApplicationPause(bool paused) => ApplicationPaused?.Invoke(paused);
+
     private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
 
     // ---- creation -------------------------------------------------------------------------

@@ -100,14 +100,14 @@ public class SaveDataTests
         SaveData.Instance!.AmountStar = 99;       // never saved: lost with this run
 
         using var second = first.Relaunch();
-        AppLifecycle.NotifyPause(false);          // a resume saves nothing
+        second.Scene.NotifyApplicationPause(false); // a resume saves nothing
         Assert.False(GamePlatform.Prefs.HasKey(SaveData.savedatagame));
 
-        AppLifecycle.NotifyPause(true);
+        second.Scene.NotifyApplicationPause(true);
         Assert.Equal(FreshRecord, GamePlatform.Prefs.GetString(SaveData.savedatagame));
 
         SaveData.Instance!.AmountStar = 8;
-        AppLifecycle.NotifyPause(true);
+        second.Scene.NotifyApplicationPause(true);
         using var third = second.Relaunch();
         Assert.Equal(8, SaveData.Instance!.AmountStar);
     }
