@@ -128,6 +128,8 @@ public sealed class Ball : Component
         }
         int k = tube.ListBalls.Count;
         tube.SetListPosTube();
+        // An undo can catch the ball still flying to the tube it leaves; that flight must not land it there.
+        Kill();
         GameObject.SetParent(tube.GameObject);
         Transform.MoveTo(tube.ArrayVectorPos[Math.Min(k, tube.ArrayVectorPos.Count - 1)], 0.15f);
         var from = Parent;
@@ -212,8 +214,20 @@ public sealed class Ball : Component
             {
                 if (Mode != EnumModelPlay.EightBall) AnimationEFF();
                 StartRoutine(DelayedContact());
-                if (!newTube.IsDestroyed && !newTube.GameObject.DestroyPending) GameObject.SetParent(newTube.GameObject);
+                if (newTube.IsDestroyed || newTube.GameObject.DestroyPending) return;
+                GameObject.SetParent(newTube.GameObject);
+                SettleInto(newTube);
             });
+    }
+
+    /// <summary>A tube that glided to a new place during the flight left the ball at its old slot: catch up.</summary>
+    private void SettleInto(Tube tube)
+    {
+        int index = tube.ListBalls.IndexOf(this);
+        if (index < 0) return;
+        tube.SetListPosTube();
+        var slot = tube.ArrayVectorPos[Math.Min(index, tube.ArrayVectorPos.Count - 1)];
+        if (Vector3.DistanceSquared(slot, Transform.Position) > 1e-8f) Transform.MoveTo(slot, 0.1f);
     }
 
     private static IEnumerator DelayedContact()

@@ -40,3 +40,35 @@ public class MotionTests
         Assert.Equal(0.264f, tube.ArrayVectorPos[8].Y - tube.ArrayVectorPos[0].Y, 4);
     }
 }
+
+public class MotionMendTests
+{
+    [Fact]
+    public void An_undo_during_the_flight_brings_the_ball_home_for_good()
+    {
+        using var g = new BoardGame(EnumModelPlay.Time, [[1, 2], [], []]);
+        var ball = g.Tube(0).ListBalls[1];
+        g.Tap(0);
+        g.Tap(2);
+        g.Manager.Undo();
+        g.Advance(2);
+        Assert.Equal([1, 2], g.Stack(0));
+        Assert.Same(g.Tube(0).GameObject, ball.GameObject.Parent);
+        Assert.Equal(g.Tube(0).ArrayVectorPos[1], ball.Transform.Position);
+    }
+
+    [Fact]
+    public void A_ball_landing_in_a_tube_that_glided_meanwhile_settles_into_its_slot()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, [[1, 2], [], [1], [2]]);
+        g.Tap(0);
+        g.Advance(0.5);
+        g.Tap(3);
+        g.Spawn.AddTube();   // five tubes: every tube glides to a new place while the ball flies
+        g.Advance(2);
+        var tube = g.Tube(3);
+        tube.SetListPosTube();
+        Assert.Equal([2, 2], g.Stack(3));
+        Assert.Equal(tube.ArrayVectorPos[1], tube.ListBalls[1].Transform.Position);
+    }
+}
