@@ -12,8 +12,9 @@ public sealed class CameraShake : Component
 
     public static CameraShake? myCameraShake { get; private set; }
 
-    /// <summary>The live shake component, if its object still exists.</summary>
-    public static CameraShake? Live => myCameraShake is { IsDestroyed: false } c && !c.GameObject.IsDestroyed ? c : null;
+    /// <summary>The live shake component, if its object still exists in the running game's scene.</summary>
+    public static CameraShake? Live => myCameraShake is { IsDestroyed: false } c && !c.GameObject.IsDestroyed
+        && (!GamePlatform.IsInstalled || c.Scene == GamePlatform.Scene) ? c : null;
 
     protected override void Awake() => myCameraShake = this;
 

@@ -126,7 +126,7 @@ public sealed class SoundAndVibrationTests
         var seen = new List<Vector3>();
         for (int i = 0; i < 3; i++) { game.Frame(); seen.Add(cam.Transform.Position - rest); }
         Assert.Contains(seen, d => d != Vector3.Zero);
-        Assert.All(seen, d => Assert.True(d.Length() <= VibrationManager.ShakePower + 1e-4f));
+        Assert.All(seen, d => Assert.True(d.Length() <= VibrationManager.ShakePowerFor(cam) + 1e-4f));
         cam.Transform.Position += new Vector3(5, 0, 0); // the layout fits the camera mid-shake
         game.Advance(0.2);
         Assert.Equal(rest + new Vector3(5, 0, 0), cam.Transform.Position);

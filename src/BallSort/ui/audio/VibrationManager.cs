@@ -6,16 +6,17 @@ namespace BallSort;
 /// for as long as the vibration would last. Silent when the stored setting is off.</summary>
 public sealed class VibrationManager : KeptSingleton<VibrationManager>
 {
-    public List<SceneObject> _rings = [];
     private bool _enabled = true;
 
     public const string Key = "Vibration";
     public const int ValueOn = 1;
     public const int ValueOff = 2;
     public const int DefaultMilliseconds = 40;
-    /// <summary>Camera jitter of the stand-in, in world units.</summary>
-    public const float ShakePower = 0.04f;
+    /// <summary>Camera jitter of the stand-in, as a share of the view's half height (so it reads the same on
+    /// every board size).</summary>
+    public const float ShakeShare = 0.012f;
 
+    public static float ShakePowerFor(Camera camera) => camera.OrthographicSize * ShakeShare;
 
     protected override void Start()
     {
@@ -56,8 +57,8 @@ public sealed class VibrationManager : KeptSingleton<VibrationManager>
 
     private void ShakeCamera(float seconds)
     {
-        var shake = CameraShake.Live;
-        if (shake == null && Camera.MainOf(Scene) is { } cam) shake = cam.GameObject.AddComponent<CameraShake>();
-        shake?.ShakeCamera(ShakePower, seconds);
+        if (Camera.MainOf(Scene) is not { } cam) return;
+        var shake = CameraShake.Live ?? cam.GameObject.AddComponent<CameraShake>();
+        shake.ShakeCamera(ShakePowerFor(cam), seconds);
     }
 }
