@@ -1,3 +1,4 @@
+using BallSort.Bench;
 using System.Diagnostics;
 using System.Globalization;
 using BallSort;
@@ -51,15 +52,8 @@ finally
 
 static (double cpu, double wall) Measure(int frames, Action frame)
 {
-    for (int i = 0; i < 30; i++) frame();
-    var proc = Process.GetCurrentProcess();
-    proc.Refresh();
-    var cpu0 = proc.TotalProcessorTime;
-    var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++) frame();
-    sw.Stop();
-    proc.Refresh();
-    return ((proc.TotalProcessorTime - cpu0).TotalMilliseconds / frames, sw.Elapsed.TotalMilliseconds / frames);
+    var c = FrameCost.Measure(frames, frame, warmup: 30);
+    return (c.CpuMs, c.WallMs);
 }
 
 static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using BallSort.Bench;
 using System.Diagnostics;
 using System.Numerics;
 using BallSort.Engine.Raylib;
@@ -11,9 +12,8 @@ namespace BallSort.Engine.Bench;
 /// glass cylinders, in one window, bare loop first.</summary>
 public static unsafe class HostBench
 {
-    public readonly record struct Cost(double CpuMs, double WallMs);
 
-    public static (Cost bare, Cost host, int width, int height) Run(int frames, int width, int height, bool msaa)
+    public static (FrameCost bare, FrameCost host, int width, int height) Run(int frames, int width, int height, bool msaa)
     {
         var scene = new Scene(log: new GameLog(console: TextWriter.Null));
         var options = new RaylibHostOptions { Width = width, Height = height, TargetFps = 0, Audio = false, Msaa = msaa };
@@ -23,11 +23,11 @@ public static unsafe class HostBench
         int w = GetRenderWidth(), h = GetRenderHeight();
         var bare = Bare(frames, w, h);
         for (int i = 0; i < 30; i++) host.Frame(1f / 60f);
-        var hostCost = Measure(frames, () => host.Frame(1f / 60f));
+        var hostCost = FrameCost.Measure(frames, () => host.Frame(1f / 60f));
         return (bare, hostCost, w, h);
     }
 
-    private static Cost Bare(int frames, int w, int h)
+    private static FrameCost Bare(int frames, int w, int h)
     {
         using var shader = new LitShader();
         var sphere = GenMeshSphere(0.5f, 16, 16);
@@ -76,22 +76,9 @@ public static unsafe class HostBench
             EndDrawing();
         }
         for (int i = 0; i < 30; i++) Frame();
-        var cost = Measure(frames, Frame);
+        var cost = FrameCost.Measure(frames, Frame);
         UnloadMesh(sphere);
         UnloadMesh(cylinder);
         return cost;
-    }
-
-    private static Cost Measure(int frames, Action frame)
-    {
-        var proc = Process.GetCurrentProcess();
-        proc.Refresh();
-        var cpu0 = proc.TotalProcessorTime;
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        sw.Stop();
-        proc.Refresh();
-        var cpu = proc.TotalProcessorTime - cpu0;
-        return new Cost(cpu.TotalMilliseconds / frames, sw.Elapsed.TotalMilliseconds / frames);
     }
 }

@@ -67,18 +67,9 @@ public sealed class ObscuredStore
     /// <summary>Seals the values and writes the file atomically. Returns false (and logs) when it cannot.</summary>
     public bool Save() => StoreFile.Save(FilePath, Name, _log, Encode());
 
-    private T Get<T>(string key, ValueKind kind, T defaultValue) =>
-        key != null && _values.TryGet<T>(key, kind, out var value) ? value : defaultValue;
+    private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
-    private void Set(string key, ValueKind kind, object? value)
-    {
-        if (key == null || value == null)
-        {
-            _log.Error($"{Name}: ignored a write with a null {(key == null ? "key" : "value")}");
-            return;
-        }
-        _values.Set(key, kind, value);
-    }
+    private void Set(string key, ValueKind kind, object? value) => _values.SetChecked(key, kind, value, _log, Name);
 
     private byte[] Encode()
     {

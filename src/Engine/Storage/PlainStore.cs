@@ -35,16 +35,7 @@ public sealed class PlainStore
     /// <summary>Writes every value to the file atomically. Returns false (and logs) when it cannot.</summary>
     public bool Save() => StoreFile.Save(FilePath, Name, _log, _values.ToJson());
 
-    private T Get<T>(string key, ValueKind kind, T defaultValue) =>
-        key != null && _values.TryGet<T>(key, kind, out var value) ? value : defaultValue;
+    private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
-    private void Set(string key, ValueKind kind, object? value)
-    {
-        if (key == null || value == null)
-        {
-            _log.Error($"{Name}: ignored a write with a null {(key == null ? "key" : "value")}");
-            return;
-        }
-        _values.Set(key, kind, value);
-    }
+    private void Set(string key, ValueKind kind, object? value) => _values.SetChecked(key, kind, value, _log, Name);
 }

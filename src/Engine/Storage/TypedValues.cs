@@ -25,6 +25,21 @@ internal sealed class TypedValues
 
     public void Set(string key, ValueKind kind, object value) => _entries[key] = (kind, value);
 
+    /// <summary>A store's typed read: the default when the key is absent, null, or holds another type.</summary>
+    public T GetOr<T>(string? key, ValueKind kind, T defaultValue) =>
+        key != null && TryGet<T>(key, kind, out var value) ? value : defaultValue;
+
+    /// <summary>A store's write: a null key or value is logged and ignored.</summary>
+    public void SetChecked(string? key, ValueKind kind, object? value, GameLog log, string storeName)
+    {
+        if (key == null || value == null)
+        {
+            log.Error($"{storeName}: ignored a write with a null {(key == null ? "key" : "value")}");
+            return;
+        }
+        Set(key, kind, value);
+    }
+
     /// <summary>The value under the key if it holds that kind; a value of another kind reads as absent.</summary>
     public bool TryGet<T>(string key, ValueKind kind, out T value)
     {
