@@ -63,12 +63,5 @@ public sealed class BoardGame : IDisposable
 
     public List<string> Sounds => Scene.Audio.Log.Select(p => p.Clip).ToList();
 
-    /// <summary>The scene singletons' slots outlive a test game whose objects still exist, so the objects are
-    /// destroyed first; the next game's managers would otherwise find the slots taken.</summary>
-    public void Dispose()
-    {
-        foreach (var root in Scene.Roots.ToList()) root.Destroy();
-        Game.Frame();
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }
