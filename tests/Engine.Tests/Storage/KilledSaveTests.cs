@@ -40,7 +40,9 @@ public class KilledSaveTests
             var (count, payload) = Read(kind, path, log);
             Assert.Empty(log.Lines);
             Assert.True(count >= last, $"round {round}: count went back from {last} to {count}");
-            Assert.Equal(string.Concat(Enumerable.Repeat($"{count:D8};", 1 + count % 20000)), payload);
+            // Killed before its first save (a cold start can take that long), the file holds nothing yet.
+            var expected = count == 0 ? "" : string.Concat(Enumerable.Repeat($"{count:D8};", 1 + count % 20000));
+            Assert.Equal(expected, payload);
             last = count;
         }
         // A loaded machine may save only a few times; one save is enough to make the rounds meaningful.
