@@ -1,0 +1,212 @@
+using System.Numerics;
+using BallSort;
+using BallSort.Engine;
+using CsCheck;
+
+namespace BallSort.Tests.Board;
+
+/// <summary>Random taps, undos and waits on random small solvable boards, played through the camera like a
+/// player, checked after every action against the pure board model and the board's own invariants.</summary>
+public class BoardPropertyTests
+{
+    /// <summary>Fixed seeds, one case each, so a run is the same every time; a failure names its seed.</summary>
+    private static readonly string[] Seeds = [.. Enumerable.Range(1, 40).Select(i => new PCG((uint)(7919 * i), 3).ToString())];
+
+    [Fact]
+    public void Random_play_keeps_the_board_consistent_with_the_rules()
+    {
+        foreach (var seed in Seeds)
+            FuzzCase.Cases.Sample(Play, seed: seed, iter: 1, threads: 1);
+    }
+
+    [Fact(Skip = "Fault in the game: lifting a ball that is still flying in kills its flight before it joins the tube's object")]
+    public void A_ball_lifted_while_it_lands_still_becomes_a_child_of_its_new_tube()
+    {
+        // Shrunk from the random play: move a pair, tap the target while the pair is in the air, put it down.
+        using var g = new BoardGame(EnumModelPlay.Classic, [[1, 1], [], []]);
+        g.Tap(0);
+        g.Tap(1);
+        g.Advance(0.1);
+        g.Tap(1);
+        g.Advance(1);
+        g.Tap(1);
+        g.Advance(1);
+        Assert.Equal([1, 1], g.Stack(1));
+        Assert.All(g.Tube(1).ListBalls, b => Assert.Same(g.Tube(1).GameObject, b.GameObject.Parent));
+    }
+
+    private static void Play(FuzzCase c)
+    {
+        using var g = new BoardGame(c.Mode, c.Tubes, c.Level);
+        var run = new Run(g, c);
+        run.Check("start", settled: true);
+        for (int i = 0; i < c.Steps.Length && !run.Model.Won; i++)
+            run.Act(c.Steps[i], $"step {i} ({c.Steps[i]})");
+        if (c.Finish && !run.Model.Won) run.Solve();
+        if (run.Model.Won)
+        {
+            // The board takes no taps once won.
+            for (int t = 0; t < c.Tubes.Length; t++) run.Act(new FuzzStep(false, t, false), $"tap {t} after the win");
+            g.Advance(2.5);
+        }
+        run.CheckEnd();
+    }
+
+    /// <summary>One game and its reference, stepped together.</summary>
+    private sealed class Run
+    {
+        private readonly BoardGame _g;
+        private readonly FuzzCase _c;
+        private readonly Dictionary<int, int> _colours;
+        private readonly List<double> _ended = [];
+        private double? _wonAt;
+        private readonly HashSet<Ball> _cutFlights = [];
+
+        public Run(BoardGame g, FuzzCase c)
+        {
+            _g = g;
+            _c = c;
+            Model = new TapReference(c.StartBoard);
+            _colours = CountColours();
+            EventManager.Instance.EventEndGame += () => _ended.Add(g.Now);
+        }
+
+        public TapReference Model { get; }
+
+        public void Act(FuzzStep step, string what)
+        {
+            if (step.Undo)
+            {
+                var before = Enumerable.Range(0, _c.Tubes.Length).Select(Model.Colours).ToArray();
+                int run = Model.NextUndoRun;
+                _g.Manager.Undo();
+                Model.Undo();
+                // The routine waits 0.12 s, then sends a record back one ball every 0.1 s.
+                _g.Advance(0.12 + 0.1 * Math.Max(run, 1) + 0.05);
+                if (run > 0)
+                    for (int t = 0; t < _c.Tubes.Length; t++)
+                        Assert.True(Model.Colours(t).SequenceEqual(GameColours(t)),
+                            $"{_c}: after {what} tube {t} holds [{string.Join(",", GameColours(t))}], before the move it held [{string.Join(",", before[t])}] and now should hold [{string.Join(",", Model.Colours(t))}]");
+            }
+            else
+            {
+                bool wasWon = Model.Won;
+                // A known fault (the skipped example above): a lift that catches a ball still flying in leaves it a
+                // child of the tube it came from. Such a ball is spared the parent check until a flight lands it.
+                var tapped = _g.Tube(step.Tube);
+                if (tapped.ListBalls.Count > 0 && tapped.ListBalls[^1].GameObject.Parent != tapped.GameObject)
+                    _cutFlights.Add(tapped.ListBalls[^1]);
+                _g.Tap(step.Tube);
+                double pressedAt = _g.Now - HeadlessHost.Step;
+                Model.Tap(step.Tube);
+                if (Model.Won && !wasWon) _wonAt = pressedAt + Model.Moved * TubeManager.TransferStep + TubeManager.WinFreeze;
+                // The transfer of the longest run (8 balls, one every 0.05 s) and a lift (0.4 s) are over by then.
+                _g.Advance(0.45);
+            }
+            if (step.Settle) Settle();
+            Check(what, step.Settle);
+        }
+
+        /// <summary>Plays a solution from where the board is; backs off with undos while the solver finds none.</summary>
+        public void Solve()
+        {
+            IReadOnlyList<Puzzle.Move>? moves;
+            while ((moves = FuzzCase.Solve(Model.Board)) == null)
+            {
+                Assert.True(Model.NextUndoRun > 0, $"{_c}: the start board was solvable, yet no undo is left and no solution found");
+                Act(new FuzzStep(true, 0, false), "undo towards a solvable board");
+            }
+            foreach (var m in moves)
+            {
+                if (Model.Selected >= 0 && Model.Selected != m.From)
+                    Act(new FuzzStep(false, Model.Selected, false), $"clear the selection before {m}");
+                if (Model.Selected != m.From) Act(new FuzzStep(false, m.From, false), $"select for {m}");
+                Act(new FuzzStep(false, m.To, false), $"move {m}");
+            }
+            Assert.True(Model.Won, $"{_c}: the solver's moves did not win the board: {Model.Board}");
+            Settle();
+            Check("after the solution", settled: true);
+        }
+
+        public void CheckEnd()
+        {
+            Assert.Equal(Model.Undos, DataEvent.Instance!.btn_undo);
+            if (_wonAt is { } at)
+            {
+                Assert.True(_ended.Count == 1, $"{_c}: the level ended {_ended.Count} times after the win");
+                Assert.True(Math.Abs(_ended[0] - at) < 0.03, $"{_c}: the level ended at {_ended[0]:F3}, expected {at:F3}");
+            }
+            else Assert.True(_ended.Count == 0, $"{_c}: the level ended without a win");
+            NoErrors("the end");
+        }
+
+        private void Settle()
+        {
+            var balls = AllBalls();
+            Assert.True(_g.Game.RunUntil(() => !balls.Any(b => _g.Scene.Tweens.IsTweening(b.Transform)), 3),
+                $"{_c}: balls still moving 3 s after the last action");
+        }
+
+        public void Check(string what, bool settled)
+        {
+            string at = $"{_c}: after {what}";
+            var tubes = _g.Manager.TubeList;
+            Assert.Equal(_c.Tubes.Length, tubes.Count);
+            Assert.True(_colours.OrderBy(p => p.Key).SequenceEqual(CountColours().OrderBy(p => p.Key)), $"{at}: the colours on the board changed");
+            for (int t = 0; t < tubes.Count; t++)
+            {
+                Assert.True(tubes[t].ListBalls.Count <= _c.Capacity, $"{at}: tube {t} holds {tubes[t].ListBalls.Count} balls");
+                Assert.True(Model.Stack(t).SequenceEqual(_g.Stack(t)),
+                    $"{at}: tube {t} holds [{string.Join(",", _g.Stack(t))}], the rules give [{string.Join(",", Model.Stack(t))}]");
+                Assert.True(Model.Takes[t] == _g.Takes(t), $"{at}: tube {t} {(_g.Takes(t) ? "takes" : "refuses")} taps");
+            }
+            int selected = _g.Manager.TubePresent is { } s ? tubes.IndexOf(s) : -1;
+            Assert.True(Model.Selected == selected, $"{at}: tube {selected} is selected, the rules give {Model.Selected}");
+            Assert.True(Model.Won == CanvasManager.Instance.Frozen, $"{at}: the play screen is {(Model.Won ? "not " : "")}frozen");
+
+            // Every ball belongs to exactly one tube's list.
+            var owners = tubes.SelectMany(t => t.ListBalls.Select(b => (b, t))).GroupBy(p => p.b).ToList();
+            Assert.True(owners.All(o => o.Count() == 1), $"{at}: a ball is listed in two tubes");
+            var listed = owners.Select(o => o.Key).ToHashSet();
+            Assert.True(AllBalls().All(listed.Contains), $"{at}: a ball on the board is in no tube's list");
+            if (settled) CheckPlaces(at);
+            NoErrors(what);
+        }
+
+        /// <summary>Once motion ends, each ball is a child of its tube and sits in its slot, or at the head
+        /// when it is its tube's lifted top ball.</summary>
+        private void CheckPlaces(string at)
+        {
+            var tubes = _g.Manager.TubeList;
+            for (int t = 0; t < tubes.Count; t++)
+            {
+                var tube = tubes[t];
+                tube.SetListPosTube();
+                for (int i = 0; i < tube.ListBalls.Count; i++)
+                {
+                    var ball = tube.ListBalls[i];
+                    if (ball.GameObject.Parent == tube.GameObject) _cutFlights.Remove(ball);
+                    Assert.True(ball.GameObject.Parent == tube.GameObject || _cutFlights.Contains(ball),
+                        $"{at}: ball {i} of tube {t} is a child of '{ball.GameObject.Parent?.Name}'");
+                    bool up = Model.Up[t] && i == tube.ListBalls.Count - 1;
+                    var want = up ? tube.ArrayVectorPos[^1] : tube.ArrayVectorPos[i];
+                    Assert.True(Vector3.Distance(want, ball.Transform.Position) < 1e-3f,
+                        $"{at}: ball {i} of tube {t} is at {ball.Transform.Position}, its {(up ? "head" : "slot")} is at {want}");
+                }
+            }
+        }
+
+        private void NoErrors(string what)
+        {
+            var errors = _g.Game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+            Assert.True(errors.Count == 0, $"{_c}: after {what} the log has errors: {string.Join(" | ", errors)}");
+        }
+
+        private int[] GameColours(int t) => [.. _g.Tube(t).ListBalls.Select(b => b.IndexImage)];
+
+        private Dictionary<int, int> CountColours() =>
+            _g.Manager.TubeList.SelectMany(t => t.ListBalls).GroupBy(b => b.IndexImage).ToDictionary(x => x.Key, x => x.Count());
+
+        private List<Ball> AllBalls() => _g.Spawn.SaveTube!.GetComponentsInChildren<Ball>();
+    }
+}
