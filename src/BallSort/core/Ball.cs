@@ -155,6 +155,16 @@ public sealed class Ball : Component
 
     public void Kill() => Scene.Tweens.Kill(Transform);
 
+    /// <summary>Stops the ball's motion. A flight cut short (the ball lifted again before it landed) never reaches
+    /// the landing where the ball joins its tube's object, so it joins here.</summary>
+    private void StopFlight()
+    {
+        Kill();
+        RefreshParent();
+        if (Parent is { IsDestroyed: false } tube && GameObject.Parent != tube.GameObject)
+            GameObject.SetParent(tube.GameObject);
+    }
+
     public void SetPos(Vector3 point) => Transform.Position = point;
 
     /// <summary>The drop of a new ball from the head into its slot.</summary>
@@ -170,7 +180,7 @@ public sealed class Ball : Component
 
     public void BallFly(Vector3 point, float d)
     {
-        Kill();
+        StopFlight();
         if (!CanMove) return;
         Transform.MoveTo(point, 0.8f * d);
         BallRotate(0.4f, 1);
@@ -178,7 +188,7 @@ public sealed class Ball : Component
 
     public void BallThrow(Vector3 point, float d)
     {
-        Kill();
+        StopFlight();
         if (!CanMove) return;
         BoardAudio.Play(EnumMusic.down);
         Transform.MoveTo(point, 1.4f * d).OnComplete(() =>
