@@ -17,7 +17,11 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
 {
     public int Capacity => Tube.Capacity(Mode);
     public bool HidesLower => Mode == EnumModelPlay.Classic && Level >= 4;
-    public Puzzle.Board StartBoard => Puzzle.Board.FromLevel(Tubes, Capacity, HidesLower);
+    public Puzzle.Board StartBoard => Start(Mode, Level, Tubes);
+
+    /// <summary>The board the game builds from the level: Lock adds an empty tube and locks one.</summary>
+    private static Puzzle.Board Start(EnumModelPlay mode, int level, int[][] tubes) => Puzzle.Board.FromLevel(tubes,
+        Tube.Capacity(mode), mode == EnumModelPlay.Classic && level >= 4, mode == EnumModelPlay.Lock);
 
     public override string ToString() =>
         $"{Mode} level {Level} [{string.Join(" ", Tubes.Select(t => "[" + string.Join(",", t) + "]"))}] " +
@@ -25,7 +29,7 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
 
     private static readonly Gen<(EnumModelPlay Mode, int Level)> Modes = Gen.OneOf(
         (EnumModelPlay.Classic, 1), (EnumModelPlay.Classic, 4), (EnumModelPlay.Time, 1),
-        (EnumModelPlay.SuperHard, 1), (EnumModelPlay.EightBall, 1));
+        (EnumModelPlay.SuperHard, 1), (EnumModelPlay.EightBall, 1), (EnumModelPlay.Lock, 1));
 
     /// <summary>The solver packs colours 1..15, one fewer than the palette.</summary>
     private const int SolverColours = 15;
@@ -53,9 +57,12 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
         from empties in Gen.Int[1, 2]
         from order in Gen.Int[0, 99].Array[colours * Tube.Capacity(mode.Mode)]
         let tubes = Deal(colours, firstColour, empties, Tube.Capacity(mode.Mode), order)
-        where Solvable(Puzzle.Board.FromLevel(tubes, Tube.Capacity(mode.Mode), mode.Mode == EnumModelPlay.Classic && mode.Level >= 4))
+        let start = Start(mode.Mode, mode.Level, tubes)
+        // A Lock level with no key is replaced by the game, and a sorted deal is never declared won (the win is
+        // tested only after a move); neither is of use here.
+        where (mode.Mode != EnumModelPlay.Lock || start.Lock != null) && !start.IsWon && Solvable(start)
         from steps in Gen.Select(Gen.Int[0, 7], Gen.Int[0, 7], Gen.Int[0, 3])
-            .Select(s => new FuzzStep(s.Item1 == 7, s.Item2 % (colours + empties), s.Item3 != 0))
+            .Select(s => new FuzzStep(s.Item1 == 7, s.Item2 % start.TubeCount, s.Item3 != 0))
             .Array[1, 24]
         from finish in Gen.Bool
         select new FuzzCase(mode.Mode, mode.Level, tubes, steps, finish);
@@ -75,6 +82,8 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
 public sealed class TapReference
 {
     private readonly int _capacity;
+    private readonly LockPlan? _lock;
+    private bool _locked;
     private List<int>[] _stacks;
     private int[] _hidden;
     private readonly Stack<(List<int>[] Stacks, int Run)> _undo = new();
@@ -84,9 +93,13 @@ public sealed class TapReference
         _capacity = start.Capacity;
         _stacks = [.. Enumerable.Range(0, start.TubeCount).Select(t => start.Tube(t).ToList())];
         _hidden = [.. Enumerable.Range(0, start.TubeCount).Select(start.Hidden)];
-        Takes = [.. _stacks.Select(_ => true)];
+        _lock = start.Lock;
+        _locked = start.IsLocked;
+        Takes = [.. _stacks.Select((_, t) => !(_locked && _lock!.LockedTube == t))];
         Up = new bool[_stacks.Length];
     }
+
+    public int TubeCount => _stacks.Length;
 
     /// <summary>Which tubes take taps (a completed tube stops, an undo opens every tube that holds balls).</summary>
     public bool[] Takes { get; }
@@ -97,10 +110,20 @@ public sealed class TapReference
     public int Undos { get; private set; }
     /// <summary>Balls carried by the last move, or 0 when the last action made no move.</summary>
     public int Moved { get; private set; }
+    /// <summary>The locked tube whose lock the last move opened; it takes taps once <see cref="OpenLock"/> runs.</summary>
+    public int? Unlocked { get; private set; }
     /// <summary>Balls in the undo record the next undo sends back (0 for an empty stack).</summary>
     public int NextUndoRun => _undo.Count == 0 ? 0 : _undo.Peek().Run;
 
-    public Puzzle.Board Board => new(_capacity, _stacks, _hidden);
+    public Puzzle.Board Board => new(_capacity, _stacks, _hidden, _locked ? _lock : null);
+
+    /// <summary>The unlock effect has played: the opened tube takes taps.</summary>
+    public void OpenLock()
+    {
+        // A won board takes no taps, even from a tube its winning move unlocked.
+        if (Unlocked is { } t && !Won) Takes[t] = true;
+        Unlocked = null;
+    }
 
     /// <summary>Colours bottom first, hidden balls negated, as the test fixture reads the game's tubes.</summary>
     public int[] Stack(int t) => [.. _stacks[t].Select((c, i) => i < _hidden[t] ? -c : c)];
@@ -150,7 +173,7 @@ public sealed class TapReference
         Undos++;
         Array.Fill(Up, false);
         for (int t = 0; t < _stacks.Length; t++)
-            if (_stacks[t].Count > 0) Takes[t] = true;
+            if (_stacks[t].Count > 0 && !(_locked && _lock!.LockedTube == t)) Takes[t] = true;
         if (_undo.Count == 0) return;
         // Colours come back; a revealed ball stays revealed, and hidden balls never leave their tube.
         _stacks = _undo.Pop().Stacks;
@@ -179,6 +202,11 @@ public sealed class TapReference
             Moved = board.Apply(move);
             _stacks = [.. Enumerable.Range(0, board.TubeCount).Select(t => board.Tube(t).ToList())];
             _hidden = [.. Enumerable.Range(0, board.TubeCount).Select(board.Hidden)];
+            if (_locked && !board.IsLocked)
+            {
+                _locked = false;
+                Unlocked = _lock!.LockedTube;
+            }
         }
         else
         {
@@ -189,6 +217,11 @@ public sealed class TapReference
             int colour = _stacks[s][^1];
             _stacks[s].RemoveRange(_stacks[s].Count - Moved, Moved);
             _stacks[x].AddRange(Enumerable.Repeat(colour, Moved));
+            if (_locked && colour == _lock!.KeyColour && Board.IsComplete(x))
+            {
+                _locked = false;
+                Unlocked = _lock.LockedTube;
+            }
         }
         Up[s] = false;
         var after = Board;

@@ -35,6 +35,24 @@ public class BoardPropertyTests
         Assert.All(g.Tube(1).ListBalls, b => Assert.Same(g.Tube(1).GameObject, b.GameObject.Parent));
     }
 
+    [Fact(Skip = "Fault in the game: the unlock effect turns the unlocked tube's tap area on during the win freeze")]
+    public void A_win_made_by_the_unlocking_move_leaves_every_tube_refusing_taps()
+    {
+        // Tube 0 is locked and already complete; the key is tube 1's bottom 2, so the last move both completes the
+        // key colour and wins the board.
+        using var g = new BoardGame(EnumModelPlay.Lock, [[1, 1, 1, 1, 1, 1, 1, 1], [2, 2, 2, 2, 2, 2, 2, 3], [3, 3, 3, 3, 3, 3, 3, 2]]);
+        void Move(int from, int to) { g.Tap(from); g.Tap(to); g.Advance(0.5); }
+        Move(2, 3);
+        Move(1, 2);
+        Move(3, 1);
+        Assert.True(CanvasManager.Instance.Frozen);
+        // The unlock effect ends 1.75 s after the transfer, the level 2 s after it: a tap in between lifts a ball.
+        g.Advance(1.4);
+        g.Tap(0);
+        Assert.Null(g.Manager.TubePresent);
+        Assert.All(g.Manager.TubeList, t => Assert.False(t.BoxCollider!.Enabled));
+    }
+
     private static void Play(FuzzCase c)
     {
         using var g = new BoardGame(c.Mode, c.Tubes, c.Level);
@@ -46,7 +64,7 @@ public class BoardPropertyTests
         if (run.Model.Won)
         {
             // The board takes no taps once won.
-            for (int t = 0; t < c.Tubes.Length; t++) run.Act(new FuzzStep(false, t, false), $"tap {t} after the win");
+            for (int t = 0; t < run.Model.TubeCount; t++) run.Act(new FuzzStep(false, t, false), $"tap {t} after the win");
             g.Advance(2.5);
         }
         run.CheckEnd();
@@ -60,6 +78,7 @@ public class BoardPropertyTests
         private readonly Dictionary<int, int> _colours;
         private readonly List<double> _ended = [];
         private double? _wonAt;
+        private double? _unlockAt;
         private readonly HashSet<Ball> _cutFlights = [];
 
         public Run(BoardGame g, FuzzCase c)
@@ -75,16 +94,17 @@ public class BoardPropertyTests
 
         public void Act(FuzzStep step, string what)
         {
+            SyncLock();
             if (step.Undo)
             {
-                var before = Enumerable.Range(0, _c.Tubes.Length).Select(Model.Colours).ToArray();
+                var before = Enumerable.Range(0, Model.TubeCount).Select(Model.Colours).ToArray();
                 int run = Model.NextUndoRun;
                 _g.Manager.Undo();
                 Model.Undo();
                 // The routine waits 0.12 s, then sends a record back one ball every 0.1 s.
                 _g.Advance(0.12 + 0.1 * Math.Max(run, 1) + 0.05);
                 if (run > 0)
-                    for (int t = 0; t < _c.Tubes.Length; t++)
+                    for (int t = 0; t < Model.TubeCount; t++)
                         Assert.True(Model.Colours(t).SequenceEqual(GameColours(t)),
                             $"{_c}: after {what} tube {t} holds [{string.Join(",", GameColours(t))}], before the move it held [{string.Join(",", before[t])}] and now should hold [{string.Join(",", Model.Colours(t))}]");
             }
@@ -99,6 +119,9 @@ public class BoardPropertyTests
                 _g.Tap(step.Tube);
                 double pressedAt = _g.Now - HeadlessHost.Step;
                 Model.Tap(step.Tube);
+                // The unlocked tube takes taps after the unlock effect: 1 s, then 0.75 s, from the transfer's end.
+                if (Model.Unlocked != null && _unlockAt == null)
+                    _unlockAt = pressedAt + Model.Moved * TubeManager.TransferStep + 1.75;
                 if (Model.Won && !wasWon) _wonAt = pressedAt + Model.Moved * TubeManager.TransferStep + TubeManager.WinFreeze;
                 // The transfer of the longest run (8 balls, one every 0.05 s) and a lift (0.4 s) are over by then.
                 _g.Advance(0.45);
@@ -118,6 +141,8 @@ public class BoardPropertyTests
             }
             foreach (var m in moves)
             {
+                // A tube the solution opened takes taps only after its unlock effect.
+                if (!Model.Takes[m.From] || !Model.Takes[m.To]) SyncLock(force: true);
                 if (Model.Selected >= 0 && Model.Selected != m.From)
                     Act(new FuzzStep(false, Model.Selected, false), $"clear the selection before {m}");
                 if (Model.Selected != m.From) Act(new FuzzStep(false, m.From, false), $"select for {m}");
@@ -147,11 +172,22 @@ public class BoardPropertyTests
                 $"{_c}: balls still moving 3 s after the last action");
         }
 
+        /// <summary>Lets the reference open the lock once the game has; an action is never played within a few
+        /// frames of that moment, where the outcome would hang on frame order.</summary>
+        private void SyncLock(bool force = false)
+        {
+            if (_unlockAt is not { } at || (!force && _g.Now + HeadlessHost.Step < at - 2 * HeadlessHost.Step)) return;
+            while (_g.Now < at + 3 * HeadlessHost.Step) _g.Game.Frame();
+            Model.OpenLock();
+            _unlockAt = null;
+        }
+
         public void Check(string what, bool settled)
         {
+            SyncLock();
             string at = $"{_c}: after {what}";
             var tubes = _g.Manager.TubeList;
-            Assert.Equal(_c.Tubes.Length, tubes.Count);
+            Assert.Equal(Model.TubeCount, tubes.Count);
             Assert.True(_colours.OrderBy(p => p.Key).SequenceEqual(CountColours().OrderBy(p => p.Key)), $"{at}: the colours on the board changed");
             for (int t = 0; t < tubes.Count; t++)
             {
