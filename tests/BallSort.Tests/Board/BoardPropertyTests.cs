@@ -19,22 +19,6 @@ public class BoardPropertyTests
             FuzzCase.Cases.Sample(Play, seed: seed, iter: 1, threads: 1);
     }
 
-    [Fact(Skip = "Fault in the game: lifting a ball that is still flying in kills its flight before it joins the tube's object")]
-    public void A_ball_lifted_while_it_lands_still_becomes_a_child_of_its_new_tube()
-    {
-        // Shrunk from the random play: move a pair, tap the target while the pair is in the air, put it down.
-        using var g = new BoardGame(EnumModelPlay.Classic, [[1, 1], [], []]);
-        g.Tap(0);
-        g.Tap(1);
-        g.Advance(0.1);
-        g.Tap(1);
-        g.Advance(1);
-        g.Tap(1);
-        g.Advance(1);
-        Assert.Equal([1, 1], g.Stack(1));
-        Assert.All(g.Tube(1).ListBalls, b => Assert.Same(g.Tube(1).GameObject, b.GameObject.Parent));
-    }
-
     [Fact(Skip = "Fault in the game: the unlock effect turns the unlocked tube's tap area on during the win freeze")]
     public void A_win_made_by_the_unlocking_move_leaves_every_tube_refusing_taps()
     {
@@ -79,7 +63,6 @@ public class BoardPropertyTests
         private readonly List<double> _ended = [];
         private double? _wonAt;
         private double? _unlockAt;
-        private readonly HashSet<Ball> _cutFlights = [];
 
         public Run(BoardGame g, FuzzCase c)
         {
@@ -111,11 +94,6 @@ public class BoardPropertyTests
             else
             {
                 bool wasWon = Model.Won;
-                // A known fault (the skipped example above): a lift that catches a ball still flying in leaves it a
-                // child of the tube it came from. Such a ball is spared the parent check until a flight lands it.
-                var tapped = _g.Tube(step.Tube);
-                if (tapped.ListBalls.Count > 0 && tapped.ListBalls[^1].GameObject.Parent != tapped.GameObject)
-                    _cutFlights.Add(tapped.ListBalls[^1]);
                 _g.Tap(step.Tube);
                 double pressedAt = _g.Now - HeadlessHost.Step;
                 Model.Tap(step.Tube);
@@ -221,8 +199,7 @@ public class BoardPropertyTests
                 for (int i = 0; i < tube.ListBalls.Count; i++)
                 {
                     var ball = tube.ListBalls[i];
-                    if (ball.GameObject.Parent == tube.GameObject) _cutFlights.Remove(ball);
-                    Assert.True(ball.GameObject.Parent == tube.GameObject || _cutFlights.Contains(ball),
+                    Assert.True(ball.GameObject.Parent == tube.GameObject,
                         $"{at}: ball {i} of tube {t} is a child of '{ball.GameObject.Parent?.Name}'");
                     bool up = Model.Up[t] && i == tube.ListBalls.Count - 1;
                     var want = up ? tube.ArrayVectorPos[^1] : tube.ArrayVectorPos[i];
