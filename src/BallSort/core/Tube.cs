@@ -186,7 +186,8 @@ public sealed class Tube : Component
         EffUnLock?.SetActive(true);
         yield return Wait.Seconds(0.75);
         IamgeLock?.SetActive(false);
-        SetTapArea(true);
+        // The unlocking move may also have won the board: a won board takes no taps.
+        if (TubeManager.instance?.BoolCheckWin() != true) SetTapArea(true);
     }
 
     public bool IsLocked => TubeManager.instance?.ListTubeLock.Contains(this) ?? false;

@@ -19,7 +19,7 @@ public class BoardPropertyTests
             FuzzCase.Cases.Sample(Play, seed: seed, iter: 1, threads: 1);
     }
 
-    [Fact(Skip = "Fault in the game: the unlock effect turns the unlocked tube's tap area on during the win freeze")]
+    [Fact]
     public void A_win_made_by_the_unlocking_move_leaves_every_tube_refusing_taps()
     {
         // Tube 0 is locked and already complete; the key is tube 1's bottom 2, so the last move both completes the
