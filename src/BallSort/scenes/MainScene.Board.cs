@@ -102,21 +102,11 @@ public static partial class MainScene
         glow.Material = BoardArt.Picture(BoardArt.Glow, new Color(1, 0.95f, 0.7f, 0.8f), 1);
         // A halo behind the tube: pushed away from the camera so the balls stay in front of it.
         glowObject.AddComponent<FaceCamera>().Offset = -0.04f;
-        var pulse = glowObject.AddComponent<BurstEffect>();
-        pulse.Duration = 0;
-        pulse.StartScale = 0.9f;
-        pulse.EndScale = 1.1f;
-        pulse.Alpha = 0.75f;
-        glowObject.SetActive(false);
+        Burst(glowObject, duration: 0, from: 0.9f, to: 1.1f, alpha: 0.75f);
         look.Glow = glowObject;
 
         var spark = Picture(scene, root, "EffSpark", BoardArt.Spark, 0.05f, 4, 0.03f, new Color(1, 0.95f, 0.6f));
-        var twinkle = spark.AddComponent<BurstEffect>();
-        twinkle.Duration = 0;
-        twinkle.StartScale = 0.7f;
-        twinkle.EndScale = 1.2f;
-        twinkle.Spin = 90;
-        spark.SetActive(false);
+        Burst(spark, duration: 0, from: 0.7f, to: 1.2f, spin: 90);
         look.Spark = spark;
         tube.EFF = [glowObject, spark];
 
@@ -126,15 +116,22 @@ public static partial class MainScene
         look.Lock = lockPicture;
 
         var unlock = Picture(scene, root, "EffUnLock", BoardArt.Spark, 0.09f, 6, 0.035f, new Color(1, 0.9f, 0.4f));
-        var flash = unlock.AddComponent<BurstEffect>();
-        flash.Duration = 0.8f;
-        flash.StartScale = 0.3f;
-        flash.EndScale = 1.8f;
-        flash.Spin = 180;
-        unlock.SetActive(false);
+        Burst(unlock, duration: 0.8f, from: 0.3f, to: 1.8f, spin: 180);
         tube.EffUnLock = unlock;
         look.UnlockBurst = unlock;
         return tube;
+    }
+
+    /// <summary>An effect picture that plays its burst each time it is shown; hidden until then.</summary>
+    private static void Burst(SceneObject effect, float duration, float from, float to, float spin = 0, float alpha = 0.9f)
+    {
+        var burst = effect.AddComponent<BurstEffect>();
+        burst.Duration = duration;
+        burst.StartScale = from;
+        burst.EndScale = to;
+        burst.Spin = spin;
+        burst.Alpha = alpha;
+        effect.SetActive(false);
     }
 
     /// <summary>A camera-facing picture kept just in front of its parent.</summary>
