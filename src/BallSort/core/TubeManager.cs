@@ -26,27 +26,16 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Freeze between a won board and the end of the level.</summary>
     public const float WinFreeze = 2f;
 
-    private bool _subscribed;
-
     protected override void Start()
     {
         if (IsDuplicate) return;
         AddEvent();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_subscribed || EventManager.instance is not { } hub) return;
-        hub.EventCreatLevel -= resetData;
-        hub.EventResetPlayAgain -= ResetTubePlayAgain;
-    }
-
     public void AddEvent()
     {
-        var hub = EventManager.Instance;
-        hub.EventCreatLevel += resetData;
-        hub.EventResetPlayAgain += ResetTubePlayAgain;
-        _subscribed = true;
+        Listen(hub => hub.EventCreatLevel += resetData);
+        Listen(hub => hub.EventResetPlayAgain += ResetTubePlayAgain);
     }
 
     public void resetData() => ListBallToUndo = [];

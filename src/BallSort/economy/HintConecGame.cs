@@ -8,18 +8,10 @@ public sealed class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 {
     public bool NotAlowUndo;
 
-    private bool _subscribed;
-
     protected override void Start()
     {
         if (IsDuplicate) return;
-        EventManager.Instance.EventCreatLevel += AllowUseHint;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= AllowUseHint;
+        Listen(hub => hub.EventCreatLevel += AllowUseHint);
     }
 
     public void AllowUseHint() => NotAlowUndo = false;
