@@ -18,8 +18,6 @@ public interface IFrameClock
 /// the measured frame time (clamped), the headless host a fixed step.</summary>
 public sealed class ManualClock : IFrameClock
 {
-    public const float FixedStep = 0.02f;
-
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
     public float DeltaTime { get; private set; }
