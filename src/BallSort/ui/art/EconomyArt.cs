@@ -13,7 +13,6 @@ public static class EconomyArt
     public const string Skip = "icon_skip";
 
     private const int S = 128;
-    private static readonly Color Ink = Color.White;
     private static readonly Color Shadow = new(0, 0, 0, 0.2f);
 
     public static void Register(SpriteLibrary sprites)
@@ -26,17 +25,6 @@ public static class EconomyArt
         sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
     }
 
-    private static List<Vector2> Arc(Vector2 centre, float radius, float fromDeg, float toDeg, int steps = 24)
-    {
-        var points = new List<Vector2>(steps + 1);
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
-            points.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-        }
-        return points;
-    }
-
     private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner)
     {
         var points = new List<Vector2>(10);
@@ -46,15 +34,6 @@ public static class EconomyArt
             points.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? outer : inner));
         }
         return points;
-    }
-
-    /// <summary>Draws the shape once offset as a shadow, then in ink.</summary>
-    private static void Inked(IVectorCanvas c, Action<IVectorCanvas, Color> shape)
-    {
-        c.Save(new Vector2(0, 5));
-        shape(c, Shadow);
-        c.Restore();
-        shape(c, Ink);
     }
 
     /// <summary>A thick gold coin seen face on: a darker edge below, a bright face, a stamped star and a shine.</summary>
@@ -84,16 +63,16 @@ public static class EconomyArt
     }
 
     /// <summary>A curved arrow turning back to the left.</summary>
-    private static void DrawUndo(IVectorCanvas c) => Inked(c, (c, ink) =>
+    private static void DrawUndo(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
     {
-        var arc = Arc(new Vector2(66, 70), 34, -150, 110);
+        var arc = ShellArt.Arc(new Vector2(66, 70), 34, -150, 110);
         c.StrokePolyline(arc, 17, ink);
         var tip = arc[0];
         c.FillPolygon([tip + new Vector2(-24, -6), tip + new Vector2(14, -22), tip + new Vector2(8, 22)], ink);
     });
 
     /// <summary>An empty tube with a plus beside it.</summary>
-    private static void DrawAddTube(IVectorCanvas c) => Inked(c, (c, ink) =>
+    private static void DrawAddTube(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
     {
         c.StrokeRoundedRect(new Vector2(24, 16), new Vector2(40, 96), 18, 10, ink);
         c.FillRect(new Vector2(16, 12), new Vector2(56, 10), ink);
@@ -102,7 +81,7 @@ public static class EconomyArt
     });
 
     /// <summary>Two forward chevrons and a bar: on to the next try.</summary>
-    private static void DrawSkip(IVectorCanvas c) => Inked(c, (c, ink) =>
+    private static void DrawSkip(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
     {
         c.FillPolygon([new(14, 26), new(58, 64), new(14, 102)], ink);
         c.FillPolygon([new(54, 26), new(98, 64), new(54, 102)], ink);
