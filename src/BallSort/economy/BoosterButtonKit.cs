@@ -1,0 +1,93 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+public enum Booster { Undo, AddTube, SkipLevel }
+
+/// <summary>Builds a booster button for the play screen: a round tile with the booster's icon, a count bubble in
+/// its top-right corner and the ad badge that replaces the count when the stock is empty. It wires the booster
+/// manager's label and badge for that booster and appends the booster's action to the button.</summary>
+public static class BoosterButtonKit
+{
+    public const string UndoName = "ButonAddUndo";
+    public const string AddTubeName = "ButonAddTube";
+    public const string SkipLevelName = "ButonPassLevel";
+    public const float DefaultDiameter = 190f;
+
+    public static readonly Color CountTop = Color.FromHex("#FF6B6B");
+    public static readonly Color CountBottom = Color.FromHex("#E0314B");
+
+    /// <summary>The button, positioned (canvas units from the parent's centre unless an anchor is given); its
+    /// object is named <paramref name="name"/> or the booster's default name.</summary>
+    public static ButonAction Build(SceneObject parent, Booster kind, Vector2 position, float diameter = DefaultDiameter,
+        string? name = null, Vector2? anchor = null)
+    {
+        name ??= DefaultName(kind);
+        ButonAction button = kind == Booster.AddTube
+            ? UiKit.IconButton<ButonAddTube>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom)
+            : UiKit.IconButton<ButonAction>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom);
+        if (anchor is { } a) button.RectTransform.Place(a, position, new Vector2(diameter), UiKit.Centre);
+
+        var corner = new Vector2(diameter * 0.36f, diameter * 0.36f);
+        float bubble = diameter * 0.36f;
+        var countObject = button.Scene.CreateUIObject("Count", button.GameObject);
+        countObject.RectTransform!.Place(UiKit.Centre, corner, new Vector2(bubble));
+        var disc = countObject.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = CountTop;
+        disc.GradientBottom = CountBottom;
+        disc.OutlineColor = Color.White;
+        disc.OutlineWidth = 5;
+        disc.RaycastTarget = false;
+        var label = UiKit.Text(countObject, "TextCount", "", bubble * 0.62f, Vector2.Zero, new Vector2(bubble * 0.86f), Color.White);
+        label.ShadowColor = KitColors.TextShadow;
+
+        var hint = HintConecGame.Instance;
+        var badge = UiKit.Icon(button.GameObject, "ImageAds", hint.SpriteAsd, corner + new Vector2(0, -4), new Vector2(96, 64));
+        // The badge covers the bubble, so an empty stock shows the badge alone.
+        badge.GameObject.SetActive(false);
+
+        switch (kind)
+        {
+            case Booster.Undo:
+                hint.TextHint = label;
+                hint.ImageAds = badge;
+                button.CallFunTion.Add(() => TubeManager.Instance.Undo());
+                break;
+            case Booster.AddTube:
+                hint.TextHintAddTube = label;
+                hint.ImageAdsAddTube = badge;
+                button.CallFunTion.Add(hint.ClickHintAddTube);
+                break;
+            default:
+                hint.TextHintSkipLevel = label;
+                hint.ImageAdsSkipLevel = badge;
+                button.CallFunTion.Add(hint.ClickHintSkipLevel);
+                break;
+        }
+        hint.UpdateIamgeHint(Stock(hint, kind), label, badge, hint.SpriteAsd);
+        return button;
+    }
+
+    public static string DefaultName(Booster kind) => kind switch
+    {
+        Booster.Undo => UndoName,
+        Booster.AddTube => AddTubeName,
+        _ => SkipLevelName,
+    };
+
+    public static string Icon(Booster kind) => kind switch
+    {
+        Booster.Undo => EconomyArt.Undo,
+        Booster.AddTube => EconomyArt.AddTube,
+        _ => EconomyArt.Skip,
+    };
+
+    private static int Stock(HintConecGame hint, Booster kind) => kind switch
+    {
+        Booster.Undo => hint.NumberHint,
+        Booster.AddTube => hint.NumberHintAddTube,
+        _ => hint.NumberHintSkipLevel,
+    };
+}
