@@ -26,7 +26,6 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Freeze between a won board and the end of the level.</summary>
     public const float WinFreeze = 2f;
 
-    private bool _subscribed;
     private readonly List<Routine> _moveRoutines = [];
 
     /// <summary>True while any ball is rising, flying, landing, being dealt or undone, or a transfer or undo runs.</summary>
@@ -40,19 +39,10 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         AddEvent();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_subscribed || EventManager.instance is not { } hub) return;
-        hub.EventCreatLevel -= resetData;
-        hub.EventResetPlayAgain -= ResetTubePlayAgain;
-    }
-
     public void AddEvent()
     {
-        var hub = EventManager.Instance;
-        hub.EventCreatLevel += resetData;
-        hub.EventResetPlayAgain += ResetTubePlayAgain;
-        _subscribed = true;
+        Listen(hub => hub.EventCreatLevel += resetData);
+        Listen(hub => hub.EventResetPlayAgain += ResetTubePlayAgain);
     }
 
     public void resetData() => ListBallToUndo = [];
