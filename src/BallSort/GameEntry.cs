@@ -10,6 +10,7 @@ public static class GameEntry
         GamePlatform.Install(scene, options);
         scene.RegisterScene(DemoScene.Name, DemoScene.Build);
         scene.RegisterScene(MainScene.Name, MainScene.Build);
-        scene.LoadScene(options.Demo ? DemoScene.Name : MainScene.Name);
+        scene.RegisterScene(LoadingScene.Name, LoadingScene.Build);
+        scene.LoadScene(options.Demo ? DemoScene.Name : options.ShowLoading ? LoadingScene.Name : MainScene.Name);
     }
 }
