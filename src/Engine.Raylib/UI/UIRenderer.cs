@@ -19,7 +19,7 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         _scissor = null;
         foreach (var item in scene.UI.DrawOrder())
         {
-            if (!item.Graphic.IsActiveAndEnabled) continue;
+            if (!item.Graphic.IsActiveAndEnabled || item.Graphic.Color.A <= 0.001f) continue;
             SetScissor(item.Clip == null ? null : ScreenBounds(item.Clip, item.Canvas));
             switch (item.Graphic)
             {
@@ -70,8 +70,9 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         var outline = ShapeGeometry.Outline(image.Shape, min, size, image.CornerRadius);
         var filled = ShapeGeometry.Filled(outline, min, size, image.FillMethod, image.FillAmount, image.FillReverse);
         if (filled.Count < 3) return;
-        var top = Tinted(image.Color, item.Tint);
-        var bottom = image.GradientBottom is { } gb ? Tinted(gb, item.Tint) with { A = gb.A * image.Color.A } : top;
+        float tint = item.Tint;
+        var top = Tinted(image.Color, tint);
+        var bottom = image.GradientBottom is { } gb ? Tinted(gb, tint) with { A = gb.A * image.Color.A } : top;
         var xf = new ToScreen(rect, item.Canvas);
         bool radial = image.FillMethod == FillMethod.Radial360;
         var centre = radial ? filled[0] : Centroid(filled);
@@ -93,7 +94,7 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         Rlgl.SetTexture(0);
 
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0.001f && image.FillMethod == FillMethod.None)
-            DrawRing(image, min, size, Tinted(image.OutlineColor, item.Tint) with { A = image.OutlineColor.A * image.Color.A }, xf);
+            DrawRing(image, min, size, Tinted(image.OutlineColor, tint) with { A = image.OutlineColor.A * image.Color.A }, xf);
     }
 
     private static void DrawRing(Image image, Vector2 min, Vector2 size, Color colour, ToScreen xf)
@@ -121,8 +122,8 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         var (min, size) = label.RectTransform.LocalRect;
         min -= pad;
         size += pad * 2f;
-        var (r, g, b) = (item.Tint, item.Tint, item.Tint);
-        var colour = new Color(r, g, b, label.Color.A);
+        float tint = item.Tint;
+        var colour = new Color(tint, tint, tint, label.Color.A);
         var xf = new ToScreen(label.RectTransform, item.Canvas);
         var quad = new[] { min, new Vector2(min.X + size.X, min.Y), min + size, new Vector2(min.X, min.Y + size.Y) };
         Rlgl.CheckRenderBatchLimit(4);
