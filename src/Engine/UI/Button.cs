@@ -1,7 +1,7 @@
 namespace BallSort.Engine;
 
 /// <summary>A click is a press and a release on the same interactable button. A button that is not interactable
-/// (itself, or a disabled button) clicks nothing but still blocks what lies under its
+/// (itself, disabled, or through a <see cref="CanvasGroup"/>) clicks nothing but still blocks what lies under its
 /// graphics, unless <see cref="BlocksWhenNotInteractable"/> is off.</summary>
 public sealed class Button : Component
 {

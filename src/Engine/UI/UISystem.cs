@@ -4,9 +4,12 @@ using System.Runtime.InteropServices;
 namespace BallSort.Engine;
 
 /// <summary>One UI element in draw order: its canvas, the clip rectangle (canvas space) that applies to it, and the
-/// nearest button at or above it.</summary>
-public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTransform? Clip, Button? Button)
+/// nearest button and group at or above it.</summary>
+public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTransform? Clip, Button? Button, CanvasGroup? Group)
 {
+    /// <summary>What the groups above make of the element (alpha, interactable, blocking).</summary>
+    public CanvasGroupState GroupState => CanvasGroup.Resolve(Group);
+
     /// <summary>Darkening from the pressed buttons at or above the element.</summary>
     public float Tint
     {
@@ -27,8 +30,9 @@ public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTra
 ///   sorting sorts as a canvas of its own. Every enabled graphic of an active object is in it, whatever its alpha:
 ///   the host skips what cannot be seen.</item>
 /// <item>The hit list is kept apart: raycast targets only, topmost first. A raycast target takes the hit whatever
-///   its alpha, so a clear overlay blocks; a button that is not interactable clicks nothing but blocks too, unless
-///   it says otherwise. Points are tested in each rectangle's 2D plane, so a depth scale of 0 changes nothing.</item>
+///   its alpha, so a clear overlay blocks, unless a <see cref="CanvasGroup"/> above it does not block; a button
+///   that is not interactable (itself or through a group) clicks nothing but blocks too, unless it says otherwise.
+///   Points are tested in each rectangle's 2D plane, so a depth scale of 0 changes nothing.</item>
 /// <item>Both lists are built when asked for and kept until the hierarchy changes (objects created, parented,
 ///   reordered or (de)activated; components added, removed or (en|dis)abled; sort orders; raycast flags).</item>
 /// </list>
@@ -69,7 +73,7 @@ public sealed class UISystem
             if (!root.ActiveInHierarchy || root.IsTemplate) continue;
             var canvas = root.GetComponent<Canvas>();
             if (canvas == null || !canvas.Enabled) continue;
-            Walk(root, canvas, null, null, Layer(layers, canvas.SortOrder), layers);
+            Walk(root, canvas, null, null, null, Layer(layers, canvas.SortOrder), layers);
         }
         _draw.Clear();
         // OrderBy is stable: layers of one sort order keep the order they were met in.
@@ -86,20 +90,21 @@ public sealed class UISystem
         return items;
     }
 
-    private static void Walk(SceneObject o, Canvas canvas, RectTransform? clip, Button? button, List<UIDrawItem> layer,
-        List<(int, List<UIDrawItem>)> layers)
+    private static void Walk(SceneObject o, Canvas canvas, RectTransform? clip, Button? button, CanvasGroup? group,
+        List<UIDrawItem> layer, List<(int, List<UIDrawItem>)> layers)
     {
         button = o.GetComponent<Button>() ?? button;
+        group = o.GetComponent<CanvasGroup>() ?? group;
         foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true } g) layer.Add(new UIDrawItem(g, canvas, clip, button));
+            if (c is Graphic { Enabled: true } g) layer.Add(new UIDrawItem(g, canvas, clip, button, group));
         if (o.GetComponent<RectMask>() is { Enabled: true }) clip = o.RectTransform;
         foreach (var child in o.Children)
         {
             if (!child.ActiveSelf) continue;
             var nested = child.GetComponent<Canvas>();
             if (nested is { Enabled: true, OverrideSorting: true })
-                Walk(child, nested, clip, button, Layer(layers, nested.SortOrder), layers);
-            else Walk(child, canvas, clip, button, layer, layers);
+                Walk(child, nested, clip, button, group, Layer(layers, nested.SortOrder), layers);
+            else Walk(child, canvas, clip, button, group, layer, layers);
         }
     }
 
@@ -113,8 +118,10 @@ public sealed class UISystem
             var p = item.Canvas.ScreenToCanvas(screen);
             if (!item.Graphic.RectTransform.Contains(p)) continue;
             if (item.Clip != null && !item.Clip.Contains(p)) continue;
+            var group = item.GroupState;
+            if (!group.BlocksRaycasts) continue;
             var button = item.Button;
-            if (button != null && !(button.Enabled && button.Interactable))
+            if (button != null && !(button.Enabled && button.Interactable && group.Interactable))
             {
                 if (!button.BlocksWhenNotInteractable) continue;
                 button = null;
