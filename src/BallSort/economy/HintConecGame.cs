@@ -35,8 +35,6 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     public Image? ImageAdsSkipLevel;
     public bool NotAlowUndo;
 
-    private bool _subscribed;
-
     // The stocks load on creation, before any screen could refresh or save them.
     protected override void Awake()
     {
@@ -49,13 +47,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         if (IsDuplicate) return;
         _CanvasManager = Scene.FindObjectOfType<CanvasManager>();
         UpdateHint();
-        EventManager.Instance.EventCreatLevel += AllowUseHint;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= AllowUseHint;
+        Listen(hub => hub.EventCreatLevel += AllowUseHint);
     }
 
     /// <summary>Whatever turned the extra-tube button on (a level start, the play buttons thawing), it stays off

@@ -39,7 +39,6 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public const int MaxTubes = 14;
     private const string LockRoutine = "SpawnTubeLock";
     [NotCopied] private long _builtAtFrame = -1;
-    private bool _subscribed;
 
     private static EnumModelPlay Mode => TubeManager.Instance.enumModelPlay;
     private static PlainStore Prefs => GamePlatform.Prefs;
@@ -63,15 +62,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     protected override void Start()
     {
         if (IsDuplicate) return;
-        EventManager.Instance.EventCreatLevel += CreatLevel;
-        _subscribed = true;
+        Listen(hub => hub.EventCreatLevel += CreatLevel);
         LoadDataSkin();
         _camera = Camera.MainOf(Scene);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= CreatLevel;
     }
 
     public void LoadDataSkin()

@@ -23,7 +23,7 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
     protected override void OnClaimed()
     {
         RegisterClips(Scene);
-        EventManager.Instance.EventCreatLevel += TurnOnMusicTheme;
+        Listen(hub => hub.EventCreatLevel += TurnOnMusicTheme);
     }
 
     protected override void Start()
@@ -31,12 +31,6 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
         if (IsDuplicate) return;
         UpdateSound();
         Play_Theme(EnumTheme.BallSort_BGM, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!IsDuplicate && EventManager.instance is { } hub) hub.EventCreatLevel -= TurnOnMusicTheme;
-        base.OnDestroy();
     }
 
     /// <summary>Registers every effect and the theme with the scene's audio; each renders on its first play.</summary>
