@@ -23,14 +23,16 @@ public static class BoosterButtonKit
     public static ButonAction Build(SceneObject parent, Booster kind, Vector2 position, float diameter = DefaultDiameter,
         string? name = null, Vector2? anchor = null)
     {
-        name ??= DefaultName(kind);
-        ButonAction button = kind == Booster.AddTube
-            ? UiKit.IconButton<ButonAddTube>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom)
-            : UiKit.IconButton<ButonAction>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom);
-        if (anchor is { } a) button.RectTransform.Place(a, position, new Vector2(diameter), UiKit.Centre);
+        var scene = parent.Scene;
+        var obj = scene.CreateUIObject(name ?? DefaultName(kind), parent);
+        obj.RectTransform!.Place(anchor ?? UiKit.Centre, position, new Vector2(diameter), UiKit.Centre);
+        Face(obj, diameter);
+        obj.AddComponent<Button>();
+        ButonAction button = kind == Booster.AddTube ? obj.AddComponent<ButonAddTube>() : obj.AddComponent<ButonAction>();
+        UiKit.Icon(obj, "Icon", Icon(kind), new Vector2(0, -diameter * 0.02f), new Vector2(diameter * 0.56f));
 
         var corner = new Vector2(diameter * 0.36f, diameter * 0.36f);
-        float bubble = diameter * 0.36f;
+        float bubble = diameter * 0.32f;
         var countObject = button.Scene.CreateUIObject("Count", button.GameObject);
         countObject.RectTransform!.Place(UiKit.Centre, corner, new Vector2(bubble));
         var disc = countObject.AddComponent<Image>();
@@ -44,7 +46,7 @@ public static class BoosterButtonKit
         label.ShadowColor = KitColors.TextShadow;
 
         var hint = HintConecGame.Instance;
-        var badge = UiKit.Icon(button.GameObject, "ImageAds", hint.SpriteAsd, corner + new Vector2(0, -4), new Vector2(96, 64));
+        var badge = UiKit.Icon(button.GameObject, "ImageAds", hint.SpriteAsd, corner + new Vector2(0, -4), new Vector2(108, 76));
         // The badge covers the bubble, so an empty stock shows the badge alone.
         badge.GameObject.SetActive(false);
 
@@ -68,6 +70,34 @@ public static class BoosterButtonKit
         }
         hint.UpdateIamgeHint(Stock(hint, kind), label, badge, hint.SpriteAsd);
         return button;
+    }
+
+    /// <summary>A glossy disc with a white rim over a soft drop shadow; the disc takes the taps.</summary>
+    private static void Face(SceneObject obj, float diameter)
+    {
+        var scene = obj.Scene;
+        var shadow = scene.CreateUIObject("Shadow", obj);
+        shadow.RectTransform!.Place(UiKit.Centre, new Vector2(0, -diameter * 0.05f), new Vector2(diameter));
+        var sh = shadow.AddComponent<Image>();
+        sh.Shape = ImageShape.Circle;
+        sh.Color = new Color(0, 0, 0, 0.28f);
+        sh.RaycastTarget = false;
+        var face = scene.CreateUIObject("Face", obj);
+        face.RectTransform!.Stretch();
+        var disc = face.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = KitColors.BlueTop;
+        disc.GradientBottom = KitColors.BlueBottom;
+        disc.OutlineColor = Color.White;
+        disc.OutlineWidth = diameter * 0.035f;
+        // A shine that stays inside the disc's upper rim.
+        var gloss = scene.CreateUIObject("Gloss", obj);
+        gloss.RectTransform!.Place(UiKit.Centre, new Vector2(0, diameter * 0.27f), new Vector2(diameter * 0.5f, diameter * 0.18f));
+        var g = gloss.AddComponent<Image>();
+        g.Shape = ImageShape.RoundedRect;
+        g.CornerRadius = diameter * 0.09f;
+        g.Color = Color.White.WithAlpha(0.22f);
+        g.RaycastTarget = false;
     }
 
     public static string DefaultName(Booster kind) => kind switch

@@ -19,7 +19,7 @@ public static class EconomyArt
     {
         sprites.Register(Coin, new SpriteArt(S, S, DrawCoin));
         // Its pixel size is its size on the button: the badge takes its native size when shown.
-        sprites.Register(AdBadge, new SpriteArt(96, 64, DrawAdBadge));
+        sprites.Register(AdBadge, new SpriteArt(108, 76, DrawAdBadge));
         sprites.Register(Undo, new SpriteArt(S, S, DrawUndo));
         sprites.Register(AddTube, new SpriteArt(S, S, DrawAddTube));
         sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
@@ -56,10 +56,10 @@ public static class EconomyArt
     /// <summary>A green video tag: a rounded screen with a play triangle.</summary>
     private static void DrawAdBadge(IVectorCanvas c)
     {
-        c.FillRoundedRect(new Vector2(2, 8), new Vector2(92, 54), 20, Shadow);
-        c.FillRoundedRect(new Vector2(2, 2), new Vector2(92, 54), 20, Paint.Linear(Color.FromHex("#7BEA6B"), Color.FromHex("#20A847"), new Vector2(0, 2), new Vector2(0, 56)));
-        c.StrokeRoundedRect(new Vector2(4, 4), new Vector2(88, 50), 18, 4, Color.White);
-        c.FillPolygon([new(38, 14), new(64, 29), new(38, 44)], Color.White);
+        c.FillRoundedRect(new Vector2(2, 10), new Vector2(104, 64), 24, Shadow);
+        c.FillRoundedRect(new Vector2(2, 2), new Vector2(104, 64), 24, Paint.Linear(Color.FromHex("#7BEA6B"), Color.FromHex("#20A847"), new Vector2(0, 2), new Vector2(0, 66)));
+        c.StrokeRoundedRect(new Vector2(5, 5), new Vector2(98, 58), 21, 5, Color.White);
+        c.FillPolygon([new(44, 18), new(74, 34), new(44, 50)], Color.White);
     }
 
     /// <summary>A curved arrow turning back to the left.</summary>
