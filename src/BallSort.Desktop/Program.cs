@@ -73,6 +73,14 @@ public static class Program
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
         log.Info($"Ball Sort starting; data in {dir}");
-        return RaylibHost.Run(scene, host, s => GameEntry.Install(s, options));
+        using var window = new RaylibHost(scene, host);
+        if (!window.Open()) return 2;
+        GameEntry.Install(scene, options);
+        if (GameEntry.UnknownScreen(scene, options) is { } unknown)
+        {
+            log.Error(unknown);
+            return 2;
+        }
+        return window.Loop();
     }
 }
