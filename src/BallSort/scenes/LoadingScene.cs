@@ -14,6 +14,8 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
+        // Kept across the load: the app-open ad is asked for, and may load, while the bar fills.
+        AdsBuilder.Ensure(scene);
         var canvas = UiKit.Canvas(scene, "CanvasLoading", 0);
         canvas.AddComponent<CheckIpab>().canvasScaler.Add(canvas.GetComponent<Canvas>()!);
         var loading = canvas.AddComponent<Loading>();

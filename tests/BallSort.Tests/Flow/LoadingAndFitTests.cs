@@ -24,6 +24,18 @@ public class LoadingAndFitTests
         Assert.NotNull(TubeManager.instance);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_app_open_ad_loaded_while_the_bar_filled_covers_the_opening_main_scene(bool noAds, bool shown)
+    {
+        using var game = new TestGame(new GameOptions { ShowLoading = true, NoAds = noAds });
+        Assert.True(game.RunUntil(() => game.Scene.CurrentSceneName == MainScene.Name, 4.5));
+        game.Frame();
+        Assert.Equal(shown, game.Host.FindActive(AdPanel.CloseButtonName) != null);
+        Assert.NotNull(TubeManager.instance);
+    }
+
     [Fact]
     public void A_long_frame_fills_proportionally_more()
     {

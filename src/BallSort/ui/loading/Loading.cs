@@ -39,5 +39,5 @@ public sealed class Loading : Component
     }
 
     // The app-open ad is asked for before the main screens are built, so it can cover their first frames.
-    private static void AskForAppOpenAd() { } // wired to the app-open ad manager when it lands
+    private static void AskForAppOpenAd() => MaxAOA.Instance?.ShowAOA();
 }
