@@ -10,7 +10,8 @@ public static class GameEntry
         GamePlatform.Install(scene, options);
         scene.RegisterScene(DemoScene.Name, DemoScene.Build);
         scene.RegisterScene(MainScene.Name, MainScene.Build);
-        scene.LoadScene(options.Demo ? DemoScene.Name : MainScene.Name);
+        scene.RegisterScene(LoadingScene.Name, LoadingScene.Build);
+        scene.LoadScene(options.Demo ? DemoScene.Name : options.ShowLoading ? LoadingScene.Name : MainScene.Name);
     }
 
     /// <summary>After <see cref="Install"/>: the line to log when the options name a screen the game does not

@@ -1,12 +1,15 @@
 namespace BallSort.Engine;
 
-/// <summary>A click is a press and a release on the same interactable button. A non-interactable button is
-/// passed over by the hit-test.</summary>
+/// <summary>A click is a press and a release on the same interactable button. A button that is not interactable
+/// (itself, disabled, or through a <see cref="CanvasGroup"/>) clicks nothing but still blocks what lies under its
+/// graphics, unless <see cref="BlocksWhenNotInteractable"/> is off.</summary>
 public sealed class Button : Component
 {
     private readonly List<Action> _listeners = [];
 
     public bool Interactable = true;
+    /// <summary>Off: while not interactable, the hit-test passes over this button's graphics to what lies below.</summary>
+    public bool BlocksWhenNotInteractable = true;
     /// <summary>Darkening of the button's graphics while it is held (the host applies it).</summary>
     public float PressedTint = 0.82f;
 
