@@ -54,7 +54,6 @@ public static class AdsBuilder
             closable: true);
         ads.loadAd_ResumeApp = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.ResumeName, "One moment, please", out _,
             closable: false);
-        canvas.AddComponent<AdScreens>();
         return ads;
     }
 
