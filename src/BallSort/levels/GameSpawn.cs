@@ -296,7 +296,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             size = s1 == 3 ? 0.41f : s1 == 4 ? 0.47f : 0.51f;
         }
         _camera ??= Camera.MainOf(Scene);
-        if (_camera != null) BoardView.Fit(_camera, ListPostTube, Tube.SlotCount(Mode), size);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), size);
     }
 
     /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>
