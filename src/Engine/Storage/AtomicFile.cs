@@ -46,7 +46,15 @@ public static class AtomicFile
     }
 
     /// <summary>Flushes the folder's entries to disk (where the system allows it); false when it could not.</summary>
-    public static bool FlushFolder(string folder) => Posix.Available && Posix.FlushFolder(folder);
+    public static bool FlushFolder(string folder)
+    {
+        if (!Posix.Available || !Posix.FlushFolder(folder)) return false;
+        FolderFlushed?.Invoke(folder);
+        return true;
+    }
+
+    /// <summary>Raised after a folder was flushed (tests watch the saves reach the disk).</summary>
+    internal static event Action<string>? FolderFlushed;
 
     private static void TryDelete(string path)
     {
