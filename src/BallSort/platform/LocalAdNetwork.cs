@@ -35,6 +35,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     private readonly Dictionary<string, Unit> _units = [];
     private double? _initDue;
     private BannerView? _banner;
+    private bool _bannerPreview;
 
     public bool IsInitialized { get; private set; }
     public event Action? Initialized;
@@ -165,6 +166,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     {
         _banner ??= BannerView.Build(GameObject, BannerPosition.BottomCenter);
         _banner.Show(PickAd());
+        _bannerPreview = true;
     }
 
     public void CreateBanner(string adUnitId, BannerPosition position)
@@ -197,7 +199,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     private void RefreshBanner(Unit unit)
     {
-        if (_banner == null) return;
+        if (_banner == null || _bannerPreview) return;
         bool visible = unit.Created && unit.WantVisible && unit.Ad != null;
         if (visible == _banner.IsVisible) return;
         if (!visible)

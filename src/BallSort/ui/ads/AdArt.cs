@@ -55,10 +55,11 @@ public static class AdArt
         foreach (var (x, y, r) in new[] { (52f, 60f, 5f), (206f, 72f, 4f), (190f, 206f, 5f), (62f, 196f, 3f), (122f, 40f, 3f) })
             c.FillCircle(new Vector2(x, y), r, Color.White.WithAlpha(0.85f));
         var centre = new Vector2(128, 132);
-        c.FillCircle(centre, 62, Paint.Radial(Color.FromHex("#FFD27A"), Color.FromHex("#F0702B"), centre - new Vector2(24, 26), 90));
+        // The far half of the ring passes behind the planet, the near half in front.
         c.Save(Vector2.Zero, -18f, centre);
-        c.StrokePolyline(Ellipse(centre, new Vector2(104, 26), 180, 360), 10, Color.FromHex("#B9A8FF"));
+        c.StrokePolyline(Ellipse(centre, new Vector2(104, 26), 180, 360), 10, Color.FromHex("#9C8CFF"));
         c.Restore();
+        c.FillCircle(centre, 62, Paint.Radial(Color.FromHex("#FFD27A"), Color.FromHex("#F0702B"), centre - new Vector2(24, 26), 90));
         c.FillCircle(new Vector2(104, 112), 10, Color.FromHex("#E05A22").WithAlpha(0.6f));
         c.FillCircle(new Vector2(146, 154), 14, Color.FromHex("#E05A22").WithAlpha(0.5f));
         c.Save(Vector2.Zero, -18f, centre);

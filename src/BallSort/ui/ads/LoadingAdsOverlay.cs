@@ -22,7 +22,7 @@ public static class LoadingAdsOverlay
         var text = UiKit.Text(card, "Message", message, 50, new Vector2(0, -150), new Vector2(700, 120), KitColors.Ink);
         text.Wrap = true;
         close = closable
-            ? UiKit.IconButton<ButonAction>(card, CloseName, ShellArt.Close, new Vector2(350, 250), 110,
+            ? UiKit.IconButton<ButonAction>(card, CloseName, ShellArt.Close, new Vector2(340, 205), 110,
                 KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button)
             : null;
         return root;
