@@ -33,6 +33,8 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     }
 
     private readonly Dictionary<string, Unit> _units = [];
+    // Notifications of a call are posted to the next frame, as a real service posts them to the main thread.
+    private readonly List<Action> _posted = [];
     private double? _initDue;
     private BannerView? _banner;
     private bool _bannerPreview;
@@ -91,6 +93,9 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     protected override void Update()
     {
+        var posted = _posted.ToArray();
+        _posted.Clear();
+        foreach (var notify in posted) notify();
         if (_initDue is { } due && Now >= due - 1e-9)
         {
             _initDue = null;
@@ -131,7 +136,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
             : (AdErrorCode?)null;
         if (error is { } code)
         {
-            events.RaiseDisplayFailed(new AdError(code, $"{FormatName(kind)} {adUnitId} cannot be shown"), info);
+            _posted.Add(() => events.RaiseDisplayFailed(new AdError(code, $"{FormatName(kind)} {adUnitId} cannot be shown"), info));
             return;
         }
         var ad = unit!.Ad!;
@@ -140,9 +145,14 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         panel.Clicked += () => events.RaiseClicked(info);
         panel.RewardEarned += () => events.RaiseRewardReceived(info);
         panel.Closed += () => events.RaiseHidden(info);
+        PostShown(events, info);
+    }
+
+    private void PostShown(AdUnitEvents events, AdInfo info) => _posted.Add(() =>
+    {
         events.RaiseDisplayed(info);
         events.RaiseRevenuePaid(info);
-    }
+    });
 
     /// <summary>Puts a creative on screen; it leaves when closed.</summary>
     private AdPanel Present(AdFormat kind, HouseAd ad)
@@ -209,8 +219,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         }
         _banner.Show(unit.Ad!);
         var info = new AdInfo(NetworkName, unit.Id, FormatName(AdFormat.Banner), unit.Revenue, "");
-        Banner.RaiseDisplayed(info);
-        Banner.RaiseRevenuePaid(info);
+        PostShown(Banner, info);
     }
 
     private Unit UnitOf(AdFormat format, string id)
