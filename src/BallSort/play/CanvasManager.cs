@@ -6,18 +6,10 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     /// <summary>True once a won board froze the play screen, until the next level starts.</summary>
     public bool Frozen;
 
-    private bool _subscribed;
-
     protected override void Start()
     {
         if (IsDuplicate) return;
-        EventManager.Instance.EventCreatLevel += Unfreeze;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= Unfreeze;
+        Listen(hub => hub.EventCreatLevel += Unfreeze);
     }
 
     /// <summary>A won board freezes the play screen's buttons, timer and step counter.</summary>
