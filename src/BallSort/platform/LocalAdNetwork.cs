@@ -142,6 +142,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         var ad = unit!.Ad!;
         unit.Ad = null;
         var panel = Present(kind, ad);
+        Showing = panel;
         panel.Clicked += () => events.RaiseClicked(info);
         panel.RewardEarned += () => events.RaiseRewardReceived(info);
         panel.Closed += () => events.RaiseHidden(info);
@@ -159,7 +160,6 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     {
         bool rewarded = kind is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
         var panel = AdPanelView.Build(GameObject, kind, ad, rewarded ? 0 : InterstitialCloseSeconds, rewarded ? RewardedSeconds : 0);
-        Showing = panel;
         panel.Closed += () =>
         {
             if (Showing == panel) Showing = null;
@@ -172,11 +172,12 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public AdPanel Preview(AdFormat kind) => Present(kind, PickAd());
 
     /// <summary>The banner with a creative, whatever the loads did (developer screenshots).</summary>
-    public void PreviewBanner()
+    public BannerView PreviewBanner()
     {
         _banner ??= BannerView.Build(GameObject, BannerPosition.BottomCenter);
         _banner.Show(PickAd());
         _bannerPreview = true;
+        return _banner;
     }
 
     public void CreateBanner(string adUnitId, BannerPosition position)

@@ -78,8 +78,8 @@ public static class AdArt
             c.FillRoundedRect(new Vector2(x, y), new Vector2(w, 44), 12, Color.FromHex(colour));
         }
         var wave = new List<Vector2>();
-        for (int i = 0; i <= 24; i++) wave.Add(new Vector2(20 + i * 9f, 198 + MathF.Sin(i * 0.8f) * 8));
-        wave.AddRange([new(236, 236), new(20, 236)]);
+        for (int i = 0; i <= 20; i++) wave.Add(new Vector2(36 + i * 9.2f, 196 + MathF.Sin(i * 0.8f) * 7));
+        wave.AddRange([new(220, 226), new(36, 226)]);
         c.FillPolygon(wave, Color.FromHex("#2F8FE8"));
     }
 
