@@ -53,7 +53,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         ButtonReset?.CallFunTion.Add(ButonResetGame);
         ButonBackHome?.CallFunTion.Add(ButonPlayGameBackHome);
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
-        MusicManager.Instance?.Play_Theme(EnumTheme.BallSort_BGM, 0.5f);
+        // The music manager has usually started the theme this frame already; starting it again would restart it.
+        if (MusicManager.Instance is { AudioSource_Theme.IsPlaying: false } music) music.Play_Theme(EnumTheme.BallSort_BGM, 0.5f);
     }
 
     // Swap for owned subscriptions once the engine has them.
