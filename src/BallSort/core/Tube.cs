@@ -44,8 +44,11 @@ public sealed class Tube : Component
         GetSizeTube();
         SetListPosTube();
         GetComponent<TubeLook>()?.Fit(Slots);
-        StartRoutine(InitBalls(ArrayIndexImagePoint));
+        StartRoutine(nameof(InitBalls), InitBalls(ArrayIndexImagePoint));
     }
+
+    /// <summary>Still creating its starting balls.</summary>
+    public bool IsDealing => RunningRoutine(nameof(InitBalls)) != null;
 
     public void GetSizeTube() => AmountBall = Mode == EnumModelPlay.EightBall ? 9 : 5;
 
