@@ -19,6 +19,7 @@ public static partial class MainScene
         camera.Background = Color.FromHex("#2B3A67");
         camera.BackgroundBottom = Color.FromHex("#16152E");
         cameraObject.Transform.Position = new Vector3(0, -3.9f, -10f);
+        cameraObject.AddComponent<CameraZoomToFit>();
 
         var light = scene.CreateObject("Light").AddComponent<Light>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));

@@ -8,8 +8,9 @@ public static class SettingsPopup
 {
     public const string Name = "PanelSetting";
 
-    public static SceneObject Build(SceneObject canvas, ShellPopups popups)
+    public static PanelSetingMusic Build(SceneObject canvas)
     {
+        var popups = ShellPopups.Instance;
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 920), out var card, out var title);
         Localize(title, WordIDs.SETTING);
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
@@ -45,7 +46,7 @@ public static class SettingsPopup
         var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseSetting", ShellArt.Close, new Vector2(400, 410), 120,
             KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
         close.CallFunTion.Add(popups.CloseSettings);
-        return root;
+        return panel;
     }
 
     private static void Row(SceneObject card, string name, string icon, float y, Color top, Color bottom)

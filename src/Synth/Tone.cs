@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>
 /// One oscillator note: waveform, optional exponential pitch glide and vibrato, an envelope.
@@ -26,8 +26,8 @@ internal sealed record Tone
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(float[] buffer, double atSeconds, bool wrap = false)
     {
-        int start = Synth.Samples(atSeconds);
-        int n = Synth.Samples(Length);
+        int start = Dsp.Samples(atSeconds);
+        int n = Dsp.Samples(Length);
         var osc = new Osc(Phase);
         var env = Env;
         var wave = Wave;
@@ -40,7 +40,7 @@ internal sealed record Tone
             int j = start + i;
             if (wrap) j %= buffer.Length;
             else if (j >= buffer.Length) break;
-            double t = i / (double)Synth.SampleRate;
+            double t = i / (double)Dsp.SampleRate;
             double f = sweeps ? Sweep.Exp(freq, end, sweepTime, t) : freq;
             if (vibDepth > 0 && t > vibDelay)
             {

@@ -1,4 +1,4 @@
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>Seeded white noise (xorshift32): the same seed always renders the same sound.</summary>
 internal struct Noise(uint seed)

@@ -1,4 +1,4 @@
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>
 /// Amplitude envelope: either percussive (attack, then exponential decay with time constant

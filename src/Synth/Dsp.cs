@@ -1,7 +1,7 @@
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>Shared constants and time/sample conversions for the synthesiser.</summary>
-internal static class Synth
+public static class Dsp
 {
     public const int SampleRate = 44100;
     public const double Tau = 2 * Math.PI;

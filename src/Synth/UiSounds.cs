@@ -1,14 +1,14 @@
-using static BallSort.Audio.Instruments;
+using static BallSort.Synth.Instruments;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>Interface feedback: button clicks, taps, blips and title whooshes. Each button has its own character.</summary>
-internal static class UiSounds
+public static class UiSounds
 {
     /// <summary>A two-stage mechanical switch: a sharp tick and a lower settle.</summary>
     public static float[] SettingButton()
     {
-        var b = Synth.Buffer(0.12);
+        var b = Dsp.Buffer(0.12);
         NoiseBurst(b, 0, 0.0025, NoiseShape.HighPass, 3000, 0.7, 0.6, 11);
         new Tone { Freq = 1850, Amp = 0.5, Env = Envelope.Perc(0.0005, 0.012), Length = 0.06 }.AddTo(b, 0);
         NoiseBurst(b, 0.032, 0.003, NoiseShape.BandPass, 1800, 1.2, 0.45, 12);
@@ -19,7 +19,7 @@ internal static class UiSounds
     /// <summary>A round wooden "bloop", like a marimba bar.</summary>
     public static float[] CollectionButton()
     {
-        var b = Synth.Buffer(0.22);
+        var b = Dsp.Buffer(0.22);
         new Tone { Freq = 740, FreqEnd = 660, SweepTime = 0.03, Amp = 0.8, Env = Envelope.Perc(0.002, 0.05), Length = 0.22 }.AddTo(b, 0);
         new Tone { Freq = 740 * 3.9, Amp = 0.12, Env = Envelope.Perc(0.001, 0.012), Length = 0.08 }.AddTo(b, 0);
         NoiseBurst(b, 0, 0.002, NoiseShape.BandPass, 2500, 1, 0.25, 13);
@@ -29,7 +29,7 @@ internal static class UiSounds
     /// <summary>Two falling notes: "going back".</summary>
     public static float[] BackButton()
     {
-        var b = Synth.Buffer(0.22);
+        var b = Dsp.Buffer(0.22);
         new Tone { Wave = Wave.Triangle, Freq = 880, Amp = 0.7, Env = Envelope.Perc(0.002, 0.03), Length = 0.07 }.AddTo(b, 0);
         new Tone { Wave = Wave.Triangle, Freq = 659.3, Amp = 0.7, Env = Envelope.Perc(0.002, 0.05), Length = 0.15 }.AddTo(b, 0.065);
         return b;
@@ -38,7 +38,7 @@ internal static class UiSounds
     /// <summary>A bright, short pluck.</summary>
     public static float[] Tap2PButton()
     {
-        var b = Synth.Buffer(0.18);
+        var b = Dsp.Buffer(0.18);
         Pluck(b, 0, 1046.5, 0.8, 0.035, brightness: 2.2, ratio: 2);
         NoiseBurst(b, 0, 0.0015, NoiseShape.HighPass, 4000, 0.7, 0.3, 14);
         return b;
@@ -47,7 +47,7 @@ internal static class UiSounds
     /// <summary>Two rising notes: "onwards".</summary>
     public static float[] NextButton()
     {
-        var b = Synth.Buffer(0.24);
+        var b = Dsp.Buffer(0.24);
         new Tone { Wave = Wave.Triangle, Freq = 659.3, Amp = 0.7, Env = Envelope.Perc(0.002, 0.03), Length = 0.07 }.AddTo(b, 0);
         new Tone { Wave = Wave.Triangle, Freq = 987.8, Amp = 0.7, Env = Envelope.Perc(0.002, 0.06), Length = 0.17 }.AddTo(b, 0.065);
         return b;
@@ -56,7 +56,7 @@ internal static class UiSounds
     /// <summary>A latch clack followed by a short metallic ring: something snapped into place.</summary>
     public static float[] EquipButton()
     {
-        var b = Synth.Buffer(0.35);
+        var b = Dsp.Buffer(0.35);
         NoiseBurst(b, 0, 0.004, NoiseShape.BandPass, 1400, 0.9, 0.9, 15);
         new Tone { Freq = 220, FreqEnd = 150, SweepTime = 0.03, Amp = 0.5, Env = Envelope.Perc(0.001, 0.02), Length = 0.08 }.AddTo(b, 0);
         foreach (var (f, a, tau) in new[] { (1520.0, 0.3, 0.09), (2310.0, 0.2, 0.07), (3730.0, 0.12, 0.05) })
@@ -67,7 +67,7 @@ internal static class UiSounds
     /// <summary>A soft fingertip tap: muffled noise over a low thump.</summary>
     public static float[] Tap()
     {
-        var b = Synth.Buffer(0.08);
+        var b = Dsp.Buffer(0.08);
         NoiseBurst(b, 0, 0.006, NoiseShape.LowPass, 1400, 0.7, 0.9, 16);
         new Tone { Freq = 320, FreqEnd = 240, SweepTime = 0.02, Amp = 0.6, Env = Envelope.Perc(0.001, 0.014), Length = 0.075 }.AddTo(b, 0);
         return b;
@@ -79,7 +79,7 @@ internal static class UiSounds
 
     private static float[] Blip(double from, double to)
     {
-        var b = Synth.Buffer(0.22);
+        var b = Dsp.Buffer(0.22);
         new Tone { Freq = from, FreqEnd = to, SweepTime = 0.12, Amp = 0.7, Env = Envelope.Perc(0.004, 0.07), Length = 0.22 }.AddTo(b, 0);
         new Tone { Wave = Wave.Triangle, Freq = from * 2, FreqEnd = to * 2, SweepTime = 0.12, Amp = 0.12, Env = Envelope.Perc(0.004, 0.05), Length = 0.2 }.AddTo(b, 0);
         return b;
@@ -87,14 +87,14 @@ internal static class UiSounds
 
     public static float[] TitleIn()
     {
-        var b = Synth.Buffer(0.6);
+        var b = Dsp.Buffer(0.6);
         Whoosh(b, 0, 0.6, 280, 2600, 0.7, 1, 21);
         return b;
     }
 
     public static float[] TitleOut()
     {
-        var b = Synth.Buffer(0.5);
+        var b = Dsp.Buffer(0.5);
         Whoosh(b, 0, 0.5, 2600, 300, 0.3, 1, 22);
         return b;
     }

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>Reusable voices built from the blocks: chimes, plucks, brass, filtered noise.</summary>
 internal static class Instruments
@@ -34,15 +34,15 @@ internal static class Instruments
     {
         const double attack = 0.003, endFade = 0.005;
         double length = decay * 5;
-        int start = Synth.Samples(at);
-        int n = Synth.Samples(length);
-        int attackEnd = Synth.Samples(attack), fadeStart = n - Synth.Samples(endFade);
+        int start = Dsp.Samples(at);
+        int n = Dsp.Samples(length);
+        int attackEnd = Dsp.Samples(attack), fadeStart = n - Dsp.Samples(endFade);
         var mod = new Osc();
         double carrierPhase = 0;
-        double index = brightness / Synth.Tau; // in cycles
+        double index = brightness / Dsp.Tau; // in cycles
         // exponential decays as per-sample factors: this voice carries most of the theme
-        double indexDecay = Math.Exp(-1.0 / (decay * 0.25 * Synth.SampleRate));
-        double level = amp, levelDecay = Math.Exp(-1.0 / (decay * Synth.SampleRate));
+        double indexDecay = Math.Exp(-1.0 / (decay * 0.25 * Dsp.SampleRate));
+        double level = amp, levelDecay = Math.Exp(-1.0 / (decay * Dsp.SampleRate));
         for (int i = 0; i < n; i++)
         {
             int j = start + i;
@@ -50,7 +50,7 @@ internal static class Instruments
             else if (j >= buf.Length) break;
             double m = mod.Next(Wave.Sine, freq * ratio) * index;
             index *= indexDecay;
-            carrierPhase += freq / Synth.SampleRate;
+            carrierPhase += freq / Dsp.SampleRate;
             carrierPhase -= Math.Floor(carrierPhase);
             double gain = level;
             if (i < attackEnd) gain *= Envelope.Smooth(i / (double)attackEnd);
@@ -63,21 +63,21 @@ internal static class Instruments
     /// <summary>Brass-like note: detuned saws through a low-pass whose cutoff blooms with the attack.</summary>
     public static void Brass(float[] buf, double at, double freq, double length, double amp, double vibrato = 0.004)
     {
-        int start = Synth.Samples(at);
-        int n = Synth.Samples(length);
+        int start = Dsp.Samples(at);
+        int n = Dsp.Samples(length);
         var env = Envelope.Adsr(0.025, 0.12, 0.75, Math.Min(0.18, length * 0.4));
         var a = new Osc(0.1);
         var b = new Osc(0.6);
         var lp = Biquad.LowPass(800, 0.9);
         for (int i = 0; i < n && start + i < buf.Length; i++)
         {
-            double t = i / (double)Synth.SampleRate;
+            double t = i / (double)Dsp.SampleRate;
             if ((i & 15) == 0)
             {
                 double bloom = t < 0.04 ? t / 0.04 : Math.Exp(-(t - 0.04) / 0.25);
                 lp.SetLowPass(freq * 1.5 + 3200 * bloom, 0.9);
             }
-            double vib = t > 0.2 ? 1 + vibrato * Math.Sin(Synth.Tau * 5.2 * t) : 1;
+            double vib = t > 0.2 ? 1 + vibrato * Math.Sin(Dsp.Tau * 5.2 * t) : 1;
             float x = 0.5f * (a.Next(Wave.Saw, freq * 1.003 * vib) + b.Next(Wave.Saw, freq * 0.997 * vib));
             buf[start + i] += (float)(amp * env.Level(t, length)) * lp.Process(x);
         }
@@ -90,8 +90,8 @@ internal static class Instruments
         double amp, uint seed, double attack = 0.0005)
     {
         double length = Math.Max(tau * 7, 0.004);
-        int start = Synth.Samples(at);
-        int n = Synth.Samples(length);
+        int start = Dsp.Samples(at);
+        int n = Dsp.Samples(length);
         var noise = new Noise(seed);
         var env = Envelope.Perc(attack, tau);
         var f = shape switch
@@ -102,7 +102,7 @@ internal static class Instruments
         };
         for (int i = 0; i < n && start + i < buf.Length; i++)
         {
-            double t = i / (double)Synth.SampleRate;
+            double t = i / (double)Dsp.SampleRate;
             buf[start + i] += (float)(amp * env.Level(t, length)) * f.Process(noise.Next());
         }
     }
@@ -114,8 +114,8 @@ internal static class Instruments
     public static void Whoosh(float[] buf, double at, double length, double fromHz, double toHz, double peakAt,
         double amp, uint seed)
     {
-        int start = Synth.Samples(at);
-        int n = Synth.Samples(length);
+        int start = Dsp.Samples(at);
+        int n = Dsp.Samples(length);
         var noise = new Noise(seed);
         var bp = Biquad.BandPass(fromHz, 1.4);
         var bp2 = Biquad.BandPass(fromHz, 1.4);
@@ -143,9 +143,9 @@ internal static class Instruments
     {
         const int block = 64;
         var env = Envelope.Adsr(0.9, 0.6, 0.8, 1.2);
-        double f = Synth.Midi(note);
-        int start = Synth.Samples(at);
-        int n = Synth.Samples(length);
+        double f = Dsp.Midi(note);
+        int start = Dsp.Samples(at);
+        int n = Dsp.Samples(length);
         var a = new Osc(0);
         var b = new Osc(0.37);
         double fa = f, fb = f;
@@ -154,7 +154,7 @@ internal static class Instruments
             int j = start + i;
             if (wrap) j %= buf.Length;
             else if (j >= buf.Length) break;
-            double t = i / (double)Synth.SampleRate;
+            double t = i / (double)Dsp.SampleRate;
             if (i % block == 0)
             {
                 fa = f * 1.0025 * (1 + 0.0015 * SineTable.At(0.3 * t));

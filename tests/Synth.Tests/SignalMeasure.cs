@@ -1,8 +1,18 @@
-namespace BallSort.Tests.Audio;
+using BallSort.Engine;
 
-/// <summary>Level, pitch and onset measurements on rendered samples.</summary>
+namespace BallSort.Synth.Tests;
+
+/// <summary>Level, pitch and onset measurements on rendered samples, and a WAV copy of each for listening.</summary>
 internal static class SignalMeasure
 {
+    private static readonly string SoundDir = Path.Combine("TestResults", "sounds");
+
+    public static void SaveWav(string name, float[] samples, int rate)
+    {
+        Directory.CreateDirectory(SoundDir);
+        File.WriteAllBytes(Path.Combine(SoundDir, name + ".wav"), WavEncoder.Encode(samples, rate));
+    }
+
     public static double Seconds(float[] s, int rate) => s.Length / (double)rate;
 
     public static double PeakDb(ReadOnlySpan<float> s)

@@ -1,4 +1,4 @@
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 internal enum Wave { Sine, Triangle, Saw, Square }
 
@@ -12,7 +12,7 @@ internal struct Osc(double phase = 0)
 
     public float Next(Wave wave, double freq)
     {
-        double dt = freq / Synth.SampleRate;
+        double dt = freq / Dsp.SampleRate;
         double p = _phase;
         _phase += dt;
         _phase -= Math.Floor(_phase);
@@ -47,7 +47,7 @@ internal static class SineTable
     private static float[] Build()
     {
         var t = new float[Size + 1];
-        for (int i = 0; i <= Size; i++) t[i] = (float)Math.Sin(Synth.Tau * i / Size);
+        for (int i = 0; i <= Size; i++) t[i] = (float)Math.Sin(Dsp.Tau * i / Size);
         return t;
     }
 

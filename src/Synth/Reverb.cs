@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>
 /// Small Schroeder/Freeverb-style room: parallel damped combs into series all-passes.
@@ -57,7 +57,7 @@ internal sealed class Reverb
 
     // Tails die away (by far more than 60 dB) within a few seconds, so warming up on the
     // loop's last seconds leaves the same state as a full extra pass, at a fraction of the cost.
-    internal static int WarmUpStart(int length) => Math.Max(0, length - Synth.Samples(LoopWarmUpSeconds));
+    internal static int WarmUpStart(int length) => Math.Max(0, length - Dsp.Samples(LoopWarmUpSeconds));
 
     private const double LoopWarmUpSeconds = 6;
 
@@ -81,7 +81,7 @@ internal static class Echo
 {
     public static void Apply(float[] buffer, double delaySeconds, double feedback, double wet, bool loop = false)
     {
-        int d = Math.Max(1, Synth.Samples(delaySeconds));
+        int d = Math.Max(1, Dsp.Samples(delaySeconds));
         var line = new float[d];
         int pos = 0;
         float fb = (float)Math.Clamp(feedback, 0, 0.9);

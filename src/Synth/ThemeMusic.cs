@@ -1,16 +1,18 @@
-using static BallSort.Audio.Instruments;
+using static BallSort.Synth.Instruments;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>
 /// The background theme: 12 bars at 80 bpm (36 s) of soft pads, a round bass, a quiet plucked
 /// arpeggio and a plucked melody over a C major progression. Every voice that rings past the
 /// end wraps to the start, and the reverb and echo are run as loops, so the clip repeats seamlessly.
 /// </summary>
-internal static class ThemeMusic
+public static class ThemeMusic
 {
     public const double Bpm = 80;
     public const int Bars = 12;
+    /// <summary>Peak level in dBFS: the theme sits under the effects.</summary>
+    public const double PeakDb = -6.5;
     private const double Beat = 60 / Bpm;
     private const double Bar = 4 * Beat;
 
@@ -51,8 +53,9 @@ internal static class ThemeMusic
 
     private static readonly int[] ArpPattern = [0, 1, 2, 3, 2, 1, 2, 3];
 
-    public static int LoopSamples => Synth.Samples(Bars * Bar);
+    public static int LoopSamples => Dsp.Samples(Bars * Bar);
 
+    /// <summary>One seamless loop period, mastered to <see cref="PeakDb"/>.</summary>
     public static float[] Render()
     {
         int n = LoopSamples;
@@ -93,33 +96,34 @@ internal static class ThemeMusic
         // subtracting the mean keeps the loop periodic, unlike a running high-pass
         float mean = (float)Mix.Mean(mix);
         for (int i = 0; i < n; i++) mix[i] -= mean;
+        Mix.NormalizePeak(mix, PeakDb);
         return mix;
     }
 
     private static void Place(float[] track, double at, float gain, float[] voice) =>
-        Mix.Add(track, voice, Synth.Samples(at), gain, wrap: true);
+        Mix.Add(track, voice, Dsp.Samples(at), gain, wrap: true);
 
     private static float[] Voice(Dictionary<(Part, int), float[]> cache, Part voice, int note)
     {
         if (cache.TryGetValue((voice, note), out var samples)) return samples;
-        double f = Synth.Midi(note);
+        double f = Dsp.Midi(note);
         switch (voice)
         {
             case Part.Pad:
-                samples = Synth.Buffer(Bar + 1.2);
+                samples = Dsp.Buffer(Bar + 1.2);
                 PadNote(samples, 0, note, Bar + 1.2, 0.1);
                 break;
             case Part.Bass:
-                samples = Synth.Buffer(2.5);
+                samples = Dsp.Buffer(2.5);
                 Pluck(samples, 0, f, 0.5, 0.5, brightness: 0.6);
                 break;
             case Part.Arpeggio:
-                samples = Synth.Buffer(0.8);
+                samples = Dsp.Buffer(0.8);
                 Pluck(samples, 0, f, 0.16, 0.16, brightness: 1.0, ratio: 2);
                 break;
             case Part.Melody:
             default:
-                samples = Synth.Buffer(2.25);
+                samples = Dsp.Buffer(2.25);
                 Pluck(samples, 0, f, 0.32, 0.45, brightness: 1.3);
                 break;
         }

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>Buffer-level mixing, measuring and mastering.</summary>
-internal static class Mix
+public static class Mix
 {
     /// <summary>Adds <paramref name="src"/> at sample <paramref name="at"/>; with wrap, overflow continues at the start (loops).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -77,14 +77,14 @@ internal static class Mix
         for (int i = 0; i < n; i++) buffer[i] -= (float)(scale * Hann(i, n));
     }
 
-    private static double Hann(int i, int n) => 0.5 - 0.5 * Math.Cos(Synth.Tau * i / (n - 1));
+    private static double Hann(int i, int n) => 0.5 - 0.5 * Math.Cos(Dsp.Tau * i / (n - 1));
 
     /// <summary>Raised-cosine fades at both ends so a clip never starts or stops on a step.</summary>
     public static void FadeEdges(float[] buffer, double inSeconds, double outSeconds)
     {
         int n = buffer.Length;
-        int fin = Math.Min(Synth.Samples(inSeconds), n / 2);
-        int fout = Math.Min(Synth.Samples(outSeconds), n / 2);
+        int fin = Math.Min(Dsp.Samples(inSeconds), n / 2);
+        int fout = Math.Min(Dsp.Samples(outSeconds), n / 2);
         for (int i = 0; i < fin; i++) buffer[i] *= (float)Envelope.Smooth(i / (double)fin);
         for (int i = 0; i < fout; i++) buffer[n - 1 - i] *= (float)Envelope.Smooth(i / (double)fout);
     }

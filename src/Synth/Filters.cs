@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace BallSort.Audio;
+namespace BallSort.Synth;
 
 /// <summary>One-pole low-pass; its complement gives a gentle high-pass (DC blocking, brightening).</summary>
 internal struct OnePole
@@ -16,7 +16,7 @@ internal struct OnePole
     }
 
     public void SetCutoff(double cutoff) =>
-        _a = 1 - Math.Exp(-Synth.Tau * Math.Clamp(cutoff, 1, Synth.SampleRate * 0.45) / Synth.SampleRate);
+        _a = 1 - Math.Exp(-Dsp.Tau * Math.Clamp(cutoff, 1, Dsp.SampleRate * 0.45) / Dsp.SampleRate);
 
     public float LowPass(float x)
     {
@@ -71,7 +71,7 @@ internal struct Biquad
 
     private static (double Cos, double Alpha) Prewarp(double freq, double q)
     {
-        double w0 = Synth.Tau * Math.Clamp(freq, 10, Synth.SampleRate * 0.45) / Synth.SampleRate;
+        double w0 = Dsp.Tau * Math.Clamp(freq, 10, Dsp.SampleRate * 0.45) / Dsp.SampleRate;
         return (Math.Cos(w0), Math.Sin(w0) / (2 * Math.Max(q, 0.05)));
     }
 
