@@ -60,8 +60,6 @@ public sealed class AdsManager : Component
         if (!_kept) return;
         countLoadIntertitical = 0;
         btn_X_ads?.CallFunTion.Add(CloseLoadingAds);
-        // The saved gate brings the banner back from launch on.
-        showBanner();
     }
 
     private void CloseLoadingAds()
