@@ -170,7 +170,8 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);
         ButonHome?.RectTransform.AnchorTo(home, SlideSeconds);
-        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) PanelRate?.Show();
+        // The rating popup is built on first use, so it is looked up only when it is due.
+        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) (PanelRate ?? ShellPopups.instance?.Rate)?.Show();
     }
 
     private static void Off(RectTransform? rect, Vector2 at)

@@ -17,7 +17,7 @@ public static partial class MainScene
 
         HomeScreen.Build(canvas, cm, popups);
         PlayScreen.Build(canvas, cm, spawn);
-        WinScreen.Build(canvas, cm, popups.Rate);
+        WinScreen.Build(canvas, cm, rate: null);
         LoseScreen.Build(canvas, cm);
         if (popups.NoInternet != null)
             cm.ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
