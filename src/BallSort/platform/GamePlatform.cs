@@ -20,6 +20,8 @@ public static class GamePlatform
     public static IVibrator Vibrator { get; set; } = new RecordingVibrator();
     public static IEventSink? Analytics { get; set; }
     public static IEventSink? Attribution { get; set; }
+    /// <summary>The ad network; the ads' builder installs the local one when a host has not set another.</summary>
+    public static IAdNetwork? AdNetwork { get; set; }
     public static GameLog Log => Scene.Log;
 
     /// <summary>Binds the game to a scene and opens the stores in the data folder. Services a host has not set
@@ -46,5 +48,6 @@ public static class GamePlatform
         Vibrator = new RecordingVibrator();
         Analytics = null;
         Attribution = null;
+        AdNetwork = null;
     }
 }

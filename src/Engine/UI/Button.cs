@@ -40,8 +40,18 @@ public sealed class ScrollView : Component
     public bool Horizontal = true;
     /// <summary>Drag distance (canvas units) beyond which a press becomes a drag and no longer clicks.</summary>
     public float DragThreshold = 20f;
+    /// <summary>Canvas units one wheel notch scrolls.</summary>
+    public float WheelStep = 120f;
 
     public bool IsDragging { get; internal set; }
+
+    // The wheel scrolls the view that owns the topmost element under the pointer; a notch away shows what lies left.
+    protected override void Update()
+    {
+        if (Scene.Input.Wheel == 0 || !Horizontal) return;
+        if (Scene.UI.HitTest(Scene.Input.PointerPosition)?.element.GameObject.GetComponentInParent<ScrollView>() == this)
+            ScrollBy(Scene.Input.Wheel * WheelStep);
+    }
 
     public void ScrollBy(float dx)
     {
