@@ -1,8 +1,8 @@
 namespace BallSort;
 
-/// <summary>Developer screens for screenshots: <c>--screen ad</c> (an interstitial), <c>ad-rewarded</c>,
-/// <c>ad-appopen</c>, <c>ad-banner</c> and <c>ad-loading</c> (the wait for a rewarded video). The creatives are shown
-/// at once, without loading and without any notification.</summary>
+/// <summary>The ads' developer screens, for screenshots: <c>--screen ad</c> (an interstitial), <c>ad-rewarded</c>,
+/// <c>ad-appopen</c>, <c>ad-banner</c> and <c>ad-loading</c> (the wait for a rewarded video). The creatives show at
+/// once, with no ad loaded behind them and no notification.</summary>
 public static class AdScreens
 {
     public const string Interstitial = "ad";
@@ -13,12 +13,16 @@ public static class AdScreens
 
     public static void Register(ScreenRegistry screens)
     {
-        screens.Register(Interstitial, () => Network()?.Preview(AdFormat.Interstitial));
-        screens.Register(Rewarded, () => Network()?.Preview(AdFormat.Rewarded));
-        screens.Register(AppOpen, () => Network()?.Preview(AdFormat.AppOpen));
-        screens.Register(Banner, () => Network()?.PreviewBanner());
-        screens.Register(Loading, () => AdsManager.Instance.loadingAds?.SetActive(true));
+        if (GamePlatform.AdNetwork is LocalAdNetwork network)
+        {
+            var canvas = network.GameObject;
+            screens.Register(Interstitial, canvas, _ => network.Preview(AdFormat.Interstitial));
+            screens.Register(Rewarded, canvas, _ => network.Preview(AdFormat.Rewarded));
+            screens.Register(AppOpen, canvas, _ => network.Preview(AdFormat.AppOpen));
+            screens.Register(Banner, canvas, _ => network.PreviewBanner());
+        }
+        var ads = AdsManager.Instance;
+        if (ads.loadingAds?.GetComponent<PopupLoadingAds>() is { } waiting)
+            screens.Register(Loading, ads.loadingAds, _ => waiting);
     }
-
-    private static LocalAdNetwork? Network() => GamePlatform.AdNetwork as LocalAdNetwork;
 }
