@@ -195,6 +195,22 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>A grid of <paramref name="columns"/> columns that sizes its children to <paramref name="cell"/> and
+    /// fills it row by row from the top left.</summary>
+    public static SceneObject Grid(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 cell,
+        Vector2 spacing, int columns)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var grid = obj.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = ChildAlignment.Top;
+        return obj;
+    }
+
     /// <summary>The round close cross, half over a card's top right corner.</summary>
     public static ButonAction CloseButton(SceneObject card, string name)
     {
