@@ -117,10 +117,15 @@ public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
         return entry.Screen!;
     }
 
-    // A screen that hid itself (its own close button) is no longer open.
+    // A screen that hid itself (its own close button) is no longer open; one shown directly (Show) counts as open,
+    // above the ones opened here.
     private List<Entry> Prune()
     {
-        _open.RemoveAll(e => e.Screen is not { IsDestroyed: false } s || !s.GameObject.ActiveSelf);
+        _open.RemoveAll(e => !Shown(e));
+        foreach (var e in _order)
+            if (Shown(e) && !_open.Contains(e)) _open.Add(e);
         return _open;
     }
+
+    private static bool Shown(Entry e) => e.Screen is { IsDestroyed: false } s && s.GameObject.ActiveSelf;
 }

@@ -36,6 +36,11 @@ public sealed class ScreenRegistryTests
         Assert.False(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
         PressEscape(game); // nothing open: nothing happens
         Assert.False(Screens.Back());
+
+        ShellPopups.Instance.Rate.Show(); // shown directly, as the win panel does
+        game.Advance(1.5);
+        PressEscape(game);
+        Assert.False(game.Scene.Find(RatePopup.Name)!.ActiveSelf);
     }
 
     [Fact]
