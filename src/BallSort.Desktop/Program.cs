@@ -19,15 +19,18 @@ public static class Program
         var mode = new Option<string?>("--mode") { Description = "Developer: start this mode's level directly" };
         var level = new Option<int?>("--level") { Description = "Developer: the 1-based level to start with --mode" };
         var screen = new Option<string?>("--screen") { Description = "Developer: open this screen or popup at start" };
+        var headless = new Option<bool>("--headless") { Description = "Run the game with no window, as fast as it can" };
+        var autoplay = new Option<int?>("--autoplay") { Description = "Play N levels on the player's path, then exit" };
 
-        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen };
+        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen, headless, autoplay };
         // Options a newer game understands should not stop an older build from starting.
         root.TreatUnmatchedTokensAsErrors = false;
         root.SetAction(r => Start(new Launch
         {
             DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
             Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
-            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Unmatched = r.UnmatchedTokens,
+            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Headless = r.GetValue(headless), Autoplay = r.GetValue(autoplay),
+            Unmatched = r.UnmatchedTokens,
         }));
         return root.Parse(args).Invoke();
     }
@@ -35,9 +38,9 @@ public static class Program
     private sealed class Launch
     {
         public string? DataDir, Screenshot, Size, Mode, Screen;
-        public int? Seed, Level;
+        public int? Seed, Level, Autoplay;
         public int Frames;
-        public bool NoAds, Offline, Demo;
+        public bool NoAds, Offline, Demo, Headless;
         public IReadOnlyList<string> Unmatched = [];
     }
 
@@ -76,13 +79,25 @@ public static class Program
         {
             DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
             Mode = a.Mode, Level = a.Level, Screen = a.Screen,
+            // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
+            ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };
+        if (a.Headless || a.Autoplay != null)
+            return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
         var scene = new Scene(new ManualClock(), new SystemWallClock(), new SeededRandom(a.Seed ?? Environment.TickCount), log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
         GamePlatform.Vibrator = new DesktopVibrator(log);
         log.Info($"Ball Sort starting; data in {dir}");
-        return RaylibHost.Run(scene, host, s => GameEntry.Install(s, options));
+        using var window = new RaylibHost(scene, host);
+        if (!window.Open()) return 2;
+        GameEntry.Install(scene, options);
+        if (GameEntry.UnknownScreen(scene, options) is { } unknown)
+        {
+            log.Error(unknown);
+            return 2;
+        }
+        return window.Loop();
     }
 
     /// <summary>The data folder, made if needed and locked for this game; null after one clear line on stderr

@@ -13,6 +13,9 @@ public sealed class GameOptions
     public int? Level { get; set; }
     /// <summary>Developer shortcut: open this screen or popup at start (e.g. "settings", "language", "rate").</summary>
     public string? Screen { get; set; }
+    /// <summary>Open on the loading screen, as a player's launch does; developer starts and tests go straight to
+    /// the main scene.</summary>
+    public bool ShowLoading { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

@@ -26,7 +26,12 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Freeze between a won board and the end of the level.</summary>
     public const float WinFreeze = 2f;
 
-    private bool _subscribed;
+    private readonly List<Routine> _moveRoutines = [];
+
+    /// <summary>True while any ball is rising, flying, landing, being dealt or undone, or a transfer or undo runs.</summary>
+    public bool AnyMoveRunning =>
+        _moveRoutines.Any(r => !r.IsDone)
+        || TubeList.Any(t => t is { IsDestroyed: false } && (t.IsDealing || t.ListBalls.Any(b => b is { IsDestroyed: false } && Scene.Tweens.IsTweening(b.Transform))));
 
     protected override void Start()
     {
@@ -34,19 +39,10 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         AddEvent();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_subscribed || EventManager.instance is not { } hub) return;
-        hub.EventCreatLevel -= resetData;
-        hub.EventResetPlayAgain -= ResetTubePlayAgain;
-    }
-
     public void AddEvent()
     {
-        var hub = EventManager.Instance;
-        hub.EventCreatLevel += resetData;
-        hub.EventResetPlayAgain += ResetTubePlayAgain;
-        _subscribed = true;
+        Listen(hub => hub.EventCreatLevel += resetData);
+        Listen(hub => hub.EventResetPlayAgain += ResetTubePlayAgain);
     }
 
     public void resetData() => ListBallToUndo = [];
@@ -134,7 +130,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         AmountBallCanMove = Math.Min(NewListBall.Count, target.Slots - 1 - target.ListBalls.Count);
         try
         {
-            StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove));
+            TrackMove(StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove)));
         }
         catch (Exception e)
         {
@@ -173,7 +169,13 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         if (enumModelPlay == EnumModelPlay.Step) GameSpawn.instance?.PanelModeStep?.UseStep();
     }
 
-    public void Undo() => StartRoutine(UndoRoutine());
+    public void Undo() => TrackMove(StartRoutine(UndoRoutine()));
+
+    private void TrackMove(Routine r)
+    {
+        _moveRoutines.RemoveAll(static m => m.IsDone);
+        if (!r.IsDone) _moveRoutines.Add(r);
+    }
 
     private IEnumerator UndoRoutine()
     {

@@ -22,6 +22,8 @@ public static class GamePlatform
     public static IEventSink? Attribution { get; set; }
     /// <summary>Messages waiting to be shown to the player.</summary>
     public static NoticeBoard Notices { get; private set; } = new();
+    /// <summary>The ad network; the ads' builder installs the local one when a host has not set another.</summary>
+    public static IAdNetwork? AdNetwork { get; set; }
     public static GameLog Log => Scene.Log;
 
     /// <summary>Binds the game to a scene and opens the stores in the data folder. Services a host has not set
@@ -54,5 +56,6 @@ public static class GamePlatform
         Analytics = null;
         Attribution = null;
         Notices = new NoticeBoard();
+        AdNetwork = null;
     }
 }

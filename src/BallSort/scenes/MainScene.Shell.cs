@@ -14,10 +14,8 @@ public static partial class MainScene
         scene.CreateObject(nameof(LocalLanguageManager)).AddComponent<LocalLanguageManager>();
 
         var canvas = UiKit.Canvas(scene, "CanvasShell", ShellSortOrder);
-        var popups = canvas.AddComponent<ShellPopups>();
-        popups.Settings = SettingsPopup.Build(canvas, popups);
-        popups.Language = LanguagePopup.Build(canvas);
-        popups.Rate = RatePopup.Build(canvas);
-        popups.NoInternet = NoInternetPopup.Build(canvas);
+        ShellPopups.Register(canvas.AddComponent<ScreenRegistry>(), canvas);
+        AdScreens.Register(canvas.GetComponent<ScreenRegistry>()!);
+        canvas.AddComponent<ShellPopups>();
     }
 }

@@ -16,6 +16,7 @@ public static partial class MainScene
         BuildServices(scene);
         BuildShell(scene);
         BuildBoard(scene);
+        BuildEconomy(scene);
         BuildScreens(scene);
     }
 
@@ -27,6 +28,8 @@ public static partial class MainScene
     static partial void BuildShell(Scene scene);
     /// <summary>Camera, tubes, move controller, spawner.</summary>
     static partial void BuildBoard(Scene scene);
+    /// <summary>Coin wallet, coin fly effect, booster art.</summary>
+    static partial void BuildEconomy(Scene scene);
     /// <summary>Play, end and home screens.</summary>
     static partial void BuildScreens(Scene scene);
 }

@@ -13,8 +13,7 @@ public class Tourial : Component
     public const float SinglePopSeconds = 0.35f;
     public const float PartPopSeconds = 0.6f;
     public const float PartGapSeconds = 0.3f;
-    // Full size keeps a depth scale of 1: a zero depth makes the part's matrix singular and taps would miss it.
-    private static readonly Vector3 FullSize = Vector3.One;
+    private static readonly Vector3 FullSize = new(1, 1, 0);
 
     protected override void OnEnable() => OnShown();
 
@@ -26,7 +25,7 @@ public class Tourial : Component
         foreach (var part in ListObj)
         {
             part.Transform.Kill();
-            part.Transform.LocalScale = new Vector3(0, 0, 1);
+            part.Transform.LocalScale = Vector3.Zero;
             part.SetActive(false);
         }
         StartRoutine("popIn", PopIn());

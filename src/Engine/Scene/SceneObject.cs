@@ -12,6 +12,7 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = ui ? new RectTransform(this) : new Transform(this);
+        scene.UI.HierarchyChanged();
     }
 
     public Scene Scene { get; }
@@ -40,6 +41,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        Scene.UI.HierarchyChanged();
         if (was != ActiveInHierarchy) Scene.OnHierarchyActiveChanged(this, !was);
     }
 
@@ -54,6 +56,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponent(c);
     }
 
@@ -62,10 +65,11 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponentQuiet(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c) { _components.Remove(c); Scene.UI.HierarchyChanged(); }
 
     public T? GetComponent<T>() where T : class
     {
@@ -165,6 +169,7 @@ public sealed class SceneObject
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
+        Scene.UI.HierarchyChanged();
     }
 
     internal void SetSiblingIndex(int index)
@@ -172,6 +177,7 @@ public sealed class SceneObject
         var list = Parent?._children ?? Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene.UI.HierarchyChanged();
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
@@ -183,7 +189,7 @@ public sealed class SceneObject
         _children.Add(child);
     }
 
-    internal void SetActiveRaw(bool value) => _activeSelf = value;
+    internal void SetActiveRaw(bool value) { _activeSelf = value; Scene.UI.HierarchyChanged(); }
 
     public override string ToString() => Name;
 }

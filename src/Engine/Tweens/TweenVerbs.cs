@@ -46,6 +46,10 @@ public static class TweenVerbs
     public static ValueTween<float> FadeTo(this Graphic g, float alpha, float seconds) =>
         g.Scene.Tweens.To(g, () => g.Color.A, a => g.Color = g.Color with { A = a }, alpha, seconds);
 
+    /// <summary>Fades a whole subtree: the group's alpha multiplies every element under it.</summary>
+    public static ValueTween<float> FadeTo(this CanvasGroup g, float alpha, float seconds) =>
+        g.Scene.Tweens.To(g, () => g.Alpha, a => g.Alpha = a, alpha, seconds);
+
     public static Tween ColorTo(this Graphic g, Color to, float seconds) =>
         g.Scene.Tweens.Add(new ValueTween<Color>(g.Scene.Tweens, g, () => g.Color, c => g.Color = c, to, seconds, Color.Lerp));
 
