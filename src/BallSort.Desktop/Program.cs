@@ -44,7 +44,8 @@ public static class Program
         public IReadOnlyList<string> Unmatched = [];
     }
 
-    /// <summary>The highest frame --screenshot renders: a minute of play at 60 frames a second.</summary>
+    /// <summary>The highest frame --frames may ask for (a screenshot's, or a headless run's last): a minute of play
+    /// at 60 frames a second.</summary>
     public const int MaxScreenshotFrames = 3600;
 
     private static int Start(Launch a)
@@ -58,7 +59,7 @@ public static class Program
 
         if (a.Frames > MaxScreenshotFrames)
         {
-            log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; rendering frame {MaxScreenshotFrames}");
+            log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
         var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
@@ -68,11 +69,6 @@ public static class Program
                 log.Error($"--size '{a.Size}' is not WxH with sizes 1..{WindowSize.Max}; using the default size");
             else if (a.Screenshot != null) (host.ScreenshotWidth, host.ScreenshotHeight) = (w, h);
             else (host.Width, host.Height) = (w, h);
-        }
-        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))
-        {
-            log.Error(noDisplay);
-            return 2;
         }
 
         var options = new GameOptions
@@ -84,6 +80,11 @@ public static class Program
         };
         if (a.Headless || a.Autoplay != null)
             return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))
+        {
+            log.Error(noDisplay);
+            return 2;
+        }
         var scene = new Scene(new ManualClock(), new SystemWallClock(), new SeededRandom(a.Seed ?? Environment.TickCount), log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();

@@ -46,6 +46,16 @@ public sealed partial class StartupOptionTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    /// <summary>No window, so no display needed: neither an unset DISPLAY nor one with no server stops it.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void A_headless_run_needs_no_display(string? display)
+    {
+        var (code, output) = Run(["--data-dir", _dir.FullName, "--headless", "--frames", "3"], display);
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
+    }
+
     [Fact]
     public void Every_option_is_logged_on_one_line_and_frames_are_capped()
     {
@@ -57,7 +67,7 @@ public sealed partial class StartupOptionTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(_dir.FullName, "ballsort.log"));
         Assert.All(lines, l => Assert.Matches(LogLinePattern(), l));
         Assert.DoesNotContain(lines, l => l.StartsWith(forged[..23], StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains($"--frames 2000000000 is more than {3600}; rendering frame 3600"));
+        Assert.Contains(lines, l => l.Contains($"--frames 2000000000 is more than {3600}; stopping at frame 3600"));
         Assert.Contains("\\n2000-01-01", output);
     }
 
