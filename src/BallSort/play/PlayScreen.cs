@@ -37,15 +37,10 @@ public static class PlayScreen
         cm.PanelTime = BuildTimer(frame);
         spawn.PanelModeStep = BuildSteps(frame);
 
-        var undo = Booster(frame, "ButonAddUndo", PlayArt.Undo, new Vector2(-300, BottomRow), KitColors.BlueTop, KitColors.BlueBottom);
-        undo.CallFunTion.Add(() => TubeManager.Instance.Undo());
-        cm.ButonAddUndo = undo;
-        var addTube = Booster(frame, "ButonAddTube", PlayArt.AddTube, new Vector2(0, BottomRow), KitColors.GreenTop, KitColors.GreenBottom);
-        addTube.CallFunTion.Add(PlaySeams.ClickHintAddTube);
-        cm.ButonAddTube = addTube;
-        var skip = Booster(frame, "ButonPassLevel", PlayArt.Skip, new Vector2(300, BottomRow), KitColors.HeaderTop, KitColors.HeaderBottom);
-        skip.CallFunTion.Add(PlaySeams.ClickHintSkipLevel);
-        cm.ButonPassLevel = skip;
+        // The kit wires each button's action, count and ad badge to the booster manager.
+        cm.ButonAddUndo = BoosterButtonKit.Build(frame, Booster.Undo, new Vector2(-300, BottomRow), BoosterSize, anchor: Bottom);
+        cm.ButonAddTube = BoosterButtonKit.Build(frame, Booster.AddTube, new Vector2(0, BottomRow), BoosterSize, anchor: Bottom);
+        cm.ButonPassLevel = BoosterButtonKit.Build(frame, Booster.SkipLevel, new Vector2(300, BottomRow), BoosterSize, anchor: Bottom);
 
         cm.EffCreatLevel = BuildBanner(frame);
         cm.PanelPlayGame = root;
@@ -58,16 +53,6 @@ public static class PlayScreen
     {
         var button = UiKit.IconButton<ButonAction>(parent, name, icon, Vector2.Zero, RoundButton, top, bottom, sound);
         button.RectTransform.Place(Top, position, new Vector2(RoundButton), UiKit.Centre);
-        return button;
-    }
-
-    // Swap for the economy's booster button (stock count and ad badge) once it lands.
-    private static ButonAction Booster(SceneObject parent, string name, string icon, Vector2 position, Color top, Color bottom)
-    {
-        var button = UiKit.Button<ButonAction>(parent, name, Vector2.Zero, new Vector2(BoosterSize), top, bottom);
-        button.RectTransform.Place(Bottom, position, new Vector2(BoosterSize), UiKit.Centre);
-        button.GetComponent<Image>()!.CornerRadius = 56;
-        UiKit.Icon(button.GameObject, "Icon", icon, Vector2.Zero, new Vector2(BoosterSize * 0.56f));
         return button;
     }
 

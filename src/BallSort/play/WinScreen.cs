@@ -17,7 +17,7 @@ public static class WinScreen
         (new(-300, -260), "#B28CFF"), (new(330, -200), "#FF9F43"), (new(-120, 820), "#5EE7DF"), (new(160, 420), "#FF7AD9"),
     ];
 
-    public static PanelEndGame Build(SceneObject canvas, CanvasManager cm, PanelRate? rate)
+    public static PanelEndGame Build(SceneObject canvas, CanvasManager cm)
     {
         var scene = canvas.Scene;
         var root = scene.CreateUIObject(Name, canvas);
@@ -46,7 +46,6 @@ public static class WinScreen
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
-        panel.PanelRate = rate;
 
         cm.PanelEndGame = panel;
         root.SetActive(false);
@@ -56,8 +55,8 @@ public static class WinScreen
     /// <summary>The coin counter at the top; returns the coin the star flies to.</summary>
     private static RectTransform CoinCounter(SceneObject frame)
     {
-        var label = ScreenParts.CoinPill(frame, "CoinCounter", new Vector2(330, -110), new Vector2(0.5f, 1f));
-        return label.GameObject.Parent!.Find("Icon")!.RectTransform!;
+        var counter = CoinCounterKit.Build(frame, "CoinCounter", new Vector2(330, -110), anchor: new Vector2(0.5f, 1f));
+        return counter.Coin.RectTransform;
     }
 
     private static SceneObject BuildEffect(SceneObject frame)
