@@ -5,9 +5,10 @@ namespace BallSort;
 
 public enum Booster { Undo, AddTube, SkipLevel }
 
-/// <summary>Builds a booster button for the play screen: a round tile with the booster's icon, a count bubble in
+/// <summary>Builds a booster button for the play screen: a glossy tile with the booster's icon, a count bubble on
 /// its top-right corner and the ad badge that replaces the count when the stock is empty. It wires the booster
-/// manager's label and badge for that booster and appends the booster's action to the button.</summary>
+/// manager's label and badge for that booster and appends the booster's action (undo through the move
+/// controller, extra tube, skip) to the button, so the screen only places it.</summary>
 public static class BoosterButtonKit
 {
     public const string UndoName = "ButonAddUndo";
@@ -18,20 +19,25 @@ public static class BoosterButtonKit
     public static readonly Color CountTop = Color.FromHex("#FF6B6B");
     public static readonly Color CountBottom = Color.FromHex("#E0314B");
 
-    /// <summary>The button, positioned (canvas units from the parent's centre unless an anchor is given); its
-    /// object is named <paramref name="name"/> or the booster's default name.</summary>
+    /// <summary>The button, centred at <paramref name="position"/> from <paramref name="anchor"/> of the parent
+    /// (its centre by default), named <paramref name="name"/> or the booster's default name. The tile is a disc
+    /// unless a smaller <paramref name="cornerRadius"/> is given; icon and colours default to the booster's own.</summary>
     public static ButonAction Build(SceneObject parent, Booster kind, Vector2 position, float diameter = DefaultDiameter,
-        string? name = null, Vector2? anchor = null)
+        string? name = null, Vector2? anchor = null, string? icon = null, Color? top = null, Color? bottom = null,
+        float? cornerRadius = null)
     {
         var scene = parent.Scene;
         var obj = scene.CreateUIObject(name ?? DefaultName(kind), parent);
         obj.RectTransform!.Place(anchor ?? UiKit.Centre, position, new Vector2(diameter), UiKit.Centre);
-        Face(obj, diameter);
+        float radius = Math.Min(cornerRadius ?? diameter / 2f, diameter / 2f);
+        Face(obj, diameter, radius, top ?? KitColors.BlueTop, bottom ?? KitColors.BlueBottom);
         obj.AddComponent<Button>();
         ButonAction button = kind == Booster.AddTube ? obj.AddComponent<ButonAddTube>() : obj.AddComponent<ButonAction>();
-        UiKit.Icon(obj, "Icon", Icon(kind), new Vector2(0, -diameter * 0.02f), new Vector2(diameter * 0.56f));
+        UiKit.Icon(obj, "Icon", icon ?? Icon(kind), new Vector2(0, -diameter * 0.02f), new Vector2(diameter * 0.56f));
 
-        var corner = new Vector2(diameter * 0.36f, diameter * 0.36f);
+        // On the rim where the corner rounds off: the bubble straddles the tile's edge.
+        float inset = diameter / 2f - radius * (1 - MathF.Sqrt(0.5f));
+        var corner = new Vector2(inset, inset);
         float bubble = diameter * 0.32f;
         var countObject = button.Scene.CreateUIObject("Count", button.GameObject);
         countObject.RectTransform!.Place(UiKit.Centre, corner, new Vector2(bubble));
@@ -72,25 +78,27 @@ public static class BoosterButtonKit
         return button;
     }
 
-    /// <summary>A glossy disc with a white rim over a soft drop shadow; the disc takes the taps.</summary>
-    private static void Face(SceneObject obj, float diameter)
+    /// <summary>A glossy tile with a white rim over a soft drop shadow; the tile takes the taps.</summary>
+    private static void Face(SceneObject obj, float diameter, float radius, Color top, Color bottom)
     {
         var scene = obj.Scene;
         var shadow = scene.CreateUIObject("Shadow", obj);
         shadow.RectTransform!.Place(UiKit.Centre, new Vector2(0, -diameter * 0.05f), new Vector2(diameter));
         var sh = shadow.AddComponent<Image>();
-        sh.Shape = ImageShape.Circle;
+        sh.Shape = ImageShape.RoundedRect;
+        sh.CornerRadius = radius;
         sh.Color = new Color(0, 0, 0, 0.28f);
         sh.RaycastTarget = false;
         var face = scene.CreateUIObject("Face", obj);
         face.RectTransform!.Stretch();
-        var disc = face.AddComponent<Image>();
-        disc.Shape = ImageShape.Circle;
-        disc.Color = KitColors.BlueTop;
-        disc.GradientBottom = KitColors.BlueBottom;
-        disc.OutlineColor = Color.White;
-        disc.OutlineWidth = diameter * 0.035f;
-        // A shine that stays inside the disc's upper rim.
+        var tile = face.AddComponent<Image>();
+        tile.Shape = ImageShape.RoundedRect;
+        tile.CornerRadius = radius;
+        tile.Color = top;
+        tile.GradientBottom = bottom;
+        tile.OutlineColor = Color.White;
+        tile.OutlineWidth = diameter * 0.035f;
+        // A shine that stays inside the tile's upper rim, even on a disc.
         var gloss = scene.CreateUIObject("Gloss", obj);
         gloss.RectTransform!.Place(UiKit.Centre, new Vector2(0, diameter * 0.27f), new Vector2(diameter * 0.5f, diameter * 0.18f));
         var g = gloss.AddComponent<Image>();

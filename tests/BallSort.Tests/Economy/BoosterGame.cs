@@ -51,14 +51,7 @@ public sealed class BoosterGame : IDisposable
     }
 
     /// <summary>The plain store as written to disk, read afresh.</summary>
-    public PlainStore Saved() => new(GamePlatform.Prefs.FilePath, Scene.Log);
-
-    /// <summary>The balance in the saved-game record on disk.</summary>
-    public int SavedBalance()
-    {
-        using var doc = System.Text.Json.JsonDocument.Parse(Saved().GetString(SaveData.savedatagame, "{}"));
-        return doc.RootElement.GetProperty(nameof(SaveData.AmountStar)).GetInt32();
-    }
+    public PlainStore Saved() => SavedOnDisk.Prefs(Scene);
 
     public void Move(int from, int to)
     {

@@ -26,14 +26,7 @@ public sealed class CoinTests
         public SceneObject Pile => Fly.pileOfCoins!;
         public int Balance => SaveData.Instance!.AmountStar;
 
-        /// <summary>The balance in the saved-game record on disk; null before the record was first saved.</summary>
-        public int? SavedBalance()
-        {
-            var saved = new PlainStore(GamePlatform.Prefs.FilePath, Game.Scene.Log);
-            if (!saved.HasKey(SaveData.savedatagame)) return null;
-            using var doc = System.Text.Json.JsonDocument.Parse(saved.GetString(SaveData.savedatagame, "{}"));
-            return doc.RootElement.GetProperty(nameof(SaveData.AmountStar)).GetInt32();
-        }
+        public int? SavedBalance() => SavedOnDisk.Balance(Game.Scene);
 
         public void Dispose() => Game.Dispose();
     }
