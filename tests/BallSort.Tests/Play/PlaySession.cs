@@ -110,7 +110,7 @@ public sealed class PlaySession : IDisposable
     /// <summary>The win panel's next button; returns once the next level's balls are dealt.</summary>
     public void Next()
     {
-        Click("ButtonNext");
+        ClickWhenReady("ButtonNext", WinEntrance + TubeManager.WinFreeze);
         Wait(() => !Shown(WinScreen.Name), CanvasManager.NextLevelDelay + 0.1, "the win panel closed");
         Settle();
     }
