@@ -58,23 +58,27 @@ public static class PlayScreen
 
     private static PanelTime BuildTimer(SceneObject frame)
     {
-        var label = ScreenParts.IconPill(frame, nameof(PanelTime), PlayArt.Clock, new Vector2(0, SecondRow), new Vector2(330, 110), Top);
-        var obj = label.GameObject.Parent!;
-        var panel = obj.AddComponent<PanelTime>();
+        var (panel, label) = CounterPill<PanelTime>(frame, PlayArt.Clock, 330);
         panel.timerText = label;
         label.Text = "01:00";
-        obj.SetActive(false);
         return panel;
     }
 
     private static PanelModeStep BuildSteps(SceneObject frame)
     {
-        var label = ScreenParts.IconPill(frame, nameof(PanelModeStep), PlayArt.Moves, new Vector2(0, SecondRow), new Vector2(300, 110), Top);
-        var obj = label.GameObject.Parent!;
-        var panel = obj.AddComponent<PanelModeStep>();
+        var (panel, label) = CounterPill<PanelModeStep>(frame, PlayArt.Moves, 300);
         panel.TextStep = label;
-        obj.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The mode's counter under the caption, hidden until its mode shows it.</summary>
+    private static (T panel, Label label) CounterPill<T>(SceneObject frame, string icon, float width) where T : Component, new()
+    {
+        var label = ScreenParts.IconPill(frame, typeof(T).Name, icon, new Vector2(0, SecondRow), new Vector2(width, 110), Top);
+        var obj = label.GameObject.Parent!;
+        var panel = obj.AddComponent<T>();
+        obj.SetActive(false);
+        return (panel, label);
     }
 
     /// <summary>The level-start banner: a ribbon across the middle carrying the level title.</summary>
