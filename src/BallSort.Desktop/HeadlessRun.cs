@@ -10,6 +10,7 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost(seed, DateTime.Now, options.DataDir, log: log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
+        GamePlatform.Vibrator = new DesktopVibrator(log);
         GamePlatform.Internet = options.Offline ? new FixedReachability(false) : new NetworkReachability();
         log.Info($"Ball Sort starting headless; data in {options.DataDir}");
         // Autoplay chooses its mode on the home screen as a player does, not through the developer start.
