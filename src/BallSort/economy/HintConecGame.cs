@@ -76,10 +76,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         if (NumberHint <= 0)
         {
             // The refill only fills the stock: the player presses undo again to use it.
-            ShowVideoReward(earned =>
+            AdsManager.Instance.ShowVideoReward(earned =>
             {
                 if (!earned) return;
-                LoadRewardedAd();
+                AdsManager.Instance.LoadRewardedAd();
                 NumberHint += RewardHint;
                 UpdateHint();
                 if (HandleFireBase.Instance is not { } analytics) return;
@@ -145,10 +145,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         }
         if (NumberHintAddTube <= 0)
         {
-            ShowVideoReward(earned =>
+            AdsManager.Instance.ShowVideoReward(earned =>
             {
                 if (!earned) return;
-                LoadRewardedAd();
+                AdsManager.Instance.LoadRewardedAd();
                 ClickHintAddTubeNoAds();
                 if (HandleFireBase.Instance is { } analytics)
                 {
@@ -177,10 +177,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     /// arrives once the board is won is dropped, so a win and a rebuild never race.</summary>
     public virtual void ClickHintSkipLevel()
     {
-        ShowVideoReward(earned =>
+        AdsManager.Instance.ShowVideoReward(earned =>
         {
             if (!earned || WinStarted()) return;
-            LoadRewardedAd();
+            AdsManager.Instance.LoadRewardedAd();
             PassLevel();
             UpdateHint();
             HandleFireBase.Instance?.LogEventWithString(HandleFireBase.RewardSkipLevel);
@@ -278,11 +278,4 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     // Seam until the play screen lands: a won board freezes the play screen.
     private bool WinStarted() => _CanvasManager?.Frozen ?? false;
-
-    // Seam until the ads manager lands (AdsManager.Instance.ShowVideoReward): behaves as ads switched off, so the
-    // fallback runs at once and the result callback never does.
-    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => noAds?.Invoke();
-
-    // Seam until the ads manager lands: AdsManager.Instance.LoadRewardedAd().
-    private static void LoadRewardedAd() { }
 }

@@ -10,9 +10,13 @@ namespace BallSort.Tests.Economy;
 public sealed class BoosterGame : IDisposable
 {
     /// <param name="stocks">Sets the stocks after launch, as a player who spent them would have them.</param>
-    public BoosterGame(EnumModelPlay mode, int[][] tubes, Action<HintConecGame>? stocks = null, int[][]? steps = null)
+    /// <param name="ads">Off as with --no-ads; on, every load of the local ad network finds an ad.</param>
+    public BoosterGame(EnumModelPlay mode, int[][] tubes, Action<HintConecGame>? stocks = null, int[][]? steps = null,
+        bool ads = true)
     {
         Board = new BoardGame(mode, tubes, steps: steps);
+        RootManager.Instance.isShowAds = ads;
+        Network.FillRate = 1;
         if (stocks != null)
         {
             stocks(HintConecGame.Instance);
@@ -38,6 +42,30 @@ public sealed class BoosterGame : IDisposable
     public void AddTube() => Game.Click(BoosterButtonKit.AddTubeName);
     public void Skip() => Game.Click(BoosterButtonKit.SkipLevelName);
     public bool TryAddTube() => Game.Host.TryClick(BoosterButtonKit.AddTubeName);
+
+    public LocalAdNetwork Network => (LocalAdNetwork)GamePlatform.AdNetwork!;
+
+    /// <summary>Watches the ad on screen to its reward, then closes it.</summary>
+    public void WatchAd() => CloseAd(early: false);
+
+    /// <summary>Closes the ad on screen before it pays.</summary>
+    public void CloseAd(bool early = true)
+    {
+        Assert.True(Game.RunUntil(() => Network.Showing != null, 6), "no ad showed");
+        var panel = Network.Showing!;
+        if (!early) Assert.True(Game.RunUntil(() => panel.IsRewarded, LocalAdNetwork.RewardedSeconds + 1));
+        Game.Click(AdPanel.CloseButtonName);
+        Game.Advance(0.1);
+    }
+
+    /// <summary>Names of the analytics events written so far.</summary>
+    public List<string> Events()
+    {
+        var path = Path.Combine(Game.DataDir, JsonLinesEventSink.AnalyticsFile);
+        return File.Exists(path)
+            ? File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList()
+            : [];
+    }
 
     public Button Button(string name) => Scene.Find(name)!.GetComponent<Button>()!;
 
