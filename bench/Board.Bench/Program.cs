@@ -22,7 +22,7 @@ try
     using var host = new RaylibHost(scene, new RaylibHostOptions { Width = 1080, Height = 1920, TargetFps = 0, Audio = false });
     if (!host.Open()) return 2;
     GameEntry.Install(scene, new GameOptions { DataDir = dataDir, Mode = "Time", Level = 1, NoAds = true, Offline = true });
-    var level = BusiestBoard.LevelFile();
+    var level = BusiestBoard.FullFile();
     ReadText.Instance.TextSource = _ => level;
     // Build the board and let every ball land.
     for (int i = 0; i < 240; i++) host.Frame(1f / 60f);

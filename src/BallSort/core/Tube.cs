@@ -32,12 +32,8 @@ public sealed class Tube : Component
 
     private static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
 
-    /// <summary>Slots including the head: 5 in Classic, 9 in every other mode.</summary>
-    public static int SlotCount(EnumModelPlay mode) => mode == EnumModelPlay.Classic ? 5 : 9;
-
-    public static int Capacity(EnumModelPlay mode) => SlotCount(mode) - 1;
-
-    public int Slots => SlotCount(Mode);
+    /// <summary>Slots including the head, by the current mode.</summary>
+    public int Slots => TubeSlots.Count(Mode);
 
     protected override void Start()
     {
@@ -50,17 +46,16 @@ public sealed class Tube : Component
     /// <summary>Still creating its starting balls.</summary>
     public bool IsDealing => RunningRoutine(nameof(InitBalls)) != null;
 
-    public void GetSizeTube() => AmountBall = Mode == EnumModelPlay.EightBall ? 9 : 5;
+    /// <summary>The slot count, like everything else that sizes a tube. (It once read 5 in Lock, Time, Step and
+    /// Super Hard; nothing reads it, so no player saw that.)</summary>
+    public void GetSizeTube() => AmountBall = Slots;
 
     public void SetListPosTube()
     {
         var p = Transform.Position;
-        bool classic = Mode == EnumModelPlay.Classic;
-        int slots = classic ? 5 : 9;
-        float step = classic ? 0.0255f : 0.0265f;
+        int slots = Slots;
         var list = new List<Vector3>(slots);
-        for (int i = 0; i < slots - 1; i++) list.Add(new Vector3(p.X, p.Y + step * i, p.Z));
-        list.Add(new Vector3(p.X, p.Y + 0.033f * (slots - 1), p.Z));
+        for (int i = 0; i < slots; i++) list.Add(p + TubeSlots.Offset(slots, i));
         ArrayVectorPos = list;
     }
 

@@ -305,7 +305,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void FitCamera()
     {
         _camera ??= Camera.MainOf(Scene);
-        if (_camera != null) BoardView.Fit(_camera, ListPostTube, Tube.SlotCount(Mode), _viewSize);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), _viewSize);
     }
 
     /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>

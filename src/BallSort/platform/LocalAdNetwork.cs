@@ -33,8 +33,11 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     }
 
     private readonly Dictionary<string, Unit> _units = [];
+    // Notifications of a call are posted to the next frame, as a real service posts them to the main thread.
+    private readonly List<Action> _posted = [];
     private double? _initDue;
     private BannerView? _banner;
+    private bool _bannerPreview;
 
     public bool IsInitialized { get; private set; }
     public event Action? Initialized;
@@ -90,6 +93,9 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     protected override void Update()
     {
+        var posted = _posted.ToArray();
+        _posted.Clear();
+        foreach (var notify in posted) notify();
         if (_initDue is { } due && Now >= due - 1e-9)
         {
             _initDue = null;
@@ -130,25 +136,30 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
             : (AdErrorCode?)null;
         if (error is { } code)
         {
-            events.RaiseDisplayFailed(new AdError(code, $"{FormatName(kind)} {adUnitId} cannot be shown"), info);
+            _posted.Add(() => events.RaiseDisplayFailed(new AdError(code, $"{FormatName(kind)} {adUnitId} cannot be shown"), info));
             return;
         }
         var ad = unit!.Ad!;
         unit.Ad = null;
         var panel = Present(kind, ad);
+        Showing = panel;
         panel.Clicked += () => events.RaiseClicked(info);
         panel.RewardEarned += () => events.RaiseRewardReceived(info);
         panel.Closed += () => events.RaiseHidden(info);
+        PostShown(events, info);
+    }
+
+    private void PostShown(AdUnitEvents events, AdInfo info) => _posted.Add(() =>
+    {
         events.RaiseDisplayed(info);
         events.RaiseRevenuePaid(info);
-    }
+    });
 
     /// <summary>Puts a creative on screen; it leaves when closed.</summary>
     private AdPanel Present(AdFormat kind, HouseAd ad)
     {
         bool rewarded = kind is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
         var panel = AdPanelView.Build(GameObject, kind, ad, rewarded ? 0 : InterstitialCloseSeconds, rewarded ? RewardedSeconds : 0);
-        Showing = panel;
         panel.Closed += () =>
         {
             if (Showing == panel) Showing = null;
@@ -161,10 +172,12 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
     public AdPanel Preview(AdFormat kind) => Present(kind, PickAd());
 
     /// <summary>The banner with a creative, whatever the loads did (developer screenshots).</summary>
-    public void PreviewBanner()
+    public BannerView PreviewBanner()
     {
         _banner ??= BannerView.Build(GameObject, BannerPosition.BottomCenter);
         _banner.Show(PickAd());
+        _bannerPreview = true;
+        return _banner;
     }
 
     public void CreateBanner(string adUnitId, BannerPosition position)
@@ -197,7 +210,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     private void RefreshBanner(Unit unit)
     {
-        if (_banner == null) return;
+        if (_banner == null || _bannerPreview) return;
         bool visible = unit.Created && unit.WantVisible && unit.Ad != null;
         if (visible == _banner.IsVisible) return;
         if (!visible)
@@ -207,8 +220,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
         }
         _banner.Show(unit.Ad!);
         var info = new AdInfo(NetworkName, unit.Id, FormatName(AdFormat.Banner), unit.Revenue, "");
-        Banner.RaiseDisplayed(info);
-        Banner.RaiseRevenuePaid(info);
+        PostShown(Banner, info);
     }
 
     private Unit UnitOf(AdFormat format, string id)

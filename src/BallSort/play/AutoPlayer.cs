@@ -114,7 +114,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
                 for (int i = 0; i < tubes[t].ListBalls.Count; i++)
                     if (tubes[t].ListBalls[i].HasKey) { lockPlan = new LockPlan(locked, t, i, colours[t][i]); break; }
         }
-        return new Board(Tube.Capacity(tm.enumModelPlay), colours, lockPlan: lockPlan);
+        return new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, lockPlan: lockPlan);
     }
 
     /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target.</summary>

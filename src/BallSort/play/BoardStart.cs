@@ -2,14 +2,18 @@ using System.Collections;
 
 namespace BallSort;
 
-/// <summary>Until the play screen exists, the board starts a level by itself: the mode and level given on the
-/// command line (a developer shortcut), else Classic at the saved level.</summary>
+/// <summary>The developer start. The game opens on the home screen; <c>--mode X --level N</c> goes straight to
+/// that level through the play button's path, and <c>--screen home|win|lose</c> opens that screen.</summary>
 public sealed class BoardStart : Engine.Component
 {
+    public const string ScreenHome = "home";
+    public const string ScreenWin = "win";
+    public const string ScreenLose = "lose";
+
     protected override void Start()
     {
         var options = GamePlatform.Options;
-        if (options.Demo || !string.IsNullOrEmpty(options.Screen)) return;
+        if (options.Demo) return;
         StartRoutine(StartLevel(options));
     }
 
@@ -18,10 +22,22 @@ public sealed class BoardStart : Engine.Component
         // One frame, so every manager that answers a new level has subscribed.
         yield return null;
         UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
+        var screen = options.Screen?.Trim().ToLowerInvariant();
+        bool endScreen = screen is ScreenWin or ScreenLose;
+        if (options.Mode == null && options.Level == null && !endScreen) yield break;
         var mode = ParseMode(options.Mode);
+        // A lost level needs a limit; Time is the one with a clock.
+        if (screen == ScreenLose && mode is not (EnumModelPlay.Time or EnumModelPlay.Step)) mode = EnumModelPlay.Time;
         TubeManager.Instance.enumModelPlay = mode;
         if (options.Level is { } shown) SetCounter(mode, shown);
-        EventManager.Instance.CallEventCreatLevel();
+        var canvas = CanvasManager.Instance;
+        canvas.PlayGame();
+        if (screen == ScreenWin)
+        {
+            canvas.OffAllTimeAndStep();
+            EventManager.Instance.CallEventEndGame();
+        }
+        else if (screen == ScreenLose) EventManager.Instance.CallEventEndLoseGame();
     }
 
     /// <summary>Developer: a folder of level files (name.json) read instead of the shipped ones.</summary>

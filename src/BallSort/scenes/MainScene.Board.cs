@@ -5,8 +5,7 @@ namespace BallSort;
 
 public static partial class MainScene
 {
-    /// <summary>Camera, light, the tube and ball templates, the move controller, the spawner and the stand-ins
-    /// of the play screen the board calls into.</summary>
+    /// <summary>Camera, light, the tube and ball templates, the move controller and the spawner.</summary>
     static partial void BuildBoard(Scene scene)
     {
         BoardArt.Register(scene.Sprites);
@@ -31,8 +30,6 @@ public static partial class MainScene
 
         var holder = scene.CreateObject("SaveTube");
         var hint = scene.CreateObject(nameof(HintConecGame)).AddComponent<HintConecGame>();
-        scene.CreateObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
-        var stepPanel = scene.CreateObject(nameof(PanelModeStep)).AddComponent<PanelModeStep>();
 
         var manager = scene.CreateObject(nameof(TubeManager)).AddComponent<TubeManager>();
         manager.HintConecGame = hint;
@@ -41,7 +38,6 @@ public static partial class MainScene
         spawn.TubeTemplate = tube;
         spawn.TubeModeEightBall = tubeEight;
         spawn.SaveTube = holder;
-        spawn.PanelModeStep = stepPanel;
         spawn._camera = camera;
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();

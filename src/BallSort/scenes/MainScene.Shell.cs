@@ -15,6 +15,7 @@ public static partial class MainScene
 
         var canvas = UiKit.Canvas(scene, "CanvasShell", ShellSortOrder);
         ShellPopups.Register(canvas.AddComponent<ScreenRegistry>(), canvas);
+        AdScreens.Register(canvas.GetComponent<ScreenRegistry>()!);
         canvas.AddComponent<ShellPopups>();
     }
 }

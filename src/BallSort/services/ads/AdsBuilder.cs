@@ -51,10 +51,9 @@ public static class AdsBuilder
         ads.InterstitialAdUnitId = settings.InterstitialAdUnitId;
         ads.RewardedAdUnitId = settings.RewardedAdUnitId;
         ads.loadingAds = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.Name, "Your video is on its way", out ads.btn_X_ads,
-            closable: true);
+            closable: true).GameObject;
         ads.loadAd_ResumeApp = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.ResumeName, "One moment, please", out _,
-            closable: false);
-        canvas.AddComponent<AdScreens>();
+            closable: false).GameObject;
         return ads;
     }
 

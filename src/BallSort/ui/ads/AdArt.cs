@@ -55,10 +55,11 @@ public static class AdArt
         foreach (var (x, y, r) in new[] { (52f, 60f, 5f), (206f, 72f, 4f), (190f, 206f, 5f), (62f, 196f, 3f), (122f, 40f, 3f) })
             c.FillCircle(new Vector2(x, y), r, Color.White.WithAlpha(0.85f));
         var centre = new Vector2(128, 132);
-        c.FillCircle(centre, 62, Paint.Radial(Color.FromHex("#FFD27A"), Color.FromHex("#F0702B"), centre - new Vector2(24, 26), 90));
+        // The far half of the ring passes behind the planet, the near half in front.
         c.Save(Vector2.Zero, -18f, centre);
-        c.StrokePolyline(Ellipse(centre, new Vector2(104, 26), 180, 360), 10, Color.FromHex("#B9A8FF"));
+        c.StrokePolyline(Ellipse(centre, new Vector2(104, 26), 180, 360), 10, Color.FromHex("#9C8CFF"));
         c.Restore();
+        c.FillCircle(centre, 62, Paint.Radial(Color.FromHex("#FFD27A"), Color.FromHex("#F0702B"), centre - new Vector2(24, 26), 90));
         c.FillCircle(new Vector2(104, 112), 10, Color.FromHex("#E05A22").WithAlpha(0.6f));
         c.FillCircle(new Vector2(146, 154), 14, Color.FromHex("#E05A22").WithAlpha(0.5f));
         c.Save(Vector2.Zero, -18f, centre);
@@ -77,8 +78,8 @@ public static class AdArt
             c.FillRoundedRect(new Vector2(x, y), new Vector2(w, 44), 12, Color.FromHex(colour));
         }
         var wave = new List<Vector2>();
-        for (int i = 0; i <= 24; i++) wave.Add(new Vector2(20 + i * 9f, 198 + MathF.Sin(i * 0.8f) * 8));
-        wave.AddRange([new(236, 236), new(20, 236)]);
+        for (int i = 0; i <= 20; i++) wave.Add(new Vector2(36 + i * 9.2f, 196 + MathF.Sin(i * 0.8f) * 7));
+        wave.AddRange([new(220, 226), new(36, 226)]);
         c.FillPolygon(wave, Color.FromHex("#2F8FE8"));
     }
 

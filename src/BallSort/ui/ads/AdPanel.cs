@@ -34,18 +34,15 @@ public sealed class AdPanel : Component
     public const string RewardPending = "Watch to the end to earn your reward";
     public const string RewardDone = "Reward earned! You can close the ad";
 
-    private double _shownAt;
+    /// <summary>When the ad went on screen (unscaled seconds); stamped by the builder.</summary>
+    public double ShownAt;
     private bool _closed;
 
     public bool IsRewarded { get; private set; }
     public bool CanClose => Elapsed >= CloseAfterSeconds - 1e-9;
-    private double Elapsed => Time.UnscaledTime - _shownAt;
+    private double Elapsed => Time.UnscaledTime - ShownAt;
 
-    protected override void Awake()
-    {
-        _shownAt = Time.UnscaledTime;
-        Refresh();
-    }
+    protected override void Awake() => Refresh();
 
     protected override void Update() => Refresh();
 

@@ -31,6 +31,7 @@ public static class AdPanelView
         var panel = root.AddComponent<AdPanel>();
         panel.CloseAfterSeconds = closeAfterSeconds;
         panel.RewardAfterSeconds = rewardAfterSeconds;
+        panel.ShownAt = scene.Clock.UnscaledTime;
 
         var card = scene.CreateUIObject("AdCard", root);
         card.RectTransform!.Place(UiKit.Centre, Vector2.Zero, CardSize);

@@ -1,11 +1,9 @@
-using BallSort.Engine;
-
 namespace BallSort;
 
-/// <summary>Developer screens for screenshots: <c>--screen ad</c> (an interstitial), <c>ad-rewarded</c>,
-/// <c>ad-appopen</c>, <c>ad-banner</c> and <c>ad-loading</c> (the wait for a rewarded video). The creatives are shown
-/// at once, without loading and without any notification.</summary>
-public sealed class AdScreens : Component
+/// <summary>The ads' developer screens, for screenshots: <c>--screen ad</c> (an interstitial), <c>ad-rewarded</c>,
+/// <c>ad-appopen</c>, <c>ad-banner</c> and <c>ad-loading</c> (the wait for a rewarded video). The creatives show at
+/// once, with no ad loaded behind them and no notification.</summary>
+public static class AdScreens
 {
     public const string Interstitial = "ad";
     public const string Rewarded = "ad-rewarded";
@@ -13,18 +11,18 @@ public sealed class AdScreens : Component
     public const string Banner = "ad-banner";
     public const string Loading = "ad-loading";
 
-    public static readonly IReadOnlyList<string> All = [Interstitial, Rewarded, AppOpen, Banner, Loading];
-
-    protected override void Start()
+    public static void Register(ScreenRegistry screens)
     {
-        if (GamePlatform.AdNetwork is not LocalAdNetwork network) return;
-        switch (GamePlatform.Options.Screen?.Trim().ToLowerInvariant())
+        if (GamePlatform.AdNetwork is LocalAdNetwork network)
         {
-            case Interstitial: network.Preview(AdFormat.Interstitial); break;
-            case Rewarded: network.Preview(AdFormat.Rewarded); break;
-            case AppOpen: network.Preview(AdFormat.AppOpen); break;
-            case Banner: network.PreviewBanner(); break;
-            case Loading: AdsManager.Instance.loadingAds?.SetActive(true); break;
+            var canvas = network.GameObject;
+            screens.Register(Interstitial, canvas, _ => network.Preview(AdFormat.Interstitial));
+            screens.Register(Rewarded, canvas, _ => network.Preview(AdFormat.Rewarded));
+            screens.Register(AppOpen, canvas, _ => network.Preview(AdFormat.AppOpen));
+            screens.Register(Banner, canvas, _ => network.PreviewBanner());
         }
+        var ads = AdsManager.Instance;
+        if (ads.loadingAds?.GetComponent<PopupLoadingAds>() is { } waiting)
+            screens.Register(Loading, ads.loadingAds, _ => waiting);
     }
 }

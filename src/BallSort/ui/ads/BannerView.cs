@@ -52,16 +52,16 @@ public sealed class BannerView : Component
         face.GameObject.AddComponent<Button>().AddListener(() => view.Clicked?.Invoke());
         view.Face = face;
         var c = face.GameObject;
-        view.Icon = UiKit.Icon(c, "Icon", AdArt.MarbleGarden, new Vector2(-420, 0), new Vector2(120));
-        view.Title = UiKit.Text(c, "Title", "", 52, new Vector2(-80, 28), new Vector2(560, 64), Color.White);
+        view.Icon = UiKit.Icon(c, "Icon", AdArt.MarbleGarden, new Vector2(-385, 0), new Vector2(110));
+        view.Title = UiKit.Text(c, "Title", "", 52, new Vector2(-50, 28), new Vector2(540, 64), Color.White);
         view.Title.Align = TextAlign.Left;
         view.Title.ShadowColor = KitColors.TextShadow;
-        view.Tagline = UiKit.Text(c, "Tagline", "", 32, new Vector2(-80, -30), new Vector2(560, 46), Color.White.WithAlpha(0.9f));
+        view.Tagline = UiKit.Text(c, "Tagline", "", 32, new Vector2(-50, -30), new Vector2(540, 46), Color.White.WithAlpha(0.9f));
         view.Tagline.Align = TextAlign.Left;
         var pill = AdShapes.Fill(c, "Open", new Vector2(375, 0), new Vector2(190, 86), ImageShape.RoundedRect, Color.White,
             radius: 43);
         view.Action = UiKit.Text(pill.GameObject, "Caption", "OPEN", 44, Vector2.Zero, new Vector2(160, 70), Color.Black);
-        AdShapes.Tag(c, new Vector2(-462, 52), 34);
+        AdShapes.Tag(c, new Vector2(-465, 45), 30);
         root.SetActive(false);
         return view;
     }

@@ -12,7 +12,7 @@ public static class LanguagePopup
     public static PanelLanguage Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(960, 1520), out var card, out var title);
-        SettingsPopup.Localize(title, WordIDs.SELECTLANGUAGE);
+        UiKit.Localize(title, WordIDs.SELECTLANGUAGE);
         var panel = root.AddComponent<PanelLanguage>();
         panel.ListObj.Add(card);
 
@@ -30,10 +30,9 @@ public static class LanguagePopup
         panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.SoftInk);
 
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonConfirmLanguage", WordIDs.OK, new Vector2(0, -590),
-            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+            new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.Confirm);
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseLanguage", ShellArt.Close, new Vector2(430, 710), 120,
-            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
+        var close = UiKit.CloseButton(card, "ButtonCloseLanguage");
         // Closing never starts a level and never applies the choice.
         close.CallFunTion.Add(panel.Hide);
         return panel;

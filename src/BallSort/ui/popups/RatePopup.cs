@@ -11,7 +11,7 @@ public static class RatePopup
     public static PanelRate Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 760), out var card, out var title);
-        SettingsPopup.Localize(title, WordIDs.RATEUS);
+        UiKit.Localize(title, WordIDs.RATEUS);
         var panel = root.AddComponent<PanelRate>();
 
         var stars = canvas.Scene.CreateUIObject("Stars", card);
@@ -30,10 +30,9 @@ public static class RatePopup
         }
 
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkRate", WordIDs.OK, new Vector2(0, -180),
-            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+            new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.ButonOK);
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseRate", ShellArt.Close, new Vector2(400, 330), 120,
-            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
+        var close = UiKit.CloseButton(card, "ButtonCloseRate");
         close.CallFunTion.Add(panel.Hide);
 
         // The card grows first, then the stars, then OK.
