@@ -76,10 +76,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         if (NumberHint <= 0)
         {
             // The refill only fills the stock: the player presses undo again to use it.
-            AdsManager.Instance.ShowVideoReward(earned =>
+            ShowVideoReward(earned =>
             {
                 if (!earned) return;
-                AdsManager.Instance.LoadRewardedAd();
+                LoadRewardedAd();
                 NumberHint += RewardHint;
                 UpdateHint();
                 if (HandleFireBase.Instance is not { } analytics) return;
@@ -110,7 +110,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
                 tm.ListBallToUndo.Remove(record);
                 NotAlowUndo = false;
             }
-            else StartRoutine(UndoOneByOne(tm, record));
+            else StartRoutine(UndoReturn, UndoOneByOne(tm, record));
             if (tm.enumModelPlay == EnumModelPlay.Step && GameSpawn.instance?.PanelModeStep is { } panel)
             {
                 // Gives the undone move's step back, through the counter's own pulse.
@@ -123,6 +123,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             Log.Error(e.Message + " UseHint");
         }
     }
+
+    /// <summary>The kind of the routine that sends a longer record back; the board waits for it.</summary>
+    public const string UndoReturn = nameof(UndoOneByOne);
 
     private IEnumerator UndoOneByOne(TubeManager tm, BallUndo record)
     {
@@ -145,10 +148,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         }
         if (NumberHintAddTube <= 0)
         {
-            AdsManager.Instance.ShowVideoReward(earned =>
+            ShowVideoReward(earned =>
             {
                 if (!earned) return;
-                AdsManager.Instance.LoadRewardedAd();
+                LoadRewardedAd();
                 ClickHintAddTubeNoAds();
                 if (HandleFireBase.Instance is { } analytics)
                 {
@@ -177,10 +180,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     /// arrives once the board is won is dropped, so a win and a rebuild never race.</summary>
     public virtual void ClickHintSkipLevel()
     {
-        AdsManager.Instance.ShowVideoReward(earned =>
+        ShowVideoReward(earned =>
         {
             if (!earned || WinStarted()) return;
-            AdsManager.Instance.LoadRewardedAd();
+            LoadRewardedAd();
             PassLevel();
             UpdateHint();
             HandleFireBase.Instance?.LogEventWithString(HandleFireBase.RewardSkipLevel);
@@ -264,18 +267,14 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     private static DataLogFireBasePlayGame? PlayRecord() => FireBaseLogEvent.Instance?.DataEventLogPlayGame;
 
-    private ButonAction? _addTubeButton;
+    private ButonAction? AddTubeButton() => _CanvasManager?.ButonAddTube;
 
-    // Seam until the play screen lands: its extra-tube button is CanvasManager's ButonAddTube.
-    private ButonAction? AddTubeButton()
-    {
-        if (_addTubeButton is { IsDestroyed: true }) _addTubeButton = null;
-        return _addTubeButton ??= Scene.FindObjectOfType<ButonAddTube>(includeInactive: true);
-    }
+    /// <summary>The skip result: the same level again, and the play buttons thawed.</summary>
+    private void PassLevel() => _CanvasManager?.ButonEventPassLevel();
 
-    // Seam until the play screen lands: the skip result is CanvasManager's ButonEventPassLevel, then OnButon.
-    private void PassLevel() => EventManager.Instance.CallEventCreatLevel();
-
-    // Seam until the play screen lands: a won board freezes the play screen.
     private bool WinStarted() => _CanvasManager?.Frozen ?? false;
+
+    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => AdsManager.Instance.ShowVideoReward(action, noAds);
+
+    private static void LoadRewardedAd() => AdsManager.Instance.LoadRewardedAd();
 }

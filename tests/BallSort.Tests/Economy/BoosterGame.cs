@@ -1,12 +1,10 @@
-using System.Numerics;
 using BallSort;
 using BallSort.Engine;
 using BallSort.Tests.Board;
 
 namespace BallSort.Tests.Economy;
 
-/// <summary>A fixture level with the three booster buttons and a coin counter built by the economy's own kits on
-/// a canvas of their own, clicked by name as a player would.</summary>
+/// <summary>A fixture level on the play screen, whose booster buttons are clicked by name as a player would.</summary>
 public sealed class BoosterGame : IDisposable
 {
     /// <param name="stocks">Sets the stocks after launch, as a player who spent them would have them.</param>
@@ -22,16 +20,10 @@ public sealed class BoosterGame : IDisposable
             stocks(HintConecGame.Instance);
             HintConecGame.Instance.UpdateHint();
         }
-        var canvas = UiKit.Canvas(Scene, "CanvasBoosters", 10);
-        BoosterButtonKit.Build(canvas, Booster.Undo, new Vector2(-260, -820));
-        BoosterButtonKit.Build(canvas, Booster.AddTube, new Vector2(0, -820));
-        BoosterButtonKit.Build(canvas, Booster.SkipLevel, new Vector2(260, -820));
-        Coins = CoinCounterKit.Build(canvas, "CoinBoard", new Vector2(0, 860)).Label;
         Board.Game.Frame();
     }
 
     public BoardGame Board { get; }
-    public Label Coins { get; }
     public TestGame Game => Board.Game;
     public Scene Scene => Board.Scene;
     public HintConecGame Hint => HintConecGame.Instance;
