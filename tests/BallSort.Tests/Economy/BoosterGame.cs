@@ -51,13 +51,8 @@ public sealed class BoosterGame : IDisposable
     }
 
     /// <summary>Names of the analytics events written so far.</summary>
-    public List<string> Events()
-    {
-        var path = Path.Combine(Game.DataDir, JsonLinesEventSink.AnalyticsFile);
-        return File.Exists(path)
-            ? File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList()
-            : [];
-    }
+    public List<string> Events() =>
+        [.. Ads.AdsGame.Records(Game.DataDir, JsonLinesEventSink.AnalyticsFile).Select(r => r.Name)];
 
     public Button Button(string name) => Scene.Find(name)!.GetComponent<Button>()!;
 
