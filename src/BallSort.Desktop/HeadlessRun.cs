@@ -17,6 +17,11 @@ public static class HeadlessRun
         var mode = autoplay != null ? ParseMode(options.Mode, log) : null;
         if (autoplay != null) options.Mode = null;
         GameEntry.Install(host.Scene, options);
+        if (GameEntry.UnknownScreen(host.Scene, options) is { } unknown)
+        {
+            log.Error(unknown);
+            return 2;
+        }
         host.Frame();
         int code = 0;
         if (autoplay is { } levels)

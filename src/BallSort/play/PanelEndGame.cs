@@ -22,6 +22,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
     public ButonAction? ButonHome, ButonNextLevel;
     /// <summary>Shown with the title at scale 0; the star and its glow among them grow in later.</summary>
     public List<SceneObject> ListObjWellDone = [];
+    /// <summary>The rating popup; the shell's, opened through its registry, when unset.</summary>
     public PanelRate? PanelRate;
     public SceneObject? EffStar;
     public Label? TextStart;
@@ -67,13 +68,13 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
 
     protected override void OnEnable()
     {
-        PlaySeams.ShowInterstitial();
+        AdsManager.Instance.showIntertital();
         EffStar?.SetActive(false);
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
         TubeManager.Instance.PlusLevel();
-        PlaySeams.PlusCointNoChangeText(1);
+        DataCoint.Instance.PlusCointNoChangeText(1);
         ActiveButon();
         SetAlowShowads();
         FireBaseLogEvent.Instance?.LogEventPlayGame("win");
@@ -88,7 +89,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         {
             save.IsShowBanner = true;
             save.SaveDataGame();
-            PlaySeams.ShowBanner();
+            AdsManager.Instance.showBanner();
         }
         else if (level > 3)
         {
@@ -170,8 +171,13 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);
         ButonHome?.RectTransform.AnchorTo(home, SlideSeconds);
-        // The rating popup is built on first use, so it is looked up only when it is due.
-        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) (PanelRate ?? ShellPopups.instance?.Rate)?.Show();
+        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) ShowRate();
+    }
+
+    private void ShowRate()
+    {
+        if (PanelRate != null) PanelRate.Show();
+        else ShellPopups.instance?.OpenRate();
     }
 
     private static void Off(RectTransform? rect, Vector2 at)
@@ -195,7 +201,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         {
             star.Owner.SetActive(false);
             star.AnchoredPosition = PosStart;
-            PlaySeams.SetTextCoin();
+            DataCoint.Instance.SetTextCoin();
         });
     }
 

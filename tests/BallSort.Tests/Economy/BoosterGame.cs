@@ -5,23 +5,22 @@ using BallSort.Tests.Board;
 
 namespace BallSort.Tests.Economy;
 
-/// <summary>A fixture level with the three booster buttons and a coin counter built by the economy's own kits on
-/// a canvas of their own, clicked by name as a player would.</summary>
+/// <summary>A fixture level with the play screen's three booster buttons and a coin counter built by the economy's
+/// kit on a canvas of its own, clicked by name as a player would.</summary>
 public sealed class BoosterGame : IDisposable
 {
     /// <param name="stocks">Sets the stocks after launch, as a player who spent them would have them.</param>
     public BoosterGame(EnumModelPlay mode, int[][] tubes, Action<HintConecGame>? stocks = null, int[][]? steps = null)
     {
         Board = new BoardGame(mode, tubes, steps: steps);
+        // These tests take the ads-off path: every rewarded ad's fallback runs at once.
+        RootManager.Instance.isShowAds = false;
         if (stocks != null)
         {
             stocks(HintConecGame.Instance);
             HintConecGame.Instance.UpdateHint();
         }
         var canvas = UiKit.Canvas(Scene, "CanvasBoosters", 10);
-        BoosterButtonKit.Build(canvas, Booster.Undo, new Vector2(-260, -820));
-        BoosterButtonKit.Build(canvas, Booster.AddTube, new Vector2(0, -820));
-        BoosterButtonKit.Build(canvas, Booster.SkipLevel, new Vector2(260, -820));
         Coins = CoinCounterKit.Build(canvas, "CoinBoard", new Vector2(0, 860)).Label;
         Board.Game.Frame();
     }

@@ -46,7 +46,7 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         if (IsDuplicate) return;
         EventManager.Instance.CallEventOffBoardCoin();
         MusicManager.Instance?.StopTheme();
-        PlaySeams.SetTextCoin();
+        DataCoint.Instance.SetTextCoin();
         Modal3D?.SetActive(true);
         SetTextLevel();
     }
