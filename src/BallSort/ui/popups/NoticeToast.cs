@@ -6,12 +6,14 @@ namespace BallSort;
 /// <summary>
 /// A small message across the top of the screen for what the game cannot do for the player: progress that cannot
 /// be saved (told once a run), saved progress that had to be set aside, a link nothing on the machine opens.
-/// Each shows for a few seconds, one after another, above every screen, and never takes a tap.
+/// Each shows for a few seconds, one after another, on a canvas of its own above every screen, popup and ad (a
+/// start-up ad would hide it on the shell's canvas), and never takes a tap.
 /// </summary>
 public sealed class NoticeToast : Component
 {
     public const string ObjectName = "NoticeToast";
-    public const string CanvasName = "CanvasShell";
+    public const string CanvasName = "CanvasNotice";
+    public const int SortOrder = 2000;
     public const float ShowSeconds = 6f;
     public const string CannotSave = "Progress cannot be saved on this computer right now. You can play on; the game's log says why.";
     public const string SetAside = "Saved progress could not be read, so the game starts afresh. The damaged file was kept beside the new one.";
@@ -58,8 +60,6 @@ public sealed class NoticeToast : Component
     {
         var panel = _panel ??= BuildPanel();
         if (panel == null) return;
-        // Last child of its canvas: drawn over whatever was added since.
-        panel.Transform.SetAsLastSibling();
         _message!.Text = text;
         _shownFor = 0;
         panel.SetActive(true);
@@ -67,9 +67,9 @@ public sealed class NoticeToast : Component
 
     private SceneObject? BuildPanel()
     {
-        var canvas = Scene.Find(CanvasName) ?? UiKit.Canvas(Scene, CanvasName + "Notice", MainScene.ShellSortOrder + 1);
+        var canvas = UiKit.Canvas(Scene, CanvasName, SortOrder);
         var panel = Scene.CreateUIObject(ObjectName + "Panel", canvas);
-        panel.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(960, 230), new Vector2(0.5f, 1f));
+        panel.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1000, 230), new Vector2(0.5f, 1f));
         var face = panel.AddComponent<Image>();
         face.Shape = ImageShape.RoundedRect;
         face.CornerRadius = 48;
@@ -77,7 +77,7 @@ public sealed class NoticeToast : Component
         face.OutlineColor = Color.White.WithAlpha(0.8f);
         face.OutlineWidth = 4;
         face.RaycastTarget = false;
-        _message = UiKit.Text(panel, "Message", "", 44, Vector2.Zero, new Vector2(880, 190), Color.White);
+        _message = UiKit.Text(panel, "Message", "", 44, Vector2.Zero, new Vector2(920, 190), Color.White);
         _message.Wrap = true;
         return panel;
     }
