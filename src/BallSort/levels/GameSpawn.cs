@@ -209,6 +209,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         var tube = Scene.Instantiate(template, SaveTube);
         tube.GameObject.Name = "tube + " + k;
         tube.Transform.Position = ListPostTube[k];
+        // Sized now, not when it starts a frame later: the frame that builds the board shows it right.
+        tube.GetComponent<TubeLook>()?.Fit(tube.Slots);
         return tube;
     }
 

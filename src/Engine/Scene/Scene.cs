@@ -22,6 +22,10 @@ namespace BallSort.Engine;
 /// before <c>Awake</c>. Inside a frame, <c>AddComponent</c> and <see cref="Instantiate"/> wake the new component at
 /// once (its fields are complete by then). Every <c>OnEnable</c> is answered by one <c>OnDisable</c>.
 /// Deactivating an object stops the routines its components own.
+/// <para>A frame is quiet (<see cref="IsQuiet"/>) when it moved nothing and nothing is due to move: no transform
+/// changed, no tween or routine is live, no component asked for a frame. A window host may then stop drawing until
+/// input arrives; a component that animates without tweens, routines or transforms (a label counting down in
+/// Update) calls <see cref="RequestFrame"/> each frame it changes something.</para>
 /// </summary>
 public sealed class Scene
 {
@@ -35,6 +39,8 @@ public sealed class Scene
     private int _buildDepth;
     private bool _componentsDirty;
     private long _nextOrder;
+    private bool _changed = true;
+    private bool _lastFrameMoved = true;
     // Only components that override a hook are called for it, and only while started, enabled and active; only
     // components that still owe Awake, OnEnable or Start are looked at by the commit. The lists follow every change
     // of those states, so a frame costs nothing for components that do nothing.
@@ -85,6 +91,14 @@ public sealed class Scene
 
     private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
 
+    /// <summary>The last frame moved nothing and nothing is due to: see the class remarks.</summary>
+    public bool IsQuiet => !_lastFrameMoved && !_changed && Tweens.Count == 0 && Routines.Count == 0;
+
+    /// <summary>Asks the host for another frame even if nothing else moves.</summary>
+    public void RequestFrame() => _changed = true;
+
+    internal void MarkChanged() => _changed = true;
+
     // ---- creation -------------------------------------------------------------------------
 
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, ui: false);
@@ -104,6 +118,7 @@ public sealed class Scene
     private SceneObject Create(string name, SceneObject? parent, bool ui)
     {
         var o = new SceneObject(this, name, ui);
+        _changed = true;
         if (parent != null) parent.AddChildRaw(o);
         else _roots.Add(o);
         return o;
@@ -215,6 +230,7 @@ public sealed class Scene
     {
         if (obj.IsDestroyed || obj.DestroyPending) return;
         obj.DestroyPending = true;
+        _changed = true;
         _destroyQueue.Add(obj);
     }
 
@@ -325,6 +341,7 @@ public sealed class Scene
 
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
+        _changed = true;
         if (InTemplate(root) && nowActive) return;
         if (nowActive) EnableTree(root);
         else SignalDisable(root);
@@ -344,6 +361,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        _changed = true;
         if (c.Enabled)
         {
             _pending.Set(c, true);
@@ -421,6 +439,9 @@ public sealed class Scene
         }
         finally { _inTick = false; }
         UI.Layout();
+        // Changes made since the last frame, inside this one or between the two, are what this frame shows.
+        _lastFrameMoved = _changed;
+        _changed = false;
     }
 
     /// <summary>Calls the hook on the listed components in registration order. Components registered during the walk
