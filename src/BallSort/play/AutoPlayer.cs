@@ -18,8 +18,8 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     // Buttons that end a screen on the default path, in the order they are tried each frame.
     private static readonly string[] CloseAds = ["ButtonCloseAd"];
-    private static readonly string[] Declines = ["ButtonNoThanks8Ball", "ButtonCloseTryHard"];
-    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose";
+    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard"];
+    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButonResetLevel";
 
     public int Won { get; private set; }
     public int Lost { get; private set; }
@@ -54,23 +54,23 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (IsClickable(Play))
             {
                 if (mode is { } m && TubeManager.instance is { } tm) tm.enumModelPlay = m;
-                host.Click(Play);
+                host.TryClick(Play);
                 continue;
             }
             if (IsShown("PanelEndGame"))
             {
                 if (!IsClickable(Next)) { host.Frame(); continue; }
+                if (!host.TryClick(Next)) continue;
                 Won++;
                 print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s");
-                host.Click(Next);
                 return true;
             }
             if (IsShown("PanelEndGameLose"))
             {
                 if (!IsClickable(Restart)) { host.Frame(); continue; }
+                if (!host.TryClick(Restart)) continue;
                 Lost++;
                 print($"{caption} lost after {moves} moves; restarting");
-                host.Click(Restart);
                 moves = 0;
                 continue;
             }
@@ -88,7 +88,9 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     private bool Stuck(string why)
     {
-        print("autoplay stuck: " + why);
+        var shown = host.Scene.Roots.Where(r => r.ActiveInHierarchy && r.RectTransform != null)
+            .SelectMany(r => r.Children).Where(c => c.ActiveInHierarchy).Select(c => c.Name);
+        print($"autoplay stuck: {why} (on screen: {string.Join(", ", shown)})");
         return false;
     }
 
@@ -114,7 +116,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
                 for (int i = 0; i < tubes[t].ListBalls.Count; i++)
                     if (tubes[t].ListBalls[i].HasKey) { lockPlan = new LockPlan(locked, t, i, colours[t][i]); break; }
         }
-        return new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, lockPlan: lockPlan);
+        // Colours are read as they are, hidden or not, but a hidden ball still blocks a run and a win as it does
+        // for the player.
+        var hidden = tubes.Select(t => t.ListBalls.Count(b => !b.CanMove)).ToList();
+        if (tubes.Any(t => t.ListBalls.Count > 0 && !t.ListBalls[^1].CanMove)) return null;
+        var board = new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, hidden, lockPlan);
+        // A won board is the old level waiting for its end screen or for the next board to replace it.
+        return board.IsWon ? null : board;
     }
 
     /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target.</summary>
@@ -144,8 +152,9 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     private bool TryClickAny(string[] names)
     {
+        // A popup still fading in may refuse the press; the loop tries again on a later frame.
         foreach (var name in names)
-            if (IsClickable(name)) { host.Click(name); return true; }
+            if (IsClickable(name)) { host.TryClick(name); return true; }
         return false;
     }
 }

@@ -60,8 +60,6 @@ public sealed class AdsManager : Component
         if (!_kept) return;
         countLoadIntertitical = 0;
         btn_X_ads?.CallFunTion.Add(CloseLoadingAds);
-        // The saved gate brings the banner back from launch on.
-        showBanner();
     }
 
     private void CloseLoadingAds()
@@ -268,11 +266,7 @@ public sealed class AdsManager : Component
         Root.CappingInter();
     }
 
-    private static void OpenNoInternetPopup()
-    {
-        if (CanvasManager.instance is { } screens) screens.TurnOnPopUp(EnumModelPlay.NoInternet);
-        else ShellPopups.instance?.OpenNoInternet();
-    }
+    private static void OpenNoInternetPopup() => CanvasManager.instance?.TurnOnPopUp(EnumModelPlay.NoInternet);
 
     /// <summary>Waits for a rewarded video a fixed number of frames (the budget over the fixed step), then gives up.</summary>
     private IEnumerator WaitLoadingAds()

@@ -48,14 +48,16 @@ public sealed class AdSwitchTests
         Assert.False(ads.Network.IsBannerVisible);
     }
 
-    [Fact]
-    public void A_saved_banner_gate_brings_the_banner_back_at_launch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_banner_gate_brings_the_banner_back_at_launch(bool throughTheLoadingScreen)
     {
         using var first = new AdsGame();
         first.Saved.IsShowBanner = true;
         first.Saved.SaveDataGame();
-        using var again = first.Game.Relaunch();
+        using var again = first.Game.Relaunch(new GameOptions { ShowLoading = throughTheLoadingScreen });
         var network = (LocalAdNetwork)GamePlatform.AdNetwork!;
-        Assert.True(again.RunUntil(() => network.IsBannerVisible, 5));
+        Assert.True(again.RunUntil(() => network.IsBannerVisible, 8));
     }
 }

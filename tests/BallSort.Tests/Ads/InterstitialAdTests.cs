@@ -37,8 +37,10 @@ public sealed class InterstitialAdTests
         ads.WaitUntil(() => ads.InterstitialReady);
         ads.Ads.showIntertital();
         Assert.False(ads.Game.Host.TryClick(AdPanel.CloseButtonName));
+        ads.Game.Scene.Clock.TimeScale = 0; // a paused game does not hold the ad up
         ads.Game.Advance(LocalAdNetwork.InterstitialCloseSeconds);
         ads.Game.Click(AdPanel.CloseButtonName);
+        Assert.Equal(1f, ads.Game.Scene.Clock.TimeScale);
         double closedAt = ads.Game.Scene.Clock.Time;
 
         Assert.Null(ads.PanelOnScreen);

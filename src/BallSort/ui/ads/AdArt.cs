@@ -98,14 +98,8 @@ public static class AdArt
         c.FillRoundedRect(new Vector2(110, 70), new Vector2(36, 26), 6, Color.FromHex("#FFE98A"));
     }
 
-    private static List<Vector2> Ellipse(Vector2 centre, Vector2 radii, float fromDeg, float toDeg, int steps = 24)
-    {
-        var points = new List<Vector2>(steps + 1);
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
-            points.Add(centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y));
-        }
-        return points;
-    }
+    /// <summary>An arc of an ellipse: the shell's circular arc squashed to the ellipse's height.</summary>
+    private static List<Vector2> Ellipse(Vector2 centre, Vector2 radii, float fromDeg, float toDeg) =>
+        ShellArt.Arc(centre, radii.X, fromDeg, toDeg, 24)
+            .Select(p => new Vector2(p.X, centre.Y + (p.Y - centre.Y) * radii.Y / radii.X)).ToList();
 }
