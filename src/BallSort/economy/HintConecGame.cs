@@ -110,7 +110,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
                 tm.ListBallToUndo.Remove(record);
                 NotAlowUndo = false;
             }
-            else StartRoutine(UndoOneByOne(tm, record));
+            else StartRoutine(UndoReturn, UndoOneByOne(tm, record));
             if (tm.enumModelPlay == EnumModelPlay.Step && GameSpawn.instance?.PanelModeStep is { } panel)
             {
                 // Gives the undone move's step back, through the counter's own pulse.
@@ -123,6 +123,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             Log.Error(e.Message + " UseHint");
         }
     }
+
+    /// <summary>The kind of the routine that sends a longer record back; the board waits for it.</summary>
+    public const string UndoReturn = nameof(UndoOneByOne);
 
     private IEnumerator UndoOneByOne(TubeManager tm, BallUndo record)
     {

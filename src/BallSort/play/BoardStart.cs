@@ -49,7 +49,7 @@ public sealed class BoardStart : Engine.Component
         ReadText.Instance.TextSource = name =>
         {
             var path = Path.Combine(dir, name + ".json");
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return Engine.SafeFile.ReadAllText(path, maxBytes: 8 << 20); // the largest shipped file is under 0.5 MB
         };
     }
 

@@ -34,6 +34,13 @@ public sealed class Scene
     private bool _inTick;
     private int _buildDepth;
     private bool _componentsDirty;
+    private long _nextOrder;
+    // Only components that override a hook are called for it, and only while started, enabled and active; only
+    // components that still owe Awake, OnEnable or Start are looked at by the commit. The lists follow every change
+    // of those states, so a frame costs nothing for components that do nothing.
+    private readonly OrderedComponents _updates = new(HookSet.Update);
+    private readonly OrderedComponents _lateUpdates = new(HookSet.LateUpdate);
+    private readonly OrderedComponents _pending = new(HookSet.Pending);
 
     public Scene(IFrameClock? clock = null, IWallClock? wallClock = null, IRandom? random = null, GameLog? log = null)
     {
@@ -138,11 +145,21 @@ public sealed class Scene
 
     internal void RegisterComponent(Component c)
     {
-        _components.Add(c);
+        RegisterComponentQuiet(c);
         if (!DeferLifecycle && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
     }
 
-    internal void RegisterComponentQuiet(Component c) => _components.Add(c);
+    internal void RegisterComponentQuiet(Component c)
+    {
+        c.Order = _nextOrder++;
+        c.OverriddenHooks = ComponentHooks.Of(c.GetType());
+        _components.Add(c);
+        _pending.Set(c, true);
+    }
+
+    /// <summary>Components whose type overrides Update and that are started, enabled and active: the ones the
+    /// frame calls.</summary>
+    public int UpdatingComponents => _updates.Count;
 
     // ---- finding --------------------------------------------------------------------------
 
@@ -161,9 +178,18 @@ public sealed class Scene
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}"/> returns,
+    /// so a caller that asks every frame allocates nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+            if (c is T t && Findable(c, includeInactive)) into.Add(t);
+    }
+
     private static bool Findable(Component c, bool includeInactive) =>
-        !c.IsDestroyed && !c.GameObject.IsDestroyed && !InTemplate(c.GameObject)
-        && (includeInactive || c.GameObject.ActiveInHierarchy);
+        !c.IsDestroyed && !c.GameObject.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)
+        && !InTemplate(c.GameObject);
 
     /// <summary>The first live object with this name, searched depth-first from the roots.</summary>
     public SceneObject? Find(string name)
@@ -252,6 +278,8 @@ public sealed class Scene
         if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
         if (c.Awoken) c.CallOnDestroy();
         c.IsDestroyed = true;
+        RefreshHooks(c);
+        _pending.Set(c, false);
         Routines.StopOwnedBy(c);
         Tweens.KillTarget(c);
         c.GameObject.RemoveComponent(c);
@@ -287,7 +315,11 @@ public sealed class Scene
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components.ToList())
+        {
             if (c.Awoken || !DeferLifecycle) Wake(c);
+            if (!c.Started || !c.EnableSignalled) _pending.Set(c, true);
+            RefreshHooks(c);
+        }
         foreach (var child in o.Children.ToList()) EnableTree(child);
     }
 
@@ -304,6 +336,7 @@ public sealed class Scene
         {
             Routines.StopOwnedBy(c);
             if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
+            RefreshHooks(c);
         }
         foreach (var child in o.Children.ToList())
             if (child.ActiveSelf) SignalDisable(child);
@@ -313,6 +346,7 @@ public sealed class Scene
     {
         if (c.Enabled)
         {
+            _pending.Set(c, true);
             if ((c.Awoken || !DeferLifecycle) && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
         }
         else if (c.EnableSignalled)
@@ -320,27 +354,50 @@ public sealed class Scene
             c.EnableSignalled = false;
             c.CallOnDisable();
         }
+        RefreshHooks(c);
     }
 
+    private void RefreshHooks(Component c)
+    {
+        if (c.OverriddenHooks == HookSet.None) return;
+        bool live = c.Started && c.IsActiveAndEnabled;
+        if ((c.OverriddenHooks & HookSet.Update) != 0) _updates.Set(c, live);
+        if ((c.OverriddenHooks & HookSet.LateUpdate) != 0) _lateUpdates.Set(c, live);
+    }
+
+    /// <summary>Wakes, then starts, the pending components in registration order. A component that becomes pending
+    /// during a pass is handled in this pass when it was registered after the one being handled, else at the next
+    /// commit, as a walk over every component would.</summary>
     private void CommitPending(bool startComponents)
     {
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _pending.Count; i++)
         {
-            var c = _components[i];
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || InTemplate(c.GameObject)) continue;
-            if (!c.Awoken || (c.Enabled && !c.EnableSignalled)) Wake(c);
+            var c = _pending[i];
+            int version = _pending.Version;
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)
+                && (!c.Awoken || (c.Enabled && !c.EnableSignalled))) Wake(c);
+            if (_pending.Version != version) i = _pending.After(c.Order) - 1;
         }
-        if (!startComponents) return;
-        for (int i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
+        if (startComponents)
+            for (int i = 0; i < _pending.Count; i++)
             {
-                c.Started = true;
-                c.CallStart();
+                var c = _pending[i];
+                int version = _pending.Version;
+                if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    c.CallStart();
+                    RefreshHooks(c);
+                }
+                if (_pending.Version != version) i = _pending.After(c.Order) - 1;
             }
-        }
+        // The rest come back when they are enabled or their object is activated.
+        _pending.RemoveWhere(static c => !StillPending(c));
     }
+
+    private static bool StillPending(Component c) =>
+        !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)
+        && (!c.Awoken || (c.Enabled && (!c.EnableSignalled || !c.Started)));
 
     // ---- the frame -------------------------------------------------------------------------
 
@@ -353,10 +410,10 @@ public sealed class Scene
             Clock.Advance(unscaledDelta);
             ProcessInput(input ?? []);
             CommitPending(startComponents: true);
-            RunHook(static c => c.CallUpdate(), ComponentHooks.Update);
+            RunHook(_updates, late: false);
             Routines.Resume(RoutinePhase.Frame);
             Tweens.Advance();
-            RunHook(static c => c.CallLateUpdate(), ComponentHooks.LateUpdate);
+            RunHook(_lateUpdates, late: true);
             Routines.Resume(RoutinePhase.EndOfFrame);
             FlushDestruction();
             if (_pendingLoad != null) PerformSceneLoad();
@@ -366,13 +423,23 @@ public sealed class Scene
         UI.Layout();
     }
 
-    private void RunHook(Action<Component> hook, Func<Component, bool> overrides)
+    /// <summary>Calls the hook on the listed components in registration order. Components registered during the walk
+    /// wait for the next frame; one enabled during it is called if it comes after the caller, as in a walk over every
+    /// component.</summary>
+    private void RunHook(OrderedComponents list, bool late)
     {
-        int count = _components.Count;
-        for (int i = 0; i < count && i < _components.Count; i++)
+        long limit = _nextOrder;
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled && overrides(c)) hook(c);
+            var c = list[i];
+            if (c.Order >= limit) break;
+            int version = list.Version;
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                if (late) c.CallLateUpdate();
+                else c.CallUpdate();
+            }
+            if (list.Version != version) i = list.After(c.Order) - 1;
         }
     }
 

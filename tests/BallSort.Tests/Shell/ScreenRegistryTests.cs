@@ -68,9 +68,9 @@ public sealed class ScreenRegistryTests
         game.Advance(0.5);
 
         Assert.Equal(known, game.Scene.Find(LanguagePopup.Name)?.ActiveSelf == true);
-        var unknown = GameEntry.UnknownScreen(game.Scene, game.Options);
-        if (known) Assert.Null(unknown);
-        else Assert.StartsWith($"Unknown screen '{name}'; the screens are: settings, language, rate, nointernet", unknown);
+        Assert.Equal(known ? null : $"Unknown screen '{name}'; the screens are: {string.Join(", ", Screens.Names)}",
+            GameEntry.UnknownScreen(game.Scene, game.Options));
+        Assert.Contains(AdScreens.Interstitial, Screens.Names);
         Assert.Equal(!known, game.Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.StartsWith("Unknown screen")));
     }
 }
