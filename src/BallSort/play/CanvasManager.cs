@@ -149,7 +149,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
-        PanelEndGame?.GameObject.SetActive(true);
+        FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
         if (Board.enumModelPlay != EnumModelPlay.EightBall) return;
         var prefs = GamePlatform.Prefs;
@@ -214,7 +214,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void ShowPanelEndGameLose()
     {
         LevelLost = true;
-        panelEndGameLose?.GameObject.SetActive(true);
+        FadeIn(panelEndGameLose?.GameObject);
         FinishCountTime();
     }
 
@@ -247,6 +247,15 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         PanelHome?.GameObject.SetActive(true);
         Hub.CallEventOffBoardCoin();
         Board.enumModelPlay = EnumModelPlay.Classic;
+    }
+
+    /// <summary>An end panel fades in over the board; it takes no press until it is whole.</summary>
+    public const float PanelFadeSeconds = 0.2f;
+
+    private static void FadeIn(SceneObject? panel)
+    {
+        if (panel?.GetComponent<CanvasGroup>() is { } group) group.FadeIn(PanelFadeSeconds);
+        else panel?.SetActive(true);
     }
 
     public void StartCountTime()

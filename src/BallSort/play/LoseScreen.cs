@@ -14,6 +14,7 @@ public static class LoseScreen
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 940), out var card, out var title);
         // In the phone column, so a short window scales the card down with the screen behind it.
         card.SetParent(PortraitFrame.Create(root), worldPositionStays: false);
+        root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<PanelEndGameLose>();
         panel.PanelEndGameModeTime = card;
         panel.TextLevel = title;

@@ -31,6 +31,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
     // Resting places of the title words and the buttons, taken once from the layout: a showing cut short
     // must not leave the next one sliding to where the last one stopped.
     private Vector2 _well, _done, _home, _next;
+    [NotCopied] private Sequence? _board;
     /// <summary>Where the star flies: the coin counter.</summary>
     public RectTransform? newPOsStart;
     public int LevelTotal;
@@ -117,12 +118,16 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
 
     public void Animation()
     {
-        StartRoutine("winScreen", AnimationWinScreen());
+        AnimationWinScreen();
         StartRoutine("wellDone", AniamtionWellDone());
     }
 
-    private IEnumerator AnimationWinScreen()
+    protected override void OnDisable() => _board?.Kill();
+
+    /// <summary>The pieces pop in in list order, then the board slides away a second after the last.</summary>
+    private void AnimationWinScreen()
     {
+        _board?.Kill();
         Eff?.SetActive(false);
         if (BoardWinScreen != null)
         {
@@ -135,17 +140,14 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
             o.SetActive(false);
             o.Transform.LocalScale = Hidden;
         }
-        yield return Wait.Seconds(PieceDelay);
-        Eff?.SetActive(true);
-        for (int i = 0; i < ListWinScreen.Count; i++)
-        {
-            var piece = ListWinScreen[i];
-            piece.SetActive(true);
-            piece.Transform.ScaleTo(Vector3.One, PopSeconds);
-            if (i < ListWinScreen.Count - 1) yield return Wait.Seconds(PieceGap);
-        }
-        yield return Wait.Seconds(BoardStays);
-        BoardWinScreen?.AnchorTo(BoardGone, SlideSeconds);
+        var pieces = ListWinScreen.ToList();
+        _board = Scene.Tweens.Sequence(this)
+            .AppendInterval(PieceDelay)
+            .AppendCallback(() => Eff?.SetActive(true))
+            // Each piece is shown at its turn, growing from no size.
+            .Stagger(pieces, PieceGap, piece => piece.Transform.ScaleTo(Vector3.One, PopSeconds).OnStart(() => piece.SetActive(true)));
+        if (BoardWinScreen != null)
+            _board.Insert(PieceDelay + PieceGap * Math.Max(0, pieces.Count - 1) + BoardStays, BoardWinScreen.AnchorTo(BoardGone, SlideSeconds));
     }
 
     private IEnumerator AniamtionWellDone()

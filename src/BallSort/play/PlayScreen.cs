@@ -14,6 +14,7 @@ public static class PlayScreen
     public const float SideX = 400;
     public const float RoundButton = 160;
     public const float BoosterSize = 210;
+    public const float BoosterGap = 90;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -37,10 +38,15 @@ public static class PlayScreen
         cm.PanelTime = BuildTimer(frame);
         spawn.PanelModeStep = BuildSteps(frame);
 
-        // The kit wires each button's action, count and ad badge to the booster manager.
-        cm.ButonAddUndo = BoosterButtonKit.Build(frame, Booster.Undo, new Vector2(-300, BottomRow), BoosterSize, anchor: Bottom);
-        cm.ButonAddTube = BoosterButtonKit.Build(frame, Booster.AddTube, new Vector2(0, BottomRow), BoosterSize, anchor: Bottom);
-        cm.ButonPassLevel = BoosterButtonKit.Build(frame, Booster.SkipLevel, new Vector2(300, BottomRow), BoosterSize, anchor: Bottom);
+        // The kit wires each button's action, count and ad badge to the booster manager; the row spaces them.
+        var boosters = scene.CreateUIObject("Boosters", frame);
+        boosters.RectTransform!.Place(Bottom, new Vector2(0, BottomRow), new Vector2(1000, BoosterSize), UiKit.Centre);
+        var row = boosters.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = BoosterGap;
+        row.ChildAlignment = ChildAlignment.Center;
+        cm.ButonAddUndo = BoosterButtonKit.Build(boosters, Booster.Undo, Vector2.Zero, BoosterSize);
+        cm.ButonAddTube = BoosterButtonKit.Build(boosters, Booster.AddTube, Vector2.Zero, BoosterSize);
+        cm.ButonPassLevel = BoosterButtonKit.Build(boosters, Booster.SkipLevel, Vector2.Zero, BoosterSize);
 
         cm.EffCreatLevel = BuildBanner(frame);
         cm.PanelPlayGame = root;

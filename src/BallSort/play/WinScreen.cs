@@ -29,6 +29,7 @@ public static class WinScreen
         dim.GradientBottom = new Color(0.02f, 0.02f, 0.08f, 0.94f);
 
         var frame = PortraitFrame.Create(root, clip: true);
+        root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<PanelEndGame>();
         cm.EffENdGame = BuildEffect(frame);
 

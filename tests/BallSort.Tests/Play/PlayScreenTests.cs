@@ -123,4 +123,36 @@ public sealed class PlayScreenTests
         s.Advance(PanelEndGame.FlySeconds + 0.7);
         Assert.Equal("6", counter.Text);
     }
+
+    [Fact]
+    public void The_win_board_pops_in_piece_by_piece_slides_away_and_the_fireworks_never_repeat_the_last_three()
+    {
+        using var s = new PlaySession();
+        s.Play();
+        s.Solve();
+        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.1, "the win panel");
+        double shownAt = s.Game.Host.Time;
+        void Until(double t) => s.Advance(t - (s.Game.Host.Time - shownAt));
+        var panel = PanelEndGame.Instance!;
+        var shown = () => string.Concat(panel.ListWinScreen.Select(p => p.ActiveSelf ? "1" : "0"));
+        var lit = new List<int>();
+        var effect = s.Scene.FindObjectOfType<EFFEndGame>()!;
+        Assert.Equal("000", shown());
+        foreach (var (at, expected) in new[] { (0.3, "100"), (0.55, "110"), (0.8, "111") })
+        {
+            Until(at);
+            Assert.Equal(expected, shown());
+        }
+        Until(1.7);
+        Assert.Equal(0f, panel.BoardWinScreen!.AnchoredPosition.X);
+        Until(2.3);
+        Assert.Equal(PanelEndGame.BoardGone, panel.BoardWinScreen.AnchoredPosition);
+        for (int k = 0; k < 12; k++)
+        {
+            lit.Add(effect.index);
+            s.Advance(EFFEndGame.LitSeconds);
+        }
+        for (int k = 1; k < lit.Count; k++)
+            Assert.DoesNotContain(lit[k], lit.Skip(Math.Max(0, k - 3)).Take(Math.Min(3, k)));
+    }
 }

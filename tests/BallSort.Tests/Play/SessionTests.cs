@@ -83,4 +83,19 @@ public sealed class SessionTests
         Assert.Equal(1, s.Count(HandleFireBase.INTERSTITIAL_ADS));
         Assert.Equal("LEVEL 5", s.Caption);
     }
+
+    [Fact]
+    public void A_Time_win_reads_the_Classic_level_for_the_gates_and_reports_the_eight_ball_counter()
+    {
+        using var s = new PlaySession();
+        s.Prefs.SetInt(Data.DataLevel, 3);
+        s.Prefs.SetInt(Data.DataLevelEightBall, 6);
+        s.Play(EnumModelPlay.Time);
+        s.Win();
+        Assert.True(SaveData.Instance!.IsShowBanner);
+        Assert.False(SaveData.Instance.IsShowInter);
+        Assert.Equal(1, s.Prefs.GetInt(Data.DataLevelTime));
+        Assert.Equal([("7_mode_EightBall", "win")], s.PlayRecords());
+        Assert.Equal((6, (int?)6), (s.Balance, s.SavedBalance));
+    }
 }
