@@ -21,8 +21,9 @@ public static class Program
         var screen = new Option<string?>("--screen") { Description = "Developer: open this screen or popup at start" };
         var headless = new Option<bool>("--headless") { Description = "Run the game with no window, as fast as it can" };
         var autoplay = new Option<int?>("--autoplay") { Description = "Play N levels on the player's path, then exit" };
+        var colourBlind = new Option<bool>("--colorblind") { Description = "Show a symbol on every ball colour (kept as a setting)" };
 
-        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen, headless, autoplay };
+        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen, headless, autoplay, colourBlind };
         // Options a newer game understands should not stop an older build from starting.
         root.TreatUnmatchedTokensAsErrors = false;
         root.SetAction(r => Start(new Launch
@@ -30,6 +31,7 @@ public static class Program
             DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
             Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
             Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Headless = r.GetValue(headless), Autoplay = r.GetValue(autoplay),
+            ColourBlind = r.GetValue(colourBlind),
             Unmatched = r.UnmatchedTokens,
         }));
         return root.Parse(args).Invoke();
@@ -40,7 +42,7 @@ public static class Program
         public string? DataDir, Screenshot, Size, Mode, Screen;
         public int? Seed, Level, Autoplay;
         public int Frames;
-        public bool NoAds, Offline, Demo, Headless;
+        public bool NoAds, Offline, Demo, Headless, ColourBlind;
         public IReadOnlyList<string> Unmatched = [];
     }
 
@@ -74,7 +76,7 @@ public static class Program
         var options = new GameOptions
         {
             DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
             ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };

@@ -17,6 +17,8 @@ public sealed class GameOptions
     /// <summary>Open on the loading screen, as a player's launch does; developer starts and tests go straight to
     /// the main scene.</summary>
     public bool ShowLoading { get; set; }
+    /// <summary>Switch the colour-blind symbols on (the setting then stays on).</summary>
+    public bool ColourBlind { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

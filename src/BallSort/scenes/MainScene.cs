@@ -18,6 +18,7 @@ public static partial class MainScene
         BuildBoard(scene);
         BuildEconomy(scene);
         BuildScreens(scene);
+        BuildDesktop(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -32,4 +33,6 @@ public static partial class MainScene
     static partial void BuildEconomy(Scene scene);
     /// <summary>Play, end and home screens.</summary>
     static partial void BuildScreens(Scene scene);
+    /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
+    static partial void BuildDesktop(Scene scene);
 }

@@ -119,7 +119,7 @@ public sealed class PanelSetingMusic : Component
     /// apps read as a space.</summary>
     public static string MyEscapeURL(string url) => (WebUtility.UrlEncode(url) ?? "").Replace("+", "%20");
 
-    private void Slide(SceneObject? knob, Image? background, bool on)
+    internal void Slide(SceneObject? knob, Image? background, bool on)
     {
         var rect = knob?.RectTransform;
         if (rect == null) return;
