@@ -93,6 +93,7 @@ public sealed class RaylibHost : IDisposable
             Scene.Audio.Backend = Audio;
         }
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
+        Scene.Screen.Dpi = MonitorDpi();
         return true;
     }
 
@@ -200,6 +201,14 @@ public sealed class RaylibHost : IDisposable
             return FaultyFrames > 0 ? 1 : 0;
         }
         finally { UnloadRenderTexture(target); }
+    }
+
+    /// <summary>The current monitor's dots per inch; 96 when it does not report its physical size (Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int m = GetCurrentMonitor();
+        int mm = GetMonitorPhysicalWidth(m);
+        return mm > 0 ? GetMonitorWidth(m) / (mm / 25.4f) : 96f;
     }
 
     private void SetScreen(int width, int height)

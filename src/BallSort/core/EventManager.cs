@@ -51,13 +51,44 @@ public sealed class EventManager : SimpleSingleton_1Scene<EventManager>
     private readonly Notification _offBoardCoin = new();
     private readonly Notification _resetPlayAgain = new();
 
-    public event Action EventEndGame { add => _endGame.Add(value); remove => _endGame.Remove(value); }
-    public event Action EventEndLoseGame { add => _endLoseGame.Add(value); remove => _endLoseGame.Remove(value); }
-    public event Action EventAddTube { add => _addTube.Add(value); remove => _addTube.Remove(value); }
-    public event Action EventCreatLevel { add => _creatLevel.Add(value); remove => _creatLevel.Remove(value); }
-    public event Action EventOnBoardCoin { add => _onBoardCoin.Add(value); remove => _onBoardCoin.Remove(value); }
-    public event Action EventOffBoardCoin { add => _offBoardCoin.Add(value); remove => _offBoardCoin.Remove(value); }
-    public event Action EventResetPlayAgain { add => _resetPlayAgain.Add(value); remove => _resetPlayAgain.Remove(value); }
+    public event Action EventEndGame { add => Add(_endGame, value); remove => _endGame.Remove(value); }
+    public event Action EventEndLoseGame { add => Add(_endLoseGame, value); remove => _endLoseGame.Remove(value); }
+    public event Action EventAddTube { add => Add(_addTube, value); remove => _addTube.Remove(value); }
+    public event Action EventCreatLevel { add => Add(_creatLevel, value); remove => _creatLevel.Remove(value); }
+    public event Action EventOnBoardCoin { add => Add(_onBoardCoin, value); remove => _onBoardCoin.Remove(value); }
+    public event Action EventOffBoardCoin { add => Add(_offBoardCoin, value); remove => _offBoardCoin.Remove(value); }
+    public event Action EventResetPlayAgain { add => Add(_resetPlayAgain, value); remove => _resetPlayAgain.Remove(value); }
+
+    // Collects what the adders inside Subscribe append, so the handle knows what to take out again.
+    private List<(Notification list, Action handler)>? _capture;
+
+    private void Add(Notification list, Action handler)
+    {
+        list.Add(handler);
+        _capture?.Add((list, handler));
+    }
+
+    /// <summary>Runs <paramref name="subscribe"/> (e.g. <c>hub =&gt; hub.EventCreatLevel += CreatLevel</c>) and returns
+    /// a handle whose disposal removes exactly the handlers it added, each as an unsubscribe would.</summary>
+    public IDisposable Subscribe(Action<EventManager> subscribe)
+    {
+        var outer = _capture;
+        _capture = [];
+        try { subscribe(this); return new Subscription(_capture); }
+        finally { _capture = outer; }
+    }
+
+    private sealed class Subscription(List<(Notification list, Action handler)> added) : IDisposable
+    {
+        private List<(Notification list, Action handler)>? _added = added;
+
+        public void Dispose()
+        {
+            if (_added == null) return;
+            for (int i = _added.Count - 1; i >= 0; i--) _added[i].list.Remove(_added[i].handler);
+            _added = null;
+        }
+    }
 
     public void CallEventEndGame() => _endGame.Raise();
     public void CallEventEndLoseGame() => _endLoseGame.Raise();

@@ -4,7 +4,7 @@ namespace BallSort;
 
 /// <summary>Base of the managers kept across scene loads (music, vibration, analytics, the play record): one live
 /// instance in a static slot, a later duplicate destroys its object.</summary>
-public abstract class KeptSingleton<T> : Component where T : KeptSingleton<T>, new()
+public abstract class KeptSingleton<T> : GameComponent where T : KeptSingleton<T>, new()
 {
     private static readonly WeakSlot<T> Slot = new();
 
@@ -24,5 +24,6 @@ public abstract class KeptSingleton<T> : Component where T : KeptSingleton<T>, n
     protected override void OnDestroy()
     {
         if (Slot.Value == this) Slot.Value = null;
+        base.OnDestroy();
     }
 }

@@ -32,7 +32,7 @@ public sealed class WeakSlot<T> where T : Component, new()
 
 /// <summary>One live instance per scene, with a lazy accessor that finds or creates it. A later duplicate destroys
 /// its whole object.</summary>
-public abstract class SimpleSingleton_1Scene<T> : Component where T : SimpleSingleton_1Scene<T>, new()
+public abstract class SimpleSingleton_1Scene<T> : GameComponent where T : SimpleSingleton_1Scene<T>, new()
 {
     private static readonly WeakSlot<T> Slot = new();
 
@@ -57,7 +57,7 @@ public abstract class SimpleSingleton_1Scene<T> : Component where T : SimpleSing
 }
 
 /// <summary>A public slot filled by the first object created; the slot clears when that object is destroyed.</summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+public abstract class Singleton<T> : GameComponent where T : Singleton<T>, new()
 {
     private static readonly WeakSlot<T> Slot = new();
 
@@ -93,21 +93,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     protected override void OnDestroy()
     {
         if (Slot.Value == this) Slot.Value = null;
-    }
-}
-
-/// <summary>A private slot that only the lazy accessor fills; an object created otherwise while the slot is
-/// taken destroys itself.</summary>
-public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMonoBehavior<T>, new()
-{
-    private static readonly WeakSlot<T> Slot = new();
-
-    public static T Instance => Slot.FindOrCreate();
-
-    protected override void Awake()
-    {
-        var current = Slot.Value;
-        if (current != null && current != this) GameObject.Destroy();
+        base.OnDestroy();
     }
 }
 

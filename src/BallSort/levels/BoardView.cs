@@ -18,9 +18,6 @@ public static class BoardView
 
     public static float PitchDegrees(int slots) => slots <= 5 ? 36f : 50f;
 
-    /// <summary>Head height above the tube's origin: the last slot.</summary>
-    public static float HeadHeight(int slots) => 0.033f * (slots - 1);
-
     /// <summary>Lowest and highest screen-up coordinate of a board whose tubes stand at these points.</summary>
     public static (float low, float high) VerticalExtent(IReadOnlyList<Vector3> tubes, int slots)
     {
@@ -30,7 +27,7 @@ public static class BoardView
         foreach (var p in tubes)
         {
             low = MathF.Min(low, (p.Y - BallRadius - BaseDepth) * c + (p.Z - BaseRadius) * s);
-            high = MathF.Max(high, (p.Y + HeadHeight(slots)) * c + p.Z * s + BallRadius);
+            high = MathF.Max(high, (p.Y + TubeSlots.HeadHeight(slots)) * c + p.Z * s + BallRadius);
         }
         return (low, high);
     }

@@ -14,6 +14,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public Tube? TubeTemplate;
     public Tube? TubeModeEightBall;
     public Camera? _camera;
+    /// <summary>The view size the current layout asks for; kept so a resized window refits the same board.</summary>
+    private float _viewSize = 0.4f;
     public Vector3 OldPos;
     public SceneObject? SaveTube;
     private int levelTryhard;
@@ -39,7 +41,6 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public const int MaxTubes = 14;
     private const string LockRoutine = "SpawnTubeLock";
     [NotCopied] private long _builtAtFrame = -1;
-    private bool _subscribed;
 
     private static EnumModelPlay Mode => TubeManager.Instance.enumModelPlay;
     private static PlainStore Prefs => GamePlatform.Prefs;
@@ -63,15 +64,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     protected override void Start()
     {
         if (IsDuplicate) return;
-        EventManager.Instance.EventCreatLevel += CreatLevel;
-        _subscribed = true;
+        Listen(hub => hub.EventCreatLevel += CreatLevel);
         LoadDataSkin();
         _camera = Camera.MainOf(Scene);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && EventManager.instance is { } hub) hub.EventCreatLevel -= CreatLevel;
     }
 
     public void LoadDataSkin()
@@ -93,19 +88,18 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         SpawTube();
     }
 
-    /// <summary>Destroys every tube (and its balls) at the end of this frame; the lists forget them now.</summary>
+    /// <summary>Clears the board, on every new level and when the player goes home: every tube (and its balls) is
+    /// destroyed at the end of this frame; the move controller forgets them and stops their moves now.</summary>
     public void RemoveAllTube()
     {
         if (RunningRoutine(LockRoutine) is { } pending) pending.Stop();
         if (SaveTube != null)
             foreach (var child in SaveTube.Children.ToList()) child.Destroy();
-        if (TubeManager.instance is { } tm)
-        {
-            tm.TubeList = [];
-            tm.ListTubeLock = [];
-            tm.TubePresent = null;
-        }
+        TubeManager.instance?.ClearBoard();
     }
+
+    /// <summary>A Lock board has not chosen its locked tube yet.</summary>
+    public bool SettingUpLock => RunningRoutine(LockRoutine) != null;
 
     /// <summary>First-run counters, then the mode's level file.</summary>
     public void GetData()
@@ -304,8 +298,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             SetPosTube(rows[2], ListPostTube, HeightTube, PosBot3Hang, spacing);
             size = s1 == 3 ? 0.41f : s1 == 4 ? 0.47f : 0.51f;
         }
+        _viewSize = size;
+        FitCamera();
+    }
+
+    /// <summary>Fits the camera to the laid-out board for the window as it is now.</summary>
+    public void FitCamera()
+    {
         _camera ??= Camera.MainOf(Scene);
-        if (_camera != null) BoardView.Fit(_camera, ListPostTube, Tube.SlotCount(Mode), size);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), _viewSize);
     }
 
     /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>

@@ -8,15 +8,12 @@ public sealed class LevelData
     public List<List<int>> tubes = [];
     public List<List<int>> steps = [];
 
-    /// <summary>Balls a tube holds in a mode: 4 in Classic, 8 in every other.</summary>
-    public static int Capacity(EnumModelPlay mode) => mode == EnumModelPlay.Classic ? 4 : 8;
-
     /// <summary>Why this level cannot be built in <paramref name="mode"/>, or null when it can. EightBall keeps
     /// the zeros in place, so there the whole list must fit; elsewhere only the balls count.</summary>
     public string? Problem(EnumModelPlay mode)
     {
         if (tubes == null || tubes.Count == 0) return "it has no tubes";
-        int capacity = Capacity(mode);
+        int capacity = TubeSlots.Capacity(mode);
         for (int k = 0; k < tubes.Count; k++)
         {
             var tube = tubes[k];

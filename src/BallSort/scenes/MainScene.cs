@@ -16,7 +16,9 @@ public static partial class MainScene
         BuildServices(scene);
         BuildShell(scene);
         BuildBoard(scene);
+        BuildEconomy(scene);
         BuildScreens(scene);
+        BuildDesktop(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -27,6 +29,10 @@ public static partial class MainScene
     static partial void BuildShell(Scene scene);
     /// <summary>Camera, tubes, move controller, spawner.</summary>
     static partial void BuildBoard(Scene scene);
+    /// <summary>Coin wallet, coin fly effect, booster art.</summary>
+    static partial void BuildEconomy(Scene scene);
     /// <summary>Play, end and home screens.</summary>
     static partial void BuildScreens(Scene scene);
+    /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
+    static partial void BuildDesktop(Scene scene);
 }

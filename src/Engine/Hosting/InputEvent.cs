@@ -29,6 +29,8 @@ public sealed class InputState
     public bool PressedOverUI { get; private set; }
     public Vector2 PressPosition { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>Mouse wheel notches this frame, positive away from the user.</summary>
+    public float Wheel { get; private set; }
 
     public bool KeyHeld(Key k) => _held.Contains(k);
     public bool KeyPressed(Key k) => _pressed.Contains(k);
@@ -38,6 +40,7 @@ public sealed class InputState
         WorldPressed = false;
         PressedOverUI = false;
         PointerReleased = false;
+        Wheel = 0;
         _pressed.Clear();
     }
 
@@ -50,6 +53,7 @@ public sealed class InputState
             case InputKind.PointerMove: PointerPosition = e.Position; break;
             case InputKind.KeyDown: if (_held.Add(e.Key)) _pressed.Add(e.Key); break;
             case InputKind.KeyUp: _held.Remove(e.Key); break;
+            case InputKind.Wheel: Wheel += e.Wheel; PointerPosition = e.Position; break;
         }
     }
 

@@ -35,6 +35,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            Scene.UI.HierarchyChanged();
             Scene.OnComponentEnabledChanged(this);
         }
     }

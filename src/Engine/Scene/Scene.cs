@@ -76,8 +76,6 @@ public sealed class Scene
     public SpriteLibrary Sprites { get; }
     public ScreenInfo Screen { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
-    /// <summary>Services the host or the game shares by type (platform stand-ins, settings).</summary>
-    public ServiceRegistry Services { get; } = new();
     public string CurrentSceneName { get; private set; } = "";
 
     public IReadOnlyList<SceneObject> Roots => _roots;

@@ -14,6 +14,7 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = ui ? new RectTransform(this) : new Transform(this);
+        scene.UI.HierarchyChanged();
     }
 
     public Scene Scene { get; }
@@ -62,6 +63,7 @@ public sealed class SceneObject
         bool was = ActiveInHierarchy;
         _activeSelf = value;
         RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
         if (was != ActiveInHierarchy) Scene.OnHierarchyActiveChanged(this, !was);
     }
 
@@ -76,6 +78,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponent(c);
     }
 
@@ -84,10 +87,11 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponentQuiet(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c) { _components.Remove(c); Scene.UI.HierarchyChanged(); }
 
     public T? GetComponent<T>() where T : class
     {
@@ -189,6 +193,7 @@ public sealed class SceneObject
         else Scene.RemoveRoot(this);
         Parent = null;
         RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
     }
 
     internal void SetSiblingIndex(int index)
@@ -196,6 +201,7 @@ public sealed class SceneObject
         var list = Parent?._children ?? Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene.UI.HierarchyChanged();
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
@@ -212,6 +218,7 @@ public sealed class SceneObject
     {
         _activeSelf = value;
         RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
     }
 
     public override string ToString() => Name;

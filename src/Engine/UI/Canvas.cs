@@ -9,8 +9,20 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution = new(1080, 1920);
     /// <summary>0 matches the width, 1 the height, between them a logarithmic blend.</summary>
     public float Match = 0.5f;
-    public int SortOrder;
-    public bool OverrideSorting;
+    private int _sortOrder;
+    private bool _overrideSorting;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder != value) { _sortOrder = value; Scene.UI.HierarchyChanged(); } }
+    }
+
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set { if (_overrideSorting != value) { _overrideSorting = value; Scene.UI.HierarchyChanged(); } }
+    }
 
     public bool IsRoot => GameObject.Parent?.GetComponentInParent<Canvas>() == null;
 

@@ -15,13 +15,13 @@ public readonly record struct FuzzStep(bool Undo, int Tube, bool Settle)
 /// solution to the end.</summary>
 public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, FuzzStep[] Steps, bool Finish)
 {
-    public int Capacity => Tube.Capacity(Mode);
+    public int Capacity => TubeSlots.Capacity(Mode);
     public bool HidesLower => Mode == EnumModelPlay.Classic && Level >= 4;
     public Puzzle.Board StartBoard => Start(Mode, Level, Tubes);
 
     /// <summary>The board the game builds from the level: Lock adds an empty tube and locks one.</summary>
     private static Puzzle.Board Start(EnumModelPlay mode, int level, int[][] tubes) => Puzzle.Board.FromLevel(tubes,
-        Tube.Capacity(mode), mode == EnumModelPlay.Classic && level >= 4, mode == EnumModelPlay.Lock);
+        TubeSlots.Capacity(mode), mode == EnumModelPlay.Classic && level >= 4, mode == EnumModelPlay.Lock);
 
     public override string ToString() =>
         $"{Mode} level {Level} [{string.Join(" ", Tubes.Select(t => "[" + string.Join(",", t) + "]"))}] " +
@@ -55,8 +55,8 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
         from colours in Gen.Int[2, 6]
         from firstColour in Gen.Int[1, SolverColours - colours + 1]
         from empties in Gen.Int[1, 2]
-        from order in Gen.Int[0, 99].Array[colours * Tube.Capacity(mode.Mode)]
-        let tubes = Deal(colours, firstColour, empties, Tube.Capacity(mode.Mode), order)
+        from order in Gen.Int[0, 99].Array[colours * TubeSlots.Capacity(mode.Mode)]
+        let tubes = Deal(colours, firstColour, empties, TubeSlots.Capacity(mode.Mode), order)
         let start = Start(mode.Mode, mode.Level, tubes)
         // A Lock level with no key is replaced by the game, and a sorted deal is never declared won (the win is
         // tested only after a move); neither is of use here.

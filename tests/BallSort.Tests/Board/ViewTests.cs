@@ -23,7 +23,7 @@ public class ViewTests
     {
         using var g = new BoardGame(mode, Enumerable.Range(0, n).Select(_ => new[] { 1 }).ToArray());
         var camera = Camera.MainOf(g.Scene)!;
-        int slots = Tube.SlotCount(mode);
+        int slots = TubeSlots.Count(mode);
         var boxes = g.Manager.TubeList.Select(t => ScreenBox(camera, t.Transform.Position, slots)).ToList();
         var screen = new Vector2(g.Scene.Screen.Width, g.Scene.Screen.Height);
         foreach (var (min, max) in boxes)
@@ -45,7 +45,7 @@ public class ViewTests
     {
         var points = new List<Vector2>();
         float r = BoardView.BaseRadius;
-        foreach (var y in new[] { -BoardView.BallRadius - BoardView.BaseDepth, BoardView.HeadHeight(slots) + BoardView.BallRadius })
+        foreach (var y in new[] { -BoardView.BallRadius - BoardView.BaseDepth, TubeSlots.HeadHeight(slots) + BoardView.BallRadius })
             foreach (var dx in new[] { -r, r })
                 foreach (var dz in new[] { -r, r })
                     points.Add(camera.WorldToScreen(at + new Vector3(dx, y, dz)));

@@ -13,6 +13,17 @@ public class SingletonAndEventTests
         protected override void Init() => Inits++;
     }
 
+    private sealed class Listener : SimpleSingleton_1Scene<Listener>
+    {
+        public int Levels, CoinsOff;
+
+        protected override void Start()
+        {
+            Listen(hub => hub.EventCreatLevel += () => Levels++);
+            Listen(hub => hub.EventOffBoardCoin += () => CoinsOff++);
+        }
+    }
+
     [Fact]
     public void Notification_appends_removes_last_equal_and_raises_a_snapshot()
     {
@@ -79,5 +90,45 @@ public class SingletonAndEventTests
         first.GameObject.Destroy();
         game.Frame();
         Assert.Null(Keeper.Instance);
+    }
+
+    [Fact]
+    public void Owned_subscriptions_end_when_their_component_is_destroyed()
+    {
+        using var game = new TestGame(new GameOptions { Demo = true });
+        var hub = EventManager.Instance;
+        var listener = game.Scene.CreateObject("Listener").AddComponent<Listener>();
+        game.Frame();
+        hub.CallEventCreatLevel();
+        hub.CallEventOffBoardCoin();
+        Assert.Equal((1, 1), (listener.Levels, listener.CoinsOff));
+
+        listener.GameObject.Destroy();
+        game.Frame();
+        hub.CallEventCreatLevel();
+        hub.CallEventOffBoardCoin();
+
+        Assert.Equal((1, 1), (listener.Levels, listener.CoinsOff));
+        Assert.Equal(0, hub.HandlerCount(nameof(EventManager.EventCreatLevel)));
+    }
+
+    [Fact]
+    public void A_handle_takes_out_only_what_it_added_and_only_once()
+    {
+        using var game = new TestGame(new GameOptions { Demo = true });
+        var hub = EventManager.Instance;
+        int runs = 0;
+        void Count() => runs++;
+        hub.EventAddTube += Count;
+        var handle = hub.Subscribe(h => h.EventAddTube += Count);
+        hub.CallEventAddTube();
+        Assert.Equal(2, runs);
+
+        handle.Dispose();
+        handle.Dispose();
+        hub.CallEventAddTube();
+
+        Assert.Equal(3, runs); // the plain subscription stays
+        Assert.Equal(1, hub.HandlerCount(nameof(EventManager.EventAddTube)));
     }
 }

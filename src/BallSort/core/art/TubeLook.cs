@@ -17,11 +17,11 @@ public sealed class TubeLook : Component
     public void Fit(int slots)
     {
         int capacity = slots - 1;
-        float step = slots <= 5 ? 0.0255f : 0.0265f;
+        float step = TubeSlots.Step(slots);
         float r = BoardView.BallRadius;
         float bottom = -r - 0.002f;
         float top = step * (capacity - 1) + r + 0.007f;
-        float head = BoardView.HeadHeight(slots);
+        float head = TubeSlots.HeadHeight(slots);
         if (Glass != null)
         {
             Glass.Transform.LocalPosition = new Vector3(0, (bottom + top) / 2f, 0);

@@ -47,7 +47,7 @@ public static class ShellArt
         sprites.Register(ChoiceOff, new SpriteArt(400, 120, c => DrawChoice(c, Color.FromHex("#F1F3FA"), Color.FromHex("#DCE0EC"))));
     }
 
-    private static List<Vector2> Arc(Vector2 centre, float radius, float fromDeg, float toDeg, int steps = 18)
+    internal static List<Vector2> Arc(Vector2 centre, float radius, float fromDeg, float toDeg, int steps = 18)
     {
         var points = new List<Vector2>(steps + 1);
         for (int i = 0; i <= steps; i++)
@@ -59,7 +59,7 @@ public static class ShellArt
     }
 
     /// <summary>Draws the shape once offset as a shadow, then in ink.</summary>
-    private static void Inked(IVectorCanvas c, Action<IVectorCanvas, Color> shape)
+    internal static void Inked(IVectorCanvas c, Action<IVectorCanvas, Color> shape)
     {
         c.Save(new Vector2(0, 4));
         shape(c, Shadow);

@@ -23,7 +23,7 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
     protected override void OnClaimed()
     {
         RegisterClips(Scene);
-        EventManager.Instance.EventCreatLevel += TurnOnMusicTheme;
+        Listen(hub => hub.EventCreatLevel += TurnOnMusicTheme);
     }
 
     protected override void Start()
@@ -33,18 +33,12 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
         Play_Theme(EnumTheme.BallSort_BGM, 1);
     }
 
-    protected override void OnDestroy()
-    {
-        if (!IsDuplicate && EventManager.instance is { } hub) hub.EventCreatLevel -= TurnOnMusicTheme;
-        base.OnDestroy();
-    }
-
     /// <summary>Registers every effect and the theme with the scene's audio; each renders on its first play.</summary>
     public static void RegisterClips(Scene scene)
     {
         foreach (var id in Enum.GetValues<EnumMusic>())
             if (scene.Audio.Clip(id.ToString()) == null)
-                scene.Audio.Register(new AudioClip(id.ToString(), SoundBank.SampleRate, () => SoundBank.Render(id)));
+                scene.Audio.Register(new AudioClip(id.ToString(), SoundBank.SampleRate, () => SoundBank.Render(id, scene.Log)));
         var theme = EnumTheme.BallSort_BGM.ToString();
         if (scene.Audio.Clip(theme) == null)
             scene.Audio.Register(new AudioClip(theme, SoundBank.SampleRate, SoundBank.RenderTheme));
