@@ -138,7 +138,8 @@ public sealed class RaylibHost : IDisposable
         return _input.Poll(new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh));
     }
 
-    private void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
+    /// <summary>One windowed frame with the given input instead of the window's (benchmarks drive play this way).</summary>
+    public void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
     {
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
