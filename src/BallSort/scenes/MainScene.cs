@@ -18,6 +18,7 @@ public static partial class MainScene
         BuildBoard(scene);
         BuildEconomy(scene);
         BuildScreens(scene);
+        BuildProgression(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -32,4 +33,6 @@ public static partial class MainScene
     static partial void BuildEconomy(Scene scene);
     /// <summary>Play, end and home screens.</summary>
     static partial void BuildScreens(Scene scene);
+    /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
+    static partial void BuildProgression(Scene scene);
 }
