@@ -59,7 +59,7 @@ public static class BarRow
         disc.OutlineColor = Color.White;
         disc.OutlineWidth = 6;
         disc.RaycastTarget = false;
-        var iconImage = UiKit.Icon(badge, "Icon", icon ?? PlayArt.Coin, Vector2.Zero, new Vector2(74), icon == null ? Color.Clear : null);
+        var iconImage = UiKit.Icon(badge, "Icon", icon ?? EconomyArt.Coin, Vector2.Zero, new Vector2(74), icon == null ? Color.Clear : null);
         return new Parts(fill, progress, label, badge.RectTransform, iconImage);
     }
 

@@ -25,7 +25,7 @@ public static class ChestRig
         Part(rig, "Glow", PlayArt.Glow, new Vector2(0, 0), 300 * u, ScreenParts.Gold.WithAlpha(0.35f));
         Part(rig, "Inner", ProgressionArt.ChestInner, new Vector2(0, 18 * u), new Vector2(224, 80) * u, Color.White.WithAlpha(0f));
         for (int i = 0; i < 3; i++)
-            Part(rig, "Coin" + i, PlayArt.Coin, new Vector2((i - 1) * 56 * u, 20 * u), 64 * u, Color.White.WithAlpha(0f));
+            Part(rig, "Coin" + i, EconomyArt.Coin, new Vector2((i - 1) * 56 * u, 20 * u), 64 * u, Color.White.WithAlpha(0f));
         Part(rig, "Body", ProgressionArt.ChestBody, new Vector2(0, -36 * u), new Vector2(256, 176) * u);
         // The lid turns about its back edge: its pivot sits on the hinge.
         var lid = Part(rig, "Lid", ProgressionArt.ChestLid, new Vector2(0, 52 * u), new Vector2(256, 128) * u);

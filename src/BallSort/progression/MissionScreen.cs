@@ -52,7 +52,7 @@ public static class MissionScreen
 
         var reward = UiKit.Text(row, "TextCoint", "", 46, new Vector2(-120, -110), new Vector2(520, 64), KitColors.SoftInk);
         reward.Align = TextAlign.Left;
-        UiKit.Icon(row, "Coin", PlayArt.Coin, new Vector2(-355, -110), new Vector2(70));
+        UiKit.Icon(row, "Coin", EconomyArt.Coin, new Vector2(-355, -110), new Vector2(70));
 
         var claimObj = scene.CreateUIObject("ButonGilf", row);
         claimObj.RectTransform!.Place(UiKit.Centre, new Vector2(250, -110), new Vector2(280, 112));

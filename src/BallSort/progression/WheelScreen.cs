@@ -44,7 +44,7 @@ public static class WheelScreen
             var label = UiKit.Text(slot, "Prize", wheel.Prize(k).ToString(), 64, new Vector2(0, 40), new Vector2(170, 80), Color.White);
             label.OutlineColor = new Color(0, 0, 0, 0.35f);
             label.OutlineWidth = 5;
-            UiKit.Icon(slot, "Coin", PlayArt.Coin, new Vector2(0, -40), new Vector2(70));
+            UiKit.Icon(slot, "Coin", EconomyArt.Coin, new Vector2(0, -40), new Vector2(70));
         }
 
         UiKit.Icon(stage, "Rim", ProgressionArt.WheelRim, Vector2.Zero, new Vector2(Diameter * 1.04f));
@@ -56,7 +56,7 @@ public static class WheelScreen
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
         UiKit.Text(spin.GameObject, "Caption", "SPIN", 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
         wheel.Buton_Spine = spin;
-        var ads = UiKit.Icon(spin.GameObject, "IamgeAds", PlayArt.Video, new Vector2(200, 60), new Vector2(110)).GameObject;
+        var ads = UiKit.Icon(spin.GameObject, "IamgeAds", EconomyArt.AdBadge, new Vector2(200, 60), new Vector2(110)).GameObject;
         ads.SetActive(false);
         wheel.IamgeAds = ads;
 

@@ -115,7 +115,7 @@ public static class WinBars
         pill.OutlineColor = ScreenParts.Gold;
         pill.OutlineWidth = 5;
         pill.RaycastTarget = false;
-        UiKit.Icon(pile, "Coin", PlayArt.Coin, new Vector2(-170, 0), new Vector2(120));
+        UiKit.Icon(pile, "Coin", EconomyArt.Coin, new Vector2(-170, 0), new Vector2(120));
         recive.ListSpine.Add(pile);
 
         amount = ScreenParts.Title(pile, "TextCoin", "", 110, new Vector2(50, 0), new Vector2(320, 130));
@@ -128,7 +128,7 @@ public static class WinBars
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Coin);
         var x2 = UiKit.Text(claimX2.GameObject, "Caption", "x2", 84, Vector2.Zero, new Vector2(320, 130), Color.White);
         x2.ShadowColor = KitColors.TextShadow;
-        UiKit.Icon(claimX2.GameObject, "Coin", PlayArt.Coin, new Vector2(-110, 0), new Vector2(90));
+        UiKit.Icon(claimX2.GameObject, "Coin", EconomyArt.Coin, new Vector2(-110, 0), new Vector2(90));
         x2.RectTransform.AnchoredPosition = new Vector2(40, 0);
         root.SetActive(false);
         return root;

@@ -9,6 +9,7 @@ public static partial class MainScene
     static partial void BuildBoard(Scene scene)
     {
         BoardArt.Register(scene.Sprites);
+        BallSymbols.Register(scene.Sprites);
 
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -57,6 +58,11 @@ public static partial class MainScene
 
         ball.HiddenMark = Picture(scene, root, "Hidden", BoardArt.Hidden, 0.019f, 1, BoardView.BallRadius + 0.002f);
         ball.HiddenMark.SetActive(false);
+        var symbol = root.AddComponent<BallSymbolMark>();
+        symbol.Ball = ball;
+        symbol.Symbol = Picture(scene, root, "Symbol", BallSymbols.Key(1), 0.017f, 1, BoardView.BallRadius + 0.002f);
+        symbol.Renderer = symbol.Symbol.GetComponent<MeshRenderer>();
+        symbol.Symbol.SetActive(false);
         ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 0.03f, 2, BoardView.BallRadius + 0.003f);
         ball.ImageBallLock.SetActive(false);
         ball.Eff = Picture(scene, root, "Eff", BoardArt.Ring, 0.03f, 3, BoardView.BallRadius + 0.004f, new Color(1, 1, 1, 0.8f));

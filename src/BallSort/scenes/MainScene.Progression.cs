@@ -9,14 +9,16 @@ public static partial class MainScene
         ProgressionArt.Register(scene.Sprites);
         scene.CreateObject(nameof(DataJsonMission)).AddComponent<DataJsonMission>();
         var cm = scene.FindObjectOfType<CanvasManager>(includeInactive: true) ?? throw new InvalidOperationException("the screens are built before progression");
-        var screens = scene.FindObjectOfType<ScreenRegistry>(includeInactive: true) ?? throw new InvalidOperationException("the shell is built before progression");
+        var screens = ScreenRegistry.Instance;
+        // The popups join the shell's, above every screen.
+        var shell = scene.FindObjectOfType<ShellPopups>(includeInactive: true)?.GameObject ?? throw new InvalidOperationException("the shell is built before progression");
 
         int tryHardLevels = ReadText.Instance.GetPuzzleDataModeTryHard()?.levels.Count ?? 0;
         scene.CreateObject(nameof(TryHardLevels)).AddComponent<TryHardLevels>().LevelCount = tryHardLevels;
         scene.CreateObject(nameof(OwedRewards)).AddComponent<OwedRewards>();
 
         if (cm.PanelEndGame is { } win) WinBars.Build(win, cm);
-        ProgressionScreens.Register(screens, screens.GameObject, Math.Max(1, tryHardLevels));
+        ProgressionScreens.Register(screens, shell, Math.Max(1, tryHardLevels));
         var offer = screens.Get<Panel8ball>(ProgressionScreens.EightBall);
         cm.ListTourial.Add(new ListPopupTourial { tourial = offer, EnumModePlay = EnumModelPlay.EightBall });
         if (cm.PanelEndGame is { } panel) panel.Panel8ball = offer;

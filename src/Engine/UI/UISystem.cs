@@ -33,8 +33,11 @@ public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTra
 ///   its alpha, so a clear overlay blocks, unless a <see cref="CanvasGroup"/> above it does not block; a button
 ///   that is not interactable (itself or through a group) clicks nothing but blocks too, unless it says otherwise.
 ///   Points are tested in each rectangle's 2D plane, so a depth scale of 0 changes nothing.</item>
-/// <item>Both lists are built when asked for and kept until the hierarchy changes (objects created, parented,
-///   reordered or (de)activated; components added, removed or (en|dis)abled; sort orders; raycast flags).</item>
+/// <item>Layout runs every frame after everything else: each active <see cref="LayoutGroup"/> places its children,
+///   parents first.</item>
+/// <item>The lists (draw, hit, layout groups) are built when asked for and kept until the hierarchy changes
+///   (objects created, parented, reordered or (de)activated; components added, removed or (en|dis)abled; sort
+///   orders; raycast flags).</item>
 /// </list>
 /// </summary>
 public sealed class UISystem
@@ -42,6 +45,7 @@ public sealed class UISystem
     private readonly Scene _scene;
     private readonly List<UIDrawItem> _draw = [];
     private readonly List<UIDrawItem> _hits = [];
+    private readonly List<LayoutGroup> _layouts = [];
     private bool _dirty = true;
     private Button? _pressed;
     private ScrollView? _scroll;
@@ -67,6 +71,7 @@ public sealed class UISystem
     {
         if (!_dirty) return;
         _dirty = false;
+        _layouts.Clear();
         var layers = new List<(int order, List<UIDrawItem> items)>();
         foreach (var root in _scene.Roots)
         {
@@ -90,13 +95,16 @@ public sealed class UISystem
         return items;
     }
 
-    private static void Walk(SceneObject o, Canvas canvas, RectTransform? clip, Button? button, CanvasGroup? group,
+    private void Walk(SceneObject o, Canvas canvas, RectTransform? clip, Button? button, CanvasGroup? group,
         List<UIDrawItem> layer, List<(int, List<UIDrawItem>)> layers)
     {
         button = o.GetComponent<Button>() ?? button;
         group = o.GetComponent<CanvasGroup>() ?? group;
         foreach (var c in o.Components)
+        {
             if (c is Graphic { Enabled: true } g) layer.Add(new UIDrawItem(g, canvas, clip, button, group));
+            else if (c is LayoutGroup layout) _layouts.Add(layout);
+        }
         if (o.GetComponent<RectMask>() is { Enabled: true }) clip = o.RectTransform;
         foreach (var child in o.Children)
         {
@@ -192,5 +200,12 @@ public sealed class UISystem
         return canvas.CanvasToScreen(centre);
     }
 
-    internal void Layout() { }
+    /// <summary>Places the children of every active layout group, parents before children. The frame runs it
+    /// last (its UI layout step); call it to place a screen built between frames at once.</summary>
+    public void Layout()
+    {
+        Refresh();
+        foreach (var layout in _layouts)
+            if (layout.Enabled) layout.Arrange();
+    }
 }

@@ -11,35 +11,37 @@ public static class SettingsPopup
     public static PanelSetingMusic Build(SceneObject canvas)
     {
         var popups = ShellPopups.Instance;
-        var root = UiKit.Popup(canvas, Name, new Vector2(900, 920), out var card, out var title);
+        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1100), out var card, out var title);
         UiKit.Localize(title, WordIDs.SETTING);
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
         var panel = root.AddComponent<PanelSetingMusic>();
         panel.ImageOn = ShellArt.ToggleOn;
         panel.ImageOff = ShellArt.ToggleOff;
 
-        Row(card, "RowSound", ShellArt.Speaker, 220, KitColors.Orange);
-        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 220));
+        Row(card, "RowSound", ShellArt.Speaker, 300, KitColors.Orange);
+        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 300));
         panel.BntSound.Enummusic = EnumMusic.Setting_Button;
 
-        Row(card, "RowVibration", ShellArt.Vibration, 50, KitColors.Blue);
-        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 50));
+        Row(card, "RowVibration", ShellArt.Vibration, 130, KitColors.Blue);
+        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 130));
         panel.BntVibrations.Enummusic = EnumMusic.Setting_Button;
+
+        ColourBlindSwitch.Build(card, panel, -40);
 
         // The separate theme switch exists but is not offered: the sound switch drives both.
         (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(210, -60));
         panel.BntMusic.GameObject.SetActive(false);
 
-        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -125),
+        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -205),
             new Vector2(620, 140), ButtonStyle.Setting(KitColors.Header));
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -310), 170,
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -385), 170,
             ButtonStyle.Setting(KitColors.Green));
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -310), 170,
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -385), 170,
             ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
 
