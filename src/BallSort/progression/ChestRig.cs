@@ -23,15 +23,12 @@ public static class ChestRig
 
         Part(rig, "Rays", PlayArt.Rays, new Vector2(0, 10), 420 * u, ScreenParts.Gold.WithAlpha(0f));
         Part(rig, "Glow", PlayArt.Glow, new Vector2(0, 0), 300 * u, ScreenParts.Gold.WithAlpha(0.35f));
-        Part(rig, "Inner", ProgressionArt.ChestInner, new Vector2(0, 18 * u), new Vector2(224, 80) * u, Color.White.WithAlpha(0f));
-        for (int i = 0; i < 3; i++)
-            Part(rig, "Coin" + i, EconomyArt.Coin, new Vector2((i - 1) * 56 * u, 20 * u), 64 * u, Color.White.WithAlpha(0f));
         Part(rig, "Body", ProgressionArt.ChestBody, new Vector2(0, -36 * u), new Vector2(256, 176) * u);
-        // The lid turns about its back edge: its pivot sits on the hinge.
-        var lid = Part(rig, "Lid", ProgressionArt.ChestLid, new Vector2(0, 52 * u), new Vector2(256, 128) * u);
-        lid.RectTransform!.Pivot = new Vector2(0.5f, 0.1f);
-        lid.RectTransform.AnchoredPosition = new Vector2(0, 52 * u - 128 * u * 0.4f);
-        rig.AddPart(lid);
+        // The open mouth of the chest, the lid over it, and the coins that jump out in front of both.
+        Part(rig, "Inner", ProgressionArt.ChestInner, new Vector2(0, 46 * u), new Vector2(224, 80) * u, Color.White.WithAlpha(0f));
+        Part(rig, "Lid", ProgressionArt.ChestLid, new Vector2(0, 52 * u), new Vector2(256, 128) * u);
+        for (int i = 0; i < 3; i++)
+            Part(rig, "Coin" + i, EconomyArt.Coin, new Vector2((i - 1) * 56 * u, 40 * u), 64 * u, Color.White.WithAlpha(0f));
         for (int i = 0; i < 3; i++)
             Part(rig, "Spark" + i, PlayArt.Sparkle, new Vector2((i - 1) * 90 * u, (70 + (i % 2) * 40) * u), 60 * u, Color.White.WithAlpha(0f));
 
@@ -86,17 +83,31 @@ public static class ChestRig
         return seq;
     }
 
-    private static Tween OpenLid(SpineAnim rig, float seconds)
+    /// <summary>The lid tips back on its hinge: seen from the front it rises, leans and flattens.</summary>
+    private static Sequence OpenLid(SpineAnim rig, float seconds)
     {
         var lid = rig.Part("Lid").Transform;
-        return lid.LocalRotateTo(new Vector3(0, 0, 28), seconds).SetEase(Ease.OutBack);
+        var (at, lean, flat) = OpenPose(rig);
+        return rig.Timeline()
+            .Append(lid.LocalMoveTo(at, seconds).SetEase(Ease.OutBack))
+            .Join(lid.LocalRotateTo(lean, seconds).SetEase(Ease.OutBack))
+            .Join(lid.ScaleTo(flat, seconds).SetEase(Ease.OutBack));
+    }
+
+    private static (Vector3 at, Vector3 lean, Vector3 flat) OpenPose(SpineAnim rig)
+    {
+        float u = rig.RectTransform.Size.X / 256f;
+        return (rig.Part("Lid").Transform.LocalPosition + new Vector3(-10 * u, 78 * u, 0), new Vector3(0, 0, 10), new Vector3(0.96f, 0.55f, 1));
     }
 
     /// <summary>Held open: the pose "open" ends in, then rays that turn, coins that bob and sparks that twinkle.</summary>
     private static Sequence ChestOpen2(SpineAnim rig)
     {
         var lid = rig.Part("Lid").Transform;
-        lid.LocalEulerAngles = new Vector3(0, 0, 28);
+        var (at, lean, flat) = OpenPose(rig);
+        lid.LocalPosition = at;
+        lid.LocalEulerAngles = lean;
+        lid.LocalScale = flat;
         rig.Graphic("Inner").Color = rig.Graphic("Inner").Color.WithAlpha(1);
         var rays = rig.Part("Rays").Transform;
         rays.LocalScale = new Vector3(1.2f, 1.2f, 1);

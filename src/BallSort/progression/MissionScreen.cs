@@ -11,14 +11,14 @@ public static class MissionScreen
 
     public static Tourial Build(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, Name, new Vector2(940, 760), out var card, out var title);
+        var root = UiKit.Popup(canvas, Name, new Vector2(940, 640), out var card, out var title);
         title.Text = "DAILY MISSION";
         var popup = root.AddComponent<Tourial>();
         popup.ListObj.Add(card);
         var scene = canvas.Scene;
 
         var row = scene.CreateUIObject("MissonLogin", card);
-        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -40), new Vector2(840, 400));
+        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -20), new Vector2(840, 400));
         var bg = row.AddComponent<Image>();
         bg.Shape = ImageShape.RoundedRect;
         bg.CornerRadius = 44;
@@ -50,7 +50,7 @@ public static class MissionScreen
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
 
-        var reward = UiKit.Text(row, "TextCoint", "", 46, new Vector2(-120, -110), new Vector2(520, 64), KitColors.SoftInk);
+        var reward = UiKit.Text(row, "TextCoint", "", 46, new Vector2(-90, -110), new Vector2(440, 64), KitColors.SoftInk);
         reward.Align = TextAlign.Left;
         UiKit.Icon(row, "Coin", EconomyArt.Coin, new Vector2(-355, -110), new Vector2(70));
 
