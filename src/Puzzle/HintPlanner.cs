@@ -93,6 +93,9 @@ public static class HintPlanner
                 if (c == 0) hidden++;
                 else shown[c] = shown.GetValueOrDefault(c) + 1;
             }
+        var hiddenCounts = seen.Tubes.Select(t => t.Count(c => c == 0)).ToArray();
+        // Nothing hidden: the board is what it is, whole tubes or not.
+        if (hidden == 0) return [new Board(cap, seen.Tubes, hiddenCounts, seen.Lock)];
         // What each shown colour lacks to fill whole tubes, then colours the player has not met yet.
         var pool = new SortedDictionary<int, int>();
         int missing = 0;
@@ -108,7 +111,6 @@ public static class HintPlanner
         for (int i = 0; i < rest / cap; i++) pool[next + i] = cap;
 
         if (Arrangements(pool.Values, MaxWorlds) > MaxWorlds) return null;
-        var hiddenCounts = seen.Tubes.Select(t => t.Count(c => c == 0)).ToArray();
         var worlds = new List<Board>();
         var fill = new int[hidden];
         Fill(0);
