@@ -7,5 +7,9 @@ public static partial class MainScene
     static partial void BuildDesktop(Scene scene)
     {
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
+        var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
+        var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
+        var screens = scene.FindObjectOfType<ScreenRegistry>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
+        BoardHintScene.Build(scene, playFrame, screens, screens.GameObject);
     }
 }
