@@ -7,7 +7,7 @@ using BallSort.Startup.Bench;
 //          drawing one frame: both through the screenshot path (hidden 540x960 window, one frame off-screen, PNG),
 //          run in turn, each a whole process; wall time and peak memory, ratios pair by pair.
 //        Startup.Bench tool [--runs N] [--tool PATH]
-//          LevelTool solve --json FILE on one small board, whole process.
+//          LevelTool solve --json FILE on one small board, whole process; the published tool when there is one.
 //        Startup.Bench bare WIDTH HEIGHT FILE   (the bare program itself)
 if (args.Length == 4 && args[0] == "bare")
     return BareFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
@@ -63,7 +63,10 @@ int GameAgainstBare()
 
 int Tool()
 {
-    var tool = StringArg("--tool") ?? Path.Combine(root, "tools", "LevelTool", "bin", config, "net10.0", "LevelTool");
+    // The published native binary (dotnet publish tools/LevelTool -c Release), else the plain build.
+    var built = Path.Combine(root, "tools", "LevelTool", "bin", config, "net10.0");
+    var published = Path.Combine(built, "linux-x64", "publish", "LevelTool");
+    var tool = StringArg("--tool") ?? (File.Exists(published) ? published : Path.Combine(built, "LevelTool"));
     if (!File.Exists(tool)) { Console.Error.WriteLine($"tool not built: {tool}"); return 2; }
     var file = Path.Combine(work, "small.json");
     File.WriteAllText(file, """{"stage_id":"small","levels":[{"puzzle_id":"small_001","tubes":[[1,2,1,2],[2,1,2,1],[0,0,0,0],[0,0,0,0]],"steps":[]}]}""");

@@ -10,12 +10,18 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost(seed, DateTime.Now, options.DataDir, log: log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
+        GamePlatform.Vibrator = new DesktopVibrator(log);
         GamePlatform.Internet = options.Offline ? new FixedReachability(false) : new NetworkReachability();
         log.Info($"Ball Sort starting headless; data in {options.DataDir}");
         // Autoplay chooses its mode on the home screen as a player does, not through the developer start.
         var mode = autoplay != null ? ParseMode(options.Mode, log) : null;
         if (autoplay != null) options.Mode = null;
         GameEntry.Install(host.Scene, options);
+        if (GameEntry.UnknownScreen(host.Scene, options) is { } unknown)
+        {
+            log.Error(unknown);
+            return 2;
+        }
         host.Frame();
         int code = 0;
         if (autoplay is { } levels)

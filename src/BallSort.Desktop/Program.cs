@@ -46,13 +46,24 @@ public static class Program
         public IReadOnlyList<string> Unmatched = [];
     }
 
+    /// <summary>The highest frame --frames may ask for (a screenshot's, or a headless run's last): a minute of play
+    /// at 60 frames a second.</summary>
+    public const int MaxScreenshotFrames = 3600;
+
     private static int Start(Launch a)
     {
-        var dir = DataDirectory.Resolve(a.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var opened = OpenDataFolder(a.DataDir);
+        if (opened == null) return 2;
+        var (dir, folderLock) = opened.Value;
+        using var _ = folderLock;
         using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
         if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
 
+        if (a.Frames > MaxScreenshotFrames)
+        {
+            log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
+            a.Frames = MaxScreenshotFrames;
+        }
         var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
         if (a.Size != null)
         {
@@ -71,9 +82,15 @@ public static class Program
         };
         if (a.Headless || a.Autoplay != null)
             return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))
+        {
+            log.Error(noDisplay);
+            return 2;
+        }
         var scene = new Scene(new ManualClock(), new SystemWallClock(), new SeededRandom(a.Seed ?? Environment.TickCount), log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
+        GamePlatform.Vibrator = new DesktopVibrator(log);
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
         if (!window.Open()) return 2;
@@ -84,5 +101,28 @@ public static class Program
             return 2;
         }
         return window.Loop();
+    }
+
+    /// <summary>The data folder, made if needed and locked for this game; null after one clear line on stderr
+    /// when it cannot be used or another copy of the game holds it.</summary>
+    private static (string Dir, DataFolderLock Lock)? OpenDataFolder(string? fromCommandLine)
+    {
+        string dir;
+        try
+        {
+            dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            Console.Error.WriteLine(LogLine.Escape($"Ball Sort cannot start: the data folder '{fromCommandLine}' cannot be used ({e.Message})."));
+            return null;
+        }
+        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var busy);
+        if (folderLock != null) return (dir, folderLock);
+        Console.Error.WriteLine(LogLine.Escape(busy
+            ? $"Ball Sort is already running on the data folder '{dir}': close that copy first, or give this one another --data-dir."
+            : $"Ball Sort cannot start: {problem}. Give a folder it can write with --data-dir."));
+        return null;
     }
 }

@@ -9,10 +9,15 @@ namespace BallSort.Engine.Raylib;
 /// with the measured frame time, then draws the background, the 3D pass through the main camera and the UI pass.
 /// In screenshot mode it renders off-screen at a fixed size with fixed 1/60 s steps, writes the chosen frame to a
 /// PNG and stops.
+/// <para>A window whose scene is quiet (<see cref="Scene.IsQuiet"/>: nothing moved, no tween or routine live) stops
+/// drawing: it keeps audio fed and looks at its input every <see cref="IdlePollMilliseconds"/>, and the first input
+/// event, resize or focus change draws the next frame at once.</para>
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
     public const float ScreenshotStep = 1f / 60f;
+    /// <summary>How long an idle window sleeps between looks at its input.</summary>
+    public const int IdlePollMilliseconds = 10;
 
     private readonly RaylibHostOptions _options;
     private readonly InputPoller _input = new();
@@ -35,6 +40,8 @@ public sealed class RaylibHost : IDisposable
     public bool IsOpen { get; private set; }
     /// <summary>Frames whose scene tick threw; the host logs them and keeps going.</summary>
     public int FaultyFrames { get; private set; }
+    /// <summary>Frames the window loop drew; an idle window adds none.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <summary>Opens the window and a scene, runs until the window closes (or the screenshot is written).
     /// Returns the process exit code.</summary>
@@ -95,26 +102,46 @@ public sealed class RaylibHost : IDisposable
     {
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
-        bool focused = true;
+        bool focused = true, quiet = false;
         while (!WindowShouldClose())
         {
             // Losing focus is the desktop's "sent to the background": the game saves what it must.
             bool now = IsWindowFocused();
-            if (now != focused) Scene.NotifyApplicationPause(!now);
+            bool focusChanged = now != focused;
+            if (focusChanged) Scene.NotifyApplicationPause(!now);
             focused = now;
-            Frame(GetFrameTime());
+            IReadOnlyList<InputEvent> events;
+            if (quiet && !focusChanged)
+            {
+                Audio?.Update();
+                Thread.Sleep(IdlePollMilliseconds);
+                PollInputEvents();
+                events = PollEvents();
+                if (events.Count == 0 && !IsWindowResized()) continue;
+            }
+            else events = PollEvents();
+            Frame(GetFrameTime(), events);
+            FramesDrawn++;
+            quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (focused) Scene.NotifyApplicationPause(true);
         return 0;
     }
 
     /// <summary>One windowed frame: input, tick, draw, present.</summary>
-    public void Frame(float deltaSeconds)
+    public void Frame(float deltaSeconds) => Frame(deltaSeconds, PollEvents());
+
+    /// <summary>The input raylib gathered at its last poll, as events in render pixels.</summary>
+    private IReadOnlyList<InputEvent> PollEvents()
+    {
+        int sw = Math.Max(1, GetScreenWidth()), sh = Math.Max(1, GetScreenHeight());
+        return _input.Poll(new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh));
+    }
+
+    private void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
     {
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
-        int sw = Math.Max(1, GetScreenWidth()), sh = Math.Max(1, GetScreenHeight());
-        var events = _input.Poll(new Vector2((float)w / sw, (float)h / sh));
         Tick(deltaSeconds, events);
         Audio?.Update();
         BeginDrawing();

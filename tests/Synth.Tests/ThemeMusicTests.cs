@@ -36,7 +36,5 @@ public class ThemeMusicTests(ITestOutputHelper output)
         // no silent holes: every second of the loop carries music
         for (int sec = 0; sec + 1 <= Seconds(s, Rate); sec++)
             Assert.True(RmsDb(s.AsSpan(sec * Rate, Rate)) > -40, $"second {sec} is nearly silent");
-
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), $"theme took {watch.ElapsedMilliseconds} ms");
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace BallSort.Bench;
 
 /// <summary>The busiest boards the layout produces: fourteen eight-ball tubes, either all full (a still board to
@@ -23,6 +21,8 @@ public static class BusiestBoard
         var balls = Enumerable.Range(1, colours).SelectMany(c => Enumerable.Repeat(c, Capacity)).OrderBy(_ => random.Next()).ToArray();
         var tubes = Enumerable.Range(0, colours).Select(t => balls.Skip(t * Capacity).Take(Capacity).ToArray())
             .Concat(Enumerable.Range(0, empty).Select(_ => new int[Capacity])).ToArray();
-        return JsonSerializer.Serialize(new { stage_id = "bench", levels = new[] { new { puzzle_id = "busiest", tubes, steps = Array.Empty<int[]>() } } });
+        // Written by hand: a reflection serializer here would be timed as part of the game's cold start.
+        var rows = string.Join(",", tubes.Select(t => "[" + string.Join(",", t) + "]"));
+        return $$"""{"stage_id":"bench","levels":[{"puzzle_id":"busiest","tubes":[{{rows}}],"steps":[]}]}""";
     }
 }

@@ -117,11 +117,10 @@ public sealed class Ball : Component
     {
         if (tube.ListBalls.Contains(this))
         {
-            // A ball that stayed for lack of room only goes back on top. The balls below it move down a slot,
-            // so their flights still aiming at the old slots are stopped and every ball snaps to its place.
+            // A ball that stayed for lack of room only goes back on top. The balls above it move down a slot,
+            // so every ball snaps to its place (one still flying in lands in its new slot by itself).
             tube.RemoveBall(this);
             tube.AddBall(this);
-            foreach (var b in tube.ListBalls) b.Kill();
             tube.ResetPos();
             Parent = tube;
             return;
@@ -130,8 +129,9 @@ public sealed class Ball : Component
         tube.SetListPosTube();
         // An undo can catch the ball still flying to the tube it leaves; that flight must not land it there.
         Kill();
+        IsUp = false;
         GameObject.SetParent(tube.GameObject);
-        Transform.MoveTo(tube.ArrayVectorPos[Math.Min(k, tube.ArrayVectorPos.Count - 1)], 0.15f);
+        Transform.LocalMoveTo(tube.LocalSlot(k), 0.15f);
         var from = Parent;
         from?.RemoveBall(this);
         tube.AddBall(this);
@@ -155,6 +155,19 @@ public sealed class Ball : Component
 
     public void Kill() => Scene.Tweens.Kill(Transform);
 
+    /// <summary>Up at its tube's head, or on its way there: the lifted ball.</summary>
+    public bool IsUp { get; private set; }
+
+    /// <summary>Listed in a tube but still flying in: not yet that tube's child.</summary>
+    public bool IsArriving
+    {
+        get
+        {
+            RefreshParent();
+            return Parent != null && GameObject.Parent != Parent.GameObject;
+        }
+    }
+
     /// <summary>Stops the ball's motion. A flight cut short (the ball lifted again before it landed) never reaches
     /// the landing where the ball joins its tube's object, so it joins here.</summary>
     private void StopFlight()
@@ -165,13 +178,34 @@ public sealed class Ball : Component
             GameObject.SetParent(tube.GameObject);
     }
 
+    // Every motion below moves the ball within its own tube, to a point of the tube's space (Tube.LocalSlot), so
+    // a tube gliding to a new place carries the ball and the point along. The newest motion of a ball stops the
+    // one before it.
+
+    /// <summary>Down (or along) to a point of its tube, over <paramref name="seconds"/>.</summary>
+    public void MoveInTube(Vector3 point, float seconds, Ease ease)
+    {
+        StopFlight();
+        IsUp = false;
+        Transform.LocalMoveTo(point, seconds).SetEase(ease);
+    }
+
+    /// <summary>At a point of its tube at once.</summary>
+    public void RestAt(Vector3 point)
+    {
+        StopFlight();
+        IsUp = false;
+        Transform.LocalPosition = point;
+    }
+
     public void SetPos(Vector3 point) => Transform.Position = point;
 
     /// <summary>The drop of a new ball from the head into its slot.</summary>
     public void SetPosStart(Vector3 target, Vector3 first)
     {
-        Transform.Position = first;
-        Transform.MoveTo(target, TimeFly(first, target)).SetEase(Ease.Linear).OnComplete(() =>
+        IsUp = false;
+        Transform.LocalPosition = first;
+        Transform.LocalMoveTo(target, TimeFly(first, target)).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (Mode != EnumModelPlay.EightBall) AnimationEFF();
         });
@@ -182,7 +216,8 @@ public sealed class Ball : Component
     {
         StopFlight();
         if (!CanMove) return;
-        Transform.MoveTo(point, 0.8f * d);
+        IsUp = true;
+        Transform.LocalMoveTo(point, 0.8f * d);
         BallRotate(0.4f, 1);
     }
 
@@ -190,8 +225,9 @@ public sealed class Ball : Component
     {
         StopFlight();
         if (!CanMove) return;
+        IsUp = Parent != null && point == Parent.LocalHead;
         BoardAudio.Play(EnumMusic.down);
-        Transform.MoveTo(point, 1.4f * d).OnComplete(() =>
+        Transform.LocalMoveTo(point, 1.4f * d).OnComplete(() =>
         {
             AnimationEFF();
             BoardAudio.Play(EnumMusic.contact);
@@ -199,7 +235,7 @@ public sealed class Ball : Component
         BallRotate(1.6f * d, -1);
     }
 
-    public void BallThrowUndo(Vector3 point, float d) => Transform.MoveTo(point, d).SetEase(Ease.InQuad);
+    public void BallThrowUndo(Vector3 point, float d) => MoveInTube(point, d, Ease.InQuad);
 
     /// <summary>A move's flight: up to the source head, across to the target head, down into the free slot;
     /// the ball joins the target's scene object only when it lands.</summary>
@@ -207,6 +243,7 @@ public sealed class Ball : Component
     {
         Kill();
         if (!CanMove) return;
+        IsUp = false;
         Checkball();
         var t = Transform;
         float across = TimeFly(head1, head2);
@@ -225,19 +262,22 @@ public sealed class Ball : Component
                 if (Mode != EnumModelPlay.EightBall) AnimationEFF();
                 StartRoutine(DelayedContact());
                 if (newTube.IsDestroyed || newTube.GameObject.DestroyPending) return;
-                GameObject.SetParent(newTube.GameObject);
-                SettleInto(newTube);
+                SettleInto();
             });
     }
 
-    /// <summary>A tube that glided to a new place during the flight left the ball at its old slot: catch up.</summary>
-    private void SettleInto(Tube tube)
+    /// <summary>The landing: the ball joins its tube's object and its slot there. A tube that glided during the
+    /// flight, or a ball below that moved, left it off its slot: it catches up.</summary>
+    private void SettleInto()
     {
+        RefreshParent();
+        if (Parent is not { IsDestroyed: false } tube) return;
+        GameObject.SetParent(tube.GameObject);
         int index = tube.ListBalls.IndexOf(this);
         if (index < 0) return;
-        tube.SetListPosTube();
-        var slot = tube.ArrayVectorPos[Math.Min(index, tube.ArrayVectorPos.Count - 1)];
-        if (Vector3.DistanceSquared(slot, Transform.Position) > 1e-8f) Transform.MoveTo(slot, 0.1f);
+        var slot = tube.LocalSlot(index);
+        if (Vector3.DistanceSquared(slot, Transform.LocalPosition) > 1e-8f) Transform.LocalMoveTo(slot, 0.1f);
+        else Transform.LocalPosition = slot;
     }
 
     private static IEnumerator DelayedContact()

@@ -40,11 +40,11 @@ public sealed class Tube : Component
         GetSizeTube();
         SetListPosTube();
         GetComponent<TubeLook>()?.Fit(Slots);
-        StartRoutine(nameof(InitBalls), InitBalls(ArrayIndexImagePoint));
+        StartRoutine(InitBalls(ArrayIndexImagePoint));
     }
 
-    /// <summary>Still creating its starting balls.</summary>
-    public bool IsDealing => RunningRoutine(nameof(InitBalls)) != null;
+    /// <summary>Its starting balls are still being created (from the moment the tube is made).</summary>
+    public bool IsDealing { get; private set; } = true;
 
     /// <summary>The slot count, like everything else that sizes a tube. (It once read 5 in Lock, Time, Step and
     /// Super Hard; nothing reads it, so no player saw that.)</summary>
@@ -71,30 +71,43 @@ public sealed class Tube : Component
         return ArrayVectorPos[Math.Min(ListBalls.Count, ArrayVectorPos.Count - 1)];
     }
 
-    /// <summary>Creates the tube's balls from the bottom, one every 0.2 s, each dropping from the head.</summary>
+    /// <summary>Slot <paramref name="i"/> (at most the head) in the tube's own space, where a ball that is the
+    /// tube's child rests however the tube moves.</summary>
+    public Vector3 LocalSlot(int i) => TubeSlots.Offset(Slots, Math.Min(i, Slots - 1));
+
+    public Vector3 LocalHead => LocalSlot(Slots - 1);
+
+    /// <summary>Creates the tube's balls from the bottom, one every 0.2 s, each dropping from the head. The deal
+    /// ends with the last ball's creation; its drop may still be under way.</summary>
     public IEnumerator InitBalls(List<int> colours)
     {
-        ListBalls = [];
-        _created.Clear();
-        var values = colours.ToList();
-        bool hideLower = Mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
-        for (int i = 0; i < values.Count; i++)
+        IsDealing = true;
+        try
         {
-            if (values[i] == 0) { _created.Add(null); continue; }
-            if (BallTemplate == null) yield break;
-            var ball = Scene.Instantiate(BallTemplate, GameObject);
-            ball.IndexPosInParent = i;
-            ball.SetIndexImage(values[i]);
-            ball.SetIamgeBall();
-            SetListPosTube();
-            ball.SetPosStart(ArrayVectorPos[Math.Min(i, ArrayVectorPos.Count - 2)], ArrayVectorPos[^1]);
-            ListBalls.Add(ball);
-            ball.CanMove = true;
-            if (hideLower && i != values.Count - 1) ball.Hide();
-            _created.Add(ball);
-            if (i == KeyBallIndex) ball.BallLock();
-            yield return Wait.Seconds(0.2);
+            ListBalls = [];
+            _created.Clear();
+            var values = colours.ToList();
+            bool hideLower = Mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
+            bool first = true;
+            for (int i = 0; i < values.Count; i++)
+            {
+                if (values[i] == 0) { _created.Add(null); continue; }
+                if (BallTemplate == null) yield break;
+                if (!first) yield return Wait.Seconds(0.2);
+                first = false;
+                var ball = Scene.Instantiate(BallTemplate, GameObject);
+                ball.IndexPosInParent = i;
+                ball.SetIndexImage(values[i]);
+                ball.SetIamgeBall();
+                ball.SetPosStart(LocalSlot(Math.Min(i, Slots - 2)), LocalHead);
+                ListBalls.Add(ball);
+                ball.CanMove = true;
+                if (hideLower && i != values.Count - 1) ball.Hide();
+                _created.Add(ball);
+                if (i == KeyBallIndex) ball.BallLock();
+            }
         }
+        finally { IsDealing = false; }
     }
 
     /// <summary>Puts the key on the ball at this colour-list index, now if it exists, else when it is created.</summary>
@@ -202,16 +215,20 @@ public sealed class Tube : Component
         ListBalls[i].BallLock();
     }
 
+    /// <summary>Every ball at its slot at once; a ball still flying in lands there by itself.</summary>
     public void ResetPos()
     {
         if (ListBalls.Count == 0) return;
         SetListPosTube();
-        for (int i = 0; i < ListBalls.Count && i < ArrayVectorPos.Count; i++) ListBalls[i].SetPos(ArrayVectorPos[i]);
+        for (int i = 0; i < ListBalls.Count && i < ArrayVectorPos.Count; i++)
+            if (!ListBalls[i].IsArriving) ListBalls[i].RestAt(LocalSlot(i));
     }
 
     // ---- motion ---------------------------------------------------------------------------
 
     public void MoveNewPos(Vector3 point) => Transform.MoveTo(point, 0.5f);
+
+    // Motions within the tube aim at points of the tube's own space, so a tube that glides carries them along.
 
     public void BallTopMoveToHeadTube()
     {
@@ -221,22 +238,23 @@ public sealed class Tube : Component
         SortList();
         var top = ListBalls[^1];
         if (!top.CanMove) return;
-        top.BallFly(ArrayVectorPos[^1], 0.5f);
+        top.BallFly(LocalHead, 0.5f);
         BoardAudio.Play(EnumMusic.up);
     }
 
+    /// <summary>A lifted top ball goes back down; a ball resting or flying in is left alone.</summary>
     public void BallThrowToTube()
     {
         SetListPosTube();
-        if (ListBalls.Count == 0) return;
-        ListBalls[^1].Transform.MoveTo(SlotOfTop(), 0.5f);
+        if (ListBalls.Count == 0 || !ListBalls[^1].IsUp) return;
+        ListBalls[^1].MoveInTube(SlotOfTop(), 0.5f, Ease.OutQuad);
     }
 
     public void BallThrowWhenUndo()
     {
         SetListPosTube();
         if (ListBalls.Count == 0) return;
-        ListBalls[^1].BallThrowUndo(SlotOfTop(), 0.05f);
+        if (ListBalls[^1].IsUp) ListBalls[^1].BallThrowUndo(SlotOfTop(), 0.05f);
         // Undo must not open a tube that is still locked.
         if (!IsLocked) SetTapArea(true);
     }
@@ -251,7 +269,7 @@ public sealed class Tube : Component
             var head = ArrayVectorPos[^1];
             var p = top.Transform.Position;
             bool atHead = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(head.X, head.Y)) < 0.1f;
-            top.BallThrow(atHead ? SlotOfTop() : head, 0.35f);
+            top.BallThrow(atHead ? SlotOfTop() : LocalHead, 0.35f);
         }
         catch (Exception e)
         {
@@ -259,7 +277,7 @@ public sealed class Tube : Component
         }
     }
 
-    private Vector3 SlotOfTop() => ArrayVectorPos[Math.Min(ListBalls.Count - 1, ArrayVectorPos.Count - 1)];
+    private Vector3 SlotOfTop() => LocalSlot(ListBalls.Count - 1);
 
     /// <summary>Completion check and effect of a move's target tube.</summary>
     public void TurnOnEff() => StartRoutine(nameof(TurnOnEff), CompletionRoutine());

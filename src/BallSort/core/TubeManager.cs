@@ -26,12 +26,25 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Freeze between a won board and the end of the level.</summary>
     public const float WinFreeze = 2f;
 
-    private readonly List<Routine> _moveRoutines = [];
+    /// <summary>Taps (a tube) and undos (null) the board could not take yet, oldest first.</summary>
+    private readonly Queue<Tube?> _waiting = new();
+    private readonly List<(Routine Routine, Tube Source, Tube Target)> _transfers = [];
+    private readonly List<Routine> _undos = [];
+    private Routine? _win;
 
     /// <summary>True while any ball is rising, flying, landing, being dealt or undone, or a transfer or undo runs.</summary>
     public bool AnyMoveRunning =>
-        _moveRoutines.Any(r => !r.IsDone)
-        || TubeList.Any(t => t is { IsDestroyed: false } && (t.IsDealing || t.ListBalls.Any(b => b is { IsDestroyed: false } && Scene.Tweens.IsTweening(b.Transform))));
+        BoardBusy || TubeList.Any(t => t is { IsDestroyed: false }
+            && (Scene.Tweens.IsTweening(t.Transform) || t.ListBalls.Any(b => b is { IsDestroyed: false } && Scene.Tweens.IsTweening(b.Transform))));
+
+    /// <summary>True while the tubes' lists are still changing (a deal, a transfer, an undo, the Lock set-up) or
+    /// taps wait for them; flights may go on after it turns false.</summary>
+    public bool BoardBusy =>
+        _waiting.Count > 0 || Transferring || Undoing || (GameSpawn.instance?.SettingUpLock ?? false)
+        || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
+
+    private bool Transferring => _transfers.Any(m => !m.Routine.IsDone);
+    private bool Undoing => _undos.Any(r => !r.IsDone);
 
     protected override void Start()
     {
@@ -49,10 +62,16 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     protected override void Update()
     {
-        if (!Scene.Input.WorldPressed) return;
+        if (PopupShown()) return;
+        if (Scene.Input.WorldPressed) OnTouchDown();
+        RunWaiting();
+    }
+
+    private bool PopupShown()
+    {
         foreach (var popup in ListPopupNOTouch)
-            if (popup is { ActiveInHierarchy: true }) return;
-        OnTouchDown();
+            if (popup is { ActiveInHierarchy: true }) return true;
+        return false;
     }
 
     public void OnTouchDown()
@@ -61,9 +80,39 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         if (camera == null) return;
         if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
-        if (x == null) return;
-        OnTubeTapped(x);
+        if (x == null || !TubeList.Contains(x)) return;
+        Take(x);
     }
+
+    // A tap or an undo acts at once unless a tube it touches is still changing; then it waits, behind any
+    // earlier one, and acts the frame that change ends. Every tap is answered, in order, and the rules always
+    // see whole stacks: a tube being dealt, filled or emptied by a transfer, or refilled by an undo.
+    private void Take(Tube? action)
+    {
+        _waiting.Enqueue(action);
+        RunWaiting();
+    }
+
+    private void RunWaiting()
+    {
+        while (_waiting.Count > 0 && !MustWait(_waiting.Peek()))
+        {
+            var action = _waiting.Dequeue();
+            if (action == null) StartUndo();
+            // A tube that stopped taking taps meanwhile (completed, won, destroyed) lets the tap go.
+            else if (TubeList.Contains(action) && action.BoxCollider is { Enabled: true }) OnTubeTapped(action);
+        }
+    }
+
+    private bool MustWait(Tube? action)
+    {
+        if (action == null) return Transferring;
+        if (Undoing || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
+        return Changing(action) || (TubePresent is { IsDestroyed: false } s && Changing(s));
+    }
+
+    private bool Changing(Tube tube) =>
+        tube.IsDealing || _transfers.Any(m => !m.Routine.IsDone && (m.Source == tube || m.Target == tube));
 
     private void OnTubeTapped(Tube x)
     {
@@ -130,7 +179,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         AmountBallCanMove = Math.Min(NewListBall.Count, target.Slots - 1 - target.ListBalls.Count);
         try
         {
-            TrackMove(StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove)));
+            _transfers.RemoveAll(static m => m.Routine.IsDone);
+            _transfers.Add((StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove)), source, target));
         }
         catch (Exception e)
         {
@@ -169,12 +219,13 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         if (enumModelPlay == EnumModelPlay.Step) GameSpawn.instance?.PanelModeStep?.UseStep();
     }
 
-    public void Undo() => TrackMove(StartRoutine(UndoRoutine()));
+    /// <summary>The undo request; it waits for running transfers, so it undoes whole moves.</summary>
+    public void Undo() => Take(null);
 
-    private void TrackMove(Routine r)
+    private void StartUndo()
     {
-        _moveRoutines.RemoveAll(static m => m.IsDone);
-        if (!r.IsDone) _moveRoutines.Add(r);
+        _undos.RemoveAll(static r => r.IsDone);
+        _undos.Add(StartRoutine(UndoRoutine()));
     }
 
     private IEnumerator UndoRoutine()
@@ -183,6 +234,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         if (DataEvent.Instance is { } record) record.btn_undo += 1;
         yield return Wait.Seconds(0.12);
         HintConecGame?.ClickHint();
+        // Taps wait until the last ball is back.
+        while (HintConecGame is { } hint && hint.RunningRoutine(HintConecGame.UndoReturn) != null) yield return null;
     }
 
     public void TubeUndo()
@@ -208,7 +261,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         if (!BoolCheckWin()) return;
         GameSpawn.instance?.PanelModeStep?.GameObject.SetActive(false);
         OFFColliderTube();
-        StartRoutine(WinRoutine());
+        _win = StartRoutine(WinRoutine());
     }
 
     private IEnumerator WinRoutine()
@@ -216,6 +269,23 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         CanvasManager.instance?.OffAllTimeAndStep();
         yield return Wait.Seconds(WinFreeze);
         EventManager.instance?.CallEventEndGame();
+    }
+
+    /// <summary>Forgets a board that is being removed: its selection, waiting taps and undo stack; its transfers,
+    /// undo and win stop, so none of them acts on the next board.</summary>
+    public void ClearBoard()
+    {
+        foreach (var m in _transfers) m.Routine.Stop();
+        foreach (var r in _undos) r.Stop();
+        HintConecGame?.RunningRoutine(HintConecGame.UndoReturn)?.Stop();
+        _win?.Stop();
+        _transfers.Clear();
+        _undos.Clear();
+        _waiting.Clear();
+        TubePresent = null;
+        ListBallToUndo = [];
+        TubeList = [];
+        ListTubeLock = [];
     }
 
     public void OFFColliderTube()

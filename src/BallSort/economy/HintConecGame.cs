@@ -119,7 +119,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
                 tm.ListBallToUndo.Remove(record);
                 NotAlowUndo = false;
             }
-            else StartRoutine(UndoOneByOne(tm, record));
+            else StartRoutine(UndoReturn, UndoOneByOne(tm, record));
             if (tm.enumModelPlay == EnumModelPlay.Step && GameSpawn.instance?.PanelModeStep is { } panel)
             {
                 // Gives the undone move's step back, through the counter's own pulse.
@@ -132,6 +132,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             Log.Error(e.Message + " UseHint");
         }
     }
+
+    /// <summary>The kind of the routine that sends a longer record back; the board waits for it.</summary>
+    public const string UndoReturn = nameof(UndoOneByOne);
 
     private IEnumerator UndoOneByOne(TubeManager tm, BallUndo record)
     {
@@ -298,25 +301,14 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     private static DataLogFireBasePlayGame? PlayRecord() => FireBaseLogEvent.Instance?.DataEventLogPlayGame;
 
-    private ButonAction? _addTubeButton;
+    private ButonAction? AddTubeButton() => _CanvasManager?.ButonAddTube;
 
-    // Seam until the play screen lands: its extra-tube button is CanvasManager's ButonAddTube.
-    private ButonAction? AddTubeButton()
-    {
-        if (_addTubeButton is { IsDestroyed: true }) _addTubeButton = null;
-        return _addTubeButton ??= Scene.FindObjectOfType<ButonAddTube>(includeInactive: true);
-    }
+    /// <summary>The skip result: the same level again, and the play buttons thawed.</summary>
+    private void PassLevel() => _CanvasManager?.ButonEventPassLevel();
 
-    // Seam until the play screen lands: the skip result is CanvasManager's ButonEventPassLevel, then OnButon.
-    private void PassLevel() => EventManager.Instance.CallEventCreatLevel();
-
-    // Seam until the play screen lands: a won board freezes the play screen.
     private bool WinStarted() => _CanvasManager?.Frozen ?? false;
 
-    // Seam until the ads manager lands (AdsManager.Instance.ShowVideoReward): behaves as ads switched off, so the
-    // fallback runs at once and the result callback never does.
-    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => noAds?.Invoke();
+    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => AdsManager.Instance.ShowVideoReward(action, noAds);
 
-    // Seam until the ads manager lands: AdsManager.Instance.LoadRewardedAd().
-    private static void LoadRewardedAd() { }
+    private static void LoadRewardedAd() => AdsManager.Instance.LoadRewardedAd();
 }

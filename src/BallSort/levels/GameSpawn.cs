@@ -88,19 +88,18 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         SpawTube();
     }
 
-    /// <summary>Destroys every tube (and its balls) at the end of this frame; the lists forget them now.</summary>
+    /// <summary>Clears the board, on every new level and when the player goes home: every tube (and its balls) is
+    /// destroyed at the end of this frame; the move controller forgets them and stops their moves now.</summary>
     public void RemoveAllTube()
     {
         if (RunningRoutine(LockRoutine) is { } pending) pending.Stop();
         if (SaveTube != null)
             foreach (var child in SaveTube.Children.ToList()) child.Destroy();
-        if (TubeManager.instance is { } tm)
-        {
-            tm.TubeList = [];
-            tm.ListTubeLock = [];
-            tm.TubePresent = null;
-        }
+        TubeManager.instance?.ClearBoard();
     }
+
+    /// <summary>A Lock board has not chosen its locked tube yet.</summary>
+    public bool SettingUpLock => RunningRoutine(LockRoutine) != null;
 
     /// <summary>First-run counters, then the mode's level file.</summary>
     public void GetData()
@@ -210,6 +209,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         var tube = Scene.Instantiate(template, SaveTube);
         tube.GameObject.Name = "tube + " + k;
         tube.Transform.Position = ListPostTube[k];
+        // Sized now, not when it starts a frame later: the frame that builds the board shows it right.
+        tube.GetComponent<TubeLook>()?.Fit(tube.Slots);
         return tube;
     }
 

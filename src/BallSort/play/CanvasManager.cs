@@ -39,52 +39,34 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public const float NextLevelDelay = 1.25f;
     private const string NextRoutine = "nextLevel";
 
-    private bool _subscribed;
-
     private static TubeManager Board => TubeManager.Instance;
     private static EventManager Hub => EventManager.Instance;
 
     protected override void Start()
     {
         if (IsDuplicate) return;
-        Subscribe();
+        Listen(hub => hub.EventEndGame += ShowEndGame);
+        Listen(hub => hub.EventCreatLevel += SetTextlEVELPlayGame);
+        Listen(hub => hub.EventCreatLevel += SetPLayGameMode);
+        Listen(hub => hub.EventOnBoardCoin += OnBoardCoin);
+        Listen(hub => hub.EventOffBoardCoin += OffBoardCoin);
+        Listen(hub => hub.EventOffBoardCoin += FinishCountTime);
+        Listen(hub => hub.EventEndLoseGame += ShowPanelEndGameLose);
         ButonPlayGame?.CallFunTion.Add(PlayGame);
         ButtonNext?.CallFunTion.Add(ButonNextLevel);
         ButtonReset?.CallFunTion.Add(ButonResetGame);
         ButonBackHome?.CallFunTion.Add(ButonPlayGameBackHome);
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
+        if (ListTourial.Count == 0 && ShellPopups.instance is { } popups)
+            ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
         // The music manager has usually started the theme this frame already; starting it again would restart it.
         if (MusicManager.Instance is { AudioSource_Theme.IsPlaying: false } music) music.Play_Theme(EnumTheme.BallSort_BGM, 0.5f);
     }
 
-    // Swap for owned subscriptions once the engine has them.
-    private void Subscribe()
-    {
-        var hub = Hub;
-        hub.EventEndGame += ShowEndGame;
-        hub.EventCreatLevel += SetTextlEVELPlayGame;
-        hub.EventCreatLevel += SetPLayGameMode;
-        hub.EventOnBoardCoin += OnBoardCoin;
-        hub.EventOffBoardCoin += OffBoardCoin;
-        hub.EventOffBoardCoin += FinishCountTime;
-        hub.EventEndLoseGame += ShowPanelEndGameLose;
-        _subscribed = true;
-    }
-
     protected override void OnDestroy()
     {
-        if (!_subscribed) return;
-        if (EventManager.instance is { } hub)
-        {
-            hub.EventEndGame -= ShowEndGame;
-            hub.EventCreatLevel -= SetTextlEVELPlayGame;
-            hub.EventCreatLevel -= SetPLayGameMode;
-            hub.EventOnBoardCoin -= OnBoardCoin;
-            hub.EventOffBoardCoin -= OffBoardCoin;
-            hub.EventOffBoardCoin -= FinishCountTime;
-            hub.EventEndLoseGame -= ShowPanelEndGameLose;
-        }
-        if (LanguageDC.instance is { } dc) dc.ActionResetlanguage -= SetTextLevel;
+        base.OnDestroy();
+        if (!IsDuplicate && LanguageDC.instance is { } dc) dc.ActionResetlanguage -= SetTextLevel;
     }
 
     public void PlayGame()
@@ -107,6 +89,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             return;
         }
         chosen.tourial.Show();
+        chosen.tourial.Transform.SetAsLastSibling();
     }
 
     public void SetPLayGameMode()
@@ -166,7 +149,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
-        PanelEndGame?.GameObject.SetActive(true);
+        FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
         if (Board.enumModelPlay != EnumModelPlay.EightBall) return;
         var prefs = GamePlatform.Prefs;
@@ -176,7 +159,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
 
     public void ButonNextLevel()
     {
-        PlaySeams.ShowInterstitial();
+        AdsManager.Instance.showIntertital();
         PanelEndGame?.OffButon();
         StartRoutine(NextRoutine, NextLevel());
         FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
@@ -231,7 +214,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void ShowPanelEndGameLose()
     {
         LevelLost = true;
-        panelEndGameLose?.GameObject.SetActive(true);
+        FadeIn(panelEndGameLose?.GameObject);
         FinishCountTime();
     }
 
@@ -247,7 +230,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void ButonResetGame()
     {
         if (FireBaseLogEvent.Instance is { } log) log.DataEventLogPlayGame.AmountPressBtnReset += 1;
-        PlaySeams.ShowInterstitial(AddCountPressReset);
+        AdsManager.Instance.showIntertital(AddCountPressReset);
         Hub.CallEventCreatLevel();
     }
 
@@ -264,6 +247,15 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         PanelHome?.GameObject.SetActive(true);
         Hub.CallEventOffBoardCoin();
         Board.enumModelPlay = EnumModelPlay.Classic;
+    }
+
+    /// <summary>An end panel fades in over the board; it takes no press until it is whole.</summary>
+    public const float PanelFadeSeconds = 0.2f;
+
+    private static void FadeIn(SceneObject? panel)
+    {
+        if (panel?.GetComponent<CanvasGroup>() is { } group) group.FadeIn(PanelFadeSeconds);
+        else panel?.SetActive(true);
     }
 
     public void StartCountTime()

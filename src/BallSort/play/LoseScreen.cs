@@ -12,6 +12,9 @@ public static class LoseScreen
     public static PanelEndGameLose Build(SceneObject canvas, CanvasManager cm)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 940), out var card, out var title);
+        // In the phone column, so a short window scales the card down with the screen behind it.
+        card.SetParent(PortraitFrame.Create(root), worldPositionStays: false);
+        root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<PanelEndGameLose>();
         panel.PanelEndGameModeTime = card;
         panel.TextLevel = title;
@@ -28,12 +31,12 @@ public static class LoseScreen
         text.Wrap = true;
         panel.TextTile = text;
 
-        var restart = UiKit.IconButton<ButonAction>(card, "ButonResetLevel", PlayArt.Restart, new Vector2(-220, -290), 190,
+        var restart = UiKit.IconButton<ButonAction>(card, "ButtonResetLose", PlayArt.Restart, new Vector2(-220, -290), 190,
             KitColors.OrangeTop, KitColors.OrangeBottom);
         panel.ButonResetLevel = restart;
         var playOn = UiKit.Button<ButonAction>(card, "ButonPlayon", new Vector2(140, -290), new Vector2(400, 190),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
-        UiKit.Icon(playOn.GameObject, "Ad", PlayArt.Video, new Vector2(-90, 0), new Vector2(130, 130));
+        UiKit.Icon(playOn.GameObject, "Ad", EconomyArt.AdBadge, new Vector2(-90, 0), new Vector2(130, 92));
         UiKit.Icon(playOn.GameObject, "Play", PlayArt.Play, new Vector2(80, 0), new Vector2(110, 110));
         panel.ButonPlayon = playOn;
 

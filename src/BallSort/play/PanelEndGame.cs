@@ -22,6 +22,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
     public ButonAction? ButonHome, ButonNextLevel;
     /// <summary>Shown with the title at scale 0; the star and its glow among them grow in later.</summary>
     public List<SceneObject> ListObjWellDone = [];
+    /// <summary>The rating popup; the shell's, opened through its registry, when unset.</summary>
     public PanelRate? PanelRate;
     public SceneObject? EffStar;
     public Label? TextStart;
@@ -30,6 +31,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
     // Resting places of the title words and the buttons, taken once from the layout: a showing cut short
     // must not leave the next one sliding to where the last one stopped.
     private Vector2 _well, _done, _home, _next;
+    [NotCopied] private Sequence? _board;
     /// <summary>Where the star flies: the coin counter.</summary>
     public RectTransform? newPOsStart;
     public int LevelTotal;
@@ -67,13 +69,13 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
 
     protected override void OnEnable()
     {
-        PlaySeams.ShowInterstitial();
+        AdsManager.Instance.showIntertital();
         EffStar?.SetActive(false);
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
         TubeManager.Instance.PlusLevel();
-        PlaySeams.PlusCointNoChangeText(1);
+        DataCoint.Instance.PlusCointNoChangeText(1);
         ActiveButon();
         SetAlowShowads();
         FireBaseLogEvent.Instance?.LogEventPlayGame("win");
@@ -88,7 +90,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         {
             save.IsShowBanner = true;
             save.SaveDataGame();
-            PlaySeams.ShowBanner();
+            AdsManager.Instance.showBanner();
         }
         else if (level > 3)
         {
@@ -116,12 +118,16 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
 
     public void Animation()
     {
-        StartRoutine("winScreen", AnimationWinScreen());
+        AnimationWinScreen();
         StartRoutine("wellDone", AniamtionWellDone());
     }
 
-    private IEnumerator AnimationWinScreen()
+    protected override void OnDisable() => _board?.Kill();
+
+    /// <summary>The pieces pop in in list order, then the board slides away a second after the last.</summary>
+    private void AnimationWinScreen()
     {
+        _board?.Kill();
         Eff?.SetActive(false);
         if (BoardWinScreen != null)
         {
@@ -134,17 +140,14 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
             o.SetActive(false);
             o.Transform.LocalScale = Hidden;
         }
-        yield return Wait.Seconds(PieceDelay);
-        Eff?.SetActive(true);
-        for (int i = 0; i < ListWinScreen.Count; i++)
-        {
-            var piece = ListWinScreen[i];
-            piece.SetActive(true);
-            piece.Transform.ScaleTo(Vector3.One, PopSeconds);
-            if (i < ListWinScreen.Count - 1) yield return Wait.Seconds(PieceGap);
-        }
-        yield return Wait.Seconds(BoardStays);
-        BoardWinScreen?.AnchorTo(BoardGone, SlideSeconds);
+        var pieces = ListWinScreen.ToList();
+        _board = Scene.Tweens.Sequence(this)
+            .AppendInterval(PieceDelay)
+            .AppendCallback(() => Eff?.SetActive(true))
+            // Each piece is shown at its turn, growing from no size.
+            .Stagger(pieces, PieceGap, piece => piece.Transform.ScaleTo(Vector3.One, PopSeconds).OnStart(() => piece.SetActive(true)));
+        if (BoardWinScreen != null)
+            _board.Insert(PieceDelay + PieceGap * Math.Max(0, pieces.Count - 1) + BoardStays, BoardWinScreen.AnchorTo(BoardGone, SlideSeconds));
     }
 
     private IEnumerator AniamtionWellDone()
@@ -170,8 +173,13 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);
         ButonHome?.RectTransform.AnchorTo(home, SlideSeconds);
-        // The rating popup is built on first use, so it is looked up only when it is due.
-        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) (PanelRate ?? ShellPopups.instance?.Rate)?.Show();
+        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) ShowRate();
+    }
+
+    private void ShowRate()
+    {
+        if (PanelRate != null) PanelRate.Show();
+        else ShellPopups.instance?.OpenRate();
     }
 
     private static void Off(RectTransform? rect, Vector2 at)
@@ -195,7 +203,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         {
             star.Owner.SetActive(false);
             star.AnchoredPosition = PosStart;
-            PlaySeams.SetTextCoin();
+            DataCoint.Instance.SetTextCoin();
         });
     }
 

@@ -10,7 +10,7 @@ public sealed class PanelEndGameLose : Component
     public SceneObject? PanelEndGameModeTime;
     public Label? TextTile;
     public ButonAction? ButonPlayon;
-    /// <summary>Restarts the level; the panel's other button.</summary>
+    /// <summary>Restarts the level; the panel's other button ("ButtonResetLose").</summary>
     public ButonAction? ButonResetLevel;
     /// <summary>The card's title: the level lost.</summary>
     public Label? TextLevel;
@@ -53,7 +53,7 @@ public sealed class PanelEndGameLose : Component
 
     /// <summary>The continue is paid with a rewarded ad; with ads off it is free.</summary>
     private void WatchAdToContinue() =>
-        PlaySeams.ShowVideoReward(ok => { if (ok) SetEventButonPlayon(); }, SetEventButonPlayon);
+        AdsManager.Instance.ShowVideoReward(ok => { if (ok) SetEventButonPlayon(); }, SetEventButonPlayon);
 
     public void ResetLevel()
     {

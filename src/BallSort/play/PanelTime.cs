@@ -74,7 +74,7 @@ public sealed class PanelTime : Component
     private IEnumerator RaiseLossWhenSettled()
     {
         var tm = TubeManager.Instance;
-        while (PlaySeams.AnyMoveRunning(tm)) yield return null;
+        while (tm.AnyMoveRunning) yield return null;
         if (tm.BoolCheckWin() && tm.TubeList.Count > 0) yield break;
         EventManager.Instance.CallEventEndLoseGame();
     }

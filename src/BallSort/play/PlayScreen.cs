@@ -14,6 +14,7 @@ public static class PlayScreen
     public const float SideX = 400;
     public const float RoundButton = 160;
     public const float BoosterSize = 210;
+    public const float BoosterGap = 90;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -37,15 +38,15 @@ public static class PlayScreen
         cm.PanelTime = BuildTimer(frame);
         spawn.PanelModeStep = BuildSteps(frame);
 
-        var undo = Booster(frame, "ButonAddUndo", PlayArt.Undo, new Vector2(-300, BottomRow), KitColors.BlueTop, KitColors.BlueBottom);
-        undo.CallFunTion.Add(() => TubeManager.Instance.Undo());
-        cm.ButonAddUndo = undo;
-        var addTube = Booster(frame, "ButonAddTube", PlayArt.AddTube, new Vector2(0, BottomRow), KitColors.GreenTop, KitColors.GreenBottom);
-        addTube.CallFunTion.Add(PlaySeams.ClickHintAddTube);
-        cm.ButonAddTube = addTube;
-        var skip = Booster(frame, "ButonPassLevel", PlayArt.Skip, new Vector2(300, BottomRow), KitColors.HeaderTop, KitColors.HeaderBottom);
-        skip.CallFunTion.Add(PlaySeams.ClickHintSkipLevel);
-        cm.ButonPassLevel = skip;
+        // The kit wires each button's action, count and ad badge to the booster manager; the row spaces them.
+        var boosters = scene.CreateUIObject("Boosters", frame);
+        boosters.RectTransform!.Place(Bottom, new Vector2(0, BottomRow), new Vector2(1000, BoosterSize), UiKit.Centre);
+        var row = boosters.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = BoosterGap;
+        row.ChildAlignment = ChildAlignment.Center;
+        cm.ButonAddUndo = BoosterButtonKit.Build(boosters, Booster.Undo, Vector2.Zero, BoosterSize);
+        cm.ButonAddTube = BoosterButtonKit.Build(boosters, Booster.AddTube, Vector2.Zero, BoosterSize);
+        cm.ButonPassLevel = BoosterButtonKit.Build(boosters, Booster.SkipLevel, Vector2.Zero, BoosterSize);
 
         cm.EffCreatLevel = BuildBanner(frame);
         cm.PanelPlayGame = root;
@@ -61,35 +62,29 @@ public static class PlayScreen
         return button;
     }
 
-    // Swap for the economy's booster button (stock count and ad badge) once it lands.
-    private static ButonAction Booster(SceneObject parent, string name, string icon, Vector2 position, Color top, Color bottom)
-    {
-        var button = UiKit.Button<ButonAction>(parent, name, Vector2.Zero, new Vector2(BoosterSize), top, bottom);
-        button.RectTransform.Place(Bottom, position, new Vector2(BoosterSize), UiKit.Centre);
-        button.GetComponent<Image>()!.CornerRadius = 56;
-        UiKit.Icon(button.GameObject, "Icon", icon, Vector2.Zero, new Vector2(BoosterSize * 0.56f));
-        return button;
-    }
-
     private static PanelTime BuildTimer(SceneObject frame)
     {
-        var label = ScreenParts.IconPill(frame, nameof(PanelTime), PlayArt.Clock, new Vector2(0, SecondRow), new Vector2(330, 110), Top);
-        var obj = label.GameObject.Parent!;
-        var panel = obj.AddComponent<PanelTime>();
+        var (panel, label) = CounterPill<PanelTime>(frame, PlayArt.Clock, 330);
         panel.timerText = label;
         label.Text = "01:00";
-        obj.SetActive(false);
         return panel;
     }
 
     private static PanelModeStep BuildSteps(SceneObject frame)
     {
-        var label = ScreenParts.IconPill(frame, nameof(PanelModeStep), PlayArt.Moves, new Vector2(0, SecondRow), new Vector2(300, 110), Top);
-        var obj = label.GameObject.Parent!;
-        var panel = obj.AddComponent<PanelModeStep>();
+        var (panel, label) = CounterPill<PanelModeStep>(frame, PlayArt.Moves, 300);
         panel.TextStep = label;
-        obj.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The mode's counter under the caption, hidden until its mode shows it.</summary>
+    private static (T panel, Label label) CounterPill<T>(SceneObject frame, string icon, float width) where T : Component, new()
+    {
+        var label = ScreenParts.IconPill(frame, typeof(T).Name, icon, new Vector2(0, SecondRow), new Vector2(width, 110), Top);
+        var obj = label.GameObject.Parent!;
+        var panel = obj.AddComponent<T>();
+        obj.SetActive(false);
+        return (panel, label);
     }
 
     /// <summary>The level-start banner: a ribbon across the middle carrying the level title.</summary>

@@ -3,15 +3,13 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Pieces the home, play and end screens share: glassy pills for counters and captions, and the coin
-/// counter.</summary>
+/// <summary>Pieces the home, play and end screens share: glassy pills for counters and captions, and gold
+/// titles.</summary>
 public static class ScreenParts
 {
     public static readonly Color PillTop = new(1, 1, 1, 0.2f);
     public static readonly Color PillBottom = new(1, 1, 1, 0.08f);
     public static readonly Color PillRim = new(1, 1, 1, 0.45f);
-    public static readonly Color CounterTop = Color.FromHex("#3A3F7A");
-    public static readonly Color CounterBottom = Color.FromHex("#262A5C");
     public static readonly Color Gold = Color.FromHex("#FFD54A");
     public static readonly Color GoldRim = Color.FromHex("#B85E00");
 
@@ -39,18 +37,6 @@ public static class ScreenParts
         UiKit.Icon(pill, "Icon", icon, new Vector2(-size.X / 2 + d / 2 - 14, 0), new Vector2(d, d));
         var label = UiKit.Text(pill, "Value", "", size.Y * 0.62f, new Vector2(d / 2 - 6, 0), new Vector2(size.X - d - 20, size.Y - 8), Color.White);
         label.ShadowColor = KitColors.TextShadow;
-        return label;
-    }
-
-    /// <summary>The coin counter; its label joins the labels the wallet refreshes.</summary>
-    public static Label CoinPill(SceneObject parent, string name, Vector2 position, Vector2? anchor = null)
-    {
-        var label = IconPill(parent, name, PlayArt.Coin, position, new Vector2(260, 96), anchor);
-        // Solid, so it reads the same over the home screen and over the dimmed board.
-        var pill = label.GameObject.Parent!.GetComponent<Image>()!;
-        pill.Color = CounterTop;
-        pill.GradientBottom = CounterBottom;
-        PlaySeams.CoinLabels.Add(label);
         return label;
     }
 

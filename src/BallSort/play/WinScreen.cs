@@ -17,7 +17,7 @@ public static class WinScreen
         (new(-300, -260), "#B28CFF"), (new(330, -200), "#FF9F43"), (new(-120, 820), "#5EE7DF"), (new(160, 420), "#FF7AD9"),
     ];
 
-    public static PanelEndGame Build(SceneObject canvas, CanvasManager cm, PanelRate? rate)
+    public static PanelEndGame Build(SceneObject canvas, CanvasManager cm)
     {
         var scene = canvas.Scene;
         var root = scene.CreateUIObject(Name, canvas);
@@ -29,6 +29,7 @@ public static class WinScreen
         dim.GradientBottom = new Color(0.02f, 0.02f, 0.08f, 0.94f);
 
         var frame = PortraitFrame.Create(root, clip: true);
+        root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<PanelEndGame>();
         cm.EffENdGame = BuildEffect(frame);
 
@@ -38,15 +39,14 @@ public static class WinScreen
         BuildStar(frame, panel);
         BuildBarHolders(frame, panel);
 
-        var home = UiKit.IconButton<ButonAction>(frame, "ButonHome", PlayArt.Home, new Vector2(-290, -700), 180,
+        var home = UiKit.IconButton<ButonAction>(frame, "ButonHome", PlayArt.Home, new Vector2(-290, -520), 180,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
-        var next = UiKit.CaptionButton<ButonAction>(frame, "ButtonNext", WordIDs.NEXT, new Vector2(110, -700),
+        var next = UiKit.CaptionButton<ButonAction>(frame, "ButtonNext", WordIDs.NEXT, new Vector2(110, -520),
             new Vector2(500, 180), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
         next.CallFunTion.Add(cm.CountAmount);
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
-        panel.PanelRate = rate;
 
         cm.PanelEndGame = panel;
         root.SetActive(false);
@@ -56,8 +56,12 @@ public static class WinScreen
     /// <summary>The coin counter at the top; returns the coin the star flies to.</summary>
     private static RectTransform CoinCounter(SceneObject frame)
     {
-        var label = ScreenParts.CoinPill(frame, "CoinCounter", new Vector2(330, -110), new Vector2(0.5f, 1f));
-        return label.GameObject.Parent!.Find("Icon")!.RectTransform!;
+        var counter = CoinCounterKit.Build(frame, "CoinCounter", new Vector2(330, -110), anchor: new Vector2(0.5f, 1f));
+        // Solid: the dimmed restart button sits right under it.
+        var pill = counter.Root.GetComponent<Image>()!;
+        pill.Color = Color.FromHex("#2A2E66");
+        pill.GradientBottom = Color.FromHex("#1C1F4A");
+        return counter.Coin.RectTransform;
     }
 
     private static SceneObject BuildEffect(SceneObject frame)
@@ -107,8 +111,8 @@ public static class WinScreen
 
     private static void BuildTitle(SceneObject frame, PanelEndGame panel)
     {
-        var well = ScreenParts.Title(frame, "Well", "WELL", 220, new Vector2(0, 560), new Vector2(900, 240));
-        var done = ScreenParts.Title(frame, "Done", "DONE!", 220, new Vector2(0, 340), new Vector2(900, 240));
+        var well = ScreenParts.Title(frame, "Well", "WELL", 220, new Vector2(0, 600), new Vector2(900, 240));
+        var done = ScreenParts.Title(frame, "Done", "DONE!", 220, new Vector2(0, 385), new Vector2(900, 240));
         panel.Well = well.RectTransform;
         panel.Done = done.RectTransform;
     }
@@ -116,16 +120,16 @@ public static class WinScreen
     /// <summary>The star and its glow grow in with the title's decorations; the "+1" beside it shows with them.</summary>
     private static void BuildStar(SceneObject frame, PanelEndGame panel)
     {
-        var glow = UiKit.Icon(frame, "GlowStar", PlayArt.Rays, new Vector2(0, 20), new Vector2(620, 620), ScreenParts.Gold.WithAlpha(0.7f));
+        var glow = UiKit.Icon(frame, "GlowStar", PlayArt.Rays, new Vector2(0, 90), new Vector2(620, 620), ScreenParts.Gold.WithAlpha(0.7f));
         glow.GameObject.AddComponent<ObjRotate>();
         panel.GlowStar = glow.GameObject;
         panel.Glow = UiKit.Icon(glow.GameObject, "Glow", PlayArt.Glow, Vector2.Zero, new Vector2(420, 420), ScreenParts.Gold.WithAlpha(0.6f)).GameObject;
 
-        var star = UiKit.Icon(frame, "ImageStart", ShellArt.Star, new Vector2(-50, 20), new Vector2(300, 300));
+        var star = UiKit.Icon(frame, "ImageStart", ShellArt.Star, new Vector2(-50, 90), new Vector2(300, 300));
         panel.ImageStart = star.RectTransform;
 
         var sparkles = frame.Scene.CreateUIObject("EffStar", frame);
-        sparkles.RectTransform!.Place(UiKit.Centre, new Vector2(-50, 20), new Vector2(420, 420));
+        sparkles.RectTransform!.Place(UiKit.Centre, new Vector2(-50, 90), new Vector2(420, 420));
         foreach (var (at, size) in new[] { (new Vector2(-150, 120), 90f), (new Vector2(160, 90), 70f), (new Vector2(120, -150), 80f) })
         {
             var s = UiKit.Icon(sparkles, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size));
@@ -134,7 +138,7 @@ public static class WinScreen
         sparkles.SetActive(false);
         panel.EffStar = sparkles;
 
-        var plus = ScreenParts.Title(frame, "TextStart", "+1", 140, new Vector2(190, 10), new Vector2(240, 170));
+        var plus = ScreenParts.Title(frame, "TextStart", "+1", 140, new Vector2(190, 80), new Vector2(240, 170));
         plus.GameObject.SetActive(false);
         panel.TextStart = plus;
         panel.ListObjWellDone.AddRange([glow.GameObject, star.GameObject]);
@@ -150,8 +154,8 @@ public static class WinScreen
             o.RectTransform!.Place(UiKit.Centre, new Vector2(0, y), new Vector2(860, 110));
             return o;
         }
-        Holder("SliderQua", -300);
-        panel.sliderMode = Holder("sliderMode", -450);
-        panel.SliderModeTryHard = Holder("SliderModeTryHard", -450);
+        Holder("SliderQua", -230);
+        panel.sliderMode = Holder("sliderMode", -350);
+        panel.SliderModeTryHard = Holder("SliderModeTryHard", -350);
     }
 }

@@ -4,8 +4,12 @@ namespace BallSort;
 
 public static partial class MainScene
 {
-    /// <summary>Home, play and end screens draw under the shell's popups.</summary>
+    /// <summary>Home, play and end screens draw under the coin fly and the shell's popups.</summary>
     public const int ScreensSortOrder = 10;
+
+    public const string ScreenHome = "home";
+    public const string ScreenWin = "win";
+    public const string ScreenLose = "lose";
 
     static partial void BuildScreens(Scene scene)
     {
@@ -15,16 +19,17 @@ public static partial class MainScene
         var spawn = scene.FindObjectOfType<GameSpawn>() ?? throw new InvalidOperationException("the board is built before the screens");
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the screens");
 
-        HomeScreen.Build(canvas, cm, popups);
+        var home = HomeScreen.Build(canvas, cm, popups);
         PlayScreen.Build(canvas, cm, spawn);
-        WinScreen.Build(canvas, cm, rate: null);
-        LoseScreen.Build(canvas, cm);
-        if (popups.NoInternet != null)
-            cm.ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
-        RegisterScreens();
-    }
+        var win = WinScreen.Build(canvas, cm);
+        var lose = LoseScreen.Build(canvas, cm);
+        // Rewards paid on the win panel (the chest) fly to its coin counter.
+        if (scene.FindObjectOfType<coinReward>() is { } fly && win.newPOsStart != null) fly.TargetCoinEndLevel = win.newPOsStart;
 
-    // Swap for the screen registry ("home", "win", "lose") once it lands; until then the developer start
-    // (BoardStart) opens them for --screen.
-    static partial void RegisterScreens();
+        // Built with the scene; the registry only opens them by name (--screen, Esc).
+        var screens = scene.FindObjectOfType<ScreenRegistry>() ?? throw new InvalidOperationException("the shell is built before the screens");
+        screens.Register(ScreenHome, canvas, _ => home);
+        screens.Register(ScreenWin, canvas, _ => win);
+        screens.Register(ScreenLose, canvas, _ => lose);
+    }
 }

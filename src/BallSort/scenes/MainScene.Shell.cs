@@ -14,8 +14,11 @@ public static partial class MainScene
         scene.CreateObject(nameof(LocalLanguageManager)).AddComponent<LocalLanguageManager>();
 
         var canvas = UiKit.Canvas(scene, "CanvasShell", ShellSortOrder);
-        ShellPopups.Register(canvas.AddComponent<ScreenRegistry>(), canvas);
-        AdScreens.Register(canvas.GetComponent<ScreenRegistry>()!);
+        var screens = ScreenRegistry.Instance;
+        ShellPopups.Register(screens, canvas);
+        AdScreens.Register(screens);
+        // A launch shows the loading scene before this one; by now it has been seen.
+        screens.Register(LoadingScene.Name, () => { });
         canvas.AddComponent<ShellPopups>();
     }
 }

@@ -266,7 +266,11 @@ public sealed class AdsManager : Component
         Root.CappingInter();
     }
 
-    private static void OpenNoInternetPopup() => CanvasManager.instance?.TurnOnPopUp(EnumModelPlay.NoInternet);
+    private static void OpenNoInternetPopup()
+    {
+        if (CanvasManager.instance is { } screens) screens.TurnOnPopUp(EnumModelPlay.NoInternet);
+        else ShellPopups.instance?.OpenNoInternet();
+    }
 
     /// <summary>Waits for a rewarded video a fixed number of frames (the budget over the fixed step), then gives up.</summary>
     private IEnumerator WaitLoadingAds()

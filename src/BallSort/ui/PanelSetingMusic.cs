@@ -109,7 +109,11 @@ public sealed class PanelSetingMusic : Component
     }
 
     public static string FeedbackUrl(string address) =>
-        "mailto:" + address + "?subject=" + MyEscapeURL(FeedbackSubject) + "&body=" + MyEscapeURL(FeedbackBody);
+        "mailto:" + EscapeAddress(address) + "?subject=" + MyEscapeURL(FeedbackSubject) + "&body=" + MyEscapeURL(FeedbackBody);
+
+    /// <summary>The address as one mailto recipient: a "?", "&amp;" or "#" in it cannot add headers or cut the link;
+    /// the "@" stays readable.</summary>
+    public static string EscapeAddress(string address) => Uri.EscapeDataString(address.Trim()).Replace("%40", "@");
 
     /// <summary>Form encoding (UTF-8, a space becomes a plus) with every plus then written as %20, which mail
     /// apps read as a space.</summary>

@@ -3,15 +3,17 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Every screen and popup by name. A screen is registered with the object it is built under and its
-/// builder, built the first time it is needed, and opened onto a stack; back (Esc) closes the top one. Names are
-/// matched without regard to case.</summary>
+/// builder, built the first time it is needed, and opened onto a stack; back (Esc) closes the top one. A developer
+/// start (an ad preview) is registered as an action that opening runs. Names are matched without regard to case.
+/// Builders reach it as <see cref="SimpleSingleton_1Scene{T}.Instance"/>, which makes it on first use.</summary>
 public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
 {
-    private sealed class Entry(string name, SceneObject parent, Func<SceneObject, Component> build)
+    private sealed class Entry(string name, SceneObject? parent, Func<SceneObject, Component>? build, Action? start)
     {
         public readonly string Name = name;
-        public readonly SceneObject Parent = parent;
-        public readonly Func<SceneObject, Component> Build = build;
+        public readonly SceneObject? Parent = parent;
+        public readonly Func<SceneObject, Component>? Build = build;
+        public readonly Action? Start = start;
         public Component? Screen;
     }
 
@@ -21,9 +23,15 @@ public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
 
     /// <summary>Adds a screen; <paramref name="build"/> makes it under <paramref name="parent"/> and returns its
     /// controller, whose object is the screen's root. A second registration of a name replaces the first.</summary>
-    public void Register(string name, SceneObject parent, Func<SceneObject, Component> build)
+    public void Register(string name, SceneObject parent, Func<SceneObject, Component> build) =>
+        Add(new Entry(name, parent, build, null));
+
+    /// <summary>Adds a name that opening runs <paramref name="start"/> for; nothing of it is stacked.</summary>
+    public void Register(string name, Action start) => Add(new Entry(name, null, null, start));
+
+    private void Add(Entry entry)
     {
-        var entry = new Entry(name, parent, build);
+        var name = entry.Name;
         if (_entries.TryGetValue(name, out var old)) _order.Remove(old);
         _entries[name] = entry;
         _order.Add(entry);
@@ -49,6 +57,11 @@ public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
     public void Open(string name)
     {
         var entry = Find(name);
+        if (entry.Start is { } start)
+        {
+            start();
+            return;
+        }
         var root = Built(entry).GameObject;
         if (root.ActiveSelf) root.SetActive(false);
         _open.Remove(entry);
@@ -94,19 +107,25 @@ public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
     private Component Built(Entry entry)
     {
         if (entry.Screen is { IsDestroyed: false } screen) return screen;
+        if (entry.Build is not { } build) throw new InvalidOperationException($"'{entry.Name}' is a start, not a screen");
         // Held back from the lifecycle so the screen is complete, and hidden, before any of it wakes.
         Scene.Build(() =>
         {
-            entry.Screen = entry.Build(entry.Parent);
+            entry.Screen = build(entry.Parent!);
             entry.Screen.GameObject.SetActive(false);
         });
         return entry.Screen!;
     }
 
-    // A screen that hid itself (its own close button) is no longer open.
+    // A screen that hid itself (its own close button) is no longer open; one shown directly (Show) counts as open,
+    // above the ones opened here.
     private List<Entry> Prune()
     {
-        _open.RemoveAll(e => e.Screen is not { IsDestroyed: false } s || !s.GameObject.ActiveSelf);
+        _open.RemoveAll(e => !Shown(e));
+        foreach (var e in _order)
+            if (Shown(e) && !_open.Contains(e)) _open.Add(e);
         return _open;
     }
+
+    private static bool Shown(Entry e) => e.Screen is { IsDestroyed: false } s && s.GameObject.ActiveSelf;
 }

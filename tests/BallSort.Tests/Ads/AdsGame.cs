@@ -51,9 +51,11 @@ public sealed class AdsGame : IDisposable
     public sealed record Record(string Name, List<(string Key, string Type, JsonElement Value)> Params);
 
     /// <summary>The events of a sink file in the data folder (analytics or attribution), user properties left out.</summary>
-    public List<Record> Records(string file)
+    public List<Record> Records(string file) => Records(Game.DataDir, file);
+
+    public static List<Record> Records(string dataDir, string file)
     {
-        var path = Path.Combine(Game.DataDir, file);
+        var path = Path.Combine(dataDir, file);
         if (!File.Exists(path)) return [];
         var records = new List<Record>();
         foreach (var line in File.ReadLines(path))

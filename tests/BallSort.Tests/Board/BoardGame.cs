@@ -9,8 +9,9 @@ namespace BallSort.Tests.Board;
 /// player's vocabulary for the board: tap tube k, wait, read the stacks.</summary>
 public sealed class BoardGame : IDisposable
 {
+    /// <param name="dealt">False: hand the board over in the frame it is built, before any ball is dealt.</param>
     public BoardGame(EnumModelPlay mode, int[][] tubes, int level = 1, int[][]? steps = null, Action<PlainStore>? prefs = null,
-        params int[][][] moreLines)
+        bool dealt = true, params int[][][] moreLines)
     {
         Game = new TestGame(new GameOptions { Mode = mode.ToString(), Level = level });
         // The board starts one frame after launch, so the fixture file is in place before the level is read.
@@ -21,6 +22,7 @@ public sealed class BoardGame : IDisposable
         };
         prefs?.Invoke(GamePlatform.Prefs);
         Assert.True(Game.RunUntil(() => Manager.TubeList.Count > 0 || Game.Scene.Clock.Time > 1, 2));
+        if (!dealt) return;
         int balls = tubes.Sum(t => t.Count(v => v != 0));
         Game.RunUntil(() => Manager.TubeList.Sum(t => t.ListBalls.Count) >= balls, 5);
         // Let the last drop land.
@@ -52,6 +54,20 @@ public sealed class BoardGame : IDisposable
         var camera = Camera.MainOf(Scene)!;
         Game.Host.Frame(InputEvent.Down(camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center))));
         Game.Host.Frame(InputEvent.Up(Vector2.Zero));
+    }
+
+    /// <summary>A press at tube k in one frame, releasing the previous press in that same frame, so presses can
+    /// come every frame.</summary>
+    public void Press(int k)
+    {
+        var collider = Tube(k).BoxCollider!;
+        var camera = Camera.MainOf(Scene)!;
+        Game.Host.Frame(InputEvent.Up(Vector2.Zero), InputEvent.Down(camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center))));
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Game.Frame();
     }
 
     public void Advance(double seconds) => Game.Advance(seconds);

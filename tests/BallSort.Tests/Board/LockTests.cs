@@ -52,7 +52,7 @@ public class LockTests
     [Fact]
     public void A_Lock_level_without_a_possible_key_is_replaced_by_the_next_line()
     {
-        using var g = new BoardGame(EnumModelPlay.Lock, [[1, 1], [1]], 1, null, null, Level);
+        using var g = new BoardGame(EnumModelPlay.Lock, [[1, 1], [1]], 1, null, null, true, Level);
         g.Advance(1);
         Assert.Equal(1, GamePlatform.Prefs.GetInt(Data.DataLevelLineLock));
         Assert.Equal(0, GamePlatform.Prefs.GetInt(Data.DataLevelLock));

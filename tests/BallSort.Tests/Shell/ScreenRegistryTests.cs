@@ -36,6 +36,11 @@ public sealed class ScreenRegistryTests
         Assert.False(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
         PressEscape(game); // nothing open: nothing happens
         Assert.False(Screens.Back());
+
+        ShellPopups.Instance.Rate.Show(); // shown directly, as the win panel does
+        game.Advance(1.5);
+        PressEscape(game);
+        Assert.False(game.Scene.Find(RatePopup.Name)!.ActiveSelf);
     }
 
     [Fact]
@@ -68,9 +73,9 @@ public sealed class ScreenRegistryTests
         game.Advance(0.5);
 
         Assert.Equal(known, game.Scene.Find(LanguagePopup.Name)?.ActiveSelf == true);
-        var unknown = GameEntry.UnknownScreen(game.Scene, game.Options);
-        if (known) Assert.Null(unknown);
-        else Assert.StartsWith($"Unknown screen '{name}'; the screens are: settings, language, rate, nointernet", unknown);
+        Assert.Equal(known ? null : $"Unknown screen '{name}'; the screens are: {string.Join(", ", Screens.Names)}",
+            GameEntry.UnknownScreen(game.Scene, game.Options));
+        Assert.Contains(AdScreens.Interstitial, Screens.Names);
         Assert.Equal(!known, game.Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.StartsWith("Unknown screen")));
     }
 }

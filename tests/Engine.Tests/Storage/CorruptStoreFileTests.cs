@@ -58,6 +58,42 @@ public class CorruptStoreFileTests
         Assert.Single(log.Lines);
     }
 
+    /// <summary>Random byte damage to a saved file: the store always opens, and either loads with no error or sets
+    /// the file aside with exactly one.</summary>
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("obscured")]
+    public void Any_damage_loads_or_is_set_aside_with_one_error_line(string kind)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("store.dat");
+        var saver = AnyStore.Open(kind, path, new GameLog(console: TextWriter.Null), Now);
+        saver.Set("a", 1);
+        saver.Set("\u00fc\u20ac", 2);
+        Assert.True(saver.Save());
+        var saved = File.ReadAllBytes(path);
+        var random = new Random(kind.Length);
+        for (var round = 0; round < 300; round++)
+        {
+            var bytes = (byte[])saved.Clone();
+            for (var n = random.Next(1, 4); n > 0; n--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(path, bytes);
+
+            var log = new GameLog(console: TextWriter.Null);
+            var store = AnyStore.Open(kind, path, log, Now);
+
+            if (log.Lines.Count == 0) Assert.True(File.Exists(path));
+            else
+            {
+                Assert.Single(log.Lines);
+                Assert.NotNull(store.MovedAsideTo());
+                File.Delete(store.MovedAsideTo()!);
+            }
+            Assert.True(store.CanSave());
+        }
+    }
+
     [Fact]
     public void A_second_corrupt_file_in_the_same_second_does_not_overwrite_the_first()
     {

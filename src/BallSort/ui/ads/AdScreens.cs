@@ -13,16 +13,12 @@ public static class AdScreens
 
     public static void Register(ScreenRegistry screens)
     {
-        if (GamePlatform.AdNetwork is LocalAdNetwork network)
-        {
-            var canvas = network.GameObject;
-            screens.Register(Interstitial, canvas, _ => network.Preview(AdFormat.Interstitial));
-            screens.Register(Rewarded, canvas, _ => network.Preview(AdFormat.Rewarded));
-            screens.Register(AppOpen, canvas, _ => network.Preview(AdFormat.AppOpen));
-            screens.Register(Banner, canvas, _ => network.PreviewBanner());
-        }
-        var ads = AdsManager.Instance;
-        if (ads.loadingAds?.GetComponent<PopupLoadingAds>() is { } waiting)
-            screens.Register(Loading, ads.loadingAds, _ => waiting);
+        screens.Register(Interstitial, () => Network()?.Preview(AdFormat.Interstitial));
+        screens.Register(Rewarded, () => Network()?.Preview(AdFormat.Rewarded));
+        screens.Register(AppOpen, () => Network()?.Preview(AdFormat.AppOpen));
+        screens.Register(Banner, () => Network()?.PreviewBanner());
+        screens.Register(Loading, () => AdsManager.Instance.loadingAds?.GetComponent<PopupLoadingAds>()?.Show());
     }
+
+    private static LocalAdNetwork? Network() => GamePlatform.AdNetwork as LocalAdNetwork;
 }

@@ -3,20 +3,15 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>The play, end and home screens' pictures, painted in code: white icons for the coloured buttons, the
-/// coin, the ad badge, and the glows, rays and sparkles of the win screen.</summary>
+/// <summary>The play, end and home screens' pictures, painted in code: white icons for the coloured buttons and
+/// the glows, rays, sparkles, trophy and ribbon of the win screen.</summary>
 public static class PlayArt
 {
     public const string Home = "icon_home";
     public const string Restart = "icon_restart";
-    public const string Undo = "icon_undo";
-    public const string AddTube = "icon_add_tube";
-    public const string Skip = "icon_skip";
     public const string Clock = "icon_clock";
     public const string Moves = "icon_moves";
-    public const string Video = "icon_video";
     public const string Play = "icon_play";
-    public const string Coin = "coin";
     public const string Rays = "rays";
     public const string Glow = "glow";
     public const string Sparkle = "sparkle";
@@ -30,14 +25,9 @@ public static class PlayArt
     {
         sprites.Register(Home, new SpriteArt(S, S, DrawHome));
         sprites.Register(Restart, new SpriteArt(S, S, DrawRestart));
-        sprites.Register(Undo, new SpriteArt(S, S, DrawUndo));
-        sprites.Register(AddTube, new SpriteArt(S, S, DrawAddTube));
-        sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
         sprites.Register(Clock, new SpriteArt(S, S, DrawClock));
         sprites.Register(Moves, new SpriteArt(S, S, DrawMoves));
-        sprites.Register(Video, new SpriteArt(S, S, DrawVideo));
         sprites.Register(Play, new SpriteArt(S, S, DrawPlay));
-        sprites.Register(Coin, new SpriteArt(S, S, DrawCoin));
         sprites.Register(Rays, new SpriteArt(512, 512, DrawRays));
         sprites.Register(Glow, new SpriteArt(256, 256, DrawGlow));
         sprites.Register(Sparkle, new SpriteArt(S, S, DrawSparkle));
@@ -60,27 +50,6 @@ public static class PlayArt
         c.FillPolygon([new(74, 10), new(108, 34), new(72, 50)], ink);
     });
 
-    private static void DrawUndo(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
-    {
-        c.StrokePolyline([new(44, 48), new(80, 48), .. ShellArt.Arc(new Vector2(80, 76), 28, -90, 90, 14), new(40, 104)], 16, ink);
-        c.FillPolygon([new(12, 48), new(50, 18), new(50, 78)], ink);
-    });
-
-    private static void DrawAddTube(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
-    {
-        c.StrokeRoundedRect(new Vector2(22, 18), new Vector2(44, 96), 20, 10, ink);
-        c.FillCircle(new Vector2(44, 92), 10, ink);
-        c.FillRoundedRect(new Vector2(82, 56), new Vector2(40, 14), 6, ink);
-        c.FillRoundedRect(new Vector2(95, 43), new Vector2(14, 40), 6, ink);
-    });
-
-    private static void DrawSkip(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
-    {
-        c.FillPolygon([new(14, 26), new(62, 64), new(14, 102)], ink);
-        c.FillPolygon([new(58, 26), new(106, 64), new(58, 102)], ink);
-        c.FillRoundedRect(new Vector2(104, 26), new Vector2(14, 76), 5, ink);
-    });
-
     private static void DrawClock(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
     {
         var centre = new Vector2(64, 70);
@@ -97,31 +66,8 @@ public static class PlayArt
         c.FillPolygon([new(88, 50), new(118, 68), new(90, 86)], ink);
     });
 
-    private static void DrawVideo(IVectorCanvas c)
-    {
-        c.FillRoundedRect(new Vector2(8, 24), new Vector2(112, 84), 22, Color.FromHex("#FF4F6D"));
-        c.FillRoundedRect(new Vector2(8, 20), new Vector2(112, 84), 22,
-            Paint.Linear(Color.FromHex("#FF7A8E"), Color.FromHex("#E5334F"), new Vector2(0, 20), new Vector2(0, 104)));
-        c.FillPolygon([new(50, 40), new(88, 62), new(50, 84)], Color.White);
-    }
-
     private static void DrawPlay(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
         c.FillPolygon([new(36, 18), new(108, 64), new(36, 110)], ink));
-
-    private static void DrawCoin(IVectorCanvas c)
-    {
-        var centre = new Vector2(64, 64);
-        c.FillCircle(centre + new Vector2(0, 5), 56, new Color(0, 0, 0, 0.2f));
-        c.FillCircle(centre, 56, Paint.Linear(Color.FromHex("#FFE37A"), Color.FromHex("#F2A100"), new Vector2(64, 8), new Vector2(64, 120)));
-        c.StrokeCircle(centre, 44, 6, Color.FromHex("#FFF3B8").WithAlpha(0.9f));
-        var star = new List<Vector2>();
-        for (int i = 0; i < 10; i++)
-        {
-            float a = (-90f + i * 36f) * MathF.PI / 180f;
-            star.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? 30f : 13f));
-        }
-        c.FillPolygon(star, Color.FromHex("#FFFBEA"));
-    }
 
     /// <summary>Soft light beams around a centre; turned slowly behind the win board and the star.</summary>
     private static void DrawRays(IVectorCanvas c)

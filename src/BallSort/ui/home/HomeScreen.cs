@@ -20,7 +20,7 @@ public static class HomeScreen
         var frame = PortraitFrame.Create(root, clip: true);
         var home = root.AddComponent<PanelHome>();
 
-        ScreenParts.CoinPill(frame, "CoinCounter", new Vector2(-330, -120), Top);
+        CoinCounterKit.Build(frame, "CoinCounter", new Vector2(-330, -120), anchor: Top);
         var settings = UiKit.IconButton<ButonAction>(frame, "ButtonSetting", ShellArt.Gear, Vector2.Zero, 150,
             KitColors.HeaderTop, KitColors.HeaderBottom, EnumMusic.Setting_Button);
         settings.RectTransform.Place(Top, new Vector2(400, -120), new Vector2(150), UiKit.Centre);

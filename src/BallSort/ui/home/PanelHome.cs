@@ -46,7 +46,7 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         if (IsDuplicate) return;
         EventManager.Instance.CallEventOffBoardCoin();
         MusicManager.Instance?.StopTheme();
-        PlaySeams.SetTextCoin();
+        DataCoint.Instance.SetTextCoin();
         Modal3D?.SetActive(true);
         SetTextLevel();
     }
@@ -71,23 +71,12 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         EFF?.SetActive(false);
         var logo = Logo.GameObject;
         logo.SetActive(false);
-        Logo.Color = Color.White.WithAlpha(0);
+        // The whole logo (glow, balls, title) fades as one.
+        var group = logo.GetComponent<CanvasGroup>() ?? logo.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
         logo.SetActive(true);
         logo.Transform.LocalScale = new Vector3(LogoStartScale, LogoStartScale, 1);
         logo.Transform.ScaleTo(Vector3.One, LogoSeconds).OnComplete(() => EFF?.SetActive(true));
-        Logo.FadeTo(1, LogoSeconds);
-        FadeInLogoParts();
-    }
-
-    // Swap for the group fade once the engine has it: the logo's letters fade in with it.
-    private void FadeInLogoParts()
-    {
-        foreach (var g in Logo!.GameObject.GetComponentsInChildren<Graphic>())
-        {
-            if (g == Logo) continue;
-            float alpha = g.Color.A;
-            g.Color = g.Color.WithAlpha(0);
-            g.FadeTo(alpha, LogoSeconds);
-        }
+        group.FadeTo(1, LogoSeconds);
     }
 }

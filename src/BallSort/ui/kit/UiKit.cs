@@ -171,6 +171,46 @@ public static class UiKit
         ButtonStyle style) where T : ButonAction, new() =>
         IconButton<T>(parent, name, sprite, position, diameter, style.Face.Top, style.Face.Bottom, style.Sound);
 
+    /// <summary>A button drawn by a sprite alone (a star, a choice), at the parent's centre until a layout places it.</summary>
+    public static T SpriteButton<T>(SceneObject parent, string name, string sprite, Vector2 size, EnumMusic sound = EnumMusic.Tap)
+        where T : ButonAction, new()
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, Vector2.Zero, size);
+        obj.AddComponent<Image>().Sprite = sprite;
+        obj.AddComponent<Button>();
+        var action = obj.AddComponent<T>();
+        action.Enummusic = sound;
+        return action;
+    }
+
+    /// <summary>A row that lays its children out left to right, <paramref name="spacing"/> apart, centred in it.</summary>
+    public static SceneObject Row(SceneObject parent, string name, Vector2 position, Vector2 size, float spacing)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var row = obj.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = ChildAlignment.Center;
+        return obj;
+    }
+
+    /// <summary>A grid of <paramref name="columns"/> columns that sizes its children to <paramref name="cell"/> and
+    /// fills it row by row from the top left.</summary>
+    public static SceneObject Grid(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 cell,
+        Vector2 spacing, int columns)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var grid = obj.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = ChildAlignment.Top;
+        return obj;
+    }
+
     /// <summary>The round close cross, half over a card's top right corner.</summary>
     public static ButonAction CloseButton(SceneObject card, string name)
     {

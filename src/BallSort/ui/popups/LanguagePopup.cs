@@ -16,11 +16,9 @@ public static class LanguagePopup
         var panel = root.AddComponent<PanelLanguage>();
         panel.ListObj.Add(card);
 
-        for (int i = 0; i < LanguageList.Count; i++)
-        {
-            var position = new Vector2(i % 2 == 0 ? -220 : 220, 500 - (i / 2) * 150);
-            panel.ListButonLanguage.Add(LanguageButton(card, i, position));
-        }
+        var choices = UiKit.Grid(card, "Languages", new Vector2(0, 200), new Vector2(840, 720), new Vector2(400, 120),
+            new Vector2(40, 30), columns: 2);
+        for (int i = 0; i < LanguageList.Count; i++) panel.ListButonLanguage.Add(LanguageButton(choices, i));
 
         var preview = UiKit.Tile(card, "Preview", new Vector2(0, -330), new Vector2(820, 200),
             Color.FromHex("#EEF1FF"), Color.FromHex("#DDE3FB"));
@@ -38,9 +36,9 @@ public static class LanguagePopup
         return panel;
     }
 
-    private static ButonLanguage LanguageButton(SceneObject card, int index, Vector2 position)
+    private static ButonLanguage LanguageButton(SceneObject grid, int index)
     {
-        var button = UiKit.Button<ButonLanguage>(card, $"ButonLanguage_{index}", position, new Vector2(400, 120),
+        var button = UiKit.Button<ButonLanguage>(grid, $"ButonLanguage_{index}", Vector2.Zero, new Vector2(400, 120),
             Color.White, Color.White, EnumMusic.Tap);
         var bg = button.GetComponent<Image>()!;
         bg.Sprite = ShellArt.ChoiceOff;
