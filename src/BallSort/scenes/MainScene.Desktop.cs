@@ -9,7 +9,7 @@ public static partial class MainScene
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
         var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
         var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
-        var screens = scene.FindObjectOfType<ScreenRegistry>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
-        BoardHintScene.Build(scene, playFrame, screens, screens.GameObject);
+        var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
+        BoardHintScene.Build(scene, playFrame, ScreenRegistry.Instance, popups.GameObject);
     }
 }

@@ -54,7 +54,7 @@ public static class BoardHintScene
         title.FontSize = 60;
         var panel = root.AddComponent<ObjDoScaleNOLoop>();
         panel.ease = Ease.OutBack;
-        var undo = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionUndo, PlayArt.Undo, new Vector2(-170, -40), 200,
+        var undo = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionUndo, EconomyArt.Undo, new Vector2(-170, -40), 200,
             KitColors.BlueTop, KitColors.BlueBottom);
         undo.CallFunTion.Add(() => CloseAndPress(root, CanvasManager.instance?.ButonAddUndo));
         var restart = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionRestart, PlayArt.Restart, new Vector2(170, -40), 200,
