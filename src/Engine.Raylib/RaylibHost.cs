@@ -24,6 +24,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly RaylibHostOptions _options;
     private readonly InputPoller _input = new();
+    private readonly WindowControl _window = new();
     private FontSet? _fonts;
     private SpriteTextures? _sprites;
     private LabelTextures? _labels;
@@ -107,7 +108,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
         bool focused = true, quiet = false;
         var sinceTick = System.Diagnostics.Stopwatch.StartNew();
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !Scene.Window.QuitRequested)
         {
             // Losing focus is the desktop's "sent to the background": the game saves what it must.
             bool now = IsWindowFocused();
@@ -158,6 +159,7 @@ public sealed class RaylibHost : IDisposable
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
         Tick(deltaSeconds, events);
+        _window.Apply(Scene.Window);
         Audio?.Update();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);

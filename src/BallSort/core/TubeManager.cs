@@ -87,6 +87,13 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         Take(x);
     }
 
+    /// <summary>A tap on this tube from elsewhere than the pointer (a key): the same rules, waits and popups
+    /// as a press that hit its tap area.</summary>
+    public void TapTube(Tube tube)
+    {
+        if (!PopupShown() && TubeList.Contains(tube)) Take(tube);
+    }
+
     // A tap or an undo acts at once unless a tube it touches is still changing; then it waits, behind any
     // earlier one, and acts the frame that change ends. Every tap is answered, in order, and the rules always
     // see whole stacks: a tube being dealt, filled or emptied by a transfer, or refilled by an undo.
