@@ -71,6 +71,8 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         bool screenshot = _options.ScreenshotFile != null;
+        // Skia, the font faces and the shaper load on a worker while the window opens: neither needs the other.
+        var text = Task.Run(() => LoadText(Scene.Log));
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
@@ -84,8 +86,7 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(screenshot ? 0 : _options.TargetFps);
 
-        _fonts = new FontSet(Scene.Log);
-        Text = new TextEngine(_fonts);
+        (_fonts, Text) = text.GetAwaiter().GetResult();
         Scene.TextMeasurer = Text;
         _sprites = new SpriteTextures(Scene);
         _labels = new LabelTextures(Text);
@@ -99,6 +100,16 @@ public sealed class RaylibHost : IDisposable
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
         Scene.Screen.Dpi = MonitorDpi();
         return true;
+    }
+
+    /// <summary>The fonts and the text engine, with one line measured so the shaper is loaded before the first
+    /// frame needs it.</summary>
+    private static (FontSet fonts, TextEngine text) LoadText(GameLog log)
+    {
+        var fonts = new FontSet(log);
+        var text = new TextEngine(fonts);
+        text.Measure("0%", 10);
+        return (fonts, text);
     }
 
     /// <summary>The frame loop; the exit code when it ends.</summary>
