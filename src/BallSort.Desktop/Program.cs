@@ -93,6 +93,7 @@ public static class Program
         GamePlatform.Vibrator = new DesktopVibrator(log);
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
+        GamePlatform.Preload(scene, options);
         if (!window.Open()) return 2;
         GameEntry.Install(scene, options);
         if (GameEntry.UnknownScreen(scene, options) is { } unknown)
