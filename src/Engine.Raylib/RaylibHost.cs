@@ -103,12 +103,12 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>The fonts and the text engine, with one line measured so the shaper is loaded before the first
-    /// frame needs it.</summary>
+    /// frame needs it. Not with raylib's built-in font: that one needs the window's context.</summary>
     private static (FontSet fonts, TextEngine text) LoadText(GameLog log)
     {
         var fonts = new FontSet(log);
         var text = new TextEngine(fonts);
-        text.Measure("0%", 10);
+        if (!text.BuiltIn) text.Measure("0%", 10);
         return (fonts, text);
     }
 
