@@ -24,4 +24,14 @@ public enum WordIDs
     LandOfSnow = 19,
     Tropical = 20,
     Dangerous = 21,
+    // The home screen's notices and the skin shop; numbered apart so other screens' words can follow 21.
+    SHOP = 40,
+    EQUIP = 41,
+    BUY = 42,
+    NotEnoughCoin = 43,
+    /// <summary>"{0}" wins of mode "{1}" open a mode.</summary>
+    WinToUnlock = 44,
+    TUBE = 45,
+    BACKGROUND = 46,
+    BALL = 47,
 }
