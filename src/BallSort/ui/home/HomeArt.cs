@@ -12,6 +12,7 @@ public static class HomeArt
     public const string ArrowRight = "home_arrow_right";
     public const string Padlock = "home_padlock";
     public const string Chosen = "home_card_chosen";
+    public const string Plus = "home_plus";
 
     private const int S = 128;
 
@@ -23,6 +24,11 @@ public static class HomeArt
         sprites.Register(ArrowLeft, new SpriteArt(S, S, c => DrawArrow(c, -1)));
         sprites.Register(ArrowRight, new SpriteArt(S, S, c => DrawArrow(c, 1)));
         sprites.Register(Padlock, new SpriteArt(S, S, DrawPadlock));
+        sprites.Register(Plus, new SpriteArt(S, S, c => ShellArt.Inked(c, (c, ink) =>
+        {
+            c.FillRoundedRect(new Vector2(52, 18), new Vector2(24, 92), 10, ink);
+            c.FillRoundedRect(new Vector2(18, 52), new Vector2(92, 24), 10, ink);
+        })));
         sprites.Register(Chosen, new SpriteArt(352, 432, DrawChosen));
         sprites.Register(Emblem(EnumModelPlay.Classic), new SpriteArt(256, 256, DrawClassic));
         sprites.Register(Emblem(EnumModelPlay.Lock), new SpriteArt(256, 256, DrawLockMode));
