@@ -60,7 +60,8 @@ public static class SkinLook
         if (Camera.MainOf(scene) is not { } camera) return;
         camera.Background = look.Top;
         camera.BackgroundBottom = look.Bottom;
-        var backdrop = scene.FindObjectOfType<SkinBackdrop>() ?? SkinBackdrop.Create(scene);
+        var backdrop = scene.FindObjectsOfType<ViewFill>().FirstOrDefault(f => f.Name == ViewFill.BackdropName)
+            ?? ViewFill.Create(scene, ViewFill.BackdropName, 25f, new Material { Color = Color.White, Transparent = true });
         backdrop.Show(SkinArt.Backdrop(index));
     }
 
@@ -72,26 +73,27 @@ public static class SkinLook
     }
 }
 
-/// <summary>The background skin's pattern: a picture far behind the board that covers the camera's view
-/// whatever its zoom or the window's shape.</summary>
-public sealed class SkinBackdrop : Component
+/// <summary>A picture that covers the camera's view whatever its zoom or the window's shape, at a distance in
+/// front of the camera: the background skin's pattern far behind the board, the tutorial's dim just behind it.</summary>
+public sealed class ViewFill : Component
 {
     public MeshRenderer? Renderer;
+    public float Distance = 25f;
 
-    /// <summary>How far in front of the camera, within its far plane.</summary>
-    public const float Distance = 25f;
+    public const string BackdropName = "SkinBackdrop";
 
-    public static SkinBackdrop Create(Scene scene)
+    public static ViewFill Create(Scene scene, string name, float distance, Material material, SceneObject? parent = null)
     {
-        var obj = scene.CreateObject("SkinBackdrop");
+        var obj = scene.CreateObject(name, parent);
         var r = obj.AddComponent<MeshRenderer>();
         r.Shape = MeshShape.Quad;
         r.Billboard = true;
         r.SortingOrder = -100;
-        r.Material = new Material { Color = Color.White, Transparent = true };
-        var backdrop = obj.AddComponent<SkinBackdrop>();
-        backdrop.Renderer = r;
-        return backdrop;
+        r.Material = material;
+        var fill = obj.AddComponent<ViewFill>();
+        fill.Renderer = r;
+        fill.Distance = distance;
+        return fill;
     }
 
     public void Show(string sprite)
@@ -100,6 +102,8 @@ public sealed class SkinBackdrop : Component
         Renderer.Material.Sprite = sprite;
         Fit();
     }
+
+    protected override void OnEnable() => Fit();
 
     protected override void LateUpdate() => Fit();
 
