@@ -8,7 +8,7 @@ namespace BallSort;
 /// waits, the dimmed sky behind the board, the camera's zoom in and out, and the state machine that a tap on the
 /// expected tube advances. The board raises a tube's <see cref="Tube.IsTouchTube"/> when a tap lifts from it or a
 /// move lands on it; each frame the tutorial reads and clears those flags in its own order.</summary>
-public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial where T : HandTourial<T>, new()
+public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial, IShowable where T : HandTourial<T>, new()
 {
     public SceneObject? Hand;
     public SceneObject? BG;

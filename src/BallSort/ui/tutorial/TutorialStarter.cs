@@ -15,29 +15,52 @@ public sealed class TutorialStarter : GameComponent
     /// <summary>A board that is still being dealt after this long shows no tutorial.</summary>
     public const float DealBudget = 10f;
 
+    /// <summary>The new board is a tutorial's and is still being dealt: the tutorial shows when the deal ends.</summary>
+    public bool Pending { get; private set; }
+
     /// <summary>The tutorial on screen, if any.</summary>
     public IHandTutorial? Running => Classic is { IsRunning: true } ? Classic : LockTutorial is { IsRunning: true } ? LockTutorial : null;
 
     protected override void Start() => Listen(hub => hub.EventCreatLevel += OnNewBoard);
 
-    private void OnNewBoard() => StartRoutine(WaitRoutine, ShowWhenDealt());
+    private void OnNewBoard()
+    {
+        RunningRoutine(WaitRoutine)?.Stop();
+        Pending = Due() != null;
+        if (Pending) StartRoutine(WaitRoutine, ShowWhenDealt());
+    }
+
+    /// <summary>The tutorial of the board being built, if it is a first level whose tutorial has not run to its end.</summary>
+    private IShowable? Due()
+    {
+        var prefs = GamePlatform.Prefs;
+        var mode = TubeManager.Instance.enumModelPlay;
+        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false }) return Classic;
+        if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false }) return LockTutorial;
+        return null;
+    }
 
     private IEnumerator ShowWhenDealt()
     {
-        // The board is built this frame; its balls drop in over the next ones.
-        yield return null;
-        var tm = TubeManager.Instance;
-        float waited = 0;
-        while (tm.TubeList.Count == 0 || tm.AnyMoveRunning)
+        try
         {
-            if ((waited += Time.DeltaTime) > DealBudget) yield break;
+            // The board is built this frame; its balls drop in over the next ones.
             yield return null;
+            var tm = TubeManager.Instance;
+            float waited = 0;
+            while (tm.TubeList.Count == 0 || tm.AnyMoveRunning)
+            {
+                if ((waited += Time.DeltaTime) > DealBudget) yield break;
+                yield return null;
+            }
+            Due()?.Show();
         }
-        var prefs = GamePlatform.Prefs;
-        var mode = tm.enumModelPlay;
-        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false })
-            Classic.Show();
-        else if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false })
-            LockTutorial.Show();
+        finally { Pending = false; }
     }
+}
+
+/// <summary>A tutorial the starter can show over the board.</summary>
+public interface IShowable
+{
+    bool Show();
 }
