@@ -23,7 +23,7 @@ public class ClearBoardTests
         using var g = new BoardGame(EnumModelPlay.Classic, [[1, 1, 1], [], [1]]);
         int ended = 0;
         EventManager.Instance.EventEndGame += () => ended++;
-        Play(g, script);
+        g.Play(script);
         EventManager.Instance.CallEventCreatLevel();
         Assert.Null(g.Manager.TubePresent);
         Assert.Empty(g.Manager.ListBallToUndo);
@@ -48,7 +48,7 @@ public class ClearBoardTests
         using var g = new BoardGame(EnumModelPlay.Classic, [[1, 1, 1], [], [1]]);
         int ended = 0;
         EventManager.Instance.EventEndGame += () => ended++;
-        Play(g, "t2 t0");
+        g.Play("t2 t0");
         g.Spawn.RemoveAllTube();
         g.Advance(3);
         Assert.Empty(g.Manager.TubeList);
@@ -57,16 +57,5 @@ public class ClearBoardTests
         Assert.False(g.Manager.AnyMoveRunning);
         Assert.Equal(0, ended);
         Assert.DoesNotContain(g.Scene.Log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    private static void Play(BoardGame g, string script)
-    {
-        foreach (var step in script.Split(' '))
-            switch (step[0])
-            {
-                case 't': g.Press(int.Parse(step[1..])); break;
-                case 'w': g.Advance(double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
-                case 'u': g.Manager.Undo(); break;
-            }
     }
 }

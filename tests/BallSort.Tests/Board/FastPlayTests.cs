@@ -53,18 +53,7 @@ public class FastPlayTests
         using var g = new BoardGame(mode, tubes, dealt: !atDeal);
         if (!atDeal) g.Advance(1);
         string? fault = null;
-        foreach (var step in script.Split(' '))
-        {
-            switch (step[0])
-            {
-                case 't': g.Press(int.Parse(step[1..])); break;
-                case '+': g.Frames(int.Parse(step[1..])); break;
-                case 'w': g.Advance(double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
-                case 'u': g.Manager.Undo(); break;
-                case 'a': g.Spawn.AddTube(); break;
-            }
-            fault ??= BoardChecks.Listing(g);
-        }
+        g.Play(atDeal ? script[4..] : script, () => fault ??= BoardChecks.Listing(g));
         for (int i = 0; i < 300 && g.Manager.AnyMoveRunning; i++)
         {
             g.Game.Frame();
