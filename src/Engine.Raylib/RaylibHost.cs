@@ -18,6 +18,9 @@ public sealed class RaylibHost : IDisposable
     public const float ScreenshotStep = 1f / 60f;
     /// <summary>How long an idle window sleeps between looks at its input.</summary>
     public const int IdlePollMilliseconds = 10;
+    /// <summary>An idle window still ticks the scene this often, undrawn, so clocks and countdowns in Update keep
+    /// real time; a tick that changes something draws the next frame.</summary>
+    public const int IdleTickMilliseconds = 100;
 
     private readonly RaylibHostOptions _options;
     private readonly InputPoller _input = new();
@@ -104,6 +107,7 @@ public sealed class RaylibHost : IDisposable
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
         bool focused = true, quiet = false;
+        var sinceTick = System.Diagnostics.Stopwatch.StartNew();
         while (!WindowShouldClose() && !Scene.Window.QuitRequested)
         {
             // Losing focus is the desktop's "sent to the background": the game saves what it must.
@@ -118,10 +122,20 @@ public sealed class RaylibHost : IDisposable
                 Thread.Sleep(IdlePollMilliseconds);
                 PollInputEvents();
                 events = PollEvents();
-                if (events.Count == 0 && !IsWindowResized()) continue;
+                if (events.Count == 0 && !IsWindowResized())
+                {
+                    if (sinceTick.ElapsedMilliseconds < IdleTickMilliseconds) continue;
+                    Tick((float)sinceTick.Elapsed.TotalSeconds, events);
+                    sinceTick.Restart();
+                    quiet = _options.IdleWhenQuiet && Scene.IsQuiet;
+                    continue;
+                }
             }
             else events = PollEvents();
-            Frame(GetFrameTime(), events);
+            // Frame time after an idle spell is the time since the last tick, not raylib's last drawn frame.
+            float dt = quiet ? (float)sinceTick.Elapsed.TotalSeconds : GetFrameTime();
+            sinceTick.Restart();
+            Frame(dt, events);
             FramesDrawn++;
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
@@ -139,7 +153,8 @@ public sealed class RaylibHost : IDisposable
         return _input.Poll(new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh));
     }
 
-    private void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
+    /// <summary>One windowed frame with the given input instead of the window's (benchmarks drive play this way).</summary>
+    public void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
     {
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);

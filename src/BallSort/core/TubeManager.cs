@@ -44,7 +44,10 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
 
     private bool Transferring => _transfers.Any(m => !m.Routine.IsDone);
-    private bool Undoing => _undos.Any(r => !r.IsDone);
+
+    /// <summary>An undo waits or runs, until its last ball is back. A further undo then is the booster's to refuse
+    /// (one record goes back at a time).</summary>
+    public bool Undoing => _undos.Any(r => !r.IsDone) || _waiting.Contains(null);
 
     protected override void Start()
     {
@@ -114,7 +117,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     private bool MustWait(Tube? action)
     {
         if (action == null) return Transferring;
-        if (Undoing || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
+        if (_undos.Any(r => !r.IsDone) || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
         return Changing(action) || (TubePresent is { IsDestroyed: false } s && Changing(s));
     }
 

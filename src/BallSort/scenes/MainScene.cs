@@ -19,6 +19,7 @@ public static partial class MainScene
         BuildEconomy(scene);
         BuildScreens(scene);
         BuildDesktop(scene);
+        BuildProgression(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -35,4 +36,6 @@ public static partial class MainScene
     static partial void BuildScreens(Scene scene);
     /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
     static partial void BuildDesktop(Scene scene);
+    /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
+    static partial void BuildProgression(Scene scene);
 }

@@ -58,11 +58,18 @@ public sealed class BoardGame : IDisposable
 
     /// <summary>A press at tube k in one frame, releasing the previous press in that same frame, so presses can
     /// come every frame.</summary>
-    public void Press(int k)
+    /// <returns>The tube of this board the press lands on (-1 for none): a tube gliding past, or one behind a
+    /// tube that takes no taps, can be in the way.</returns>
+    public int Press(int k)
     {
         var collider = Tube(k).BoxCollider!;
         var camera = Camera.MainOf(Scene)!;
-        Game.Host.Frame(InputEvent.Up(Vector2.Zero), InputEvent.Down(camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center))));
+        var screen = camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center));
+        // The board's ray is cast in the coming frame's update, before anything moves.
+        int hit = Scene.Physics.Raycast(camera.ScreenPointToRay(screen), out var h) && h.GameObject.Parent?.GetComponent<Tube>() is { } t
+            ? Manager.TubeList.IndexOf(t) : -1;
+        Game.Host.Frame(InputEvent.Up(Vector2.Zero), InputEvent.Down(screen));
+        return hit;
     }
 
     public void Frames(int n)
