@@ -15,5 +15,6 @@ public static partial class MainScene
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);
+        scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
     }
 }

@@ -50,7 +50,9 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             if (!Input.KeyPressed(key)) continue;
             int i = TubeKeys.IndexOf(key);
             if (i >= tm.TubeList.Count || tm.TubeList[i] is not { IsDestroyed: false } tube) continue;
-            if (Reach.TubePoint(tube) != null) tm.TapTube(tube);
+            if (Reach.TubePoint(tube) == null) continue;
+            Log.Info($"Keys: tube {i + 1} tapped");
+            tm.TapTube(tube);
         }
     }
 
