@@ -57,7 +57,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         ButtonReset?.CallFunTion.Add(ButonResetGame);
         ButonBackHome?.CallFunTion.Add(ButonPlayGameBackHome);
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
-        if (ListTourial.Count == 0 && ShellPopups.instance is { } popups)
+        if (!ListTourial.Any(e => e.EnumModePlay == EnumModelPlay.NoInternet) && ShellPopups.instance is { } popups)
             ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
         // The music manager has usually started the theme this frame already; starting it again would restart it.
         if (MusicManager.Instance is { AudioSource_Theme.IsPlaying: false } music) music.Play_Theme(EnumTheme.BallSort_BGM, 0.5f);
