@@ -82,6 +82,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         var camera = Camera.MainOf(Scene);
         if (camera == null) return;
         if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
+        hit.GameObject.GetComponent<Modal3D>()?.CheckUnLock();
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
         if (x == null || !TubeList.Contains(x)) return;
         Take(x);
