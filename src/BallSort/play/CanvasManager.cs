@@ -28,6 +28,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public List<Image> ListImageBG = [];
     public SceneObject? BoardCoin;
     public string? ImageClamp, ImageNoClamp, ImagePass;
+    public SliderBg? sliderBg;
+    public SliderTryHard? SliderTryHard;
 
     /// <summary>True once a won board froze the play screen, until the next level starts.</summary>
     public bool Frozen;
@@ -57,7 +59,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         ButtonReset?.CallFunTion.Add(ButonResetGame);
         ButonBackHome?.CallFunTion.Add(ButonPlayGameBackHome);
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
-        if (ListTourial.Count == 0 && ShellPopups.instance is { } popups)
+        if (!ListTourial.Any(e => e.EnumModePlay == EnumModelPlay.NoInternet) && ShellPopups.instance is { } popups)
             ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
         // The music manager has usually started the theme this frame already; starting it again would restart it.
         if (MusicManager.Instance is { AudioSource_Theme.IsPlaying: false } music) music.Play_Theme(EnumTheme.BallSort_BGM, 0.5f);
@@ -208,7 +210,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         Hub.CallEventCreatLevel();
         EffENdGame?.SetActive(false);
         OnButon();
-        // The background and Super Hard bars refresh here once they exist.
+        sliderBg?.UpdateModeLock();
+        SliderTryHard?.UpdateModeLock();
     }
 
     public void ShowPanelEndGameLose()

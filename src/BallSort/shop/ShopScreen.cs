@@ -4,13 +4,12 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the skin shop and its popups: the shop (tabs, the strip of pages, equip), the buy popup, the
-/// not-enough popups and the coin store.</summary>
+/// not-enough-coins popup and the coin store.</summary>
 public static class ShopScreen
 {
     public const string Name = "PanelShop";
     public const string ScreenBuy = "buy";
     public const string ScreenNotEnoughCoin = "notenoughcoin";
-    public const string ScreenNotEnoughStar = "notenoughstar";
     public const string ScreenStore = "store";
 
     public const string Equip = "ButtonEquip", Close = "ButtonCloseShop", OpenStore = "ButtonOpenStore";
@@ -25,12 +24,10 @@ public static class ShopScreen
     {
         screens.Register(HomeScreen.ScreenShop, canvas, Build);
         screens.Register(ScreenBuy, canvas, BuildBuy);
-        screens.Register(ScreenNotEnoughCoin, canvas, c => BuildNotEnough(c, "PopupNotEnoughCoin", WordIDs.NotEnoughCoin, EconomyArt.Coin, "ButtonOkNotEnoughCoin"));
-        screens.Register(ScreenNotEnoughStar, canvas, c => BuildNotEnough(c, "PopupNotEnoughStar", WordIDs.NotEughtStar, ShellArt.Star, "ButtonOkNotEnoughStar"));
+        screens.Register(ScreenNotEnoughCoin, canvas, c => BuildNotEnoughCoin(c));
         screens.Register(ScreenStore, canvas, BuildStore);
         cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PanelBuy>(ScreenBuy), EnumModePlay = EnumModelPlay.Buy });
-        cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PopupNotEnough>(ScreenNotEnoughCoin), EnumModePlay = EnumModelPlay.NotEnoughCoin });
-        cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PopupNotEnough>(ScreenNotEnoughStar), EnumModePlay = EnumModelPlay.NotEnoughStar });
+        cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PopupNotEnoughCoin>(ScreenNotEnoughCoin), EnumModePlay = EnumModelPlay.NotEnoughCoin });
     }
 
     /// <summary>A full-screen root with a dim backdrop that swallows taps, and a card that slides in.</summary>
@@ -181,17 +178,17 @@ public static class ShopScreen
         return popup;
     }
 
-    private static PopupNotEnough BuildNotEnough(SceneObject canvas, string name, WordIDs word, string icon, string ok)
+    private static PopupNotEnoughCoin BuildNotEnoughCoin(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, name, new Vector2(860, 760), out var card, out var title);
+        var root = UiKit.Popup(canvas, "PopupNotEnoughCoin", new Vector2(860, 760), out var card, out var title);
         title.Text = "";
-        UiKit.Icon(title.GameObject.Parent!, "Icon", icon, Vector2.Zero, new Vector2(110, 110));
-        var popup = root.AddComponent<PopupNotEnough>();
-        var message = UiKit.Word(card, "Message", word, 64, new Vector2(0, 120), new Vector2(740, 150), KitColors.Ink);
+        UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, Vector2.Zero, new Vector2(110, 110));
+        var popup = root.AddComponent<PopupNotEnoughCoin>();
+        var message = UiKit.Word(card, "Message", WordIDs.NotEnoughCoin, 64, new Vector2(0, 120), new Vector2(740, 150), KitColors.Ink);
         message.Wrap = true;
         var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnStar, 44, new Vector2(0, -10), new Vector2(740, 120), KitColors.SoftInk);
         hint.Wrap = true;
-        var button = UiKit.CaptionButton<ButonAction>(card, ok, WordIDs.OK, new Vector2(0, -200), new Vector2(440, 150), ButtonStyle.Dismiss);
+        var button = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNotEnoughCoin", WordIDs.OK, new Vector2(0, -200), new Vector2(440, 150), ButtonStyle.Dismiss);
         button.CallFunTion.Add(popup.OFFPanelTourial);
         popup.ListObj.Add(card);
         return popup;

@@ -51,6 +51,7 @@ public static class HomeScreen
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
 
+        CollectionScreen.HomeButton(frame, new Vector2(-430, -800));
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;

@@ -24,7 +24,10 @@ public enum WordIDs
     LandOfSnow = 19,
     Tropical = 20,
     Dangerous = 21,
-    // The home screen's notices and the skin shop; numbered apart so other screens' words can follow 21.
+    HINTNOSUREMOVE = 22,
+    HINTNOSOLUTION = 23,
+    QUITGAME = 24,
+    // The home screen's notices and the skin shop; numbered apart from the other screens' words.
     SHOP = 40,
     EQUIP = 41,
     BUY = 42,
