@@ -47,6 +47,14 @@ public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial,
     /// <summary>Tubes the tutorial needs at least.</summary>
     protected abstract int MinTubes { get; }
 
+    /// <summary>The board its taps were written for, bottom first (tools/LevelTool/README.md).</summary>
+    public abstract int[][] Board { get; }
+
+    /// <summary>The board built is the one the tutorial was written for; over any other its taps would lead the
+    /// player astray.</summary>
+    public bool Fits(IReadOnlyList<Tube> tubes) =>
+        tubes.Count == Board.Length && tubes.Select((t, i) => t.ArrayIndexImagePoint.SequenceEqual(Board[i])).All(same => same);
+
     /// <summary>Tube indices polled each frame, in order, with the states tried for each.</summary>
     protected abstract (int tube, Action[] states)[] Polls { get; }
 

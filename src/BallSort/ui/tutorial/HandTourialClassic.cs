@@ -17,6 +17,8 @@ public sealed class HandTourialClassic : HandTourial<HandTourialClassic>
 
     protected override int MinTubes => 2;
 
+    public override int[][] Board => [[2, 2], [2, 2, 1], [1, 1, 1]];
+
     protected override (int tube, Action[] states)[] Polls =>
     [
         (0, [State1, State3, State5]),

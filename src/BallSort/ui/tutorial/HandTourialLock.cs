@@ -13,6 +13,9 @@ public sealed class HandTourialLock : HandTourial<HandTourialLock>
 
     protected override int MinTubes => 4;
 
+    /// <summary>The level's four tubes and the extra empty one every Lock board gets.</summary>
+    public override int[][] Board => [[3, 3, 3, 3], [3, 3, 2, 2, 1, 1, 1, 1], [3, 3, 2, 1, 1, 1, 1, 2], [2, 2, 2, 2], []];
+
     protected override (int tube, Action[] states)[] Polls =>
     [
         (3, [State0, State2]),

@@ -30,13 +30,25 @@ public sealed class TutorialStarter : GameComponent
         if (Pending) StartRoutine(WaitRoutine, ShowWhenDealt());
     }
 
-    /// <summary>The tutorial of the board being built, if it is a first level whose tutorial has not run to its end.</summary>
+    /// <summary>The tutorial of the board just built, if it is a first level whose tutorial has not run to its end
+    /// and the board is the one the tutorial was written for.</summary>
     private IShowable? Due()
     {
         var prefs = GamePlatform.Prefs;
-        var mode = TubeManager.Instance.enumModelPlay;
-        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false }) return Classic;
-        if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false }) return LockTutorial;
+        var tm = TubeManager.Instance;
+        var mode = tm.enumModelPlay;
+        IShowable? due = null;
+        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false } classic)
+            due = Fit(classic, tm.TubeList);
+        else if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false } lockTutorial)
+            due = Fit(lockTutorial, tm.TubeList);
+        return due;
+    }
+
+    private IShowable? Fit<T>(HandTourial<T> tutorial, List<Tube> tubes) where T : HandTourial<T>, new()
+    {
+        if (tutorial.Fits(tubes)) return tutorial;
+        Log.Info($"{typeof(T).Name} skipped: the first level's board is not the one it was written for");
         return null;
     }
 
@@ -53,7 +65,7 @@ public sealed class TutorialStarter : GameComponent
                 if ((waited += Time.DeltaTime) > DealBudget) yield break;
                 yield return null;
             }
-            Due()?.Show();
+            if (Due() is { } tutorial) tutorial.Show();
         }
         finally { Pending = false; }
     }
