@@ -4,8 +4,8 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the home screen: the coin counter and the shop, language and settings buttons, the logo, the
-/// map display's place, the mode carousel, the Classic level with the wheel and mission places beside it, and the
-/// play buttons.</summary>
+/// showcase, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
+/// with the collection's button.</summary>
 public static class HomeScreen
 {
     public const string Name = "PanelHome";
@@ -14,8 +14,8 @@ public static class HomeScreen
     private static readonly string[] BallColours = ["#FF4F6D", "#FFC23D", "#4FC3F7", "#6BE07A"];
 
     public const string ScreenShop = "shop";
-    /// <summary>The Super Hard chooser's screen name.</summary>
-    public const string ScreenTryHard = "tryhard";
+    /// <summary>The play row stands clear of the banner strip at the bottom.</summary>
+    private const float PlayY = -648;
 
     public static PanelHome Build(SceneObject canvas, CanvasManager cm, ShellPopups popups)
     {
@@ -36,22 +36,20 @@ public static class HomeScreen
             .CallFunTion.Add(popups.OpenSettings);
 
         BuildLogo(frame, home);
-        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 190), new Vector2(1000, 520));
+        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 282), new Vector2(1000, 520));
         BuildShowcase(home.MapSlot);
 
-        var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -625), new Vector2(400, 104)).GameObject;
+        var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
-        home.WheelSlot = Slot(frame, "WheelSlot", new Vector2(-390, -625), new Vector2(160, 160));
-        home.MissionSlot = Slot(frame, "MissionSlot", new Vector2(390, -625), new Vector2(160, 160));
 
         var play = PlayButton(frame, "ButonPlayGame", KitColors.Green);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
-        tryHard.CallFunTion.Add(OpenTryHard);
+        tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
 
-        CollectionScreen.HomeButton(frame, new Vector2(-430, -800));
+        CollectionScreen.HomeButton(frame, new Vector2(-430, PlayY));
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;
@@ -73,20 +71,13 @@ public static class HomeScreen
 
     private static ButonAction PlayButton(SceneObject frame, string name, ColorPair face)
     {
-        var play = UiKit.CaptionButton<ButonAction>(frame, name, WordIDs.PLAY, new Vector2(0, -800),
+        var play = UiKit.CaptionButton<ButonAction>(frame, name, WordIDs.PLAY, new Vector2(0, PlayY),
             new Vector2(600, 190), face.Top, face.Bottom, EnumMusic.Tap2P_Button);
         var caption = play.GameObject.Find("Caption")!.GetComponent<Label>()!;
         caption.FontSize = 96;
         caption.RectTransform.Place(UiKit.Centre, new Vector2(50, 0), new Vector2(400, 150));
         UiKit.Icon(play.GameObject, "Icon", PlayArt.Play, new Vector2(-190, 0), new Vector2(100, 100));
         return play;
-    }
-
-    private static void OpenTryHard()
-    {
-        var screens = ScreenRegistry.Instance;
-        if (screens.Has(ScreenTryHard)) screens.Open(ScreenTryHard);
-        else GamePlatform.Log.Info("The Super Hard chooser is not in this build");
     }
 
     private static void BuildLogo(SceneObject frame, PanelHome home)
@@ -117,7 +108,7 @@ public static class HomeScreen
         var scene = slot.Scene;
         var showcase = scene.CreateUIObject("Showcase", slot);
         showcase.RectTransform!.Stretch();
-        showcase.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        showcase.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1);
         for (int t = 0; t < 3; t++)
         {
             var glass = scene.CreateUIObject("Tube" + t, showcase);

@@ -15,7 +15,7 @@ public static class ModeCardKit
     public const float CardStep = 370;
     private const float CornerRadius = 56;
     private static readonly Vector2 ViewSize = new(1080, 470);
-    private static readonly Vector2 ViewAt = new(0, -315);
+    private static readonly Vector2 ViewAt = new(0, -160);
 
     private sealed record CardSpec(EnumModelPlay Mode, ColorPair Face, int Wins, EnumModelPlay After);
 

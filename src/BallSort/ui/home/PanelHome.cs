@@ -19,8 +19,8 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
     public Label? TextLevel;
     public ScrollType? Scroll;
 
-    /// <summary>Empty places the map display and the wheel and mission entries are built into.</summary>
-    public SceneObject? MapSlot, WheelSlot, MissionSlot;
+    /// <summary>The showcase of sorted tubes between the logo and the cards.</summary>
+    public SceneObject? MapSlot;
 
     public const float LogoSeconds = 1f;
     public const float LogoStartScale = 3f;
