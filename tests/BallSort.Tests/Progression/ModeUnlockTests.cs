@@ -69,7 +69,7 @@ public sealed class ModeUnlockTests
         Assert.False(s.Prefs.HasKey("SuperHard"));
         s.ClickWhenReady("ButonHome");
         s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
-        Assert.False(ChestTests.Interactable(s, HomeProgress.SuperHard));
+        Assert.False(SuperHardCardOpen(s));
 
         s.Prefs.SetInt(Data.DataLevel, 14);
         s.Play();
@@ -81,6 +81,10 @@ public sealed class ModeUnlockTests
         s.Advance(PlaySession.WinEntrance);
         s.ClickWhenReady("ButonHome");
         s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
-        Assert.True(ChestTests.Interactable(s, HomeProgress.SuperHard));
+        Assert.True(SuperHardCardOpen(s));
     }
+
+    /// <summary>The home carousel's Super Hard card shows no padlock.</summary>
+    private static bool SuperHardCardOpen(PlaySession s) =>
+        s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.SuperHard))?.Find("Padlock") is { ActiveSelf: false };
 }
