@@ -93,9 +93,9 @@ public static class ModeCardKit
 
         card.TextNameMode = UiKit.Text(obj, "TextNameMode", spec.Mode + " Mode", 44, new Vector2(0, 140), new Vector2(280, 64), Color.White);
         card.TextNameMode.ShadowColor = KitColors.TextShadow;
-        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), new Vector2(0, 0), new Vector2(190, 190));
-        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, new Vector2(95, -55), new Vector2(100, 100)).GameObject;
-        var notify = UiKit.Text(obj, "TextNotify", "", 32, new Vector2(0, -140), new Vector2(280, 96), Color.White);
+        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), new Vector2(0, 20), new Vector2(170, 170));
+        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, new Vector2(95, -30), new Vector2(90, 90)).GameObject;
+        var notify = UiKit.Text(obj, "TextNotify", "", 30, new Vector2(0, -132), new Vector2(284, 120), Color.White);
         notify.Wrap = true;
         notify.ShadowColor = KitColors.TextShadow;
         card.TextNotify = notify;
