@@ -99,6 +99,16 @@ public static partial class MainScene
         controller.butonRight = panel.ButonRight;
         panel.ButonLeft?.CallFunTion.Add(controller.Left);
         panel.ButonRight?.CallFunTion.Add(controller.Right);
+        // Developer starts for screenshots: "collection-3" opens the collection on the third map.
+        for (int i = 0; i < CollectionMaps.Length; i++)
+        {
+            int map = i;
+            screens.Register($"{CollectionScreen.ScreenName}-{i + 1}", () =>
+            {
+                screens.Open(CollectionScreen.ScreenName);
+                controller.ShowMap(map);
+            });
+        }
 
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build);
