@@ -69,14 +69,14 @@ public static class TropicalModel
         m.Piece("Jib", MeshShape.Cone, new(bx + 0.06f, 0.15f, bz + 0.028f), new(0.1f, 0.22f, 0.01f), Color.FromHex("#FFE0C2"), new(0, 25, 0), gloss: 0.2f, emission: 0.15f);
 
         m.Part("Beach");
-        var ux = 0.18f; var uz = -0.48f;
+        var ux = 0.46f; var uz = -0.3f;
         m.Piece("UmbrellaPole", MeshShape.Cylinder, new(ux, 0.15f, uz), new(0.015f, 0.3f, 0.015f), Color.White, gloss: 0.6f);
         var canopy = m.Piece("Umbrella", MeshShape.Cone, new(ux, 0.31f, uz), new(0.42f, 0.1f, 0.42f), Red, gloss: 0.35f);
         m.Detail(canopy, "UmbrellaStripe", MeshShape.Cone, new(ux, 0.335f, uz), new(0.26f, 0.065f, 0.26f), Color.White, gloss: 0.35f);
         m.Piece("Towel", MeshShape.Box, new(ux + 0.05f, 0.004f, uz - 0.12f), new(0.14f, 0.008f, 0.26f), Color.FromHex("#3D7FE8"), new(0, -20, 0));
         var chair = m.Piece("DeckChair", MeshShape.Box, new(ux - 0.16f, 0.06f, uz - 0.05f), new(0.12f, 0.015f, 0.22f), Color.FromHex("#FFD54A"), new(-18, 10, 0));
         m.Detail(chair, "ChairBack", MeshShape.Box, new(ux - 0.15f, 0.12f, uz + 0.07f), new(0.12f, 0.14f, 0.015f), Color.FromHex("#FFD54A"), new(-20, 10, 0));
-        var ball = m.Detail(canopy, "BeachBall", MeshShape.Sphere, new(ux + 0.22f, 0.045f, uz - 0.1f), new(0.09f), Color.White, gloss: 0.7f);
+        var ball = m.Detail(canopy, "BeachBall", MeshShape.Sphere, new(ux - 0.3f, 0.045f, uz - 0.1f), new(0.09f), Color.White, gloss: 0.7f);
         m.Attach(ball, "BallBand", MeshShape.Cylinder, Vector3.Zero, new(0.092f, 0.03f, 0.092f), Red, gloss: 0.7f);
         m.Attach(ball, "BallBand", MeshShape.Cylinder, Vector3.Zero, new(0.092f, 0.03f, 0.092f), Color.FromHex("#3D7FE8"), new(90, 0, 0), gloss: 0.7f);
 
@@ -91,7 +91,7 @@ public static class TropicalModel
         m.Piece("LogCross", MeshShape.Cylinder, new(cx, 0.035f, cz), new(0.03f, 0.18f, 0.03f), Wood, new(0, -40, 80));
         m.Detail(logs, "Fire", MeshShape.Cone, new(cx, 0.1f, cz), new(0.1f, 0.16f, 0.1f), Flame, emission: 0.9f);
         m.Detail(logs, "FireCore", MeshShape.Cone, new(cx, 0.09f, cz), new(0.06f, 0.11f, 0.06f), Gold, emission: 1f);
-        foreach (var (x, z) in new[] { (cx - 0.32f, cz - 0.12f), (cx + 0.3f, cz + 0.12f) })
+        foreach (var (x, z) in new[] { (cx + 0.24f, cz - 0.1f), (cx - 0.22f, cz + 0.12f) })
         {
             var torch = m.Piece("TikiTorch", MeshShape.Cylinder, new(x, 0.15f, z), new(0.025f, 0.3f, 0.025f), Bamboo);
             m.Detail(torch, "TikiCup", MeshShape.Cylinder, new(x, 0.31f, z), new(0.05f, 0.04f, 0.05f), Wood);
@@ -99,7 +99,7 @@ public static class TropicalModel
         }
 
         m.Part("Treasure");
-        var tx = -0.25f; var tz = -0.3f;
+        var tx = 0.0f; var tz = -0.42f;
         var chest = m.Piece("Chest", MeshShape.Box, new(tx, 0.07f, tz), new(0.24f, 0.14f, 0.16f), Wood, new(0, -15, 0), gloss: 0.35f);
         m.Piece("ChestLid", MeshShape.Cylinder, new(tx, 0.14f, tz), new(0.16f, 0.24f, 0.16f), Wood.Scale(0.9f), new(0, -15, 90), gloss: 0.35f);
         foreach (float dx in new[] { -0.08f, 0.08f })
