@@ -18,8 +18,8 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     // Buttons that end a screen on the default path, in the order they are tried each frame.
     private static readonly string[] CloseAds = ["ButtonCloseAd"];
-    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard"];
-    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButonResetLevel";
+    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp"];
+    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose";
 
     public int Won { get; private set; }
     public int Lost { get; private set; }

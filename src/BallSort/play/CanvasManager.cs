@@ -28,6 +28,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public List<Image> ListImageBG = [];
     public SceneObject? BoardCoin;
     public string? ImageClamp, ImageNoClamp, ImagePass;
+    public SliderBg? sliderBg;
+    public SliderTryHard? SliderTryHard;
 
     /// <summary>True once a won board froze the play screen, until the next level starts.</summary>
     public bool Frozen;
@@ -208,7 +210,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         Hub.CallEventCreatLevel();
         EffENdGame?.SetActive(false);
         OnButon();
-        // The background and Super Hard bars refresh here once they exist.
+        sliderBg?.UpdateModeLock();
+        SliderTryHard?.UpdateModeLock();
     }
 
     public void ShowPanelEndGameLose()

@@ -7,7 +7,7 @@ namespace BallSort;
 /// <summary>The level-won panel. Each showing plays the win, advances the mode's level, pays one coin, opens
 /// the ad gates by the Classic level, and runs its entrance: the win board's pieces pop in and slide away while
 /// the title drops in, then the star, then the home and next buttons slide in.</summary>
-public sealed class PanelEndGame : Singleton<PanelEndGame>
+public sealed partial class PanelEndGame : Singleton<PanelEndGame>
 {
     public ButonAction? butonClaimX2, butonClaim;
     public List<SceneObject> ListObjPanelReciveGilf = [];
@@ -108,11 +108,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
             if (b?.GetComponent<Button>() is { } button) button.Interactable = interactable;
     }
 
-    public void SetPanelSliderQua()
-    {
-        sliderMode?.SetActive(false);
-        SliderModeTryHard?.SetActive(false);
-    }
+    public void SetPanelSliderQua() => ModeUnlock.ShowBars(sliderMode, SliderModeTryHard);
 
     public void InitEvent() { }
 
@@ -169,7 +165,7 @@ public sealed class PanelEndGame : Singleton<PanelEndGame>
         GlowStar?.Transform.ScaleTo(Vector3.One, StarGrowSeconds);
         EffStar?.SetActive(true);
         if (ImageStart != null) ImageStart.AnchoredPosition = PosStart;
-        // The eight-ball offer starts here once that mode's popup exists.
+        StartRoutine("eightBall", TurnOnPopupEightBall());
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);
         ButonHome?.RectTransform.AnchorTo(home, SlideSeconds);

@@ -20,6 +20,7 @@ public static partial class MainScene
         BuildScreens(scene);
         BuildCollection(scene);
         BuildDesktop(scene);
+        BuildProgression(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -38,4 +39,6 @@ public static partial class MainScene
     static partial void BuildCollection(Scene scene);
     /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
     static partial void BuildDesktop(Scene scene);
+    /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
+    static partial void BuildProgression(Scene scene);
 }
