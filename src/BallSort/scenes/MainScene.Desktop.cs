@@ -17,6 +17,7 @@ public static partial class MainScene
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
+        scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
 
         var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
         RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;
