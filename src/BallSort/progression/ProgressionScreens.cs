@@ -13,6 +13,14 @@ public static class ProgressionScreens
     public const string EightBall = "eightball";
     public const string Chest = "chest";
 
+    /// <summary>Moves a popup's card into a phone-shaped frame, so a tall card shrinks to fit a short or wide
+    /// window instead of being cut.</summary>
+    public static void FitToScreen(SceneObject root, SceneObject card)
+    {
+        var frame = PortraitFrame.Create(root);
+        card.SetParent(frame, worldPositionStays: false);
+    }
+
     public static void Register(ScreenRegistry screens, SceneObject canvas, int tryHardLevels)
     {
         screens.Register(Wheel, canvas, WheelScreen.Build);
