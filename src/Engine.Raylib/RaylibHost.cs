@@ -18,9 +18,13 @@ public sealed class RaylibHost : IDisposable
     public const float ScreenshotStep = 1f / 60f;
     /// <summary>How long an idle window sleeps between looks at its input.</summary>
     public const int IdlePollMilliseconds = 10;
+    /// <summary>An idle window still ticks the scene this often, undrawn, so clocks and countdowns in Update keep
+    /// real time; a tick that changes something draws the next frame.</summary>
+    public const int IdleTickMilliseconds = 100;
 
     private readonly RaylibHostOptions _options;
     private readonly InputPoller _input = new();
+    private readonly WindowControl _window = new();
     private FontSet? _fonts;
     private SpriteTextures? _sprites;
     private LabelTextures? _labels;
@@ -68,7 +72,8 @@ public sealed class RaylibHost : IDisposable
         }
         bool screenshot = _options.ScreenshotFile != null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        var flags = screenshot ? ConfigFlags.HiddenWindow
+            : ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!IsWindowReady())
@@ -78,6 +83,11 @@ public sealed class RaylibHost : IDisposable
         }
         IsOpen = true;
         SetExitKey(KeyboardKey.Null);
+        if (!screenshot && _options.Placement is { } placement)
+        {
+            WindowControl.Restore(placement, Scene.Log);
+            Scene.Window.Fullscreen = placement.Fullscreen;
+        }
         SetTargetFPS(screenshot ? 0 : _options.TargetFps);
 
         _fonts = new FontSet(Scene.Log);
@@ -93,7 +103,7 @@ public sealed class RaylibHost : IDisposable
             Scene.Audio.Backend = Audio;
         }
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
-        Scene.Screen.Dpi = MonitorDpi();
+        Scene.Screen.Dpi = WindowControl.MonitorDpi();
         return true;
     }
 
@@ -103,7 +113,8 @@ public sealed class RaylibHost : IDisposable
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
         bool focused = true, quiet = false;
-        while (!WindowShouldClose())
+        var sinceTick = System.Diagnostics.Stopwatch.StartNew();
+        while (!WindowShouldClose() && !Scene.Window.QuitRequested)
         {
             // Losing focus is the desktop's "sent to the background": the game saves what it must.
             bool now = IsWindowFocused();
@@ -117,14 +128,25 @@ public sealed class RaylibHost : IDisposable
                 Thread.Sleep(IdlePollMilliseconds);
                 PollInputEvents();
                 events = PollEvents();
-                if (events.Count == 0 && !IsWindowResized()) continue;
+                if (events.Count == 0 && !IsWindowResized())
+                {
+                    if (sinceTick.ElapsedMilliseconds < IdleTickMilliseconds) continue;
+                    Tick((float)sinceTick.Elapsed.TotalSeconds, events);
+                    sinceTick.Restart();
+                    quiet = _options.IdleWhenQuiet && Scene.IsQuiet;
+                    continue;
+                }
             }
             else events = PollEvents();
-            Frame(GetFrameTime(), events);
+            // Frame time after an idle spell is the time since the last tick, not raylib's last drawn frame.
+            float dt = quiet ? (float)sinceTick.Elapsed.TotalSeconds : GetFrameTime();
+            sinceTick.Restart();
+            Frame(dt, events);
             FramesDrawn++;
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (focused) Scene.NotifyApplicationPause(true);
+        _options.Closing?.Invoke(_window.Read());
         return 0;
     }
 
@@ -138,11 +160,13 @@ public sealed class RaylibHost : IDisposable
         return _input.Poll(new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh));
     }
 
-    private void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
+    /// <summary>One windowed frame with the given input instead of the window's (benchmarks drive play this way).</summary>
+    public void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
     {
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
         Tick(deltaSeconds, events);
+        _window.Apply(Scene.Window, Scene.Screen);
         Audio?.Update();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
@@ -200,14 +224,6 @@ public sealed class RaylibHost : IDisposable
             return FaultyFrames > 0 ? 1 : 0;
         }
         finally { UnloadRenderTexture(target); }
-    }
-
-    /// <summary>The current monitor's dots per inch; 96 when it does not report its physical size (Xvfb).</summary>
-    private static float MonitorDpi()
-    {
-        int m = GetCurrentMonitor();
-        int mm = GetMonitorPhysicalWidth(m);
-        return mm > 0 ? GetMonitorWidth(m) / (mm / 25.4f) : 96f;
     }
 
     private void SetScreen(int width, int height)

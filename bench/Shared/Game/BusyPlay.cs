@@ -22,10 +22,10 @@ public sealed class BusyPlay(double interval, int seed = 11)
     public int Moves { get; private set; }
     public int Deals { get; private set; }
 
-    /// <summary>Starts the game on the playable busiest board in Time mode, through the developer start.</summary>
+    /// <summary>Starts the game on the playable busiest board in Super Hard mode (no clock, no step limit), through the developer start.</summary>
     public static void Install(Scene scene, string dataDir)
     {
-        GameEntry.Install(scene, new GameOptions { DataDir = dataDir, Mode = "Time", Level = 1, NoAds = true, Offline = true });
+        GameEntry.Install(scene, new GameOptions { DataDir = dataDir, Mode = "tryhard", Level = 1, NoAds = true, Offline = true });
         var level = BusiestBoard.PlayableFile();
         ReadText.Instance.TextSource = _ => level;
     }

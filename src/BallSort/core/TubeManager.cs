@@ -44,7 +44,10 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
 
     private bool Transferring => _transfers.Any(m => !m.Routine.IsDone);
-    private bool Undoing => _undos.Any(r => !r.IsDone);
+
+    /// <summary>An undo waits or runs, until its last ball is back. A further undo then is the booster's to refuse
+    /// (one record goes back at a time).</summary>
+    public bool Undoing => _undos.Any(r => !r.IsDone) || _waiting.Contains(null);
 
     protected override void Start()
     {
@@ -79,9 +82,17 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         var camera = Camera.MainOf(Scene);
         if (camera == null) return;
         if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
+        hit.GameObject.GetComponent<Modal3D>()?.CheckUnLock();
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
         if (x == null || !TubeList.Contains(x)) return;
         Take(x);
+    }
+
+    /// <summary>A tap on this tube from elsewhere than the pointer (a key): the same rules, waits and popups
+    /// as a press that hit its tap area.</summary>
+    public void TapTube(Tube tube)
+    {
+        if (!PopupShown() && TubeList.Contains(tube)) Take(tube);
     }
 
     // A tap or an undo acts at once unless a tube it touches is still changing; then it waits, behind any
@@ -107,7 +118,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     private bool MustWait(Tube? action)
     {
         if (action == null) return Transferring;
-        if (Undoing || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
+        if (_undos.Any(r => !r.IsDone) || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
         return Changing(action) || (TubePresent is { IsDestroyed: false } s && Changing(s));
     }
 
@@ -302,35 +313,9 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Advances the saved counters of the current mode after a win.</summary>
     public void PlusLevel()
     {
-        var prefs = GamePlatform.Prefs;
-        void Bump(string key)
-        {
-            prefs.SetInt(key, prefs.GetInt(key) + 1);
-            prefs.Save();
-        }
-        switch (enumModelPlay)
-        {
-            case EnumModelPlay.Lock:
-                level = prefs.GetInt(Data.DataLevelLock);
-                Bump(Data.DataLevelLock);
-                Bump(Data.DataLevelLineLock);
-                break;
-            case EnumModelPlay.Classic:
-                level = prefs.GetInt(Data.DataLevel);
-                Bump(Data.DataLevel);
-                break;
-            case EnumModelPlay.Time:
-                level = prefs.GetInt(Data.DataLevelTime);
-                Bump(Data.DataLevelTime);
-                break;
-            case EnumModelPlay.Step:
-                level = prefs.GetInt(Data.DataLevelStep);
-                Bump(Data.DataLevelStep);
-                Bump(Data.DataLevelLineStep);
-                break;
-            case EnumModelPlay.SuperHard:
-                if (GameSpawn.instance is { } spawn) spawn.LevelTryHard = spawn.LevelTryHard + 1;
-                break;
-        }
+        var row = ModeLevels.Of(enumModelPlay);
+        if (row.Mode != enumModelPlay || !row.AdvancedByWin) return;
+        int before = row.Advance(GamePlatform.Prefs, GameSpawn.instance);
+        if (row.Counter != null) level = before;
     }
 }

@@ -3,7 +3,7 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-public enum Booster { Undo, AddTube, SkipLevel }
+public enum Booster { Undo, AddTube, SkipLevel, Hint }
 
 /// <summary>Builds a booster button for the play screen: a glossy tile with the booster's icon, a count bubble on
 /// its top-right corner and the ad badge that replaces the count when the stock is empty. It wires the booster
@@ -14,6 +14,7 @@ public static class BoosterButtonKit
     public const string UndoName = "ButonAddUndo";
     public const string AddTubeName = "ButonAddTube";
     public const string SkipLevelName = "ButonPassLevel";
+    public const string HintName = "ButonHint";
     public const float DefaultDiameter = 190f;
 
     public static readonly Color CountTop = Color.FromHex("#FF6B6B");
@@ -68,6 +69,11 @@ public static class BoosterButtonKit
                 hint.ImageAdsAddTube = badge;
                 button.CallFunTion.Add(hint.ClickHintAddTube);
                 break;
+            case Booster.Hint:
+                hint.TextHintSolve = label;
+                hint.ImageAdsHintSolve = badge;
+                button.CallFunTion.Add(hint.ClickHintSolve);
+                break;
             default:
                 hint.TextHintSkipLevel = label;
                 hint.ImageAdsSkipLevel = badge;
@@ -112,6 +118,7 @@ public static class BoosterButtonKit
     {
         Booster.Undo => UndoName,
         Booster.AddTube => AddTubeName,
+        Booster.Hint => HintName,
         _ => SkipLevelName,
     };
 
@@ -119,6 +126,7 @@ public static class BoosterButtonKit
     {
         Booster.Undo => EconomyArt.Undo,
         Booster.AddTube => EconomyArt.AddTube,
+        Booster.Hint => EconomyArt.Hint,
         _ => EconomyArt.Skip,
     };
 
@@ -126,6 +134,7 @@ public static class BoosterButtonKit
     {
         Booster.Undo => hint.NumberHint,
         Booster.AddTube => hint.NumberHintAddTube,
+        Booster.Hint => hint.NumberHintSolve,
         _ => hint.NumberHintSkipLevel,
     };
 }

@@ -104,45 +104,14 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     /// <summary>First-run counters, then the mode's level file.</summary>
     public void GetData()
     {
-        void Default(string key, int value)
-        {
-            Prefs.SetInt(key, value);
-            Prefs.Save();
-        }
-        if (!Prefs.HasKey(Data.DataLevel)) Default(Data.DataLevel, 0);
-        if (!Prefs.HasKey(Data.DataLevelLock)) Default(Data.DataLevelLock, 0);
-        if (!Prefs.HasKey(Data.DataLevelTime))
-        {
-            Default(Data.DataLevelTime, 0);
-            Default(Data.DataLevelLineLock, 0);
-        }
-        if (!Prefs.HasKey(Data.DataLevelStep))
-        {
-            Default(Data.DataLevelStep, 0);
-            Default(Data.DataLevelLineStep, Data.FirstLineStep);
-        }
-        if (!Prefs.HasKey(Data.DataLevelLineTryHard))
-        {
-            Default(Data.DataLevelTryHard, 0);
-            Default(Data.DataLevelLineTryHard, 0);
-        }
-        if (!Prefs.HasKey(Data.DataLevelEightBall)) Default(Data.DataLevelEightBall, 0);
+        ModeLevels.WriteFirstRun(Prefs);
         _PuzzleData = ReadText.Instance.GetPuzzleDataForMode(Mode);
         GetataLogEvent();
     }
 
     public void GetataLogEvent()
     {
-        if (DataEvent.Instance is not { } record) return;
-        record.Level = Mode switch
-        {
-            EnumModelPlay.Lock => (Prefs.GetInt(Data.DataLevelLock) + 1).ToString(),
-            EnumModelPlay.Classic => (Prefs.GetInt(Data.DataLevel) + 1).ToString(),
-            EnumModelPlay.Time => (Prefs.GetInt(Data.DataLevelTime) + 1).ToString(),
-            EnumModelPlay.Step => (Prefs.GetInt(Data.DataLevelStep) + 1).ToString(),
-            EnumModelPlay.EightBall => (Prefs.GetInt(Data.DataLevelEightBall) + 1).ToString(),
-            _ => levelTryhard.ToString(),
-        };
+        if (DataEvent.Instance is { } record) record.Level = ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard);
     }
 
     public void SpawTube()

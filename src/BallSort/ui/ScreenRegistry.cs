@@ -3,7 +3,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Every screen and popup by name. A screen is registered with the object it is built under and its
-/// builder, built the first time it is needed, and opened onto a stack; back (Esc) closes the top one. A developer
+/// builder, built the first time it is needed, and opened onto a stack; back (Esc, through the desktop keys) closes the top one. A developer
 /// start (an ad preview) is registered as an action that opening runs. Names are matched without regard to case.
 /// Builders reach it as <see cref="SimpleSingleton_1Scene{T}.Instance"/>, which makes it on first use.</summary>
 public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
@@ -94,11 +94,6 @@ public sealed class ScreenRegistry : SimpleSingleton_1Scene<ScreenRegistry>
         if (IsDuplicate || GamePlatform.Options.Screen is not { } wanted) return;
         if (Has(wanted)) Open(wanted);
         else Log.Error(UnknownScreenMessage(wanted));
-    }
-
-    protected override void Update()
-    {
-        if (Scene.Input.KeyPressed(Key.Escape)) Back();
     }
 
     private Entry Find(string name) => _entries.TryGetValue(name.Trim(), out var e) ? e

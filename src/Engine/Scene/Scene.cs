@@ -75,6 +75,7 @@ public sealed class Scene
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }
     public ScreenInfo Screen { get; } = new();
+    public WindowRequests Window { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
     public string CurrentSceneName { get; private set; } = "";
 

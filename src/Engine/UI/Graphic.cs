@@ -70,6 +70,8 @@ public sealed class Label : Graphic
             if (_text == value) return;
             _text = value;
             Version++;
+            // A label that changes in Update (a countdown) is motion the window must draw.
+            if (GameObject != null) Scene.RequestFrame();
         }
     }
 

@@ -4,16 +4,30 @@ using CsCheck;
 
 namespace BallSort.Tests.Board;
 
-/// <summary>One player action: a tap at a tube or an undo, then either the shortest wait that lets the board's
-/// logic finish (the next tap may meet balls still in the air) or a wait until every motion has ended.</summary>
-public readonly record struct FuzzStep(bool Undo, int Tube, bool Settle)
+public enum FuzzAction { Tap, Undo, AddTube, Restart }
+
+/// <summary>One player action (a tap at a tube, taken modulo the tubes on the board, an undo, the extra tube, a
+/// restart of the level), then <see cref="Gap"/> frames until the next action; 0 waits until every motion has
+/// ended.</summary>
+public readonly record struct FuzzStep(FuzzAction Action, int Tube, int Gap)
 {
-    public override string ToString() => (Undo ? "u" : "t" + Tube) + (Settle ? "" : "~");
+    /// <summary>Frames after which the lift (0.4 s) and the longest transfer are over.</summary>
+    public const int LogicGap = 27;
+
+    public override string ToString() => Action switch
+    {
+        FuzzAction.Tap => "t" + Tube,
+        FuzzAction.Undo => "u",
+        FuzzAction.AddTube => "a",
+        _ => "r",
+    } + (Gap == 0 ? "" : "~" + Gap);
 }
 
+public enum FuzzFinish { None, Solve, SolveThenRestart }
+
 /// <summary>A small solvable level in one mode, the actions played on it, and whether the game then plays a
-/// solution to the end.</summary>
-public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, FuzzStep[] Steps, bool Finish)
+/// solution to the end (and restarts during the win's freeze).</summary>
+public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, FuzzStep[] Steps, FuzzFinish Finish)
 {
     public int Capacity => TubeSlots.Capacity(Mode);
     public bool HidesLower => Mode == EnumModelPlay.Classic && Level >= 4;
@@ -25,11 +39,22 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
 
     public override string ToString() =>
         $"{Mode} level {Level} [{string.Join(" ", Tubes.Select(t => "[" + string.Join(",", t) + "]"))}] " +
-        $"steps {string.Join(" ", Steps)}{(Finish ? " then solve" : "")}";
+        $"steps {string.Join(" ", Steps)}{Finish switch { FuzzFinish.Solve => " then solve", FuzzFinish.SolveThenRestart => " then solve and restart", _ => "" }}";
 
     private static readonly Gen<(EnumModelPlay Mode, int Level)> Modes = Gen.OneOf(
-        (EnumModelPlay.Classic, 1), (EnumModelPlay.Classic, 4), (EnumModelPlay.Time, 1),
+        (EnumModelPlay.Classic, 1), (EnumModelPlay.Classic, 4), (EnumModelPlay.Time, 1), (EnumModelPlay.Step, 1),
         (EnumModelPlay.SuperHard, 1), (EnumModelPlay.EightBall, 1), (EnumModelPlay.Lock, 1));
+
+    /// <summary>Frames between actions: every frame up to a player's slow pace, and a full settle.</summary>
+    private static readonly int[] Gaps = [1, 2, 3, 6, 9, FuzzStep.LogicGap, FuzzStep.LogicGap, 0];
+
+    private static FuzzAction ActionOf(int roll) => roll switch
+    {
+        < 16 => FuzzAction.Tap,
+        < 18 => FuzzAction.Undo,
+        18 => FuzzAction.AddTube,
+        _ => FuzzAction.Restart,
+    };
 
     /// <summary>The solver packs colours 1..15, one fewer than the palette.</summary>
     private const int SolverColours = 15;
@@ -61,10 +86,10 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
         // A Lock level with no key is replaced by the game, and a sorted deal is never declared won (the win is
         // tested only after a move); neither is of use here.
         where (mode.Mode != EnumModelPlay.Lock || start.Lock != null) && !start.IsWon && Solvable(start)
-        from steps in Gen.Select(Gen.Int[0, 7], Gen.Int[0, 7], Gen.Int[0, 3])
-            .Select(s => new FuzzStep(s.Item1 == 7, s.Item2 % start.TubeCount, s.Item3 != 0))
-            .Array[1, 24]
-        from finish in Gen.Bool
+        from steps in Gen.Select(Gen.Int[0, 19], Gen.Int[0, GameSpawn.MaxTubes - 1], Gen.Int[0, Gaps.Length - 1])
+            .Select(s => new FuzzStep(ActionOf(s.Item1), s.Item2, Gaps[s.Item3]))
+            .Array[1, 32]
+        from finish in Gen.Enum<FuzzFinish>()
         select new FuzzCase(mode.Mode, mode.Level, tubes, steps, finish);
 
     private static int[][] Deal(int colours, int first, int empties, int capacity, int[] order)
@@ -77,34 +102,37 @@ public sealed record FuzzCase(EnumModelPlay Mode, int Level, int[][] Tubes, Fuzz
     }
 }
 
-/// <summary>What the board should look like after each tap or undo, by the game's tap rules, with moves played
-/// by the pure board model. Motion is reduced to one fact per tube: is its top ball up at the head.</summary>
+/// <summary>What the board should look like after each tap or undo, applied in order, by the game's tap rules,
+/// with moves played by the pure board model. Motion is reduced to one fact per tube: is its top ball up at the
+/// head (unknown after a tap that caught the ball still moving).</summary>
 public sealed class TapReference
 {
     private readonly int _capacity;
+    private readonly bool _unlimited;
     private readonly LockPlan? _lock;
     private bool _locked;
     private List<int>[] _stacks;
     private int[] _hidden;
     private readonly Stack<(List<int>[] Stacks, int Run)> _undo = new();
 
-    public TapReference(Puzzle.Board start)
+    public TapReference(Puzzle.Board start, bool unlimitedTubes)
     {
         _capacity = start.Capacity;
+        _unlimited = unlimitedTubes;
         _stacks = [.. Enumerable.Range(0, start.TubeCount).Select(t => start.Tube(t).ToList())];
         _hidden = [.. Enumerable.Range(0, start.TubeCount).Select(start.Hidden)];
         _lock = start.Lock;
         _locked = start.IsLocked;
         Takes = [.. _stacks.Select((_, t) => !(_locked && _lock!.LockedTube == t))];
-        Up = new bool[_stacks.Length];
+        Up = [.. _stacks.Select(_ => (bool?)false)];
     }
 
     public int TubeCount => _stacks.Length;
 
     /// <summary>Which tubes take taps (a completed tube stops, an undo opens every tube that holds balls).</summary>
-    public bool[] Takes { get; }
-    /// <summary>Which tubes show their top ball lifted at the head.</summary>
-    public bool[] Up { get; }
+    public List<bool> Takes { get; }
+    /// <summary>Which tubes show their top ball lifted at the head; null when it could be either.</summary>
+    public List<bool?> Up { get; }
     public int Selected { get; private set; } = -1;
     public bool Won { get; private set; }
     public int Undos { get; private set; }
@@ -130,14 +158,16 @@ public sealed class TapReference
 
     public int[] Colours(int t) => [.. _stacks[t]];
 
-    public void Tap(int x)
+    /// <param name="still">The tapped tube's top ball rests where this model says; otherwise a tap on the
+    /// selected tube, which sends the ball up or down by where it is, leaves it either way.</param>
+    public void Tap(int x, bool still = true)
     {
         Moved = 0;
         if (!Takes[x]) return;
         bool has = _stacks[x].Count > 0;
         if (Selected < 0)
         {
-            Array.Fill(Up, false);
+            for (int t = 0; t < Up.Count; t++) Up[t] = false;
             Up[x] = has;
             Selected = x;
             return;
@@ -145,7 +175,7 @@ public sealed class TapReference
         if (Selected == x)
         {
             // Down when it is near the head, up otherwise (an undo drops the selected ball but keeps the selection).
-            Up[x] = has && !Up[x] && !NearHead(_stacks[x].Count - 1);
+            Up[x] = !has ? false : !still || Up[x] is not bool up ? null : !up && !NearHead(_stacks[x].Count - 1);
             Selected = -1;
             return;
         }
@@ -167,16 +197,28 @@ public sealed class TapReference
         Selected = x;
     }
 
+    /// <summary>One more empty tube, up to the board's limit.</summary>
+    public void AddTube()
+    {
+        if (!_unlimited && _stacks.Length >= GameSpawn.MaxTubes) return;
+        _stacks = [.. _stacks, []];
+        _hidden = [.. _hidden, 0];
+        Takes.Add(true);
+        Up.Add(false);
+    }
+
     public void Undo()
     {
         Moved = 0;
         Undos++;
-        Array.Fill(Up, false);
+        for (int t = 0; t < Up.Count; t++) Up[t] = false;
         for (int t = 0; t < _stacks.Length; t++)
             if (_stacks[t].Count > 0 && !(_locked && _lock!.LockedTube == t)) Takes[t] = true;
         if (_undo.Count == 0) return;
         // Colours come back; a revealed ball stays revealed, and hidden balls never leave their tube.
-        _stacks = _undo.Pop().Stacks;
+        // Tubes added since that move are empty again by now.
+        var back = _undo.Pop().Stacks;
+        _stacks = [.. back, .. Enumerable.Range(0, _stacks.Length - back.Length).Select(_ => new List<int>())];
     }
 
     /// <summary>Is slot i within 0.1 of the head, the test that tells a lifted ball from one in its slot?</summary>
@@ -229,7 +271,7 @@ public sealed class TapReference
         if (after.IsWon)
         {
             Won = true;
-            Array.Fill(Takes, false);
+            for (int t = 0; t < Takes.Count; t++) Takes[t] = false;
         }
     }
 }

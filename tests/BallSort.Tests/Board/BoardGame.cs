@@ -58,11 +58,37 @@ public sealed class BoardGame : IDisposable
 
     /// <summary>A press at tube k in one frame, releasing the previous press in that same frame, so presses can
     /// come every frame.</summary>
-    public void Press(int k)
+    /// <returns>The tube of this board the press lands on (-1 for none): a tube gliding past, or one behind a
+    /// tube that takes no taps, can be in the way.</returns>
+    public int Press(int k)
     {
         var collider = Tube(k).BoxCollider!;
         var camera = Camera.MainOf(Scene)!;
-        Game.Host.Frame(InputEvent.Up(Vector2.Zero), InputEvent.Down(camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center))));
+        var screen = camera.WorldToScreen(collider.Transform.TransformPoint(collider.Center));
+        // The board's ray is cast in the coming frame's update, before anything moves.
+        int hit = Scene.Physics.Raycast(camera.ScreenPointToRay(screen), out var h) && h.GameObject.Parent?.GetComponent<Tube>() is { } t
+            ? Manager.TubeList.IndexOf(t) : -1;
+        Game.Host.Frame(InputEvent.Up(Vector2.Zero), InputEvent.Down(screen));
+        return hit;
+    }
+
+    /// <summary>Plays a script of words: "tK" a press at tube K, "+N" N frames, "wS" S seconds, "u" an undo, "a" the
+    /// extra tube; <paramref name="after"/> runs after each word.</summary>
+    public void Play(string script, Action? after = null)
+    {
+        foreach (var word in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (word[0])
+            {
+                case 't': Press(int.Parse(word[1..])); break;
+                case '+': Frames(int.Parse(word[1..])); break;
+                case 'w': Advance(double.Parse(word[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
+                case 'u': Manager.Undo(); break;
+                case 'a': Spawn.AddTube(); break;
+                default: throw new ArgumentException($"unknown script word '{word}'");
+            }
+            after?.Invoke();
+        }
     }
 
     public void Frames(int n)

@@ -1,22 +1,25 @@
-using System.Numerics;
 using BallSort;
 using BallSort.Engine;
 using CsCheck;
 
 namespace BallSort.Tests.Board;
 
-/// <summary>Random taps, undos and waits on random small solvable boards, played through the camera like a
-/// player, checked after every action against the pure board model and the board's own invariants.</summary>
+/// <summary>Random taps, undos, extra tubes and restarts, from one frame apart to a full settle, on random small
+/// solvable boards of every mode, played through the camera like a player. Every frame the board keeps its
+/// listing rules; whenever its lists have caught up with the taps it matches the pure board model fed the same
+/// actions in order; whenever motion has ended every ball rests in place.</summary>
 public class BoardPropertyTests
 {
     /// <summary>Fixed seeds, one case each, so a run is the same every time; a failure names its seed.</summary>
-    private static readonly string[] Seeds = [.. Enumerable.Range(1, 40).Select(i => new PCG((uint)(7919 * i), 3).ToString())];
+    private static readonly string[] Seeds = [.. Enumerable.Range(1, 60).Select(i => new PCG((uint)(7919 * i), 3).ToString())];
 
     [Fact]
     public void Random_play_keeps_the_board_consistent_with_the_rules()
     {
+        int actions = 0;
         foreach (var seed in Seeds)
-            FuzzCase.Cases.Sample(Play, seed: seed, iter: 1, threads: 1);
+            FuzzCase.Cases.Sample(c => actions += Play(c), seed: seed, iter: 1, threads: 1);
+        Assert.True(actions > 20 * Seeds.Length, $"only {actions} actions played");
     }
 
     [Fact]
@@ -37,22 +40,29 @@ public class BoardPropertyTests
         Assert.All(g.Manager.TubeList, t => Assert.False(t.BoxCollider!.Enabled));
     }
 
-    private static void Play(FuzzCase c)
+    /// <returns>The number of actions played.</returns>
+    internal static int Play(FuzzCase c)
     {
-        using var g = new BoardGame(c.Mode, c.Tubes, c.Level);
+        using var g = new BoardGame(c.Mode, c.Tubes, c.Level, steps: Allowance);
         var run = new Run(g, c);
         run.Check("start", settled: true);
         for (int i = 0; i < c.Steps.Length && !run.Model.Won; i++)
             run.Act(c.Steps[i], $"step {i} ({c.Steps[i]})");
-        if (c.Finish && !run.Model.Won) run.Solve();
+        if (c.Finish != FuzzFinish.None && !run.Model.Won) run.Solve();
         if (run.Model.Won)
         {
             // The board takes no taps once won.
-            for (int t = 0; t < run.Model.TubeCount; t++) run.Act(new FuzzStep(false, t, false), $"tap {t} after the win");
-            g.Advance(2.5);
+            for (int t = 0; t < run.Model.TubeCount; t++) run.Act(new FuzzStep(FuzzAction.Tap, t, 1), $"tap {t} after the win");
+            if (c.Finish == FuzzFinish.SolveThenRestart)
+                run.Act(new FuzzStep(FuzzAction.Restart, 0, 0), "restart during the win's freeze");
+            run.Frames(150);
         }
         run.CheckEnd();
+        return run.Actions;
     }
+
+    /// <summary>Step levels get a budget no case uses up.</summary>
+    private static readonly int[][] Allowance = [.. Enumerable.Range(0, 200).Select(_ => new[] { 0, 1 })];
 
     /// <summary>One game and its reference, stepped together.</summary>
     private sealed class Run
@@ -61,115 +71,151 @@ public class BoardPropertyTests
         private readonly FuzzCase _c;
         private readonly Dictionary<int, int> _colours;
         private readonly List<double> _ended = [];
-        private double? _wonAt;
-        private double? _unlockAt;
+        private double? _frozenAt;
+        private bool _restartedAfterWin;
+        private int _undos;
+        private int _undoBase;
 
         public Run(BoardGame g, FuzzCase c)
         {
             _g = g;
             _c = c;
-            Model = new TapReference(c.StartBoard);
+            Model = NewModel();
             _colours = CountColours();
             EventManager.Instance.EventEndGame += () => _ended.Add(g.Now);
         }
 
-        public TapReference Model { get; }
+        public TapReference Model { get; private set; }
+        public int Actions { get; private set; }
+
+        private TapReference NewModel() => new(_c.StartBoard, _c.Mode == EnumModelPlay.SuperHard);
 
         public void Act(FuzzStep step, string what)
         {
-            SyncLock();
-            if (step.Undo)
+            Actions++;
+            switch (step.Action)
             {
-                var before = Enumerable.Range(0, Model.TubeCount).Select(Model.Colours).ToArray();
-                int run = Model.NextUndoRun;
-                _g.Manager.Undo();
-                Model.Undo();
-                // The routine waits 0.12 s, then sends a record back one ball every 0.1 s.
-                _g.Advance(0.12 + 0.1 * Math.Max(run, 1) + 0.05);
-                if (run > 0)
-                    for (int t = 0; t < Model.TubeCount; t++)
-                        Assert.True(Model.Colours(t).SequenceEqual(GameColours(t)),
-                            $"{_c}: after {what} tube {t} holds [{string.Join(",", GameColours(t))}], before the move it held [{string.Join(",", before[t])}] and now should hold [{string.Join(",", Model.Colours(t))}]");
+                case FuzzAction.Tap:
+                    int t = step.Tube % Model.TubeCount;
+                    // Only a tap the board takes at once, on a ball at rest, has an outcome the model can place.
+                    var top = _g.Tube(t).ListBalls.LastOrDefault();
+                    bool still = !_g.Manager.BoardBusy && (top == null || !_g.Scene.Tweens.IsTweening(top.Transform));
+                    int hit = _g.Press(t);
+                    if (hit >= 0) Model.Tap(hit, still && hit == t);
+                    Frames(step.Gap - 1);
+                    break;
+                case FuzzAction.Undo:
+                    // An undo while another one sends its balls back is refused, by timing; the player here presses
+                    // again once the balls are back.
+                    Assert.True(RunUntil(() => !_g.Manager.Undoing, 3), $"{_c}: an undo never ends");
+                    _g.Manager.Undo();
+                    Model.Undo();
+                    _undos++;
+                    Frames(step.Gap);
+                    break;
+                case FuzzAction.AddTube:
+                    _g.Spawn.AddTube();
+                    Model.AddTube();
+                    Frames(step.Gap);
+                    break;
+                case FuzzAction.Restart:
+                    if (Model.Won) _restartedAfterWin = true;
+                    EventManager.Instance.CallEventCreatLevel();
+                    // Taps and undos still waiting go with the old board.
+                    _undos = 0;
+                    _undoBase = DataEvent.Instance!.btn_undo;
+                    Model = NewModel();
+                    _frozenAt = null;
+                    Frames(step.Gap);
+                    break;
             }
-            else
+            if (step.Gap == 0)
             {
-                bool wasWon = Model.Won;
-                _g.Tap(step.Tube);
-                double pressedAt = _g.Now - HeadlessHost.Step;
-                Model.Tap(step.Tube);
-                // The unlocked tube takes taps after the unlock effect: 1 s, then 0.75 s, from the transfer's end.
-                if (Model.Unlocked != null && _unlockAt == null)
-                    _unlockAt = pressedAt + Model.Moved * TubeManager.TransferStep + 1.75;
-                if (Model.Won && !wasWon) _wonAt = pressedAt + Model.Moved * TubeManager.TransferStep + TubeManager.WinFreeze;
-                // The transfer of the longest run (8 balls, one every 0.05 s) and a lift (0.4 s) are over by then.
-                _g.Advance(0.45);
+                Assert.True(RunUntil(() => !_g.Manager.AnyMoveRunning, 4), $"{_c}: still moving 4 s after {what}");
+                Check(what, settled: true);
             }
-            if (step.Settle) Settle();
-            Check(what, step.Settle);
+            else if (step.Gap >= FuzzStep.LogicGap)
+            {
+                Assert.True(RunUntil(() => !_g.Manager.BoardBusy, 3), $"{_c}: the board is still busy 3 s after {what}");
+                Check(what, settled: false);
+            }
         }
 
         /// <summary>Plays a solution from where the board is; backs off with undos while the solver finds none.</summary>
         public void Solve()
         {
+            // Taps aim at tubes at rest: a tube gliding to its new place may pass in front of another.
+            Assert.True(RunUntil(() => !_g.Manager.AnyMoveRunning, 4), $"{_c}: still moving before the solution");
             IReadOnlyList<Puzzle.Move>? moves;
             while ((moves = FuzzCase.Solve(Model.Board)) == null)
             {
                 Assert.True(Model.NextUndoRun > 0, $"{_c}: the start board was solvable, yet no undo is left and no solution found");
-                Act(new FuzzStep(true, 0, false), "undo towards a solvable board");
+                Act(new FuzzStep(FuzzAction.Undo, 0, FuzzStep.LogicGap), "undo towards a solvable board");
             }
             foreach (var m in moves)
             {
                 // A tube the solution opened takes taps only after its unlock effect.
-                if (!Model.Takes[m.From] || !Model.Takes[m.To]) SyncLock(force: true);
+                if (!Model.Takes[m.From] || !Model.Takes[m.To])
+                    Assert.True(RunUntil(() => Model.Takes[m.From] && Model.Takes[m.To], 3), $"{_c}: {m} never opens");
                 if (Model.Selected >= 0 && Model.Selected != m.From)
-                    Act(new FuzzStep(false, Model.Selected, false), $"clear the selection before {m}");
-                if (Model.Selected != m.From) Act(new FuzzStep(false, m.From, false), $"select for {m}");
-                Act(new FuzzStep(false, m.To, false), $"move {m}");
+                    Act(new FuzzStep(FuzzAction.Tap, Model.Selected, FuzzStep.LogicGap), $"clear the selection before {m}");
+                if (Model.Selected != m.From) Act(new FuzzStep(FuzzAction.Tap, m.From, FuzzStep.LogicGap), $"select for {m}");
+                Act(new FuzzStep(FuzzAction.Tap, m.To, FuzzStep.LogicGap), $"move {m}");
             }
             Assert.True(Model.Won, $"{_c}: the solver's moves did not win the board: {Model.Board}");
-            Settle();
+            Assert.True(RunUntil(() => !_g.Manager.AnyMoveRunning, 4), $"{_c}: still moving after the solution");
             Check("after the solution", settled: true);
         }
 
         public void CheckEnd()
         {
-            Assert.Equal(Model.Undos, DataEvent.Instance!.btn_undo);
-            if (_wonAt is { } at)
+            Assert.True(RunUntil(() => !_g.Manager.BoardBusy, 3), $"{_c}: the board is still busy at the end");
+            Assert.Equal(_undos, DataEvent.Instance!.btn_undo - _undoBase);
+            if (_frozenAt is { } at && !_restartedAfterWin)
             {
                 Assert.True(_ended.Count == 1, $"{_c}: the level ended {_ended.Count} times after the win");
-                Assert.True(Math.Abs(_ended[0] - at) < 0.03, $"{_c}: the level ended at {_ended[0]:F3}, expected {at:F3}");
+                Assert.True(Math.Abs(_ended[0] - at - TubeManager.WinFreeze) < 0.03,
+                    $"{_c}: the level ended at {_ended[0]:F3}, the board froze at {at:F3}");
             }
-            else Assert.True(_ended.Count == 0, $"{_c}: the level ended without a win");
+            else Assert.True(_ended.Count == 0, $"{_c}: the level ended without a win on the board{(_restartedAfterWin ? " (it was restarted)" : "")}");
             NoErrors("the end");
         }
 
-        private void Settle()
+        /// <summary>Runs frames, keeping the listing rules each frame and following what the game shows of the
+        /// lock's opening and the win's freeze.</summary>
+        public void Frames(int n)
         {
-            var balls = AllBalls();
-            Assert.True(_g.Game.RunUntil(() => !balls.Any(b => _g.Scene.Tweens.IsTweening(b.Transform)), 3),
-                $"{_c}: balls still moving 3 s after the last action");
+            for (int i = 0; i < n; i++) Frame();
         }
 
-        /// <summary>Lets the reference open the lock once the game has; an action is never played within a few
-        /// frames of that moment, where the outcome would hang on frame order.</summary>
-        private void SyncLock(bool force = false)
+        private bool RunUntil(Func<bool> done, double seconds)
         {
-            if (_unlockAt is not { } at || (!force && _g.Now + HeadlessHost.Step < at - 2 * HeadlessHost.Step)) return;
-            while (_g.Now < at + 3 * HeadlessHost.Step) _g.Game.Frame();
-            Model.OpenLock();
-            _unlockAt = null;
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                if (done()) return true;
+                Frame();
+            }
+            return done();
+        }
+
+        private void Frame()
+        {
+            _g.Game.Frame();
+            var fault = BoardChecks.Listing(_g);
+            Assert.True(fault == null, $"{_c}: at {_g.Now:F3}: {fault}");
+            // The opened tube takes taps once its unlock effect has played.
+            if (Model.Unlocked is { } u && u < _g.Manager.TubeList.Count && _g.Takes(u)) Model.OpenLock();
+            if (_frozenAt == null && CanvasManager.Instance.Frozen) _frozenAt = _g.Now;
         }
 
         public void Check(string what, bool settled)
         {
-            SyncLock();
             string at = $"{_c}: after {what}";
             var tubes = _g.Manager.TubeList;
-            Assert.Equal(Model.TubeCount, tubes.Count);
+            Assert.True(Model.TubeCount == tubes.Count, $"{at}: {tubes.Count} tubes, the rules give {Model.TubeCount}");
             Assert.True(_colours.OrderBy(p => p.Key).SequenceEqual(CountColours().OrderBy(p => p.Key)), $"{at}: the colours on the board changed");
             for (int t = 0; t < tubes.Count; t++)
             {
-                Assert.True(tubes[t].ListBalls.Count <= _c.Capacity, $"{at}: tube {t} holds {tubes[t].ListBalls.Count} balls");
                 Assert.True(Model.Stack(t).SequenceEqual(_g.Stack(t)),
                     $"{at}: tube {t} holds [{string.Join(",", _g.Stack(t))}], the rules give [{string.Join(",", Model.Stack(t))}]");
                 Assert.True(Model.Takes[t] == _g.Takes(t), $"{at}: tube {t} {(_g.Takes(t) ? "takes" : "refuses")} taps");
@@ -177,36 +223,12 @@ public class BoardPropertyTests
             int selected = _g.Manager.TubePresent is { } s ? tubes.IndexOf(s) : -1;
             Assert.True(Model.Selected == selected, $"{at}: tube {selected} is selected, the rules give {Model.Selected}");
             Assert.True(Model.Won == CanvasManager.Instance.Frozen, $"{at}: the play screen is {(Model.Won ? "not " : "")}frozen");
-
-            // Every ball belongs to exactly one tube's list.
-            var owners = tubes.SelectMany(t => t.ListBalls.Select(b => (b, t))).GroupBy(p => p.b).ToList();
-            Assert.True(owners.All(o => o.Count() == 1), $"{at}: a ball is listed in two tubes");
-            var listed = owners.Select(o => o.Key).ToHashSet();
-            Assert.True(AllBalls().All(listed.Contains), $"{at}: a ball on the board is in no tube's list");
-            if (settled) CheckPlaces(at);
-            NoErrors(what);
-        }
-
-        /// <summary>Once motion ends, each ball is a child of its tube and sits in its slot, or at the head
-        /// when it is its tube's lifted top ball.</summary>
-        private void CheckPlaces(string at)
-        {
-            var tubes = _g.Manager.TubeList;
-            for (int t = 0; t < tubes.Count; t++)
+            if (settled)
             {
-                var tube = tubes[t];
-                tube.SetListPosTube();
-                for (int i = 0; i < tube.ListBalls.Count; i++)
-                {
-                    var ball = tube.ListBalls[i];
-                    Assert.True(ball.GameObject.Parent == tube.GameObject,
-                        $"{at}: ball {i} of tube {t} is a child of '{ball.GameObject.Parent?.Name}'");
-                    bool up = Model.Up[t] && i == tube.ListBalls.Count - 1;
-                    var want = up ? tube.ArrayVectorPos[^1] : tube.ArrayVectorPos[i];
-                    Assert.True(Vector3.Distance(want, ball.Transform.Position) < 1e-3f,
-                        $"{at}: ball {i} of tube {t} is at {ball.Transform.Position}, its {(up ? "head" : "slot")} is at {want}");
-                }
+                var misplaced = BoardChecks.Places(_g, t => Model.Up[t]);
+                Assert.True(misplaced == null, $"{at}: {misplaced}");
             }
+            NoErrors(what);
         }
 
         private void NoErrors(string what)
@@ -215,11 +237,7 @@ public class BoardPropertyTests
             Assert.True(errors.Count == 0, $"{_c}: after {what} the log has errors: {string.Join(" | ", errors)}");
         }
 
-        private int[] GameColours(int t) => [.. _g.Tube(t).ListBalls.Select(b => b.IndexImage)];
-
         private Dictionary<int, int> CountColours() =>
             _g.Manager.TubeList.SelectMany(t => t.ListBalls).GroupBy(b => b.IndexImage).ToDictionary(x => x.Key, x => x.Count());
-
-        private List<Ball> AllBalls() => _g.Spawn.SaveTube!.GetComponentsInChildren<Ball>();
     }
 }

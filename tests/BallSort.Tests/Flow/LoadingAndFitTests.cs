@@ -59,29 +59,23 @@ public class LoadingAndFitTests
         Assert.Equal(expected, CheckIpab.GetDeviceType(screen));
     }
 
-    [Theory]
-    [InlineData(540, 960, 1f)]
-    [InlineData(1280, 720, 1f)]
-    [InlineData(400, 1200, 0f)]
-    [InlineData(0, 0, 1f)]
-    public void Canvas_scales_by_the_tighter_side(int w, int h, float match)
-    {
-        Assert.Equal(match, CheckIpab.Match(w, h, new Vector2(1080, 1920)));
-    }
-
     [Fact]
-    public void A_resized_window_refits_the_canvas_so_a_popup_stays_whole()
+    public void A_resized_window_refits_every_canvas_so_a_popup_stays_whole()
     {
-        using var game = new TestGame(new GameOptions { ShowLoading = true });
-        var canvas = game.Scene.FindObjectOfType<Loading>()!.GetComponent<Canvas>()!;
+        using var game = new TestGame(new GameOptions { Screen = "language" });
+        game.Advance(1);
+        var canvas = game.Scene.Find("CanvasShell")!.GetComponent<Canvas>()!;
         game.Scene.Screen.Width = 1920;
         game.Scene.Screen.Height = 1080;
         game.Frame();
         Assert.True(canvas.Size.Y >= 1919 && canvas.Size.X >= 1080);
+        var ok = game.Host.FindActive("ButtonConfirmLanguage")!.RectTransform!;
+        Assert.InRange(UISystem.ScreenCenterOf(ok).Y, 0, 1080);
         game.Scene.Screen.Width = 400;
         game.Scene.Screen.Height = 1200;
         game.Frame();
         Assert.True(canvas.Size.X >= 1079 && canvas.Size.Y >= 1920);
+        game.Click("ButtonConfirmLanguage");
     }
 
     [Theory]

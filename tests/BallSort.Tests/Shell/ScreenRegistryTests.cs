@@ -34,7 +34,9 @@ public sealed class ScreenRegistryTests
         PressEscape(game);
         Assert.Null(Screens.Top);
         Assert.False(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
-        PressEscape(game); // nothing open: nothing happens
+        PressEscape(game); // nothing left to close on the home screen: the game asks before quitting
+        Assert.Equal(DesktopKeys.ScreenQuit, Screens.Top);
+        Assert.True(Screens.Back());
         Assert.False(Screens.Back());
 
         ShellPopups.Instance.Rate.Show(); // shown directly, as the win panel does

@@ -22,6 +22,16 @@ internal sealed class Asker : Component
     }
 }
 
+internal sealed class Countdown : Component
+{
+    public Label? Clock;
+    public int Frames;
+    protected override void Update()
+    {
+        if (Frames-- > 0) Clock!.Text = Frames.ToString();
+    }
+}
+
 /// <summary>A quiet frame lets a window stop drawing, so anything that still moves must keep the scene awake.</summary>
 public class QuietFrameTests
 {
@@ -44,7 +54,8 @@ public class QuietFrameTests
         Assert.True(scene.IsQuiet);
     }
 
-    public static TheoryData<string> Movers => ["tween", "routine", "transform in Update", "asked for frames", "activation"];
+    public static TheoryData<string> Movers => ["tween", "routine", "transform in Update", "asked for frames", "activation",
+        "label text in Update"];
 
     [Theory]
     [MemberData(nameof(Movers))]
@@ -58,6 +69,13 @@ public class QuietFrameTests
             case "transform in Update": obj.AddComponent<Drifter>().Moving = true; break;
             case "asked for frames": obj.AddComponent<Asker>().Frames = 3; break;
             case "activation": obj.SetActive(false); break;
+            case "label text in Update":
+                var clock = scene.CreateUIObject("Clock").AddComponent<Label>();
+                var countdown = obj.AddComponent<Countdown>();
+                countdown.Clock = clock;
+                countdown.Frames = 3;
+                scene.Tick(0.1f);
+                break;
         }
         scene.Tick(0.1f);
         Assert.False(scene.IsQuiet, $"{mover}: quiet while it moves");

@@ -11,6 +11,7 @@ public static class EconomyArt
     public const string Undo = "icon_undo";
     public const string AddTube = "icon_add_tube";
     public const string Skip = "icon_skip";
+    public const string Hint = "icon_hint";
 
     private const int S = 128;
     private static readonly Color Shadow = new(0, 0, 0, 0.2f);
@@ -23,6 +24,7 @@ public static class EconomyArt
         sprites.Register(Undo, new SpriteArt(S, S, DrawUndo));
         sprites.Register(AddTube, new SpriteArt(S, S, DrawAddTube));
         sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
+        sprites.Register(Hint, new SpriteArt(S, S, DrawHint));
     }
 
     private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner)
@@ -86,5 +88,14 @@ public static class EconomyArt
         c.FillPolygon([new(14, 26), new(58, 64), new(14, 102)], ink);
         c.FillPolygon([new(54, 26), new(98, 64), new(54, 102)], ink);
         c.FillRoundedRect(new Vector2(100, 26), new Vector2(14, 76), 5, ink);
+    });
+
+    /// <summary>A light bulb: a round glass, a neck and the screw base.</summary>
+    private static void DrawHint(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
+    {
+        c.FillCircle(new Vector2(64, 50), 36, ink);
+        c.FillPolygon([new(38, 70), new(90, 70), new(80, 92), new(48, 92)], ink);
+        c.FillRoundedRect(new Vector2(46, 96), new Vector2(36, 10), 4, ink);
+        c.FillRoundedRect(new Vector2(50, 110), new Vector2(28, 9), 4, ink);
     });
 }

@@ -2,34 +2,19 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Fits the listed canvases to the window. A phone blends width and height and a tablet matches the
-/// height, but a desktop window can be any shape, so the canvases scale by whichever of width or height is
-/// tighter: every popup stays whole. Refits as soon as the window changes size.</summary>
+/// <summary>Fits the listed canvases to the screen. A phone blends width and height and a tablet matches the
+/// height, but a desktop window can be any shape and change it at any time, so the canvases scale by whichever of
+/// width or height is tighter: every popup stays whole. The device type is still worked out and logged.</summary>
 public sealed class CheckIpab : Component
 {
     public List<Canvas> canvasScaler = [];
 
-    private int _width = -1, _height = -1;
-
-    protected override void Start() => Fit();
-
-    protected override void LateUpdate()
+    protected override void Start()
     {
-        if (Scene.Screen.Width != _width || Scene.Screen.Height != _height) Fit();
-    }
-
-    private void Fit()
-    {
-        var s = Scene.Screen;
-        (_width, _height) = (s.Width, s.Height);
+        Log.Info($"Screen {Scene.Screen.Width}x{Scene.Screen.Height} at {Scene.Screen.Dpi:0} dpi: {GetDeviceType(Scene.Screen)}");
         foreach (var c in canvasScaler)
-            if (c is { IsDestroyed: false }) c.Match = Match(s.Width, s.Height, c.ReferenceResolution);
+            if (c is { IsDestroyed: false }) c.ShrinkToFit = true;
     }
-
-    /// <summary>0 (follow the width) when the width is the tighter side against the reference, else 1 (follow the
-    /// height). A zero-size (minimised) window keeps following the height.</summary>
-    public static float Match(int width, int height, System.Numerics.Vector2 reference) =>
-        width > 0 && height > 0 && width / reference.X < height / reference.Y ? 0f : 1f;
 
     public static ENUM_Device_Type GetDeviceType(ScreenInfo screen)
     {

@@ -16,6 +16,8 @@ public static class UiKit
         var obj = scene.CreateUIObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        // A desktop window can be any shape: every screen and popup stays whole.
+        canvas.ShrinkToFit = true;
         return obj;
     }
 
