@@ -41,6 +41,7 @@ public static partial class MainScene
         spawn.TubeModeEightBall = tubeEight;
         spawn.SaveTube = holder;
         spawn.PanelModeStep = stepPanel;
+        spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();
