@@ -19,15 +19,20 @@ public static class Program
         var mode = new Option<string?>("--mode") { Description = "Developer: start this mode's level directly" };
         var level = new Option<int?>("--level") { Description = "Developer: the 1-based level to start with --mode" };
         var screen = new Option<string?>("--screen") { Description = "Developer: open this screen or popup at start" };
+        var headless = new Option<bool>("--headless") { Description = "Run the game with no window, as fast as it can" };
+        var autoplay = new Option<int?>("--autoplay") { Description = "Play N levels on the player's path, then exit" };
+        var colourBlind = new Option<bool>("--colorblind") { Description = "Show a symbol on every ball colour (kept as a setting)" };
 
-        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen };
+        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen, headless, autoplay, colourBlind };
         // Options a newer game understands should not stop an older build from starting.
         root.TreatUnmatchedTokensAsErrors = false;
         root.SetAction(r => Start(new Launch
         {
             DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
             Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
-            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Unmatched = r.UnmatchedTokens,
+            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Headless = r.GetValue(headless), Autoplay = r.GetValue(autoplay),
+            ColourBlind = r.GetValue(colourBlind),
+            Unmatched = r.UnmatchedTokens,
         }));
         return root.Parse(args).Invoke();
     }
@@ -35,37 +40,99 @@ public static class Program
     private sealed class Launch
     {
         public string? DataDir, Screenshot, Size, Mode, Screen;
-        public int? Seed, Level;
+        public int? Seed, Level, Autoplay;
         public int Frames;
-        public bool NoAds, Offline, Demo;
+        public bool NoAds, Offline, Demo, Headless, ColourBlind;
         public IReadOnlyList<string> Unmatched = [];
     }
 
+    /// <summary>The highest frame --frames may ask for (a screenshot's, or a headless run's last): a minute of play
+    /// at 60 frames a second.</summary>
+    public const int MaxScreenshotFrames = 3600;
+
     private static int Start(Launch a)
     {
-        var dir = DataDirectory.Resolve(a.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var opened = OpenDataFolder(a.DataDir);
+        if (opened == null) return 2;
+        var (dir, folderLock) = opened.Value;
+        using var _ = folderLock;
         using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
         if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
 
+        if (a.Frames > MaxScreenshotFrames)
+        {
+            log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
+            a.Frames = MaxScreenshotFrames;
+        }
         var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        if (a.Screenshot == null)
+        {
+            host.Placement = WindowStateFile.Load(dir, log);
+            host.Closing = placement => WindowStateFile.Save(dir, placement, log);
+        }
         if (a.Size != null)
         {
             if (!WindowSize.TryParse(a.Size, out int w, out int h))
                 log.Error($"--size '{a.Size}' is not WxH with sizes 1..{WindowSize.Max}; using the default size");
             else if (a.Screenshot != null) (host.ScreenshotWidth, host.ScreenshotHeight) = (w, h);
-            else (host.Width, host.Height) = (w, h);
+            else
+            {
+                (host.Width, host.Height) = (w, h);
+                // An asked-for size wins over the remembered one.
+                host.Placement = host.Placement is { } p ? p with { Width = w, Height = h, Fullscreen = false } : null;
+            }
         }
 
         var options = new GameOptions
         {
             DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
+            // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
+            ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };
+        if (a.Headless || a.Autoplay != null)
+            return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))
+        {
+            log.Error(noDisplay);
+            return 2;
+        }
         var scene = new Scene(new ManualClock(), new SystemWallClock(), new SeededRandom(a.Seed ?? Environment.TickCount), log);
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
+        GamePlatform.Vibrator = new DesktopVibrator(log);
         log.Info($"Ball Sort starting; data in {dir}");
-        return RaylibHost.Run(scene, host, s => GameEntry.Install(s, options));
+        using var window = new RaylibHost(scene, host);
+        if (!window.Open()) return 2;
+        GameEntry.Install(scene, options);
+        if (GameEntry.UnknownScreen(scene, options) is { } unknown)
+        {
+            log.Error(unknown);
+            return 2;
+        }
+        return window.Loop();
+    }
+
+    /// <summary>The data folder, made if needed and locked for this game; null after one clear line on stderr
+    /// when it cannot be used or another copy of the game holds it.</summary>
+    private static (string Dir, DataFolderLock Lock)? OpenDataFolder(string? fromCommandLine)
+    {
+        string dir;
+        try
+        {
+            dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            Console.Error.WriteLine(LogLine.Escape($"Ball Sort cannot start: the data folder '{fromCommandLine}' cannot be used ({e.Message})."));
+            return null;
+        }
+        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var busy);
+        if (folderLock != null) return (dir, folderLock);
+        Console.Error.WriteLine(LogLine.Escape(busy
+            ? $"Ball Sort is already running on the data folder '{dir}': close that copy first, or give this one another --data-dir."
+            : $"Ball Sort cannot start: {problem}. Give a folder it can write with --data-dir."));
+        return null;
     }
 }

@@ -10,6 +10,13 @@ public static class GameEntry
         GamePlatform.Install(scene, options);
         scene.RegisterScene(DemoScene.Name, DemoScene.Build);
         scene.RegisterScene(MainScene.Name, MainScene.Build);
-        scene.LoadScene(options.Demo ? DemoScene.Name : MainScene.Name);
+        scene.RegisterScene(LoadingScene.Name, LoadingScene.Build);
+        scene.LoadScene(options.Demo ? DemoScene.Name : options.ShowLoading ? LoadingScene.Name : MainScene.Name);
     }
+
+    /// <summary>After <see cref="Install"/>: the line to log when the options name a screen the game does not
+    /// have, else null.</summary>
+    public static string? UnknownScreen(Scene scene, GameOptions options) =>
+        options.Screen is { } name && scene.FindObjectOfType<ScreenRegistry>() is { } screens && !screens.Has(name)
+            ? screens.UnknownScreenMessage(name) : null;
 }

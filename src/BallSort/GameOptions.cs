@@ -11,8 +11,14 @@ public sealed class GameOptions
     public string? Mode { get; set; }
     /// <summary>Developer shortcut: the 1-based level to start with <see cref="Mode"/>.</summary>
     public int? Level { get; set; }
-    /// <summary>Developer shortcut: open this screen or popup at start (e.g. "settings", "language", "rate").</summary>
+    /// <summary>Developer shortcut: open this screen at start, a name of the <see cref="ScreenRegistry"/> (e.g.
+    /// "settings", "rate", "ad").</summary>
     public string? Screen { get; set; }
+    /// <summary>Open on the loading screen, as a player's launch does; developer starts and tests go straight to
+    /// the main scene.</summary>
+    public bool ShowLoading { get; set; }
+    /// <summary>Switch the colour-blind symbols on (the setting then stays on).</summary>
+    public bool ColourBlind { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

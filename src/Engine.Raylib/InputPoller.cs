@@ -14,7 +14,23 @@ public sealed class InputPoller
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.U, Key.U), (KeyboardKey.R, Key.R),
         (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N), (KeyboardKey.S, Key.S), (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4), (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.Zero, Key.D0), (KeyboardKey.One, Key.D1), (KeyboardKey.Two, Key.D2), (KeyboardKey.Three, Key.D3),
+        (KeyboardKey.Four, Key.D4), (KeyboardKey.Five, Key.D5), (KeyboardKey.Six, Key.D6), (KeyboardKey.Seven, Key.D7),
+        (KeyboardKey.Eight, Key.D8), (KeyboardKey.Nine, Key.D9), (KeyboardKey.Q, Key.Q), (KeyboardKey.W, Key.W),
+        (KeyboardKey.E, Key.E), (KeyboardKey.T, Key.T), (KeyboardKey.Y, Key.Y), (KeyboardKey.I, Key.I),
+        (KeyboardKey.O, Key.O), (KeyboardKey.P, Key.P), (KeyboardKey.Z, Key.Z), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.KpEnter, Key.Enter),
     ];
+
+    // Either side's modifier is one key to the game: held while either is held.
+    private static readonly (KeyboardKey left, KeyboardKey right, Key key)[] Modifiers =
+    [
+        (KeyboardKey.LeftControl, KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftAlt, KeyboardKey.RightAlt, Key.Alt),
+        (KeyboardKey.LeftShift, KeyboardKey.RightShift, Key.Shift),
+    ];
+
+    private readonly HashSet<Key> _modifiersHeld = [];
 
     private readonly List<InputEvent> _events = [];
     private Vector2 _last = new(float.NaN);
@@ -31,12 +47,21 @@ public sealed class InputPoller
         }
         if (IsMouseButtonPressed(MouseButton.Left)) _events.Add(InputEvent.Down(p));
         if (IsMouseButtonReleased(MouseButton.Left)) _events.Add(InputEvent.Up(p));
+        if (IsMouseButtonPressed(MouseButton.Right)) _events.Add(InputEvent.SecondaryPress(p));
         float wheel = GetMouseWheelMove();
         if (wheel != 0) _events.Add(new InputEvent(InputKind.Wheel, p, Wheel: wheel));
         foreach (var (rl, key) in Keys)
         {
             if (IsKeyPressed(rl)) _events.Add(InputEvent.KeyPress(key));
             if (IsKeyReleased(rl)) _events.Add(InputEvent.KeyRelease(key));
+        }
+        // Modifiers first, so a chord pressed in one frame (Ctrl+Z, Alt+Enter) sees them held.
+        foreach (var (left, right, key) in Modifiers)
+        {
+            bool held = IsKeyDown(left) || IsKeyDown(right);
+            if (held == _modifiersHeld.Contains(key)) continue;
+            if (held) { _modifiersHeld.Add(key); _events.Insert(0, InputEvent.KeyPress(key)); }
+            else { _modifiersHeld.Remove(key); _events.Add(InputEvent.KeyRelease(key)); }
         }
         return _events;
     }

@@ -9,13 +9,22 @@ namespace BallSort.Engine.Raylib;
 /// with the measured frame time, then draws the background, the 3D pass through the main camera and the UI pass.
 /// In screenshot mode it renders off-screen at a fixed size with fixed 1/60 s steps, writes the chosen frame to a
 /// PNG and stops.
+/// <para>A window whose scene is quiet (<see cref="Scene.IsQuiet"/>: nothing moved, no tween or routine live) stops
+/// drawing: it keeps audio fed and looks at its input every <see cref="IdlePollMilliseconds"/>, and the first input
+/// event, resize or focus change draws the next frame at once.</para>
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
     public const float ScreenshotStep = 1f / 60f;
+    /// <summary>How long an idle window sleeps between looks at its input.</summary>
+    public const int IdlePollMilliseconds = 10;
+    /// <summary>An idle window still ticks the scene this often, undrawn, so clocks and countdowns in Update keep
+    /// real time; a tick that changes something draws the next frame.</summary>
+    public const int IdleTickMilliseconds = 100;
 
     private readonly RaylibHostOptions _options;
     private readonly InputPoller _input = new();
+    private readonly WindowControl _window = new();
     private FontSet? _fonts;
     private SpriteTextures? _sprites;
     private LabelTextures? _labels;
@@ -35,6 +44,8 @@ public sealed class RaylibHost : IDisposable
     public bool IsOpen { get; private set; }
     /// <summary>Frames whose scene tick threw; the host logs them and keeps going.</summary>
     public int FaultyFrames { get; private set; }
+    /// <summary>Frames the window loop drew; an idle window adds none.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <summary>Opens the window and a scene, runs until the window closes (or the screenshot is written).
     /// Returns the process exit code.</summary>
@@ -61,7 +72,8 @@ public sealed class RaylibHost : IDisposable
         }
         bool screenshot = _options.ScreenshotFile != null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        var flags = screenshot ? ConfigFlags.HiddenWindow
+            : ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!IsWindowReady())
@@ -71,6 +83,11 @@ public sealed class RaylibHost : IDisposable
         }
         IsOpen = true;
         SetExitKey(KeyboardKey.Null);
+        if (!screenshot && _options.Placement is { } placement)
+        {
+            WindowControl.Restore(placement, Scene.Log);
+            Scene.Window.Fullscreen = placement.Fullscreen;
+        }
         SetTargetFPS(screenshot ? 0 : _options.TargetFps);
 
         _fonts = new FontSet(Scene.Log);
@@ -86,6 +103,7 @@ public sealed class RaylibHost : IDisposable
             Scene.Audio.Backend = Audio;
         }
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
+        Scene.Screen.Dpi = WindowControl.MonitorDpi();
         return true;
     }
 
@@ -94,27 +112,61 @@ public sealed class RaylibHost : IDisposable
     {
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
-        bool focused = true;
-        while (!WindowShouldClose())
+        bool focused = true, quiet = false;
+        var sinceTick = System.Diagnostics.Stopwatch.StartNew();
+        while (!WindowShouldClose() && !Scene.Window.QuitRequested)
         {
             // Losing focus is the desktop's "sent to the background": the game saves what it must.
             bool now = IsWindowFocused();
-            if (now != focused) Scene.NotifyApplicationPause(!now);
+            bool focusChanged = now != focused;
+            if (focusChanged) Scene.NotifyApplicationPause(!now);
             focused = now;
-            Frame(GetFrameTime());
+            IReadOnlyList<InputEvent> events;
+            if (quiet && !focusChanged)
+            {
+                Audio?.Update();
+                Thread.Sleep(IdlePollMilliseconds);
+                PollInputEvents();
+                events = PollEvents();
+                if (events.Count == 0 && !IsWindowResized())
+                {
+                    if (sinceTick.ElapsedMilliseconds < IdleTickMilliseconds) continue;
+                    Tick((float)sinceTick.Elapsed.TotalSeconds, events);
+                    sinceTick.Restart();
+                    quiet = _options.IdleWhenQuiet && Scene.IsQuiet;
+                    continue;
+                }
+            }
+            else events = PollEvents();
+            // Frame time after an idle spell is the time since the last tick, not raylib's last drawn frame.
+            float dt = quiet ? (float)sinceTick.Elapsed.TotalSeconds : GetFrameTime();
+            sinceTick.Restart();
+            Frame(dt, events);
+            FramesDrawn++;
+            quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (focused) Scene.NotifyApplicationPause(true);
+        _options.Closing?.Invoke(_window.Read());
         return 0;
     }
 
     /// <summary>One windowed frame: input, tick, draw, present.</summary>
-    public void Frame(float deltaSeconds)
+    public void Frame(float deltaSeconds) => Frame(deltaSeconds, PollEvents());
+
+    /// <summary>The input raylib gathered at its last poll, as events in render pixels.</summary>
+    private IReadOnlyList<InputEvent> PollEvents()
+    {
+        int sw = Math.Max(1, GetScreenWidth()), sh = Math.Max(1, GetScreenHeight());
+        return _input.Poll(new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh));
+    }
+
+    /// <summary>One windowed frame with the given input instead of the window's (benchmarks drive play this way).</summary>
+    public void Frame(float deltaSeconds, IReadOnlyList<InputEvent> events)
     {
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
-        int sw = Math.Max(1, GetScreenWidth()), sh = Math.Max(1, GetScreenHeight());
-        var events = _input.Poll(new Vector2((float)w / sw, (float)h / sh));
         Tick(deltaSeconds, events);
+        _window.Apply(Scene.Window, Scene.Screen);
         Audio?.Update();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);

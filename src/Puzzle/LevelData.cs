@@ -24,17 +24,17 @@ public sealed class PuzzleData
     [JsonPropertyName("levels")] public List<LevelData> Levels { get; set; } = [];
 
     public static PuzzleData Parse(string json) =>
-        JsonSerializer.Deserialize<PuzzleData>(json) ?? throw new JsonException("the file holds no level object");
+        JsonSerializer.Deserialize(json, PuzzleJson.Default.PuzzleData) ?? throw new JsonException("the file holds no level object");
 
     /// <summary>Stable text: one level a line, so files diff well and rebuild byte for byte.</summary>
     public string ToJson()
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"stage_id\": ").Append(JsonSerializer.Serialize(StageId)).Append(",\n  \"levels\": [\n");
+        sb.Append("{\n  \"stage_id\": ").Append(JsonSerializer.Serialize(StageId, PuzzleJson.Default.String)).Append(",\n  \"levels\": [\n");
         for (int i = 0; i < Levels.Count; i++)
         {
             var l = Levels[i];
-            sb.Append("    {\"puzzle_id\": ").Append(JsonSerializer.Serialize(l.PuzzleId));
+            sb.Append("    {\"puzzle_id\": ").Append(JsonSerializer.Serialize(l.PuzzleId, PuzzleJson.Default.String));
             sb.Append(", \"tubes\": ").Append(Pairs(l.Tubes));
             sb.Append(", \"steps\": ").Append(Pairs(l.Steps));
             if (l.StepsClassic is not null) sb.Append(", \"steps_classic\": ").Append(Pairs(l.StepsClassic));

@@ -18,6 +18,13 @@ internal static class Commands
         return Path.Combine("src", "BallSort", "resources", "levels");
     }
 
+    /// <summary>Console markup is set up only for the commands that draw with it; solve prints plain JSON.</summary>
+    private static void UseMarkup()
+    {
+        // Piped output (CI logs) gets room for the tables instead of the 80 columns a pipe defaults to.
+        if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = 120;
+    }
+
     private static IEnumerable<LevelFileSpec> Selected(string[] names)
     {
         foreach (var n in names)
@@ -27,6 +34,7 @@ internal static class Commands
 
     public static int Build(int seed, string? dir, string? only)
     {
+        UseMarkup();
         string outDir = LevelsDir(dir);
         Directory.CreateDirectory(outDir);
         var clock = Stopwatch.StartNew();
@@ -100,32 +108,26 @@ internal static class Commands
         for (int i = 0; i < data.Levels.Count; i++)
         {
             var level = data.Levels[i];
-            var line = new Dictionary<string, object>();
+            SolveLine line;
             try
             {
                 bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && i >= LevelCatalog.ClassicHiddenFrom;
                 var board = Board.FromLevel(level.Tubes ?? throw new ArgumentException("the level has no tubes"), cap, hidden, lockRules);
                 var r = Solver.Solve(board, options);
-                line["solvable"] = r.Solvable;
-                line["optimal"] = r.Proven;
-                line["steps"] = LevelMoves.ToPairs(r.Moves);
-                line["ms"] = Math.Round(r.Elapsed.TotalMilliseconds, 3);
+                line = new SolveLine(r.Solvable, r.Proven, LevelMoves.ToPairs(r.Moves), Math.Round(r.Elapsed.TotalMilliseconds, 3));
             }
             catch (ArgumentException e)
             {
-                line["solvable"] = false;
-                line["optimal"] = false;
-                line["steps"] = Array.Empty<int[]>();
-                line["ms"] = 0;
-                line["error"] = e.Message;
+                line = new SolveLine(false, false, [], 0, e.Message);
             }
-            Console.WriteLine(JsonSerializer.Serialize(line));
+            Console.WriteLine(JsonSerializer.Serialize(line, ToolJson.Default.SolveLine));
         }
         return 0;
     }
 
     public static int Stats(string? dir, string[] names)
     {
+        UseMarkup();
         string levels = LevelsDir(dir);
         foreach (var spec in Selected(names))
         {

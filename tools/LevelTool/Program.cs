@@ -6,8 +6,8 @@ using BallSort.LevelTool;
 //   verify [--dir DIR] [NAME...]                   exit 1 when any file breaks a rule
 //   solve  --json FILE [--budget-ms N]             one JSON object per level
 //   stats  [--dir DIR] [NAME...]                   difficulty table per file
-// Piped output (CI logs) gets room for the tables instead of the 80 columns a pipe defaults to.
-if (Console.IsOutputRedirected) Spectre.Console.AnsiConsole.Profile.Width = 120;
+
+NativeHeap.LimitArenas();
 
 var dirOption = new Option<string?>("--dir") { Description = "Folder of the level files (default: src/BallSort/resources/levels of this repo)" };
 var namesArgument = new Argument<string[]>("names") { Description = "File names to restrict to", Arity = ArgumentArity.ZeroOrMore };

@@ -97,21 +97,6 @@ public abstract class Singleton<T> : GameComponent where T : Singleton<T>, new()
     }
 }
 
-/// <summary>A private slot that only the lazy accessor fills; an object created otherwise while the slot is
-/// taken destroys itself.</summary>
-public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMonoBehavior<T>, new()
-{
-    private static readonly WeakSlot<T> Slot = new();
-
-    public static T Instance => Slot.FindOrCreate();
-
-    protected override void Awake()
-    {
-        var current = Slot.Value;
-        if (current != null && current != this) GameObject.Destroy();
-    }
-}
-
 /// <summary>The keep-one rule of the managers that survive scene loads.</summary>
 public static class PersistentManager
 {

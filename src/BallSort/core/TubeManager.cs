@@ -82,9 +82,17 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         var camera = Camera.MainOf(Scene);
         if (camera == null) return;
         if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
+        hit.GameObject.GetComponent<Modal3D>()?.CheckUnLock();
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
         if (x == null || !TubeList.Contains(x)) return;
         Take(x);
+    }
+
+    /// <summary>A tap on this tube from elsewhere than the pointer (a key): the same rules, waits and popups
+    /// as a press that hit its tap area.</summary>
+    public void TapTube(Tube tube)
+    {
+        if (!PopupShown() && TubeList.Contains(tube)) Take(tube);
     }
 
     // A tap or an undo acts at once unless a tube it touches is still changing; then it waits, behind any

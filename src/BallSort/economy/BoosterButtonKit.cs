@@ -3,34 +3,43 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-public enum Booster { Undo, AddTube, SkipLevel }
+public enum Booster { Undo, AddTube, SkipLevel, Hint }
 
-/// <summary>Builds a booster button for the play screen: a round tile with the booster's icon, a count bubble in
+/// <summary>Builds a booster button for the play screen: a glossy tile with the booster's icon, a count bubble on
 /// its top-right corner and the ad badge that replaces the count when the stock is empty. It wires the booster
-/// manager's label and badge for that booster and appends the booster's action to the button.</summary>
+/// manager's label and badge for that booster and appends the booster's action (undo through the move
+/// controller, extra tube, skip) to the button, so the screen only places it.</summary>
 public static class BoosterButtonKit
 {
     public const string UndoName = "ButonAddUndo";
     public const string AddTubeName = "ButonAddTube";
     public const string SkipLevelName = "ButonPassLevel";
+    public const string HintName = "ButonHint";
     public const float DefaultDiameter = 190f;
 
     public static readonly Color CountTop = Color.FromHex("#FF6B6B");
     public static readonly Color CountBottom = Color.FromHex("#E0314B");
 
-    /// <summary>The button, positioned (canvas units from the parent's centre unless an anchor is given); its
-    /// object is named <paramref name="name"/> or the booster's default name.</summary>
+    /// <summary>The button, centred at <paramref name="position"/> from <paramref name="anchor"/> of the parent
+    /// (its centre by default), named <paramref name="name"/> or the booster's default name. The tile is a disc
+    /// unless a smaller <paramref name="cornerRadius"/> is given; icon and colours default to the booster's own.</summary>
     public static ButonAction Build(SceneObject parent, Booster kind, Vector2 position, float diameter = DefaultDiameter,
-        string? name = null, Vector2? anchor = null)
+        string? name = null, Vector2? anchor = null, string? icon = null, Color? top = null, Color? bottom = null,
+        float? cornerRadius = null)
     {
-        name ??= DefaultName(kind);
-        ButonAction button = kind == Booster.AddTube
-            ? UiKit.IconButton<ButonAddTube>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom)
-            : UiKit.IconButton<ButonAction>(parent, name, Icon(kind), position, diameter, KitColors.BlueTop, KitColors.BlueBottom);
-        if (anchor is { } a) button.RectTransform.Place(a, position, new Vector2(diameter), UiKit.Centre);
+        var scene = parent.Scene;
+        var obj = scene.CreateUIObject(name ?? DefaultName(kind), parent);
+        obj.RectTransform!.Place(anchor ?? UiKit.Centre, position, new Vector2(diameter), UiKit.Centre);
+        float radius = Math.Min(cornerRadius ?? diameter / 2f, diameter / 2f);
+        Face(obj, diameter, radius, top ?? KitColors.BlueTop, bottom ?? KitColors.BlueBottom);
+        obj.AddComponent<Button>();
+        ButonAction button = kind == Booster.AddTube ? obj.AddComponent<ButonAddTube>() : obj.AddComponent<ButonAction>();
+        UiKit.Icon(obj, "Icon", icon ?? Icon(kind), new Vector2(0, -diameter * 0.02f), new Vector2(diameter * 0.56f));
 
-        var corner = new Vector2(diameter * 0.36f, diameter * 0.36f);
-        float bubble = diameter * 0.36f;
+        // On the rim where the corner rounds off: the bubble straddles the tile's edge.
+        float inset = diameter / 2f - radius * (1 - MathF.Sqrt(0.5f));
+        var corner = new Vector2(inset, inset);
+        float bubble = diameter * 0.32f;
         var countObject = button.Scene.CreateUIObject("Count", button.GameObject);
         countObject.RectTransform!.Place(UiKit.Centre, corner, new Vector2(bubble));
         var disc = countObject.AddComponent<Image>();
@@ -44,7 +53,7 @@ public static class BoosterButtonKit
         label.ShadowColor = KitColors.TextShadow;
 
         var hint = HintConecGame.Instance;
-        var badge = UiKit.Icon(button.GameObject, "ImageAds", hint.SpriteAsd, corner + new Vector2(0, -4), new Vector2(96, 64));
+        var badge = UiKit.Icon(button.GameObject, "ImageAds", hint.SpriteAsd, corner + new Vector2(0, -4), new Vector2(108, 76));
         // The badge covers the bubble, so an empty stock shows the badge alone.
         badge.GameObject.SetActive(false);
 
@@ -60,6 +69,11 @@ public static class BoosterButtonKit
                 hint.ImageAdsAddTube = badge;
                 button.CallFunTion.Add(hint.ClickHintAddTube);
                 break;
+            case Booster.Hint:
+                hint.TextHintSolve = label;
+                hint.ImageAdsHintSolve = badge;
+                button.CallFunTion.Add(hint.ClickHintSolve);
+                break;
             default:
                 hint.TextHintSkipLevel = label;
                 hint.ImageAdsSkipLevel = badge;
@@ -70,10 +84,41 @@ public static class BoosterButtonKit
         return button;
     }
 
+    /// <summary>A glossy tile with a white rim over a soft drop shadow; the tile takes the taps.</summary>
+    private static void Face(SceneObject obj, float diameter, float radius, Color top, Color bottom)
+    {
+        var scene = obj.Scene;
+        var shadow = scene.CreateUIObject("Shadow", obj);
+        shadow.RectTransform!.Place(UiKit.Centre, new Vector2(0, -diameter * 0.05f), new Vector2(diameter));
+        var sh = shadow.AddComponent<Image>();
+        sh.Shape = ImageShape.RoundedRect;
+        sh.CornerRadius = radius;
+        sh.Color = new Color(0, 0, 0, 0.28f);
+        sh.RaycastTarget = false;
+        var face = scene.CreateUIObject("Face", obj);
+        face.RectTransform!.Stretch();
+        var tile = face.AddComponent<Image>();
+        tile.Shape = ImageShape.RoundedRect;
+        tile.CornerRadius = radius;
+        tile.Color = top;
+        tile.GradientBottom = bottom;
+        tile.OutlineColor = Color.White;
+        tile.OutlineWidth = diameter * 0.035f;
+        // A shine that stays inside the tile's upper rim, even on a disc.
+        var gloss = scene.CreateUIObject("Gloss", obj);
+        gloss.RectTransform!.Place(UiKit.Centre, new Vector2(0, diameter * 0.27f), new Vector2(diameter * 0.5f, diameter * 0.18f));
+        var g = gloss.AddComponent<Image>();
+        g.Shape = ImageShape.RoundedRect;
+        g.CornerRadius = diameter * 0.09f;
+        g.Color = Color.White.WithAlpha(0.22f);
+        g.RaycastTarget = false;
+    }
+
     public static string DefaultName(Booster kind) => kind switch
     {
         Booster.Undo => UndoName,
         Booster.AddTube => AddTubeName,
+        Booster.Hint => HintName,
         _ => SkipLevelName,
     };
 
@@ -81,6 +126,7 @@ public static class BoosterButtonKit
     {
         Booster.Undo => EconomyArt.Undo,
         Booster.AddTube => EconomyArt.AddTube,
+        Booster.Hint => EconomyArt.Hint,
         _ => EconomyArt.Skip,
     };
 
@@ -88,6 +134,7 @@ public static class BoosterButtonKit
     {
         Booster.Undo => hint.NumberHint,
         Booster.AddTube => hint.NumberHintAddTube,
+        Booster.Hint => hint.NumberHintSolve,
         _ => hint.NumberHintSkipLevel,
     };
 }

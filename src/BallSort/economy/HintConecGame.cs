@@ -12,6 +12,11 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     public const int FirstNumberHint = 5;
     public const int FirstNumberHintAddTube = 3;
     public const int FirstNumberHintSkipLevel = 3;
+    public const int FirstNumberHintSolve = 3;
+    /// <summary>The plain-store key of the hint stock.</summary>
+    public const string HintSolveKey = "HintSolve";
+    /// <summary>What a rewarded ad pays into the hint stock.</summary>
+    public const int RewardHintSolve = 3;
     /// <summary>What a rewarded ad pays into the undo stock.</summary>
     public const int RewardHint = 5;
     /// <summary>More tubes than this after an extra tube and the button rests until the next level.</summary>
@@ -34,6 +39,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     public Label? TextHintSkipLevel;
     public Image? ImageAdsSkipLevel;
     public bool NotAlowUndo;
+    public int NumberHintSolve;
+    public Label? TextHintSolve;
+    public Image? ImageAdsHintSolve;
 
     // The stocks load on creation, before any screen could refresh or save them.
     protected override void Awake()
@@ -63,6 +71,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         NumberHint = prefs.GetInt(Data.HintConecGame, FirstNumberHint);
         NumberHintAddTube = prefs.GetInt(Data.HintAddTube, FirstNumberHintAddTube);
         NumberHintSkipLevel = prefs.GetInt(Data.HintAddSkipLevel, FirstNumberHintSkipLevel);
+        NumberHintSolve = prefs.GetInt(HintSolveKey, FirstNumberHintSolve);
         SaveHint();
         UpdateHint();
     }
@@ -190,6 +199,29 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         });
     }
 
+    /// <summary>The hint booster: a shown move costs one from the stock; an empty stock is refilled by a
+    /// rewarded ad, and the player presses again to use it. "No sure move" and a stuck board cost nothing.</summary>
+    public void ClickHintSolve()
+    {
+        if (NumberHintSolve <= 0)
+        {
+            RewardedVideo(earned =>
+            {
+                if (!earned) return;
+                NumberHintSolve += RewardHintSolve;
+                UpdateHint();
+                HandleFireBase.Instance?.LogEventWithString(HandleFireBase.RewardHint);
+            });
+            return;
+        }
+        if (BoardHint.Instance?.Show() != true) return;
+        NumberHintSolve -= 1;
+        UpdateHint();
+    }
+
+    // The hint is newer than the seams above: it asks the ads manager itself.
+    private static void RewardedVideo(Action<bool> action) => AdsManager.Instance.ShowVideoReward(action);
+
     public void ClickHintNoAds()
     {
         NumberHint += RewardHint;
@@ -219,6 +251,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         UpdateIamgeHint(NumberHint, TextHint, ImageAds, SpriteAsd);
         UpdateIamgeHint(NumberHintAddTube, TextHintAddTube, ImageAdsAddTube, SpriteAsd);
         UpdateIamgeHint(NumberHintSkipLevel, TextHintSkipLevel, ImageAdsSkipLevel, SpriteAsd);
+        UpdateIamgeHint(NumberHintSolve, TextHintSolve, ImageAdsHintSolve, SpriteAsd);
         SaveHint();
     }
 
@@ -244,6 +277,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         prefs.SetInt(Data.HintAddUndo, NumberHintUNDO);
         prefs.SetInt(Data.HintAddTube, NumberHintAddTube);
         prefs.SetInt(Data.HintAddSkipLevel, NumberHintSkipLevel);
+        prefs.SetInt(HintSolveKey, NumberHintSolve);
         prefs.Save();
     }
 
@@ -267,25 +301,14 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     private static DataLogFireBasePlayGame? PlayRecord() => FireBaseLogEvent.Instance?.DataEventLogPlayGame;
 
-    private ButonAction? _addTubeButton;
+    private ButonAction? AddTubeButton() => _CanvasManager?.ButonAddTube;
 
-    // Seam until the play screen lands: its extra-tube button is CanvasManager's ButonAddTube.
-    private ButonAction? AddTubeButton()
-    {
-        if (_addTubeButton is { IsDestroyed: true }) _addTubeButton = null;
-        return _addTubeButton ??= Scene.FindObjectOfType<ButonAddTube>(includeInactive: true);
-    }
+    /// <summary>The skip result: the same level again, and the play buttons thawed.</summary>
+    private void PassLevel() => _CanvasManager?.ButonEventPassLevel();
 
-    // Seam until the play screen lands: the skip result is CanvasManager's ButonEventPassLevel, then OnButon.
-    private void PassLevel() => EventManager.Instance.CallEventCreatLevel();
-
-    // Seam until the play screen lands: a won board freezes the play screen.
     private bool WinStarted() => _CanvasManager?.Frozen ?? false;
 
-    // Seam until the ads manager lands (AdsManager.Instance.ShowVideoReward): behaves as ads switched off, so the
-    // fallback runs at once and the result callback never does.
-    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => noAds?.Invoke();
+    private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => AdsManager.Instance.ShowVideoReward(action, noAds);
 
-    // Seam until the ads manager lands: AdsManager.Instance.LoadRewardedAd().
-    private static void LoadRewardedAd() { }
+    private static void LoadRewardedAd() => AdsManager.Instance.LoadRewardedAd();
 }

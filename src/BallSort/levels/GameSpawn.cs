@@ -14,6 +14,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public Tube? TubeTemplate;
     public Tube? TubeModeEightBall;
     public Camera? _camera;
+    /// <summary>The view size the current layout asks for; kept so a resized window refits the same board.</summary>
+    private float _viewSize = 0.4f;
     public Vector3 OldPos;
     public SceneObject? SaveTube;
     private int levelTryhard;
@@ -187,6 +189,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         var tube = Scene.Instantiate(template, SaveTube);
         tube.GameObject.Name = "tube + " + k;
         tube.Transform.Position = ListPostTube[k];
+        // Sized now, not when it starts a frame later: the frame that builds the board shows it right.
+        tube.GetComponent<TubeLook>()?.Fit(tube.Slots);
         return tube;
     }
 
@@ -292,8 +296,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             SetPosTube(rows[2], ListPostTube, HeightTube, PosBot3Hang, spacing);
             size = s1 == 3 ? 0.41f : s1 == 4 ? 0.47f : 0.51f;
         }
+        _viewSize = size;
+        FitCamera();
+    }
+
+    /// <summary>Fits the camera to the laid-out board for the window as it is now.</summary>
+    public void FitCamera()
+    {
         _camera ??= Camera.MainOf(Scene);
-        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), size);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), _viewSize);
     }
 
     /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>

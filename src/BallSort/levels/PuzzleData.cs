@@ -20,7 +20,7 @@ public sealed class PuzzleData
     {
         error = null;
         PuzzleData? data;
-        try { data = JsonSerializer.Deserialize<PuzzleData>(text, Json); }
+        try { data = JsonSerializer.Deserialize(text, LevelJson.Default.PuzzleData); }
         catch (JsonException e)
         {
             error = e.Message;

@@ -20,6 +20,10 @@ public static class GamePlatform
     public static IVibrator Vibrator { get; set; } = new RecordingVibrator();
     public static IEventSink? Analytics { get; set; }
     public static IEventSink? Attribution { get; set; }
+    /// <summary>Messages waiting to be shown to the player.</summary>
+    public static NoticeBoard Notices { get; private set; } = new();
+    /// <summary>The ad network; the ads' builder installs the local one when a host has not set another.</summary>
+    public static IAdNetwork? AdNetwork { get; set; }
     public static GameLog Log => Scene.Log;
 
     /// <summary>Binds the game to a scene and opens the stores in the data folder. Services a host has not set
@@ -31,7 +35,12 @@ public static class GamePlatform
         Settings = GameSettings.Load();
         ApplicationId = Settings.ApplicationId;
         var dir = string.IsNullOrEmpty(options.DataDir) ? Path.GetTempPath() : options.DataDir;
-        Directory.CreateDirectory(dir);
+        // A folder that cannot be made leaves the stores unable to save, which the player is told; the game plays on.
+        try { Directory.CreateDirectory(dir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
+        }
         Prefs = new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock);
         Obscured = new ObscuredStore(Path.Combine(dir, "obscured.dat"), Settings.ObscuredStoreSecret, ApplicationId, scene.Log, scene.WallClock);
         if (options.Offline) Internet = new FixedReachability(false);
@@ -46,5 +55,7 @@ public static class GamePlatform
         Vibrator = new RecordingVibrator();
         Analytics = null;
         Attribution = null;
+        Notices = new NoticeBoard();
+        AdNetwork = null;
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameSettings
     public static GameSettings Load()
     {
         var s = GameResources.ReadText("data/settings.json") is { } json
-            ? JsonSerializer.Deserialize<GameSettings>(json, Options) ?? new GameSettings()
+            ? JsonSerializer.Deserialize(json, SettingsJson.Default.GameSettings) ?? new GameSettings()
             : new GameSettings();
         if (Environment.GetEnvironmentVariable("BALLSORT_STORE_SECRET") is { Length: > 0 } secret)
             s.ObscuredStoreSecret = secret;

@@ -2,14 +2,15 @@ using System.Collections;
 
 namespace BallSort;
 
-/// <summary>Until the play screen exists, the board starts a level by itself: the mode and level given on the
-/// command line (a developer shortcut), else Classic at the saved level.</summary>
+/// <summary>The developer start. The game opens on the home screen; <c>--mode X --level N</c> goes straight to
+/// that level through the play button's path. The registry opens <c>--screen win|lose</c>; this puts a level
+/// under it, as the player would see it.</summary>
 public sealed class BoardStart : Engine.Component
 {
     protected override void Start()
     {
         var options = GamePlatform.Options;
-        if (options.Demo || !string.IsNullOrEmpty(options.Screen)) return;
+        if (options.Demo) return;
         StartRoutine(StartLevel(options));
     }
 
@@ -18,10 +19,19 @@ public sealed class BoardStart : Engine.Component
         // One frame, so every manager that answers a new level has subscribed.
         yield return null;
         UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
+        var screen = options.Screen?.Trim().ToLowerInvariant();
+        bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose;
+        if (options.Mode == null && options.Level == null && !endScreen) yield break;
         var mode = ParseMode(options.Mode);
+        // A lost level needs a limit; Time is the one with a clock.
+        if (screen == MainScene.ScreenLose && mode is not (EnumModelPlay.Time or EnumModelPlay.Step)) mode = EnumModelPlay.Time;
         TubeManager.Instance.enumModelPlay = mode;
         if (options.Level is { } shown) SetCounter(mode, shown);
-        EventManager.Instance.CallEventCreatLevel();
+        var canvas = CanvasManager.Instance;
+        canvas.PlayGame();
+        // The win panel is up already; the new level's start closed the lose panel, so it opens again.
+        if (screen == MainScene.ScreenWin) canvas.OffAllTimeAndStep();
+        else if (screen == MainScene.ScreenLose) EventManager.Instance.CallEventEndLoseGame();
     }
 
     /// <summary>Developer: a folder of level files (name.json) read instead of the shipped ones.</summary>
@@ -39,7 +49,7 @@ public sealed class BoardStart : Engine.Component
         ReadText.Instance.TextSource = name =>
         {
             var path = Path.Combine(dir, name + ".json");
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return Engine.SafeFile.ReadAllText(path, maxBytes: 8 << 20); // the largest shipped file is under 0.5 MB
         };
     }
 

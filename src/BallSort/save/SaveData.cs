@@ -28,6 +28,12 @@ public sealed class SaveData : Component
         Scene.ApplicationPaused += OnApplicationPause;
     }
 
+    // The saved banner gate brings the banner back from launch on.
+    protected override void Start()
+    {
+        if (Slot.Value == this) AdsManager.Instance.showBanner();
+    }
+
     protected override void OnDestroy() => Scene.ApplicationPaused -= OnApplicationPause;
 
     /// <summary>A new player starts with 5 stars; members absent from the stored JSON keep their values.</summary>

@@ -5,11 +5,11 @@ namespace BallSort;
 
 public static partial class MainScene
 {
-    /// <summary>Camera, light, the tube and ball templates, the move controller, the spawner and the stand-ins
-    /// of the play screen the board calls into.</summary>
+    /// <summary>Camera, light, the tube and ball templates, the move controller and the spawner.</summary>
     static partial void BuildBoard(Scene scene)
     {
         BoardArt.Register(scene.Sprites);
+        BallSymbols.Register(scene.Sprites);
 
         var cameraObject = scene.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -19,6 +19,7 @@ public static partial class MainScene
         camera.Background = Color.FromHex("#2B3A67");
         camera.BackgroundBottom = Color.FromHex("#16152E");
         cameraObject.Transform.Position = new Vector3(0, -3.9f, -10f);
+        cameraObject.AddComponent<CameraZoomToFit>();
 
         var light = scene.CreateObject("Light").AddComponent<Light>();
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));
@@ -30,8 +31,6 @@ public static partial class MainScene
 
         var holder = scene.CreateObject("SaveTube");
         var hint = scene.CreateObject(nameof(HintConecGame)).AddComponent<HintConecGame>();
-        scene.CreateObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
-        var stepPanel = scene.CreateObject(nameof(PanelModeStep)).AddComponent<PanelModeStep>();
 
         var manager = scene.CreateObject(nameof(TubeManager)).AddComponent<TubeManager>();
         manager.HintConecGame = hint;
@@ -40,7 +39,6 @@ public static partial class MainScene
         spawn.TubeTemplate = tube;
         spawn.TubeModeEightBall = tubeEight;
         spawn.SaveTube = holder;
-        spawn.PanelModeStep = stepPanel;
         spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
 
@@ -61,6 +59,11 @@ public static partial class MainScene
 
         ball.HiddenMark = Picture(scene, root, "Hidden", BoardArt.Hidden, 0.019f, 1, BoardView.BallRadius + 0.002f);
         ball.HiddenMark.SetActive(false);
+        var symbol = root.AddComponent<BallSymbolMark>();
+        symbol.Ball = ball;
+        symbol.Symbol = Picture(scene, root, "Symbol", BallSymbols.Key(1), 0.017f, 1, BoardView.BallRadius + 0.002f);
+        symbol.Renderer = symbol.Symbol.GetComponent<MeshRenderer>();
+        symbol.Symbol.SetActive(false);
         ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 0.03f, 2, BoardView.BallRadius + 0.003f);
         ball.ImageBallLock.SetActive(false);
         ball.Eff = Picture(scene, root, "Eff", BoardArt.Ring, 0.03f, 3, BoardView.BallRadius + 0.004f, new Color(1, 1, 1, 0.8f));

@@ -9,5 +9,6 @@ public static partial class MainScene
         scene.CreateObject(nameof(Data)).AddComponent<Data>();
         scene.CreateObject(nameof(SaveData)).AddComponent<SaveData>();
         scene.CreateObject(nameof(ReadText)).AddComponent<ReadText>().jsonFileName = GamePlatform.Settings.ClassicLevelFile;
+        NoticeToast.Build(scene);
     }
 }

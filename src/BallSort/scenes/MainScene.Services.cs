@@ -24,6 +24,7 @@ public static partial class MainScene
         scene.CreateObject(nameof(HandleFireBase)).AddComponent<HandleFireBase>();
         scene.CreateObject(nameof(FireBaseLogEvent)).AddComponent<FireBaseLogEvent>();
         scene.CreateObject(nameof(DataEvent)).AddComponent<DataEvent>();
+        AdsBuilder.Ensure(scene);
     }
 
     private static AudioSource Channel(SceneObject parent, string name, bool loop)

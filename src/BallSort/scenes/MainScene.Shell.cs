@@ -14,10 +14,11 @@ public static partial class MainScene
         scene.CreateObject(nameof(LocalLanguageManager)).AddComponent<LocalLanguageManager>();
 
         var canvas = UiKit.Canvas(scene, "CanvasShell", ShellSortOrder);
-        var popups = canvas.AddComponent<ShellPopups>();
-        popups.Settings = SettingsPopup.Build(canvas, popups);
-        popups.Language = LanguagePopup.Build(canvas);
-        popups.Rate = RatePopup.Build(canvas);
-        popups.NoInternet = NoInternetPopup.Build(canvas);
+        var screens = ScreenRegistry.Instance;
+        ShellPopups.Register(screens, canvas);
+        AdScreens.Register(screens);
+        // A launch shows the loading scene before this one; by now it has been seen.
+        screens.Register(LoadingScene.Name, () => { });
+        canvas.AddComponent<ShellPopups>();
     }
 }

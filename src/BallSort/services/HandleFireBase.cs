@@ -24,6 +24,8 @@ public sealed class HandleFireBase : KeptSingleton<HandleFireBase>
     public const string RewardUndo = REWARD_ADS + "_ClickHintUndo_";
     public const string RewardAddTube = REWARD_ADS + "_ClickHintAddTube_";
     public const string RewardSkipLevel = REWARD_ADS + "_ClickHintSkipLevel_";
+    public const string RewardHint = REWARD_ADS + "_ClickHintSolve_";
+    public const string UseHint = "Use_hint";
     public const string AdPlatform = "applovin_max_sdk";
 
     public string dependencyStatus = Unavailable;

@@ -12,8 +12,7 @@ public sealed class ObjDoScaleNOLoop : Component
     protected override void OnEnable()
     {
         Transform.Kill();
-        Transform.LocalScale = new Vector3(0, 0, 1);
-        // Depth stays 1 so the grown object still takes taps.
-        Transform.ScaleTo(Vector3.One, GrowSeconds).SetEase(ease);
+        Transform.LocalScale = Vector3.Zero;
+        Transform.ScaleTo(new Vector3(1, 1, 0), GrowSeconds).SetEase(ease);
     }
 }

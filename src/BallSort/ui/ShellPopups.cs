@@ -2,42 +2,33 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Where the screens open the shell's popups: settings, language, rating and no-internet.</summary>
+/// <summary>The shell's popups in the screen registry (settings, language, rating, no-internet), and the typed
+/// way the screens reach them.</summary>
 public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
 {
-    public SceneObject? Settings;
-    public PanelLanguage? Language;
-    public PanelRate? Rate;
-    public PopupNoInternet? NoInternet;
-
     public const string ScreenSettings = "settings";
     public const string ScreenLanguage = "language";
     public const string ScreenRate = "rate";
     public const string ScreenNoInternet = "nointernet";
 
-    protected override void Start()
+    public static void Register(ScreenRegistry screens, SceneObject canvas)
     {
-        switch (GamePlatform.Options.Screen?.Trim().ToLowerInvariant())
-        {
-            case ScreenSettings: OpenSettings(); break;
-            case ScreenLanguage: OpenLanguage(); break;
-            case ScreenRate: OpenRate(); break;
-            case ScreenNoInternet: OpenNoInternet(); break;
-        }
+        screens.Register(ScreenSettings, canvas, SettingsPopup.Build);
+        screens.Register(ScreenLanguage, canvas, LanguagePopup.Build);
+        screens.Register(ScreenRate, canvas, RatePopup.Build);
+        screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build);
     }
 
-    public void OpenSettings() => Open(Settings);
-    public void CloseSettings() => Settings?.SetActive(false);
-    public void OpenLanguage() => Open(Language?.GameObject);
-    public void OpenRate() => Open(Rate?.GameObject);
-    public void OpenNoInternet() => Open(NoInternet?.GameObject);
+    private static ScreenRegistry Screens => ScreenRegistry.Instance;
 
-    private static void Open(SceneObject? popup)
-    {
-        if (popup == null) return;
-        // Showing again restarts the pop-in, so hide first when it is already up.
-        if (popup.ActiveSelf) popup.SetActive(false);
-        popup.SetActive(true);
-        popup.Transform.SetAsLastSibling();
-    }
+    public PanelSetingMusic Settings => Screens.Get<PanelSetingMusic>(ScreenSettings);
+    public PanelLanguage Language => Screens.Get<PanelLanguage>(ScreenLanguage);
+    public PanelRate Rate => Screens.Get<PanelRate>(ScreenRate);
+    public PopupNoInternet NoInternet => Screens.Get<PopupNoInternet>(ScreenNoInternet);
+
+    public void OpenSettings() => Screens.Open(ScreenSettings);
+    public void CloseSettings() => Screens.Close(ScreenSettings);
+    public void OpenLanguage() => Screens.Open(ScreenLanguage);
+    public void OpenRate() => Screens.Open(ScreenRate);
+    public void OpenNoInternet() => Screens.Open(ScreenNoInternet);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallSort.Engine;
 
@@ -13,8 +12,8 @@ public class Tourial : Component
     public const float SinglePopSeconds = 0.35f;
     public const float PartPopSeconds = 0.6f;
     public const float PartGapSeconds = 0.3f;
-    // Full size keeps a depth scale of 1: a zero depth makes the part's matrix singular and taps would miss it.
-    private static readonly Vector3 FullSize = Vector3.One;
+    private static readonly Vector3 FullSize = new(1, 1, 0);
+    [NotCopied] private Sequence? _popIn;
 
     protected override void OnEnable() => OnShown();
 
@@ -23,32 +22,20 @@ public class Tourial : Component
 
     public void SetAnimation()
     {
+        _popIn?.Kill();
         foreach (var part in ListObj)
         {
             part.Transform.Kill();
-            part.Transform.LocalScale = new Vector3(0, 0, 1);
+            part.Transform.LocalScale = Vector3.Zero;
             part.SetActive(false);
         }
-        StartRoutine("popIn", PopIn());
+        float seconds = ListObj.Count == 1 ? SinglePopSeconds : PartPopSeconds;
+        _popIn = Scene.Tweens.Sequence(this).Stagger(ListObj, PartGapSeconds, part =>
+            part.Transform.ScaleTo(FullSize, seconds).SetEase(Ease.Linear).OnStart(() => part.SetActive(true)));
     }
 
-    private IEnumerator PopIn()
-    {
-        if (ListObj.Count == 1)
-        {
-            ListObj[0].SetActive(true);
-            ListObj[0].Transform.ScaleTo(FullSize, SinglePopSeconds).SetEase(Ease.Linear);
-            yield break;
-        }
-        foreach (var part in ListObj)
-        {
-            part.SetActive(true);
-            part.Transform.ScaleTo(FullSize, PartPopSeconds).SetEase(Ease.Linear);
-            yield return Wait.Seconds(PartGapSeconds);
-        }
-    }
-
-    public bool IsPoppingIn => RunningRoutine("popIn") != null;
+    /// <summary>Parts are still being paced in: one every gap, the gap after the last included.</summary>
+    public bool IsPoppingIn => ListObj.Count > 1 && _popIn is { IsActive: true } && _popIn.Elapsed < ListObj.Count * PartGapSeconds;
 
     /// <summary>Closes the popup and starts the level it stood in front of.</summary>
     public virtual void OFFPanelTourial()

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using SkiaSharp;
 
 namespace BallSort.Engine.Raylib;
@@ -7,30 +5,67 @@ namespace BallSort.Engine.Raylib;
 /// <summary>The script a run of text is drawn in; each has its own face.</summary>
 public enum TextScript { Latin, Han, Hangul, Devanagari }
 
-/// <summary>Typefaces per script and weight, found through fontconfig. A script whose face is missing falls back
-/// to Skia's default face, so text still draws (as boxes at worst) instead of failing.</summary>
+/// <summary>Finds a typeface by family name and weight; a null family asks for any face that has Latin letters.
+/// Null when there is none.</summary>
+public delegate SKTypeface? FontLookup(string? family, bool bold);
+
+/// <summary>Typefaces per script and weight, found through fontconfig in-process (Skia's font manager), so start-up
+/// spawns no fc-match. A machine without the Noto faces draws with the faces it has: Latin with any sans face, the
+/// other scripts with the Latin face and a per-character fallback; one log line names the packages to install.
+/// When there is no face at all, <see cref="HasFaces"/> is false and the host draws text with raylib's built-in
+/// font instead.</summary>
 public sealed class FontSet : IDisposable
 {
-    private static readonly Dictionary<TextScript, string> Families = new()
-    {
-        [TextScript.Latin] = "Noto Sans",
-        [TextScript.Han] = "Noto Sans CJK SC",
-        [TextScript.Hangul] = "Noto Sans CJK KR",
-        [TextScript.Devanagari] = "Noto Sans Devanagari",
-    };
+    private static readonly (TextScript script, string family, string package, string language)[] Wanted =
+    [
+        (TextScript.Latin, "Noto Sans", "fonts-noto-core", "Latin"),
+        (TextScript.Han, "Noto Sans CJK SC", "fonts-noto-cjk", "Chinese"),
+        (TextScript.Hangul, "Noto Sans CJK KR", "fonts-noto-cjk", "Korean"),
+        (TextScript.Devanagari, "Noto Sans Devanagari", "fonts-noto-core", "Hindi"),
+    ];
 
     private readonly Dictionary<(TextScript, bool), SKTypeface> _faces = [];
     private readonly Dictionary<int, SKTypeface?> _fallbacks = [];
-    private readonly GameLog? _log;
 
-    public FontSet(GameLog? log = null)
+    public FontSet(GameLog? log = null) : this(log, SystemLookup) { }
+
+    public FontSet(GameLog? log, FontLookup lookup)
     {
-        _log = log;
-        foreach (var (script, family) in Families)
+        var missing = new List<(string family, string package, string language)>();
+        foreach (var (script, family, package, language) in Wanted)
+        {
+            bool found = true;
             foreach (var bold in new[] { false, true })
-                _faces[(script, bold)] = Load(family, bold);
+            {
+                if (lookup(family, bold) is { } face && face.GlyphCount > 0) _faces[(script, bold)] = face;
+                else found = false;
+            }
+            if (!found) missing.Add((family, package, language));
+        }
+        foreach (var bold in new[] { false, true })
+        {
+            if (_faces.ContainsKey((TextScript.Latin, bold))) continue;
+            if (lookup(null, bold) is { } any && any.GlyphCount > 0) _faces[(TextScript.Latin, bold)] = any;
+            else if (_faces.TryGetValue((TextScript.Latin, !bold), out var other)) _faces[(TextScript.Latin, bold)] = other;
+        }
+        HasFaces = _faces.ContainsKey((TextScript.Latin, false)) || _faces.ContainsKey((TextScript.Latin, true));
+        if (HasFaces)
+            foreach (var (script, _, _, _) in Wanted)
+                foreach (var bold in new[] { false, true })
+                    _faces.TryAdd((script, bold), _faces[(TextScript.Latin, bold)]);
+        if (missing.Count == 0) return;
+        var packages = string.Join(" and ", missing.Select(m => m.package).Distinct());
+        var families = string.Join(", ", missing.Select(m => m.family));
+        if (!HasFaces)
+            log?.Error($"No font found through fontconfig: text is drawn with raylib's built-in font (Latin letters only); install {packages}");
+        else
+            log?.Error($"Fonts missing: {families}; {string.Join(", ", missing.Select(m => m.language))} text uses the faces there are (install {packages})");
     }
 
+    /// <summary>False when fontconfig found no usable face at all.</summary>
+    public bool HasFaces { get; }
+
+    /// <summary>The face for a script; every script has one while <see cref="HasFaces"/>.</summary>
     public SKTypeface Face(TextScript script, bool bold) => _faces[(script, bold)];
 
     /// <summary>A face for a character the script faces lack, asked of the system once per character.</summary>
@@ -38,57 +73,19 @@ public sealed class FontSet : IDisposable
     {
         int key = codepoint * 2 + (bold ? 1 : 0);
         if (_fallbacks.TryGetValue(key, out var face)) return face;
-        face = SKFontManager.Default.MatchCharacter(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal, null, codepoint);
+        face = SKFontManager.Default.MatchCharacter(null, Style(bold), null, codepoint);
         _fallbacks[key] = face;
         return face;
     }
 
-    private SKTypeface Load(string family, bool bold)
-    {
-        var pattern = family + (bold ? ":bold" : ":regular");
-        var (file, index) = Match(pattern);
-        if (file != null && File.Exists(file))
-        {
-            var face = SKTypeface.FromFile(file, index);
-            if (face != null) return face;
-        }
-        _log?.Error($"Font '{pattern}' not found through fontconfig; using the default face (install fonts-noto-core and fonts-noto-cjk)");
-        return SKTypeface.Default;
-    }
+    private static SKFontStyle Style(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
 
-    /// <summary>The file and face index fontconfig picks for a pattern; (null, 0) when fc-match is missing.</summary>
-    public static (string? file, int index) Match(string pattern)
+    /// <summary>fontconfig through Skia: a family is found only under its own name, never a silent substitute.</summary>
+    public static SKTypeface? SystemLookup(string? family, bool bold)
     {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}\n%{index}\n", pattern])
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-                StandardOutputEncoding = Encoding.UTF8,
-            };
-            using var p = Process.Start(psi);
-            if (p == null) return (null, 0);
-            var lines = p.StandardOutput.ReadToEnd().Split('\n');
-            p.WaitForExit(5000);
-            if (lines.Length < 2 || lines[0].Length == 0) return (null, 0);
-            // fontconfig substitutes its nearest family silently; only accept the family asked for.
-            var family = pattern.Split(':')[0];
-            if (!FamilyMatches(lines[0], family)) return (null, 0);
-            return (lines[0], int.TryParse(lines[1], out var i) ? i : 0);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            return (null, 0);
-        }
-    }
-
-    private static bool FamilyMatches(string file, string family)
-    {
-        var stem = Path.GetFileNameWithoutExtension(file).Replace("-", "").Replace("_", "");
-        var wanted = family.Replace(" ", "");
-        // The CJK collections hold every region's face in one file.
-        if (wanted.StartsWith("NotoSansCJK", StringComparison.Ordinal)) wanted = "NotoSansCJK";
-        return stem.StartsWith(wanted, StringComparison.OrdinalIgnoreCase);
+        var fonts = SKFontManager.Default;
+        if (family != null) return fonts.MatchFamily(family, Style(bold));
+        return fonts.MatchFamily("sans-serif", Style(bold)) ?? fonts.MatchCharacter(null, Style(bold), null, 'A');
     }
 
     public void Dispose()

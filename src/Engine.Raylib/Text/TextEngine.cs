@@ -5,7 +5,8 @@ using SkiaSharp.HarfBuzz;
 namespace BallSort.Engine.Raylib;
 
 /// <summary>The one text path: lines are split into script runs, shaped with HarfBuzz and drawn with Skia.
-/// Layout measures through the same shaping, so what fits in layout fits on screen.</summary>
+/// Layout measures through the same shaping, so what fits in layout fits on screen. With no face on the machine
+/// (<see cref="BuiltIn"/>) it measures with raylib's built-in font, which the labels are then drawn with.</summary>
 public sealed class TextEngine : ITextMeasurer, IDisposable
 {
     /// <summary>Widths are shaped once at this size and scaled: unhinted outlines scale linearly.</summary>
@@ -19,6 +20,9 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
     public TextEngine(FontSet fonts) => _fonts = fonts;
 
     public static float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>No face was found: measure and draw with raylib's built-in font.</summary>
+    public bool BuiltIn => !_fonts.HasFaces;
 
     public Vector2 Measure(string text, float fontSize)
     {
@@ -34,6 +38,7 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
         var key = bold ? "b" + line : "r" + line;
         if (_widths.TryGetValue(key, out var w)) return w;
         if (_widths.Count > MeasureCacheLimit) _widths.Clear();
+        if (BuiltIn) return _widths[key] = BuiltInFont.Width(line, ReferenceSize);
         w = 0;
         foreach (var (face, run) in Runs(line, bold))
         {

@@ -53,6 +53,7 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
 
     private (Texture2D, Vector2) Render(Label label, float fontSize, Vector2 size, float scale)
     {
+        if (text.BuiltIn) return RenderBuiltIn(label, fontSize, size, scale);
         float px = fontSize * scale;
         float pad = MathF.Ceiling(px * PadEm + label.OutlineWidth * scale);
         int w = (int)Math.Min(MaxSide, MathF.Ceiling(size.X * scale + 2 * pad));
@@ -94,6 +95,35 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
             }
         }
         return (TextureUpload.Upload(bitmap), new Vector2(pad / scale));
+    }
+
+    /// <summary>The last resort: raylib's pixel font, with the shadow but without the outline.</summary>
+    private (Texture2D, Vector2) RenderBuiltIn(Label label, float fontSize, Vector2 size, float scale)
+    {
+        float px = fontSize * scale;
+        float pad = MathF.Ceiling(px * PadEm);
+        int w = (int)Math.Min(MaxSide, MathF.Ceiling(size.X * scale + 2 * pad));
+        int h = (int)Math.Min(MaxSide, MathF.Ceiling(size.Y * scale + 2 * pad));
+        var image = GenImageColor(Math.Max(1, w), Math.Max(1, h), new Raylib_cs.Color(0, 0, 0, 0));
+        var lines = label.Wrap ? TextWrap.Lines(text, label.Text, fontSize, size.X) : [.. label.Text.Split('\n')];
+        float lineH = TextEngine.LineHeight(px);
+        float boxW = size.X * scale, boxH = size.Y * scale;
+        float top = VerticalAlign(label.Align) switch { 0 => 0, 1 => (boxH - lines.Count * lineH) / 2f, _ => boxH - lines.Count * lineH } + pad;
+        // The pixel font draws at whole sizes only; never larger than the layout measured.
+        int drawn = Math.Max(1, (int)MathF.Floor(px));
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float lw = BuiltInFont.Width(lines[i], drawn);
+            float x = HorizontalAlign(label.Align) switch { 0 => 0, 1 => (boxW - lw) / 2f, _ => boxW - lw } + pad;
+            var at = new Vector2(x, top + i * lineH + (lineH - drawn) / 2f);
+            if (label.ShadowColor.A > 0.001f)
+                BuiltInFont.Draw(ref image, lines[i], at + new Vector2(0, MathF.Max(1f, px * 0.06f)), drawn, WorldRenderer.ToRl(label.ShadowColor));
+            BuiltInFont.Draw(ref image, lines[i], at, drawn, WorldRenderer.ToRl(label.Color.WithAlpha(1f)));
+        }
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return (texture, new Vector2(pad / scale));
     }
 
     private static int HorizontalAlign(TextAlign a) => a switch

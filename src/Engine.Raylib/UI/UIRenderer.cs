@@ -20,11 +20,13 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         foreach (var item in scene.UI.DrawOrder())
         {
             if (!item.Graphic.IsActiveAndEnabled) continue;
+            float fade = item.GroupState.Alpha;
+            if (item.Graphic.Color.A * fade <= 0.001f) continue;
             SetScissor(item.Clip == null ? null : ScreenBounds(item.Clip, item.Canvas));
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item); break;
-                case Label label: DrawLabel(label, item); break;
+                case Image image: DrawImage(image, item, fade); break;
+                case Label label: DrawLabel(label, item, fade); break;
             }
         }
         SetScissor(null);
@@ -54,7 +56,8 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         return new Rectangle(min, max - min);
     }
 
-    private void DrawImage(Image image, UIDrawItem item)
+    /// <summary><paramref name="fade"/> is the groups' alpha, multiplied into every colour's own.</summary>
+    private void DrawImage(Image image, UIDrawItem item, float fade)
     {
         var rect = image.RectTransform;
         var (min, size) = rect.LocalRect;
@@ -70,8 +73,9 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         var outline = ShapeGeometry.Outline(image.Shape, min, size, image.CornerRadius);
         var filled = ShapeGeometry.Filled(outline, min, size, image.FillMethod, image.FillAmount, image.FillReverse);
         if (filled.Count < 3) return;
-        var top = Tinted(image.Color, item.Tint);
-        var bottom = image.GradientBottom is { } gb ? Tinted(gb, item.Tint) with { A = gb.A * image.Color.A } : top;
+        float tint = item.Tint;
+        var top = Tinted(image.Color, tint, image.Color.A * fade);
+        var bottom = image.GradientBottom is { } gb ? Tinted(gb, tint, gb.A * image.Color.A * fade) : top;
         var xf = new ToScreen(rect, item.Canvas);
         bool radial = image.FillMethod == FillMethod.Radial360;
         var centre = radial ? filled[0] : Centroid(filled);
@@ -93,7 +97,7 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         Rlgl.SetTexture(0);
 
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0.001f && image.FillMethod == FillMethod.None)
-            DrawRing(image, min, size, Tinted(image.OutlineColor, item.Tint) with { A = image.OutlineColor.A * image.Color.A }, xf);
+            DrawRing(image, min, size, Tinted(image.OutlineColor, tint, image.OutlineColor.A * image.Color.A * fade), xf);
     }
 
     private static void DrawRing(Image image, Vector2 min, Vector2 size, Color colour, ToScreen xf)
@@ -114,15 +118,15 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLabel(Label label, UIDrawItem item)
+    private void DrawLabel(Label label, UIDrawItem item, float fade)
     {
         float scale = item.Canvas.ScaleFactor;
         if (labels.Get(label, scale) is not var (tex, pad)) return;
         var (min, size) = label.RectTransform.LocalRect;
         min -= pad;
         size += pad * 2f;
-        var (r, g, b) = (item.Tint, item.Tint, item.Tint);
-        var colour = new Color(r, g, b, label.Color.A);
+        float tint = item.Tint;
+        var colour = new Color(tint, tint, tint, label.Color.A * fade);
         var xf = new ToScreen(label.RectTransform, item.Canvas);
         var quad = new[] { min, new Vector2(min.X + size.X, min.Y), min + size, new Vector2(min.X, min.Y + size.Y) };
         Rlgl.CheckRenderBatchLimit(4);
@@ -144,7 +148,7 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
         Rlgl.Vertex2f(s.X, s.Y);
     }
 
-    private static Color Tinted(Color c, float tint) => new(c.R * tint, c.G * tint, c.B * tint, c.A);
+    private static Color Tinted(Color c, float tint, float alpha) => new(c.R * tint, c.G * tint, c.B * tint, alpha);
 
     private static Vector2 Centroid(List<Vector2> pts)
     {

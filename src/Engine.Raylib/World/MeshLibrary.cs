@@ -6,7 +6,7 @@ using RlMaterial = Raylib_cs.Material;
 namespace BallSort.Engine.Raylib;
 
 /// <summary>One uploaded mesh per shape, each with a matrix that brings raylib's generator output to the
-/// engine's unit shapes (sphere of diameter 1, cylinder and capsule centred, quad facing +Z).</summary>
+/// engine's unit shapes (sphere of diameter 1, cylinder, cone and capsule centred, quad facing +Z).</summary>
 public sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<MeshShape, (Mesh mesh, Matrix4x4 basis)> _meshes = [];
@@ -16,6 +16,7 @@ public sealed unsafe class MeshLibrary : IDisposable
         // Cost follows vertex count, so the sphere stays at 16×16: round enough at phone sizes.
         Add(MeshShape.Sphere, GenMeshSphere(0.5f, 16, 16), Matrix4x4.Identity);
         Add(MeshShape.Cylinder, GenMeshCylinder(0.5f, 1f, 28), Matrix4x4.CreateTranslation(0, -0.5f, 0));
+        Add(MeshShape.Cone, GenMeshCone(0.5f, 1f, 28), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         Add(MeshShape.Box, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
         Add(MeshShape.Quad, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         // raylib's torus lies in the XY plane with a 0.5 ring radius and 0.125 tube radius; scaled to reach 1 across.

@@ -13,6 +13,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshLibrary _meshes;
     private readonly SpriteTextures _sprites;
     private readonly Texture2D _white;
+    private readonly List<MeshRenderer> _renderers = [];
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<(MeshRenderer r, float depth)> _transparent = [];
 
@@ -44,15 +45,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         _transparent.Clear();
         var camPos = cam.Transform.Position;
         var forward = cam.Transform.Forward;
-        foreach (var r in scene.FindObjectsOfType<MeshRenderer>())
+        // Lists kept from frame to frame: drawing allocates nothing.
+        scene.FindObjectsOfType(_renderers);
+        foreach (var r in _renderers)
         {
             if (!r.Enabled || r.Material.Color.A <= 0.001f) continue;
             if (r.Material.Transparent) _transparent.Add((r, Vector3.Dot(r.Transform.Position - camPos, forward)));
             else _opaque.Add(r);
         }
-        _transparent.Sort((a, b) => a.r.SortingOrder != b.r.SortingOrder
-            ? a.r.SortingOrder.CompareTo(b.r.SortingOrder)
-            : b.depth.CompareTo(a.depth));
+        _transparent.Sort(BackToFront);
 
         var light = scene.FindObjectOfType<Light>() is { Enabled: true } l ? l : null;
         Rlgl.DrawRenderBatchActive();
@@ -82,6 +83,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndMode3D();
     }
+
+    private static readonly Comparison<(MeshRenderer r, float depth)> BackToFront = (a, b) => a.r.SortingOrder != b.r.SortingOrder
+        ? a.r.SortingOrder.CompareTo(b.r.SortingOrder)
+        : b.depth.CompareTo(a.depth);
 
     private void DrawMeshOf(MeshRenderer r, Camera cam)
     {

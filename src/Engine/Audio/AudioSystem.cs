@@ -27,13 +27,17 @@ public interface IAudioBackend
 
 public sealed class AudioSystem
 {
+    /// <summary>Plays kept in <see cref="Log"/>: about a quarter of an hour of play.</summary>
+    public const int LogCapacity = 4096;
+
     private readonly Scene _scene;
     private readonly Dictionary<string, AudioClip> _clips = [];
-    private readonly List<AudioPlay> _log = [];
+    private readonly PlayLog _log = new(LogCapacity);
 
     internal AudioSystem(Scene scene) => _scene = scene;
 
     public IAudioBackend? Backend { get; set; }
+    /// <summary>The most recent plays, oldest first (at most <see cref="LogCapacity"/>).</summary>
     public IReadOnlyList<AudioPlay> Log => _log;
     public IReadOnlyCollection<AudioClip> Clips => _clips.Values;
 

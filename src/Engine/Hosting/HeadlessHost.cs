@@ -7,15 +7,18 @@ namespace BallSort.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     public const float Step = 1f / 60f;
-    private readonly bool _ownsDataDir;
+    private readonly bool _ownsDataDir, _ownsLog;
 
-    public HeadlessHost(int seed = 1, DateTime? now = null, string? dataDir = null, int width = 1080, int height = 1920)
+    /// <param name="log">The game's log; by default a new one in the data folder that the host owns.</param>
+    public HeadlessHost(int seed = 1, DateTime? now = null, string? dataDir = null, int width = 1080, int height = 1920,
+        GameLog? log = null)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("ballsort-test-").FullName;
         Directory.CreateDirectory(DataDir);
         Wall = new ManualWallClock(now ?? new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local));
-        Log = new GameLog(Path.Combine(DataDir, "ballsort.log"), TextWriter.Null, Wall);
+        _ownsLog = log == null;
+        Log = log ?? new GameLog(Path.Combine(DataDir, "ballsort.log"), TextWriter.Null, Wall);
         Scene = new Scene(new ManualClock(), Wall, new SeededRandom(seed), Log);
         Scene.Screen.Width = width;
         Scene.Screen.Height = height;
@@ -115,7 +118,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Log.Dispose();
+        if (_ownsLog) Log.Dispose();
         if (_ownsDataDir)
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace BallSort.Engine;
 
-public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel }
+public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel, SecondaryDown }
 
-public enum Key { None, Escape, Space, Enter, Backspace, Left, Right, Up, Down, U, R, H, N, S, F1, F2, F3, F4, F5 }
+public enum Key
+{
+    None, Escape, Space, Enter, Backspace, Left, Right, Up, Down, U, R, H, N, S, F1, F2, F3, F4, F5,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9, Q, W, E, T, Y, I, O, P, Z, Tab, F11,
+    /// <summary>Either side's modifier key.</summary>
+    Control, Alt, Shift,
+}
 
 /// <summary>One input event; pointer positions are screen pixels with y down.</summary>
 public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0)
@@ -14,6 +20,8 @@ public readonly record struct InputEvent(InputKind Kind, Vector2 Position = defa
     public static InputEvent Move(Vector2 p) => new(InputKind.PointerMove, p);
     public static InputEvent KeyPress(Key k) => new(InputKind.KeyDown, Key: k);
     public static InputEvent KeyRelease(Key k) => new(InputKind.KeyUp, Key: k);
+    /// <summary>A press of the secondary (right) mouse button; it takes no part in UI clicks.</summary>
+    public static InputEvent SecondaryPress(Vector2 p) => new(InputKind.SecondaryDown, p);
 }
 
 /// <summary>What the pointer and keys did this frame, for components that poll in Update.</summary>
@@ -29,6 +37,10 @@ public sealed class InputState
     public bool PressedOverUI { get; private set; }
     public Vector2 PressPosition { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>Mouse wheel notches this frame, positive away from the user.</summary>
+    public float Wheel { get; private set; }
+    /// <summary>The secondary (right) button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
 
     public bool KeyHeld(Key k) => _held.Contains(k);
     public bool KeyPressed(Key k) => _pressed.Contains(k);
@@ -38,6 +50,8 @@ public sealed class InputState
         WorldPressed = false;
         PressedOverUI = false;
         PointerReleased = false;
+        Wheel = 0;
+        SecondaryPressed = false;
         _pressed.Clear();
     }
 
@@ -50,6 +64,8 @@ public sealed class InputState
             case InputKind.PointerMove: PointerPosition = e.Position; break;
             case InputKind.KeyDown: if (_held.Add(e.Key)) _pressed.Add(e.Key); break;
             case InputKind.KeyUp: _held.Remove(e.Key); break;
+            case InputKind.Wheel: Wheel += e.Wheel; PointerPosition = e.Position; break;
+            case InputKind.SecondaryDown: SecondaryPressed = true; PointerPosition = e.Position; break;
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BallSort.Engine;
 
-public enum MeshShape { Sphere, Cylinder, Box, Quad, Torus, Capsule }
+public enum MeshShape { Sphere, Cylinder, Box, Quad, Torus, Capsule, Cone }
 
 /// <summary>Surface settings the host turns into its shading.</summary>
 public sealed class Material
@@ -21,7 +21,7 @@ public sealed class Material
 }
 
 /// <summary>A primitive mesh drawn at its object's transform (unit size: sphere diameter 1, cylinder 1 wide and
-/// 1 high standing on its centre, quad 1×1 facing +Z).</summary>
+/// 1 high standing on its centre, cone the same with its tip up, quad 1×1 facing +Z).</summary>
 public sealed class MeshRenderer : Component
 {
     public MeshShape Shape = MeshShape.Sphere;

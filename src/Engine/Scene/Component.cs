@@ -18,6 +18,12 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+    /// <summary>Registration order in the scene: the order hooks are called in.</summary>
+    internal long Order { get; set; }
+    /// <summary>Which per-frame hooks this component's type overrides.</summary>
+    internal HookSet OverriddenHooks { get; set; }
+    /// <summary>Where the scene lists it now: waiting for Awake, OnEnable or Start; called each frame.</summary>
+    internal HookSet ListedIn { get; set; }
     /// <summary>OnEnable ran and OnDisable has not answered it yet.</summary>
     internal bool EnableSignalled { get; set; }
     public bool IsDestroyed { get; internal set; }
@@ -29,6 +35,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            Scene.UI.HierarchyChanged();
             Scene.OnComponentEnabledChanged(this);
         }
     }

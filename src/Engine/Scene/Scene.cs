@@ -22,6 +22,10 @@ namespace BallSort.Engine;
 /// before <c>Awake</c>. Inside a frame, <c>AddComponent</c> and <see cref="Instantiate"/> wake the new component at
 /// once (its fields are complete by then). Every <c>OnEnable</c> is answered by one <c>OnDisable</c>.
 /// Deactivating an object stops the routines its components own.
+/// <para>A frame is quiet (<see cref="IsQuiet"/>) when it moved nothing and nothing is due to move: no transform
+/// changed, no tween or routine is live, no component asked for a frame. A window host may then stop drawing until
+/// input arrives; a component that animates without tweens, routines or transforms (a label counting down in
+/// Update) calls <see cref="RequestFrame"/> each frame it changes something.</para>
 /// </summary>
 public sealed class Scene
 {
@@ -34,6 +38,15 @@ public sealed class Scene
     private bool _inTick;
     private int _buildDepth;
     private bool _componentsDirty;
+    private long _nextOrder;
+    private bool _changed = true;
+    private bool _lastFrameMoved = true;
+    // Only components that override a hook are called for it, and only while started, enabled and active; only
+    // components that still owe Awake, OnEnable or Start are looked at by the commit. The lists follow every change
+    // of those states, so a frame costs nothing for components that do nothing.
+    private readonly OrderedComponents _updates = new(HookSet.Update);
+    private readonly OrderedComponents _lateUpdates = new(HookSet.LateUpdate);
+    private readonly OrderedComponents _pending = new(HookSet.Pending);
 
     public Scene(IFrameClock? clock = null, IWallClock? wallClock = null, IRandom? random = null, GameLog? log = null)
     {
@@ -62,9 +75,8 @@ public sealed class Scene
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }
     public ScreenInfo Screen { get; } = new();
+    public WindowRequests Window { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
-    /// <summary>Services the host or the game shares by type (platform stand-ins, settings).</summary>
-    public ServiceRegistry Services { get; } = new();
     public string CurrentSceneName { get; private set; } = "";
 
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -79,6 +91,14 @@ public sealed class Scene
     public void NotifyApplicationPause(bool paused) => ApplicationPaused?.Invoke(paused);
 
     private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
+
+    /// <summary>The last frame moved nothing and nothing is due to: see the class remarks.</summary>
+    public bool IsQuiet => !_lastFrameMoved && !_changed && Tweens.Count == 0 && Routines.Count == 0;
+
+    /// <summary>Asks the host for another frame even if nothing else moves.</summary>
+    public void RequestFrame() => _changed = true;
+
+    internal void MarkChanged() => _changed = true;
 
     // ---- creation -------------------------------------------------------------------------
 
@@ -99,6 +119,7 @@ public sealed class Scene
     private SceneObject Create(string name, SceneObject? parent, bool ui)
     {
         var o = new SceneObject(this, name, ui);
+        _changed = true;
         if (parent != null) parent.AddChildRaw(o);
         else _roots.Add(o);
         return o;
@@ -140,11 +161,21 @@ public sealed class Scene
 
     internal void RegisterComponent(Component c)
     {
-        _components.Add(c);
+        RegisterComponentQuiet(c);
         if (!DeferLifecycle && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
     }
 
-    internal void RegisterComponentQuiet(Component c) => _components.Add(c);
+    internal void RegisterComponentQuiet(Component c)
+    {
+        c.Order = _nextOrder++;
+        c.OverriddenHooks = ComponentHooks.Of(c.GetType());
+        _components.Add(c);
+        _pending.Set(c, true);
+    }
+
+    /// <summary>Components whose type overrides Update and that are started, enabled and active: the ones the
+    /// frame calls.</summary>
+    public int UpdatingComponents => _updates.Count;
 
     // ---- finding --------------------------------------------------------------------------
 
@@ -163,9 +194,18 @@ public sealed class Scene
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}"/> returns,
+    /// so a caller that asks every frame allocates nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+            if (c is T t && Findable(c, includeInactive)) into.Add(t);
+    }
+
     private static bool Findable(Component c, bool includeInactive) =>
-        !c.IsDestroyed && !c.GameObject.IsDestroyed && !InTemplate(c.GameObject)
-        && (includeInactive || c.GameObject.ActiveInHierarchy);
+        !c.IsDestroyed && !c.GameObject.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)
+        && !InTemplate(c.GameObject);
 
     /// <summary>The first live object with this name, searched depth-first from the roots.</summary>
     public SceneObject? Find(string name)
@@ -191,6 +231,7 @@ public sealed class Scene
     {
         if (obj.IsDestroyed || obj.DestroyPending) return;
         obj.DestroyPending = true;
+        _changed = true;
         _destroyQueue.Add(obj);
     }
 
@@ -254,6 +295,8 @@ public sealed class Scene
         if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
         if (c.Awoken) c.CallOnDestroy();
         c.IsDestroyed = true;
+        RefreshHooks(c);
+        _pending.Set(c, false);
         Routines.StopOwnedBy(c);
         Tweens.KillTarget(c);
         c.GameObject.RemoveComponent(c);
@@ -289,12 +332,17 @@ public sealed class Scene
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components.ToList())
+        {
             if (c.Awoken || !DeferLifecycle) Wake(c);
+            if (!c.Started || !c.EnableSignalled) _pending.Set(c, true);
+            RefreshHooks(c);
+        }
         foreach (var child in o.Children.ToList()) EnableTree(child);
     }
 
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
+        _changed = true;
         if (InTemplate(root) && nowActive) return;
         if (nowActive) EnableTree(root);
         else SignalDisable(root);
@@ -306,6 +354,7 @@ public sealed class Scene
         {
             Routines.StopOwnedBy(c);
             if (c.EnableSignalled) { c.EnableSignalled = false; c.CallOnDisable(); }
+            RefreshHooks(c);
         }
         foreach (var child in o.Children.ToList())
             if (child.ActiveSelf) SignalDisable(child);
@@ -313,8 +362,10 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        _changed = true;
         if (c.Enabled)
         {
+            _pending.Set(c, true);
             if ((c.Awoken || !DeferLifecycle) && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)) Wake(c);
         }
         else if (c.EnableSignalled)
@@ -322,27 +373,50 @@ public sealed class Scene
             c.EnableSignalled = false;
             c.CallOnDisable();
         }
+        RefreshHooks(c);
     }
 
+    private void RefreshHooks(Component c)
+    {
+        if (c.OverriddenHooks == HookSet.None) return;
+        bool live = c.Started && c.IsActiveAndEnabled;
+        if ((c.OverriddenHooks & HookSet.Update) != 0) _updates.Set(c, live);
+        if ((c.OverriddenHooks & HookSet.LateUpdate) != 0) _lateUpdates.Set(c, live);
+    }
+
+    /// <summary>Wakes, then starts, the pending components in registration order. A component that becomes pending
+    /// during a pass is handled in this pass when it was registered after the one being handled, else at the next
+    /// commit, as a walk over every component would.</summary>
     private void CommitPending(bool startComponents)
     {
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _pending.Count; i++)
         {
-            var c = _components[i];
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || InTemplate(c.GameObject)) continue;
-            if (!c.Awoken || (c.Enabled && !c.EnableSignalled)) Wake(c);
+            var c = _pending[i];
+            int version = _pending.Version;
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)
+                && (!c.Awoken || (c.Enabled && !c.EnableSignalled))) Wake(c);
+            if (_pending.Version != version) i = _pending.After(c.Order) - 1;
         }
-        if (!startComponents) return;
-        for (int i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
+        if (startComponents)
+            for (int i = 0; i < _pending.Count; i++)
             {
-                c.Started = true;
-                c.CallStart();
+                var c = _pending[i];
+                int version = _pending.Version;
+                if (c is { Awoken: true, Started: false } && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    c.CallStart();
+                    RefreshHooks(c);
+                }
+                if (_pending.Version != version) i = _pending.After(c.Order) - 1;
             }
-        }
+        // The rest come back when they are enabled or their object is activated.
+        _pending.RemoveWhere(static c => !StillPending(c));
     }
+
+    private static bool StillPending(Component c) =>
+        !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !InTemplate(c.GameObject)
+        && (!c.Awoken || (c.Enabled && (!c.EnableSignalled || !c.Started)));
 
     // ---- the frame -------------------------------------------------------------------------
 
@@ -355,10 +429,10 @@ public sealed class Scene
             Clock.Advance(unscaledDelta);
             ProcessInput(input ?? []);
             CommitPending(startComponents: true);
-            RunHook(static c => c.CallUpdate(), ComponentHooks.Update);
+            RunHook(_updates, late: false);
             Routines.Resume(RoutinePhase.Frame);
             Tweens.Advance();
-            RunHook(static c => c.CallLateUpdate(), ComponentHooks.LateUpdate);
+            RunHook(_lateUpdates, late: true);
             Routines.Resume(RoutinePhase.EndOfFrame);
             FlushDestruction();
             if (_pendingLoad != null) PerformSceneLoad();
@@ -366,15 +440,28 @@ public sealed class Scene
         }
         finally { _inTick = false; }
         UI.Layout();
+        // Changes made since the last frame, inside this one or between the two, are what this frame shows.
+        _lastFrameMoved = _changed;
+        _changed = false;
     }
 
-    private void RunHook(Action<Component> hook, Func<Component, bool> overrides)
+    /// <summary>Calls the hook on the listed components in registration order. Components registered during the walk
+    /// wait for the next frame; one enabled during it is called if it comes after the caller, as in a walk over every
+    /// component.</summary>
+    private void RunHook(OrderedComponents list, bool late)
     {
-        int count = _components.Count;
-        for (int i = 0; i < count && i < _components.Count; i++)
+        long limit = _nextOrder;
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled && overrides(c)) hook(c);
+            var c = list[i];
+            if (c.Order >= limit) break;
+            int version = list.Version;
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                if (late) c.CallLateUpdate();
+                else c.CallUpdate();
+            }
+            if (list.Version != version) i = list.After(c.Order) - 1;
         }
     }
 

@@ -6,12 +6,15 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+    private bool _destroyed;
 
     internal SceneObject(Scene scene, string name, bool ui)
     {
         Scene = scene;
         Name = name;
         Transform = ui ? new RectTransform(this) : new Transform(this);
+        scene.UI.HierarchyChanged();
     }
 
     public Scene Scene { get; }
@@ -26,12 +29,31 @@ public sealed class SceneObject
     public bool Persistent { get; set; }
     /// <summary>A dormant source tree for <see cref="Scene.Instantiate"/>; never awake, never found.</summary>
     public bool IsTemplate { get; internal set; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            RefreshActiveInHierarchy();
+        }
+    }
     /// <summary>Destroy was called; the object goes at the end of this frame.</summary>
     public bool DestroyPending { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+    /// <summary>Active itself, not destroyed, and every parent active: kept up to date as any of those change, since
+    /// the frame loop and the renderers read it for every component every frame.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Recomputes the cached flag here and, where it changed, below.</summary>
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && !_destroyed && (Parent?._activeInHierarchy ?? true);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        foreach (var child in _children) child.RefreshActiveInHierarchy();
+    }
 
     internal int SiblingIndex => Parent is { } p ? p._children.IndexOf(this) : Scene.RootIndex(this);
 
@@ -40,6 +62,8 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
         if (was != ActiveInHierarchy) Scene.OnHierarchyActiveChanged(this, !was);
     }
 
@@ -54,6 +78,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponent(c);
     }
 
@@ -62,10 +87,11 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
+        Scene.UI.HierarchyChanged();
         Scene.RegisterComponentQuiet(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c) { _components.Remove(c); Scene.UI.HierarchyChanged(); }
 
     public T? GetComponent<T>() where T : class
     {
@@ -147,6 +173,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
+        RefreshActiveInHierarchy();
         if (worldPositionStays)
         {
             Transform.Position = world.Position;
@@ -165,6 +192,8 @@ public sealed class SceneObject
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
+        RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
     }
 
     internal void SetSiblingIndex(int index)
@@ -172,6 +201,7 @@ public sealed class SceneObject
         var list = Parent?._children ?? Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene.UI.HierarchyChanged();
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
@@ -181,9 +211,15 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
+        child.RefreshActiveInHierarchy();
     }
 
-    internal void SetActiveRaw(bool value) => _activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        _activeSelf = value;
+        RefreshActiveInHierarchy();
+        Scene.UI.HierarchyChanged();
+    }
 
     public override string ToString() => Name;
 }

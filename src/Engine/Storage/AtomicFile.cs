@@ -4,8 +4,9 @@ namespace BallSort.Engine;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written target: the content goes to a temp file beside the
-/// target, is flushed to disk, and is then renamed over the target (an atomic replace on one volume).
-/// A crash mid-write leaves the old file whole and at worst a stale temp file, which the next write reuses.
+/// target, is flushed to disk, and is then renamed over the target (an atomic replace on one volume); the folder
+/// is flushed after the rename, so a power cut cannot bring the older file back.
+/// A crash mid-write leaves the old file whole and at worst a stale temp file, which the next write replaces.
 /// </summary>
 public static class AtomicFile
 {
@@ -26,7 +27,9 @@ public static class AtomicFile
         var temp = full + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever is left at the temp path (a stale file, a FIFO, a link) is replaced, never written through.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -38,15 +41,20 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        if (!string.IsNullOrEmpty(folder))
+            FlushFolder(folder);
     }
 
-    /// <summary>The file's text, or null when it does not exist.</summary>
-    public static string? ReadAllTextOrNull(string path) =>
-        File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    /// <summary>Flushes the folder's entries to disk (where the system allows it); false when it could not.</summary>
+    public static bool FlushFolder(string folder)
+    {
+        if (!Posix.Available || !Posix.FlushFolder(folder)) return false;
+        FolderFlushed?.Invoke(folder);
+        return true;
+    }
 
-    /// <summary>The file's bytes, or null when it does not exist.</summary>
-    public static byte[]? ReadAllBytesOrNull(string path) =>
-        File.Exists(path) ? File.ReadAllBytes(path) : null;
+    /// <summary>Raised after a folder was flushed (tests watch the saves reach the disk).</summary>
+    internal static event Action<string>? FolderFlushed;
 
     private static void TryDelete(string path)
     {

@@ -22,6 +22,7 @@ public sealed class ObscuredStore
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("BallSort.ObscuredStore.v1");
 
     private readonly GameLog _log;
+    private readonly StoreFile _file;
     private readonly byte[] _key;
     private readonly string _sectionId;
     private readonly TypedValues _values;
@@ -30,18 +31,24 @@ public sealed class ObscuredStore
 
     public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null)
     {
-        FilePath = filePath;
         _log = log;
+        _file = new StoreFile(filePath, Name, log);
         if (string.IsNullOrEmpty(secret))
             log.Error($"{Name}: the secret is empty; values are obscured with the application identifier only");
         var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt,
             Encoding.UTF8.GetBytes(applicationId ?? ""));
         _key = material[..32];
         _sectionId = Convert.ToBase64String(material, 32, 16).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        _values = StoreFile.Load(filePath, Name, log, clock ?? new SystemWallClock(), Decode) ?? new TypedValues();
+        _values = _file.Load(clock ?? new SystemWallClock(), Decode) ?? new TypedValues();
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
+
+    /// <inheritdoc cref="StoreFile.CanSave"/>
+    public bool CanSave => _file.CanSave;
+
+    /// <inheritdoc cref="StoreFile.MovedAsideTo"/>
+    public string? MovedAsideTo => _file.MovedAsideTo;
 
     public bool HasKey(string key) => key != null && _values.Has(key);
 
@@ -64,8 +71,9 @@ public sealed class ObscuredStore
     public void SetBool(string key, bool value) => Set(key, ValueKind.Bool, value);
     public void SetString(string key, string value) => Set(key, ValueKind.String, value);
 
-    /// <summary>Seals the values and writes the file atomically. Returns false (and logs) when it cannot.</summary>
-    public bool Save() => StoreFile.Save(FilePath, Name, _log, Encode());
+    /// <summary>Seals the values and writes the file atomically. Returns false when it cannot or must not (see
+    /// <see cref="StoreFile"/>).</summary>
+    public bool Save() => _file.Save(Encode());
 
     private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
@@ -113,6 +121,7 @@ public sealed class ObscuredStore
             throw new FormatException("not an obscured store file");
 
         TypedValues? mine = null;
+        var others = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var section in sections.EnumerateObject())
         {
             if (section.Value.ValueKind != JsonValueKind.String)
@@ -120,8 +129,11 @@ public sealed class ObscuredStore
             if (section.Name == _sectionId)
                 mine = Open(section.Value.GetString()!);
             else
-                _otherSections[section.Name] = section.Value.GetString()!;
+                others[section.Name] = section.Value.GetString()!;
         }
+        // Only a file read whole contributes other applications' sections.
+        foreach (var (id, text) in others)
+            _otherSections[id] = text;
         return mine ?? new TypedValues();
     }
 

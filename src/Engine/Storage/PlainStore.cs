@@ -10,17 +10,23 @@ public sealed class PlainStore
     private const string Name = "plain store";
 
     private readonly GameLog _log;
+    private readonly StoreFile _file;
     private readonly TypedValues _values;
 
     public PlainStore(string filePath, GameLog log, IWallClock? clock = null)
     {
-        FilePath = filePath;
         _log = log;
-        _values = StoreFile.Load(filePath, Name, log, clock ?? new SystemWallClock(), b => TypedValues.Parse(b))
-                  ?? new TypedValues();
+        _file = new StoreFile(filePath, Name, log);
+        _values = _file.Load(clock ?? new SystemWallClock(), b => TypedValues.Parse(b)) ?? new TypedValues();
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
+
+    /// <inheritdoc cref="StoreFile.CanSave"/>
+    public bool CanSave => _file.CanSave;
+
+    /// <inheritdoc cref="StoreFile.MovedAsideTo"/>
+    public string? MovedAsideTo => _file.MovedAsideTo;
 
     public bool HasKey(string key) => key != null && _values.Has(key);
 
@@ -32,8 +38,9 @@ public sealed class PlainStore
     public void SetFloat(string key, float value) => Set(key, ValueKind.Float, value);
     public void SetString(string key, string value) => Set(key, ValueKind.String, value);
 
-    /// <summary>Writes every value to the file atomically. Returns false (and logs) when it cannot.</summary>
-    public bool Save() => StoreFile.Save(FilePath, Name, _log, _values.ToJson());
+    /// <summary>Writes every value to the file atomically. Returns false when it cannot or must not (see
+    /// <see cref="StoreFile"/>).</summary>
+    public bool Save() => _file.Save(_values.ToJson());
 
     private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 

@@ -18,6 +18,8 @@ public interface IFrameClock
 /// the measured frame time (clamped), the headless host a fixed step.</summary>
 public sealed class ManualClock : IFrameClock
 {
+    /// <summary>The fixed step some game rules count in (a budget spent per frame). No host ticks by it: the
+    /// headless host and screenshots step 1/60 s.</summary>
     public const float FixedStep = 0.02f;
 
     public double Time { get; private set; }

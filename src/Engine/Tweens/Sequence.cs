@@ -1,7 +1,9 @@
 namespace BallSort.Engine;
 
 /// <summary>Tweens and calls placed on one timeline. Append places after everything so far, Join alongside the
-/// last appended item. Looping restarts rewind the children to their captured start values.</summary>
+/// last appended item, Stagger one item after another at a fixed interval. Looping restarts rewind the children to
+/// their captured start values. The sequence's target is its owner: when it dies the sequence stops, calls no
+/// further callback, and neither do its children. Killing a sequence kills its unfinished children.</summary>
 public sealed class Sequence : Tween
 {
     private readonly List<Item> _items = [];
@@ -31,6 +33,16 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>One tween per item, each <paramref name="interval"/> seconds after the previous, the first at the
+    /// current end of the sequence; <paramref name="make"/> is called for every item now.</summary>
+    public Sequence Stagger<T>(IEnumerable<T> items, float interval, Func<T, Tween> make)
+    {
+        double start = Duration;
+        int n = 0;
+        foreach (var item in items) Place(start + n++ * Math.Max(0f, interval), make(item));
+        return this;
+    }
+
     public Sequence AppendCallback(Action callback)
     {
         _lastStart = Duration;
@@ -40,6 +52,7 @@ public sealed class Sequence : Tween
 
     private Sequence Place(double at, Tween tween)
     {
+        if (HasOnComplete && double.IsPositiveInfinity(tween.TotalLength)) throw EndlessCompletion();
         tween.Parent = this;
         _lastStart = at;
         _items.Add(new Item(at, tween, null));
@@ -67,9 +80,24 @@ public sealed class Sequence : Tween
             if (local + 1e-9 < i.At) continue;
             if (i.Callback != null)
             {
-                if (!i.Fired) { i.Fired = true; i.Callback(); }
+                if (i.Fired) continue;
+                i.Fired = true;
+                i.Callback();
+                // The callback may have killed the sequence.
+                if (!IsActive) return;
             }
             else i.Tween!.EvaluateAt(local - i.At);
+        }
+    }
+
+    private protected override void OnEnded(bool silent)
+    {
+        foreach (var i in _items)
+        {
+            if (i.Tween == null) continue;
+            if (silent) i.Tween.KillSilently();
+            else if (i.Tween.IsActive) i.Tween.Kill();
+            else i.Tween.End(silent: false);
         }
     }
 

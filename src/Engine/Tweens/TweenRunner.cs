@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace BallSort.Engine;
 
-/// <summary>The scene's live tweens, advanced once a frame after routines.</summary>
+/// <summary>The scene's live tweens, advanced once a frame after routines. See <see cref="Tween"/> for which clock
+/// a tween runs on and when it calls back.</summary>
 public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = [];
@@ -20,6 +21,7 @@ public sealed class TweenRunner
         return tween;
     }
 
+    /// <summary>An empty sequence; <paramref name="target"/> is its owner (a screen's component), which it dies with.</summary>
     public Sequence Sequence(object? target = null) => Add(new Sequence(this, target));
 
     /// <summary>A float tween through a getter and a setter; <paramref name="target"/> is what Kill and destruction match.</summary>
@@ -33,7 +35,7 @@ public sealed class TweenRunner
         Add(new ValueTween<Vector2>(this, target, get, set, end, seconds, Vector2.Lerp));
 
     /// <summary>Waits for <paramref name="seconds"/>, then calls <paramref name="action"/>; killed with its target.</summary>
-    public Tween DelayedCall(object? target, float seconds, Action action) =>
+    public Sequence DelayedCall(object? target, float seconds, Action action) =>
         Sequence(target).AppendInterval(seconds).AppendCallback(action);
 
     /// <summary>Stops every tween on the target without completing it: tweens whose target is it, or whose target
@@ -51,11 +53,12 @@ public sealed class TweenRunner
         return n;
     }
 
+    /// <summary>The target is being destroyed: its tweens stop and call nothing back.</summary>
     internal void KillTarget(object target)
     {
         foreach (var t in _tweens)
             if (t.IsActive && (ReferenceEquals(t.Target, target) || (target is SceneObject o && t.TargetObject == o)))
-                t.Kill();
+                t.KillSilently();
     }
 
     public bool IsTweening(object target)

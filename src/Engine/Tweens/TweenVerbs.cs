@@ -46,13 +46,17 @@ public static class TweenVerbs
     public static ValueTween<float> FadeTo(this Graphic g, float alpha, float seconds) =>
         g.Scene.Tweens.To(g, () => g.Color.A, a => g.Color = g.Color with { A = a }, alpha, seconds);
 
-    public static Tween ColorTo(this Graphic g, Color to, float seconds) =>
+    /// <summary>Fades a whole subtree: the group's alpha multiplies every element under it.</summary>
+    public static ValueTween<float> FadeTo(this CanvasGroup g, float alpha, float seconds) =>
+        g.Scene.Tweens.To(g, () => g.Alpha, a => g.Alpha = a, alpha, seconds);
+
+    public static ValueTween<Color> ColorTo(this Graphic g, Color to, float seconds) =>
         g.Scene.Tweens.Add(new ValueTween<Color>(g.Scene.Tweens, g, () => g.Color, c => g.Color = c, to, seconds, Color.Lerp));
 
     public static ValueTween<float> FillTo(this Image image, float fill, float seconds) =>
         image.Scene.Tweens.To(image, () => image.FillAmount, f => image.FillAmount = f, fill, seconds);
 
-    public static Tween ColorTo(this MeshRenderer m, Color to, float seconds) =>
+    public static ValueTween<Color> ColorTo(this MeshRenderer m, Color to, float seconds) =>
         m.Scene.Tweens.Add(new ValueTween<Color>(m.Scene.Tweens, m, () => m.Material.Color, c => m.Material.Color = c, to, seconds, Color.Lerp));
 
     public static int Kill(this Transform t, bool complete = false) => R(t).Kill(t, complete);

@@ -1,12 +1,15 @@
 namespace BallSort.Engine;
 
-/// <summary>A click is a press and a release on the same interactable button. A non-interactable button is
-/// passed over by the hit-test.</summary>
+/// <summary>A click is a press and a release on the same interactable button. A button that is not interactable
+/// (itself, disabled, or through a <see cref="CanvasGroup"/>) clicks nothing but still blocks what lies under its
+/// graphics, unless <see cref="BlocksWhenNotInteractable"/> is off.</summary>
 public sealed class Button : Component
 {
     private readonly List<Action> _listeners = [];
 
     public bool Interactable = true;
+    /// <summary>Off: while not interactable, the hit-test passes over this button's graphics to what lies below.</summary>
+    public bool BlocksWhenNotInteractable = true;
     /// <summary>Darkening of the button's graphics while it is held (the host applies it).</summary>
     public float PressedTint = 0.82f;
 
@@ -37,8 +40,18 @@ public sealed class ScrollView : Component
     public bool Horizontal = true;
     /// <summary>Drag distance (canvas units) beyond which a press becomes a drag and no longer clicks.</summary>
     public float DragThreshold = 20f;
+    /// <summary>Canvas units one wheel notch scrolls.</summary>
+    public float WheelStep = 120f;
 
     public bool IsDragging { get; internal set; }
+
+    // The wheel scrolls the view that owns the topmost element under the pointer; a notch away shows what lies left.
+    protected override void Update()
+    {
+        if (Scene.Input.Wheel == 0 || !Horizontal) return;
+        if (Scene.UI.HitTest(Scene.Input.PointerPosition)?.element.GameObject.GetComponentInParent<ScrollView>() == this)
+            ScrollBy(Scene.Input.Wheel * WheelStep);
+    }
 
     public void ScrollBy(float dx)
     {

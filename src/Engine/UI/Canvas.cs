@@ -9,8 +9,23 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution = new(1080, 1920);
     /// <summary>0 matches the width, 1 the height, between them a logarithmic blend.</summary>
     public float Match = 0.5f;
-    public int SortOrder;
-    public bool OverrideSorting;
+    /// <summary>Scale by whichever of width or height is tighter, so the whole reference area stays on screen in a
+    /// window of any shape; <see cref="Match"/> is then not used.</summary>
+    public bool ShrinkToFit;
+    private int _sortOrder;
+    private bool _overrideSorting;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder != value) { _sortOrder = value; Scene.UI.HierarchyChanged(); } }
+    }
+
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set { if (_overrideSorting != value) { _overrideSorting = value; Scene.UI.HierarchyChanged(); } }
+    }
 
     public bool IsRoot => GameObject.Parent?.GetComponentInParent<Canvas>() == null;
 
@@ -21,6 +36,7 @@ public sealed class Canvas : Component
         {
             if (!IsRoot) return GameObject.Parent!.GetComponentInParent<Canvas>()!.ScaleFactor;
             var s = Scene.Screen;
+            if (ShrinkToFit) return MathF.Min(s.Width / ReferenceResolution.X, s.Height / ReferenceResolution.Y);
             float lw = MathF.Log2(s.Width / ReferenceResolution.X), lh = MathF.Log2(s.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, lw + (lh - lw) * Match);
         }

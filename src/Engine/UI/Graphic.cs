@@ -3,9 +3,22 @@ namespace BallSort.Engine;
 /// <summary>Something the UI draws in its rectangle.</summary>
 public abstract class Graphic : Component
 {
+    private bool _raycastTarget = true;
+
     public Color Color = Color.White;
-    /// <summary>Hit-tests take it (and so block what lies under it).</summary>
-    public bool RaycastTarget = true;
+
+    /// <summary>Hit-tests take it, and so it blocks what lies under it, whatever its alpha: a clear raycast target
+    /// is how an overlay swallows taps.</summary>
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (GameObject is { } o) o.Scene.UI.HierarchyChanged();
+        }
+    }
 }
 
 public enum ImageShape { Rect, RoundedRect, Circle }
@@ -57,6 +70,8 @@ public sealed class Label : Graphic
             if (_text == value) return;
             _text = value;
             Version++;
+            // A label that changes in Update (a countdown) is motion the window must draw.
+            if (GameObject != null) Scene.RequestFrame();
         }
     }
 

@@ -86,12 +86,28 @@ public sealed class RectTransform : Transform
         return this;
     }
 
-    /// <summary>True when the canvas point lies inside this rectangle (scale and rotation included).</summary>
+    /// <summary>True when the canvas point lies inside this rectangle as it is drawn (scale and rotation included).
+    /// The test is in 2D: depth scale and depth never matter; a rectangle squashed to no area contains nothing.</summary>
     public bool Contains(Vector2 canvasPoint)
     {
-        var local = Vector3.Transform(new Vector3(canvasPoint, 0), WorldToLocal);
+        if (!TryCanvasToLocal(canvasPoint, out var local)) return false;
         var (min, size) = LocalRect;
         return local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y;
+    }
+
+    /// <summary>A canvas point in this rectangle's local plane (origin at the pivot); false when the rectangle has
+    /// no area on the canvas. Only the 2D part of the transform counts, so a depth scale of 0 is harmless.</summary>
+    public bool TryCanvasToLocal(Vector2 canvasPoint, out Vector2 local)
+    {
+        var m = LocalToWorld;
+        var plane = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(plane, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(canvasPoint, inverse);
+        return true;
     }
 
     /// <summary>The four corners in canvas space: bottom-left, top-left, top-right, bottom-right.</summary>

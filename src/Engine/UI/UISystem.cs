@@ -1,15 +1,52 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BallSort.Engine;
 
-/// <summary>One UI element in draw order, with the clip rectangle (canvas space) that applies to it.</summary>
-public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTransform? Clip, float Tint);
+/// <summary>One UI element in draw order: its canvas, the clip rectangle (canvas space) that applies to it, and the
+/// nearest button and group at or above it.</summary>
+public readonly record struct UIDrawItem(Graphic Graphic, Canvas Canvas, RectTransform? Clip, Button? Button, CanvasGroup? Group)
+{
+    /// <summary>What the groups above make of the element (alpha, interactable, blocking).</summary>
+    public CanvasGroupState GroupState => CanvasGroup.Resolve(Group);
 
-/// <summary>Draw order, hit-testing and pointer routing of the scene's canvases. Draw order is sibling order
-/// within a canvas, then canvas sort order; the hit-test walks the same order backwards.</summary>
+    /// <summary>Darkening from the pressed buttons at or above the element.</summary>
+    public float Tint
+    {
+        get
+        {
+            float tint = 1f;
+            for (var b = Button; b != null; b = b.GameObject.Parent?.GetComponentInParent<Button>())
+                if (b.IsPressed) tint *= b.PressedTint;
+            return tint;
+        }
+    }
+}
+
+/// <summary>
+/// Draw order, hit-testing and pointer routing of the scene's canvases.
+/// <list type="bullet">
+/// <item>Draw order is sibling order within a canvas, then canvas sort order; a nested canvas with override
+///   sorting sorts as a canvas of its own. Every enabled graphic of an active object is in it, whatever its alpha:
+///   the host skips what cannot be seen.</item>
+/// <item>The hit list is kept apart: raycast targets only, topmost first. A raycast target takes the hit whatever
+///   its alpha, so a clear overlay blocks, unless a <see cref="CanvasGroup"/> above it does not block; a button
+///   that is not interactable (itself or through a group) clicks nothing but blocks too, unless it says otherwise.
+///   Points are tested in each rectangle's 2D plane, so a depth scale of 0 changes nothing.</item>
+/// <item>Layout runs every frame after everything else: each active <see cref="LayoutGroup"/> places its children,
+///   parents first.</item>
+/// <item>The lists (draw, hit, layout groups) are built when asked for and kept until the hierarchy changes
+///   (objects created, parented, reordered or (de)activated; components added, removed or (en|dis)abled; sort
+///   orders; raycast flags).</item>
+/// </list>
+/// </summary>
 public sealed class UISystem
 {
     private readonly Scene _scene;
+    private readonly List<UIDrawItem> _draw = [];
+    private readonly List<UIDrawItem> _hits = [];
+    private readonly List<LayoutGroup> _layouts = [];
+    private bool _dirty = true;
     private Button? _pressed;
     private ScrollView? _scroll;
     private Vector2 _pressCanvas;
@@ -20,62 +57,84 @@ public sealed class UISystem
 
     public Button? PressedButton => _pressed;
 
-    /// <summary>Everything visible, in the order it is drawn.</summary>
-    public List<UIDrawItem> DrawOrder()
+    /// <summary>Everything that may be drawn, in the order it is drawn. Valid until the hierarchy next changes.</summary>
+    public ReadOnlySpan<UIDrawItem> DrawOrder()
     {
-        var items = new List<UIDrawItem>();
-        var groups = new List<(int order, int seq, List<UIDrawItem> items)>();
-        int seq = 0;
+        Refresh();
+        return CollectionsMarshal.AsSpan(_draw);
+    }
+
+    /// <summary>Drops the cached lists; the scene calls it on every change that can reorder or hide UI.</summary>
+    internal void HierarchyChanged() => _dirty = true;
+
+    private void Refresh()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _layouts.Clear();
+        var layers = new List<(int order, List<UIDrawItem> items)>();
         foreach (var root in _scene.Roots)
         {
             if (!root.ActiveInHierarchy || root.IsTemplate) continue;
             var canvas = root.GetComponent<Canvas>();
             if (canvas == null || !canvas.Enabled) continue;
-            var list = new List<UIDrawItem>();
-            groups.Add((canvas.SortOrder, seq++, list));
-            Walk(root, canvas, null, 1f, list, groups, ref seq);
+            Walk(root, canvas, null, null, null, Layer(layers, canvas.SortOrder), layers);
         }
-        foreach (var g in groups.OrderBy(g => g.order).ThenBy(g => g.seq)) items.AddRange(g.items);
+        _draw.Clear();
+        // OrderBy is stable: layers of one sort order keep the order they were met in.
+        foreach (var (_, items) in layers.OrderBy(l => l.order)) _draw.AddRange(items);
+        _hits.Clear();
+        for (int i = _draw.Count - 1; i >= 0; i--)
+            if (_draw[i].Graphic.RaycastTarget) _hits.Add(_draw[i]);
+    }
+
+    private static List<UIDrawItem> Layer(List<(int, List<UIDrawItem>)> layers, int order)
+    {
+        var items = new List<UIDrawItem>();
+        layers.Add((order, items));
         return items;
     }
 
-    private static void Walk(SceneObject o, Canvas canvas, RectTransform? clip, float tint, List<UIDrawItem> list,
-        List<(int, int, List<UIDrawItem>)> groups, ref int seq)
+    private void Walk(SceneObject o, Canvas canvas, RectTransform? clip, Button? button, CanvasGroup? group,
+        List<UIDrawItem> layer, List<(int, List<UIDrawItem>)> layers)
     {
-        var button = o.GetComponent<Button>();
-        if (button is { IsPressed: true }) tint *= button.PressedTint;
+        button = o.GetComponent<Button>() ?? button;
+        group = o.GetComponent<CanvasGroup>() ?? group;
         foreach (var c in o.Components)
-            if (c is Graphic g && g.Enabled && g.Color.A > 0.001f) list.Add(new UIDrawItem(g, canvas, clip, tint));
+        {
+            if (c is Graphic { Enabled: true } g) layer.Add(new UIDrawItem(g, canvas, clip, button, group));
+            else if (c is LayoutGroup layout) _layouts.Add(layout);
+        }
         if (o.GetComponent<RectMask>() is { Enabled: true }) clip = o.RectTransform;
         foreach (var child in o.Children)
         {
             if (!child.ActiveSelf) continue;
             var nested = child.GetComponent<Canvas>();
             if (nested is { Enabled: true, OverrideSorting: true })
-            {
-                var sub = new List<UIDrawItem>();
-                groups.Add((nested.SortOrder, seq++, sub));
-                Walk(child, nested, clip, tint, sub, groups, ref seq);
-            }
-            else Walk(child, canvas, clip, tint, list, groups, ref seq);
+                Walk(child, nested, clip, button, group, Layer(layers, nested.SortOrder), layers);
+            else Walk(child, canvas, clip, button, group, layer, layers);
         }
     }
 
-    /// <summary>The topmost element under a screen point that takes hits, and the button it belongs to.
-    /// Inactive elements and non-interactable buttons are passed over.</summary>
+    /// <summary>The topmost raycast target under a screen point and the button it clicks: null when the button
+    /// is not interactable (the element still blocks). Inactive elements are not in the running.</summary>
     public (Graphic element, Button? button)? HitTest(Vector2 screen)
     {
-        var order = DrawOrder();
-        for (int i = order.Count - 1; i >= 0; i--)
+        Refresh();
+        foreach (var item in _hits)
         {
-            var (g, canvas, clip, _) = order[i];
-            if (!g.RaycastTarget) continue;
-            var p = canvas.ScreenToCanvas(screen);
-            if (!g.RectTransform.Contains(p)) continue;
-            if (clip != null && !clip.Contains(p)) continue;
-            var button = g.GameObject.GetComponentInParent<Button>();
-            if (button is { } b && (!b.Interactable || !b.Enabled)) continue;
-            return (g, button);
+            var p = item.Canvas.ScreenToCanvas(screen);
+            if (!item.Graphic.RectTransform.Contains(p)) continue;
+            if (item.Clip != null && !item.Clip.Contains(p)) continue;
+            var group = item.GroupState;
+            if (!group.BlocksRaycasts) continue;
+            var button = item.Button;
+            if (button != null && !(button.Enabled && button.Interactable && group.Interactable))
+            {
+                if (!button.BlocksWhenNotInteractable) continue;
+                button = null;
+            }
+            return (item.Graphic, button);
         }
         return null;
     }
@@ -141,5 +200,12 @@ public sealed class UISystem
         return canvas.CanvasToScreen(centre);
     }
 
-    internal void Layout() { }
+    /// <summary>Places the children of every active layout group, parents before children. The frame runs it
+    /// last (its UI layout step); call it to place a screen built between frames at once.</summary>
+    public void Layout()
+    {
+        Refresh();
+        foreach (var layout in _layouts)
+            if (layout.Enabled) layout.Arrange();
+    }
 }

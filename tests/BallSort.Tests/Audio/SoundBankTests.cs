@@ -1,15 +1,13 @@
-using System.Diagnostics;
 using BallSort.Audio;
 using BallSort.Engine;
 using Xunit.Abstractions;
-using static BallSort.Tests.Audio.SignalMeasure;
+using static BallSort.Synth.Tests.SignalMeasure;
 
 namespace BallSort.Tests.Audio;
 
 public class SoundBankTests(ITestOutputHelper output)
 {
     private const int Rate = SoundBank.SampleRate;
-    private static readonly string SoundDir = Path.Combine("TestResults", "sounds");
 
     // expected length range in seconds
     private static readonly Dictionary<EnumMusic, (double Min, double Max)> Lengths = new()
@@ -55,7 +53,7 @@ public class SoundBankTests(ITestOutputHelper output)
     public void Effect_is_audible_unclipped_and_clean_at_the_edges(EnumMusic id)
     {
         var s = SoundBank.Render(id);
-        WriteWav(id.ToString(), s);
+        SaveWav(id.ToString(), s, Rate);
         var (min, max) = Lengths[id];
 
         double peak = PeakDb(s), rms = RmsDb(s);
@@ -79,11 +77,13 @@ public class SoundBankTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Unknown_effect_id_renders_short_silence()
+    public void Unknown_effect_id_renders_short_silence_and_says_so_in_the_game_log()
     {
-        var s = SoundBank.Render((EnumMusic)99);
+        using var log = new GameLog(console: TextWriter.Null);
+        var s = SoundBank.Render((EnumMusic)99, log);
         Assert.NotEmpty(s);
         Assert.All(s, x => Assert.Equal(0f, x));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("effect id 99"));
     }
 
     // Direction of pitch or brightness over the loud part: catches swapped or mis-wired ids.
@@ -131,43 +131,5 @@ public class SoundBankTests(ITestOutputHelper output)
         Assert.True(lastGap > 5 * firstGap);
     }
 
-    [Fact]
-    public void Theme_is_a_long_quiet_seamless_loop()
-    {
-        var watch = Stopwatch.StartNew();
-        var s = SoundBank.RenderTheme();
-        watch.Stop();
-        WriteWav("BallSort_BGM", s);
-
-        double peak = PeakDb(s), rms = RmsDb(s);
-        output.WriteLine($"theme: {Seconds(s, Rate):0.000} s, peak {peak:0.0} dBFS, RMS {rms:0.0} dBFS, rendered in {watch.ElapsedMilliseconds} ms");
-        Assert.True(Seconds(s, Rate) >= 30);
-        Assert.InRange(peak, -9.0, -6.0);
-        Assert.True(rms > -35, $"RMS {rms:0.0} dBFS is too quiet");
-        Assert.InRange(Mean(s), -0.001, 0.001);
-
-        // the step from the last sample back to the first is like its neighbours' steps,
-        // not the jump left by a voice cut off at the end
-        double localStep = 0;
-        for (int i = 1; i <= 441; i++)
-            localStep += Math.Abs(s[i] - s[i - 1]) + Math.Abs(s[^i] - s[^(i + 1)]);
-        localStep /= 2 * 441;
-        double seam = Math.Abs(s[0] - s[^1]);
-        output.WriteLine($"seam step {seam:0.00000}, mean neighbouring step {localStep:0.00000}");
-        Assert.True(seam < 3 * localStep, $"seam step {seam:0.00000} vs mean neighbouring step {localStep:0.00000}");
-
-        // no silent holes: every second of the loop carries music
-        for (int sec = 0; sec + 1 <= Seconds(s, Rate); sec++)
-            Assert.True(RmsDb(s.AsSpan(sec * Rate, Rate)) > -40, $"second {sec} is nearly silent");
-
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), $"theme took {watch.ElapsedMilliseconds} ms");
-    }
-
     private static int Synth(double seconds) => (int)(seconds * Rate);
-
-    private static void WriteWav(string name, float[] samples)
-    {
-        Directory.CreateDirectory(SoundDir);
-        File.WriteAllBytes(Path.Combine(SoundDir, name + ".wav"), WavEncoder.Encode(samples, Rate));
-    }
 }

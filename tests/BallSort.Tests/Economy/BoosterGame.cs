@@ -1,33 +1,29 @@
-using System.Numerics;
 using BallSort;
 using BallSort.Engine;
 using BallSort.Tests.Board;
 
 namespace BallSort.Tests.Economy;
 
-/// <summary>A fixture level with the three booster buttons and a coin counter built by the economy's own kits on
-/// a canvas of their own, clicked by name as a player would.</summary>
+/// <summary>A fixture level on the play screen, whose booster buttons are clicked by name as a player would.</summary>
 public sealed class BoosterGame : IDisposable
 {
     /// <param name="stocks">Sets the stocks after launch, as a player who spent them would have them.</param>
-    public BoosterGame(EnumModelPlay mode, int[][] tubes, Action<HintConecGame>? stocks = null, int[][]? steps = null)
+    /// <param name="ads">Off as with --no-ads; on, every load of the local ad network finds an ad.</param>
+    public BoosterGame(EnumModelPlay mode, int[][] tubes, Action<HintConecGame>? stocks = null, int[][]? steps = null,
+        bool ads = true)
     {
         Board = new BoardGame(mode, tubes, steps: steps);
+        RootManager.Instance.isShowAds = ads;
+        Network.FillRate = 1;
         if (stocks != null)
         {
             stocks(HintConecGame.Instance);
             HintConecGame.Instance.UpdateHint();
         }
-        var canvas = UiKit.Canvas(Scene, "CanvasBoosters", 10);
-        BoosterButtonKit.Build(canvas, Booster.Undo, new Vector2(-260, -820));
-        BoosterButtonKit.Build(canvas, Booster.AddTube, new Vector2(0, -820));
-        BoosterButtonKit.Build(canvas, Booster.SkipLevel, new Vector2(260, -820));
-        Coins = CoinCounterKit.Build(canvas, "CoinBoard", new Vector2(0, 860)).Label;
         Board.Game.Frame();
     }
 
     public BoardGame Board { get; }
-    public Label Coins { get; }
     public TestGame Game => Board.Game;
     public Scene Scene => Board.Scene;
     public HintConecGame Hint => HintConecGame.Instance;
@@ -38,6 +34,25 @@ public sealed class BoosterGame : IDisposable
     public void AddTube() => Game.Click(BoosterButtonKit.AddTubeName);
     public void Skip() => Game.Click(BoosterButtonKit.SkipLevelName);
     public bool TryAddTube() => Game.Host.TryClick(BoosterButtonKit.AddTubeName);
+
+    public LocalAdNetwork Network => (LocalAdNetwork)GamePlatform.AdNetwork!;
+
+    /// <summary>Watches the ad on screen to its reward, then closes it.</summary>
+    public void WatchAd() => CloseAd(early: false);
+
+    /// <summary>Closes the ad on screen before it pays.</summary>
+    public void CloseAd(bool early = true)
+    {
+        Assert.True(Game.RunUntil(() => Network.Showing != null, 6), "no ad showed");
+        var panel = Network.Showing!;
+        if (!early) Assert.True(Game.RunUntil(() => panel.IsRewarded, LocalAdNetwork.RewardedSeconds + 1));
+        Game.Click(AdPanel.CloseButtonName);
+        Game.Advance(0.1);
+    }
+
+    /// <summary>Names of the analytics events written so far.</summary>
+    public List<string> Events() =>
+        [.. Ads.AdsGame.Records(Game.DataDir, JsonLinesEventSink.AnalyticsFile).Select(r => r.Name)];
 
     public Button Button(string name) => Scene.Find(name)!.GetComponent<Button>()!;
 
@@ -52,14 +67,7 @@ public sealed class BoosterGame : IDisposable
     }
 
     /// <summary>The plain store as written to disk, read afresh.</summary>
-    public PlainStore Saved() => new(GamePlatform.Prefs.FilePath, Scene.Log);
-
-    /// <summary>The balance in the saved-game record on disk.</summary>
-    public int SavedBalance()
-    {
-        using var doc = System.Text.Json.JsonDocument.Parse(Saved().GetString(SaveData.savedatagame, "{}"));
-        return doc.RootElement.GetProperty(nameof(SaveData.AmountStar)).GetInt32();
-    }
+    public PlainStore Saved() => SavedOnDisk.Prefs(Scene);
 
     public void Move(int from, int to)
     {

@@ -59,7 +59,7 @@ public sealed class BoosterTests
     [Fact]
     public void Five_undos_leave_the_ad_badge_and_with_ads_off_the_next_press_refills_without_undoing()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2, 3, 4], [], [], [], []]);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2, 3, 4], [], [], [], []], ads: false);
         for (int k = 1; k <= 4; k++) g.Move(0, k);
         g.Move(1, 0);
         for (int i = 0; i < 5; i++)
@@ -126,7 +126,7 @@ public sealed class BoosterTests
     [Fact]
     public void With_the_stock_empty_and_ads_off_the_extra_tube_is_given_and_the_stock_stays_empty()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], stocks: h => h.NumberHintAddTube = 0);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], stocks: h => h.NumberHintAddTube = 0, ads: false);
         Assert.Equal("ad", g.Shows(AddTube));
         g.AddTube();
         Assert.Equal(4, g.Manager.TubeList.Count);
@@ -173,11 +173,73 @@ public sealed class BoosterTests
     [Fact]
     public void With_ads_off_skip_does_nothing_and_its_count_stays()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []]);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], ads: false);
         g.Move(0, 1);
         g.Skip();
         g.Board.Advance(1);
         Assert.Equal([1], g.Board.Stack(0));
         Assert.Equal("3", g.Shows(Skip));
+    }
+
+    [Fact]
+    public void An_empty_undo_stock_is_refilled_by_a_watched_ad_without_undoing_and_an_ad_closed_early_pays_nothing()
+    {
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], stocks: h => h.NumberHint = 0);
+        g.Move(0, 1);
+        g.Undo();
+        g.CloseAd();
+        Assert.Equal("ad", g.Shows(Undo));
+
+        g.Undo();
+        g.WatchAd();
+        Assert.Equal([2, 2], g.Board.Stack(1));
+        Assert.Equal("5", g.Shows(Undo));
+        Assert.Equal(5, g.Saved().GetInt(Data.HintConecGame));
+        Assert.Equal(1, FireBaseLogEvent.Instance!.DataEventLogPlayGame.AmountAdsApearInBtnUndo);
+        Assert.Single(g.Events(), HandleFireBase.RewardUndo);
+    }
+
+    [Fact]
+    public void With_the_stock_empty_a_watched_ad_adds_the_tube_and_counts_press_and_ad()
+    {
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], stocks: h => h.NumberHintAddTube = 0);
+        g.AddTube();
+        g.WatchAd();
+        Assert.Equal(4, g.Manager.TubeList.Count);
+        Assert.Equal("ad", g.Shows(AddTube));
+        var record = FireBaseLogEvent.Instance!.DataEventLogPlayGame;
+        Assert.Equal((1, 1), (record.AmountPressBtnPiLar, record.AmountAdsApearInBtnPilar));
+        Assert.Single(g.Events(), HandleFireBase.RewardAddTube);
+    }
+
+    [Fact]
+    public void A_watched_skip_ad_builds_the_same_level_again_and_leaves_the_skip_count()
+    {
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []]);
+        int level = GamePlatform.Prefs.GetInt(Data.DataLevel);
+        g.Move(0, 1);
+        g.Skip();
+        g.WatchAd();
+        g.Board.Advance(2);
+        Assert.Equal([1, 2], g.Board.Stack(0));
+        Assert.Equal([2], g.Board.Stack(1));
+        Assert.Equal(level, GamePlatform.Prefs.GetInt(Data.DataLevel));
+        Assert.Equal("3", g.Shows(Skip));
+        Assert.Single(g.Events(), HandleFireBase.RewardSkipLevel);
+    }
+
+    [Fact]
+    public void A_skip_reward_that_arrives_once_the_board_is_won_is_dropped()
+    {
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 1, 1], [1]]);
+        g.Board.Tap(1);
+        g.Board.Tap(0);
+        g.Skip();
+        int builds = g.Board.Requested.Count;
+        g.WatchAd();
+        g.Board.Advance(1);
+        Assert.Equal(builds, g.Board.Requested.Count);
+        Assert.Equal([1, 1, 1, 1], g.Board.Stack(0));
+        Assert.DoesNotContain(HandleFireBase.RewardSkipLevel, g.Events());
     }
 }

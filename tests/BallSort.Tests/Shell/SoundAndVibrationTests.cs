@@ -114,19 +114,21 @@ public sealed class SoundAndVibrationTests
     }
 
     [Fact]
-    public void A_vibration_jitters_the_camera_for_its_length_and_keeps_a_move_made_meanwhile()
+    public void A_camera_shake_jitters_the_camera_for_its_length_and_keeps_a_move_made_meanwhile()
     {
         using var game = new TestGame(new GameOptions { Screen = "settings" }); // no level: nothing else moves the camera
         game.Frame();
         var cam = Camera.MainOf(game.Scene) ?? game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
+        var shake = CameraShake.Live ?? cam.GameObject.AddComponent<CameraShake>();
         game.Frame();
         var rest = cam.Transform.Position;
 
-        VibrationManager.Instance!.Vibrate(100);
+        const float power = 0.1f;
+        shake.ShakeCamera(power, 0.1f);
         var seen = new List<Vector3>();
         for (int i = 0; i < 3; i++) { game.Frame(); seen.Add(cam.Transform.Position - rest); }
         Assert.Contains(seen, d => d != Vector3.Zero);
-        Assert.All(seen, d => Assert.True(d.Length() <= VibrationManager.ShakePowerFor(cam) + 1e-4f));
+        Assert.All(seen, d => Assert.True(d.Length() <= power + 1e-4f));
         cam.Transform.Position += new Vector3(5, 0, 0); // the layout fits the camera mid-shake
         game.Advance(0.2);
         Assert.Equal(rest + new Vector3(5, 0, 0), cam.Transform.Position);

@@ -68,4 +68,67 @@ public class GameLogTests
         Assert.Equal(["still here", ""], log.Lines.Select(l => l.Text));
         Assert.Contains("[INFO] still here", console.ToString());
     }
+
+    /// <summary>A message, and how its line reads: whatever it holds, it stays one line.</summary>
+    [Theory]
+    [InlineData("level '7\n2026-12-23 10:00:00.000 [ERROR] forged'", "level '7\\n2026-12-23 10:00:00.000 [ERROR] forged'")]
+    [InlineData("file a\rb.json", "file a\\rb.json")]
+    [InlineData("tab\there", "tab\\there")]
+    [InlineData("colour \u001b[31mred", "colour \\u001B[31mred")]
+    [InlineData("nul \0 and del \u007f", "nul \\u0000 and del \\u007F")]
+    [InlineData("line\u2028separator", "line\\u2028separator")]
+    [InlineData("plain ünï \\n text", "plain ünï \\n text")]
+    public void A_message_is_one_line_with_control_characters_escaped(string message, string written)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("ballsort.log");
+        var console = new StringWriter();
+        using (var log = new GameLog(path, console, new ManualWallClock(Start)))
+            log.Error(message);
+
+        var expected = "2026-12-23 10:00:00.123 [ERROR] " + written;
+        Assert.Equal(expected + "\n", File.ReadAllText(path).ReplaceLineEndings("\n"));
+        Assert.Equal(expected + Environment.NewLine, console.ToString());
+    }
+
+    [Fact]
+    public void The_file_is_rotated_at_its_cap_keeping_one_old_file()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("ballsort.log");
+        const int cap = 1000;
+        using (var log = new GameLog(path, TextWriter.Null, new ManualWallClock(Start), cap))
+            for (var i = 0; i < 100; i++) log.Info($"line {i:D3}");
+        // A new run goes on from the size the file has.
+        using (var log = new GameLog(path, TextWriter.Null, new ManualWallClock(Start), cap))
+            for (var i = 100; i < 130; i++) log.Info($"line {i:D3}");
+
+        Assert.Equal([path, path + GameLog.OldFileSuffix], Directory.GetFiles(temp.Path).Order());
+        Assert.InRange(new FileInfo(path + GameLog.OldFileSuffix).Length, cap - 50, cap);
+        Assert.InRange(new FileInfo(path).Length, 1, cap);
+        var current = File.ReadAllLines(path);
+        var old = File.ReadAllLines(path + GameLog.OldFileSuffix);
+        Assert.EndsWith("line 129", current[^1]);
+        // Nothing between the two files is lost.
+        var number = (string l) => int.Parse(l[^3..]);
+        Assert.Equal(number(old[^1]) + 1, number(current[0]));
+    }
+
+    [Fact]
+    public void Debug_lines_stay_in_memory_unless_asked_for()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("ballsort.log");
+        var console = new StringWriter();
+        using (var log = new GameLog(path, console, new ManualWallClock(Start)))
+        {
+            log.Debug("vibrate 80 ms");
+            Assert.Equal(LogLevel.Debug, Assert.Single(log.Lines).Level);
+            log.WritesDebug = true;
+            log.Debug("vibrate 100 ms");
+        }
+
+        Assert.Equal(["2026-12-23 10:00:00.123 [DEBUG] vibrate 100 ms"], File.ReadAllLines(path));
+        Assert.Equal("2026-12-23 10:00:00.123 [DEBUG] vibrate 100 ms" + Environment.NewLine, console.ToString());
+    }
 }

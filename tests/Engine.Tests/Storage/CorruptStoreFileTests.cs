@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace BallSort.Engine.Tests.Storage;
 
 /// <summary>Both stores: an unreadable file is moved aside with an error line and the store starts empty.</summary>
@@ -14,6 +16,14 @@ public class CorruptStoreFileTests
         { "obscured", "garbage" }, { "obscured", "empty" }, { "obscured", "truncated" },
         { "obscured", "flipped ciphertext" }, { "obscured", "short sealed" }, { "obscured", "not base64" },
         { "obscured", "plain file" }, { "obscured", "other version" },
+        // Text that is JSON in shape but not valid Unicode.
+        { "plain", "invalid UTF-8 in a value" }, { "plain", "invalid UTF-8 in a key" },
+        { "plain", "lone surrogate in a value" }, { "plain", "lone surrogate in a key" },
+        { "plain", "lone surrogate in a type name" },
+        { "obscured", "invalid UTF-8 in a section name" }, { "obscured", "lone surrogate in a section name" },
+        { "obscured", "lone surrogate in a section" },
+        // A regular file far larger than any store is not read at all.
+        { "plain", "oversized" }, { "obscured", "oversized" },
     };
 
     [Theory]
@@ -22,28 +32,66 @@ public class CorruptStoreFileTests
     {
         using var temp = new TempFolder();
         var path = temp.File("store.dat");
-        var saver = Open(kind, path, new GameLog(console: TextWriter.Null));
+        var saver = AnyStore.Open(kind, path, new GameLog(console: TextWriter.Null), Now);
         saver.Set("a", 1);
         Assert.True(saver.Save());
         var spoiled = Spoil(damage, File.ReadAllText(path));
-        File.WriteAllText(path, spoiled);
+        File.WriteAllBytes(path, spoiled);
 
         var log = new GameLog(console: TextWriter.Null);
-        var store = Open(kind, path, log);
+        var store = AnyStore.Open(kind, path, log, Now);
 
         Assert.False(store.Has("a"));
         Assert.Equal(0, store.Get("a"));
         Assert.False(File.Exists(path));
-        Assert.Equal(spoiled, File.ReadAllText(path + AsideSuffix));
+        Assert.Equal(spoiled, File.ReadAllBytes(path + AsideSuffix));
         var error = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(path, error.Text);
         Assert.Contains(path + AsideSuffix, error.Text);
+        Assert.Equal(path + AsideSuffix, store.MovedAsideTo());
+        Assert.True(store.CanSave());
 
         store.Set("b", 2);
         Assert.True(store.Save());
-        Assert.Equal(2, Open(kind, path, log).Get("b"));
+        Assert.Equal(2, AnyStore.Open(kind, path, log, Now).Get("b"));
         Assert.Single(log.Lines);
+    }
+
+    /// <summary>Random byte damage to a saved file: the store always opens, and either loads with no error or sets
+    /// the file aside with exactly one.</summary>
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("obscured")]
+    public void Any_damage_loads_or_is_set_aside_with_one_error_line(string kind)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("store.dat");
+        var saver = AnyStore.Open(kind, path, new GameLog(console: TextWriter.Null), Now);
+        saver.Set("a", 1);
+        saver.Set("\u00fc\u20ac", 2);
+        Assert.True(saver.Save());
+        var saved = File.ReadAllBytes(path);
+        var random = new Random(kind.Length);
+        for (var round = 0; round < 300; round++)
+        {
+            var bytes = (byte[])saved.Clone();
+            for (var n = random.Next(1, 4); n > 0; n--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(path, bytes);
+
+            var log = new GameLog(console: TextWriter.Null);
+            var store = AnyStore.Open(kind, path, log, Now);
+
+            if (log.Lines.Count == 0) Assert.True(File.Exists(path));
+            else
+            {
+                Assert.Single(log.Lines);
+                Assert.NotNull(store.MovedAsideTo());
+                File.Delete(store.MovedAsideTo()!);
+            }
+            Assert.True(store.CanSave());
+        }
     }
 
     [Fact]
@@ -61,7 +109,19 @@ public class CorruptStoreFileTests
         Assert.Equal("second", File.ReadAllText(path + AsideSuffix + "-1"));
     }
 
-    private static string Spoil(string damage, string saved) => damage switch
+    private static byte[] Spoil(string damage, string saved) => damage switch
+    {
+        "invalid UTF-8 in a value" => WithByte("{\"a\":{\"string\":\"#\"}}", 0xFF),
+        "invalid UTF-8 in a key" => WithByte("{\"#\":{\"int\":1}}", 0xC3),
+        "invalid UTF-8 in a section name" => WithByte(saved.Replace("\"sections\":{", "\"sections\":{\"#\":\"AAAA\","), 0xFE),
+        "oversized" => Encoding.UTF8.GetBytes(saved + new string(' ', (int)StoreFile.MaxBytes)),
+        _ => Encoding.UTF8.GetBytes(SpoilText(damage, saved)),
+    };
+
+    private static byte[] WithByte(string text, byte b) =>
+        Encoding.UTF8.GetBytes(text).Select(x => x == (byte)'#' ? b : x).ToArray();
+
+    private static string SpoilText(string damage, string saved) => damage switch
     {
         "garbage" => "this is not a store",
         "empty" => "",
@@ -75,6 +135,11 @@ public class CorruptStoreFileTests
         "not base64" => ReplaceSealed(saved, "!!not base64!!"),
         "plain file" => "{\"a\":{\"int\":1}}",
         "other version" => saved.Replace("\"obscured\":1", "\"obscured\":2"),
+        "lone surrogate in a value" => "{\"a\":{\"string\":\"\\ud800\"}}",
+        "lone surrogate in a key" => "{\"\\udc00\":{\"int\":1}}",
+        "lone surrogate in a type name" => "{\"a\":{\"\\ud800x\":1}}",
+        "lone surrogate in a section name" => saved.Replace("\"sections\":{", "\"sections\":{\"\\ud800\":\"AAAA\","),
+        "lone surrogate in a section" => saved.Replace("\"sections\":{", "\"sections\":{\"other\":\"\\udfff\","),
         _ => throw new ArgumentException(damage),
     };
 
@@ -91,19 +156,5 @@ public class CorruptStoreFileTests
         var bytes = Convert.FromBase64String(SealedText(saved));
         bytes[bytes.Length / 2] ^= 0x01;
         return ReplaceSealed(saved, Convert.ToBase64String(bytes));
-    }
-
-    private sealed record AnyStore(Func<string, bool> Has, Func<string, int> Get, Action<string, int> Set, Func<bool> Save);
-
-    private static AnyStore Open(string kind, string path, GameLog log)
-    {
-        var clock = new ManualWallClock(Now);
-        if (kind == "plain")
-        {
-            var plain = new PlainStore(path, log, clock);
-            return new AnyStore(plain.HasKey, k => plain.GetInt(k), plain.SetInt, plain.Save);
-        }
-        var obscured = new ObscuredStore(path, "secret", "com.example.app", log, clock);
-        return new AnyStore(obscured.HasKey, k => obscured.GetInt(k), obscured.SetInt, obscured.Save);
     }
 }

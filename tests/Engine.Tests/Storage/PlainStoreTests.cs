@@ -120,4 +120,23 @@ public class PlainStoreTests
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("prefs.json", error.Text);
     }
+
+    [Fact]
+    public void A_save_flushes_its_folder_after_the_rename()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.json");
+        var flushed = new System.Collections.Concurrent.ConcurrentBag<string>();
+        void Seen(string folder) { if (File.Exists(path)) flushed.Add(folder); }
+        AtomicFile.FolderFlushed += Seen;
+        try
+        {
+            var store = new PlainStore(path, new GameLog(console: TextWriter.Null));
+            store.SetInt("a", 1);
+            Assert.True(store.Save());
+        }
+        finally { AtomicFile.FolderFlushed -= Seen; }
+
+        Assert.Contains(temp.Path, flushed);
+    }
 }

@@ -87,14 +87,14 @@ public class TweenTests
     public void Endless_loop_never_completes_zero_duration_completes_at_once()
     {
         var (host, o) = Make();
-        bool endless = false, zero = false;
-        o.Transform.ScaleTo(2f, 0.2f).Loops(-1, LoopType.Yoyo).OnComplete(() => endless = true);
+        bool zero = false;
+        var endless = o.Transform.ScaleTo(2f, 0.2f).Loops(-1, LoopType.Yoyo);
         o.Transform.LocalMoveTo(new Vector3(1, 1, 1), 0f).OnComplete(() => zero = true);
         host.Frame();
         Assert.True(zero);
         Assert.Equal(new Vector3(1, 1, 1), o.Transform.LocalPosition);
         host.Advance(5);
-        Assert.False(endless);
+        Assert.False(endless.IsComplete); // it could not take an OnComplete: see the lifecycle tests
     }
 
     [Fact]
@@ -136,11 +136,5 @@ public class TweenTests
         var times = log.Select(l => double.Parse(l.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture) - t0).ToArray();
         Assert.Equal([0.25, 0.5, 0.75, 1.25], times, new Tolerance(0.02));
         Assert.Equal(new Vector3(1, 3, 0), o.Transform.Position);
-    }
-
-    private sealed class Tolerance(double eps) : IEqualityComparer<double>
-    {
-        public bool Equals(double a, double b) => Math.Abs(a - b) <= eps;
-        public int GetHashCode(double v) => 0;
     }
 }

@@ -24,12 +24,13 @@ public class HitTestTests
     }
 
     [Fact]
-    public void Topmost_interactable_takes_the_click_inactive_and_non_interactable_are_passed_over()
+    public void Topmost_interactable_takes_the_click_inactive_and_pass_through_non_interactable_are_passed_over()
     {
         var (host, canvas) = Make();
         var log = new List<string>();
         var under = AddButton(host.Scene, canvas, "Under", Vector2.Zero, log);
         var over = AddButton(host.Scene, canvas, "Over", new Vector2(50, 0), log);
+        over.BlocksWhenNotInteractable = false;
         host.Frame();
         host.Click("Over");
         over.Interactable = false;

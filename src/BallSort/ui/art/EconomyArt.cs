@@ -11,6 +11,7 @@ public static class EconomyArt
     public const string Undo = "icon_undo";
     public const string AddTube = "icon_add_tube";
     public const string Skip = "icon_skip";
+    public const string Hint = "icon_hint";
 
     private const int S = 128;
     private static readonly Color Shadow = new(0, 0, 0, 0.2f);
@@ -19,10 +20,11 @@ public static class EconomyArt
     {
         sprites.Register(Coin, new SpriteArt(S, S, DrawCoin));
         // Its pixel size is its size on the button: the badge takes its native size when shown.
-        sprites.Register(AdBadge, new SpriteArt(96, 64, DrawAdBadge));
+        sprites.Register(AdBadge, new SpriteArt(108, 76, DrawAdBadge));
         sprites.Register(Undo, new SpriteArt(S, S, DrawUndo));
         sprites.Register(AddTube, new SpriteArt(S, S, DrawAddTube));
         sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
+        sprites.Register(Hint, new SpriteArt(S, S, DrawHint));
     }
 
     private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner)
@@ -56,10 +58,10 @@ public static class EconomyArt
     /// <summary>A green video tag: a rounded screen with a play triangle.</summary>
     private static void DrawAdBadge(IVectorCanvas c)
     {
-        c.FillRoundedRect(new Vector2(2, 8), new Vector2(92, 54), 20, Shadow);
-        c.FillRoundedRect(new Vector2(2, 2), new Vector2(92, 54), 20, Paint.Linear(Color.FromHex("#7BEA6B"), Color.FromHex("#20A847"), new Vector2(0, 2), new Vector2(0, 56)));
-        c.StrokeRoundedRect(new Vector2(4, 4), new Vector2(88, 50), 18, 4, Color.White);
-        c.FillPolygon([new(38, 14), new(64, 29), new(38, 44)], Color.White);
+        c.FillRoundedRect(new Vector2(2, 10), new Vector2(104, 64), 24, Shadow);
+        c.FillRoundedRect(new Vector2(2, 2), new Vector2(104, 64), 24, Paint.Linear(Color.FromHex("#7BEA6B"), Color.FromHex("#20A847"), new Vector2(0, 2), new Vector2(0, 66)));
+        c.StrokeRoundedRect(new Vector2(5, 5), new Vector2(98, 58), 21, 5, Color.White);
+        c.FillPolygon([new(44, 18), new(74, 34), new(44, 50)], Color.White);
     }
 
     /// <summary>A curved arrow turning back to the left.</summary>
@@ -86,5 +88,14 @@ public static class EconomyArt
         c.FillPolygon([new(14, 26), new(58, 64), new(14, 102)], ink);
         c.FillPolygon([new(54, 26), new(98, 64), new(54, 102)], ink);
         c.FillRoundedRect(new Vector2(100, 26), new Vector2(14, 76), 5, ink);
+    });
+
+    /// <summary>A light bulb: a round glass, a neck and the screw base.</summary>
+    private static void DrawHint(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
+    {
+        c.FillCircle(new Vector2(64, 50), 36, ink);
+        c.FillPolygon([new(38, 70), new(90, 70), new(80, 92), new(48, 92)], ink);
+        c.FillRoundedRect(new Vector2(46, 96), new Vector2(36, 10), 4, ink);
+        c.FillRoundedRect(new Vector2(50, 110), new Vector2(28, 9), 4, ink);
     });
 }

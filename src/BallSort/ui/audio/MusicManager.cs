@@ -38,7 +38,7 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
     {
         foreach (var id in Enum.GetValues<EnumMusic>())
             if (scene.Audio.Clip(id.ToString()) == null)
-                scene.Audio.Register(new AudioClip(id.ToString(), SoundBank.SampleRate, () => SoundBank.Render(id)));
+                scene.Audio.Register(new AudioClip(id.ToString(), SoundBank.SampleRate, () => SoundBank.Render(id, scene.Log)));
         var theme = EnumTheme.BallSort_BGM.ToString();
         if (scene.Audio.Clip(theme) == null)
             scene.Audio.Register(new AudioClip(theme, SoundBank.SampleRate, SoundBank.RenderTheme));

@@ -1,3 +1,6 @@
+using BallSort.Engine;
+using BallSort.Synth;
+
 namespace BallSort.Audio;
 
 /// <summary>
@@ -6,13 +9,10 @@ namespace BallSort.Audio;
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = Synth.SampleRate;
+    public const int SampleRate = Dsp.SampleRate;
 
     /// <summary>Peak level of the effects in dBFS: loud enough at volume 1, with headroom for overlaps.</summary>
     public const double EffectPeakDb = -3;
-
-    /// <summary>The theme sits under the effects.</summary>
-    public const double ThemePeakDb = -6.5;
 
     private static readonly Dictionary<EnumMusic, (Func<float[]> Render, double PeakDb, double FadeOut)> Effects = new()
     {
@@ -40,15 +40,15 @@ public static class SoundBank
     };
 
     /// <summary>
-    /// Renders one effect. An id outside the enumeration is logged and yields a short silence,
-    /// so a bad clip reference never stops the game.
+    /// Renders one effect. An id outside the enumeration is logged to <paramref name="log"/> and yields a short
+    /// silence, so a bad clip reference never stops the game.
     /// </summary>
-    public static float[] Render(EnumMusic id)
+    public static float[] Render(EnumMusic id, GameLog? log = null)
     {
         if (!Effects.TryGetValue(id, out var effect))
         {
-            Console.Error.WriteLine($"SoundBank: no sound for effect id {(int)id}; using silence");
-            return new float[Synth.Samples(0.05)];
+            log?.Error($"SoundBank: no sound for effect id {(int)id}; using silence");
+            return new float[Dsp.Samples(0.05)];
         }
         var samples = effect.Render();
         Mix.BlockDc(samples);
@@ -59,10 +59,5 @@ public static class SoundBank
     }
 
     /// <summary>Renders the background theme (<see cref="EnumTheme.BallSort_BGM"/>), one seamless loop period.</summary>
-    public static float[] RenderTheme()
-    {
-        var samples = ThemeMusic.Render();
-        Mix.NormalizePeak(samples, ThemePeakDb);
-        return samples;
-    }
+    public static float[] RenderTheme() => ThemeMusic.Render();
 }

@@ -2,8 +2,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Device vibration. On the desktop it goes to the platform's vibrator and shakes the camera a little
-/// for as long as the vibration would last. Silent when the stored setting is off.</summary>
+/// <summary>Device vibration, through the platform's vibrator (on the desktop it is only recorded: the view never
+/// shakes for a vibration). Silent when the stored setting is off.</summary>
 public sealed class VibrationManager : KeptSingleton<VibrationManager>
 {
     private bool _enabled = true;
@@ -12,11 +12,6 @@ public sealed class VibrationManager : KeptSingleton<VibrationManager>
     public const int ValueOn = 1;
     public const int ValueOff = 2;
     public const int DefaultMilliseconds = 40;
-    /// <summary>Camera jitter of the stand-in, as a share of the view's half height (so it reads the same on
-    /// every board size).</summary>
-    public const float ShakeShare = 0.012f;
-
-    public static float ShakePowerFor(Camera camera) => camera.OrthographicSize * ShakeShare;
 
     protected override void Start()
     {
@@ -30,7 +25,6 @@ public sealed class VibrationManager : KeptSingleton<VibrationManager>
     {
         if (Silent || milliseconds <= 0) return;
         GamePlatform.Vibrator.Vibrate(milliseconds);
-        ShakeCamera(milliseconds / 1000f);
     }
 
     public void Vibrate() => Vibrate(DefaultMilliseconds);
@@ -44,21 +38,12 @@ public sealed class VibrationManager : KeptSingleton<VibrationManager>
         if (on > 0) Vibrate((int)Math.Min(on, int.MaxValue));
     }
 
-    public void Cancel()
-    {
-        if (CameraShake.Live is { } shake) shake.shakeTimer = -1;
-    }
+    /// <summary>A vibration is over when it is recorded; the game's own camera shakes are not vibrations.</summary>
+    public void Cancel() { }
 
     public void SetVibrationEnabled(bool enabled)
     {
         _enabled = enabled;
         GamePlatform.Prefs.Save();
-    }
-
-    private void ShakeCamera(float seconds)
-    {
-        if (Camera.MainOf(Scene) is not { } cam) return;
-        var shake = CameraShake.Live ?? cam.GameObject.AddComponent<CameraShake>();
-        shake.ShakeCamera(ShakePowerFor(cam), seconds);
     }
 }

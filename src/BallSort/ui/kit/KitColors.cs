@@ -22,4 +22,10 @@ public static class KitColors
     public static readonly Color RedTop = Color.FromHex("#FF7A7A");
     public static readonly Color RedBottom = Color.FromHex("#E23B4E");
     public static readonly Color TextShadow = new(0, 0, 0, 0.28f);
+
+    public static readonly ColorPair Header = new(HeaderTop, HeaderBottom);
+    public static readonly ColorPair Orange = new(OrangeTop, OrangeBottom);
+    public static readonly ColorPair Green = new(GreenTop, GreenBottom);
+    public static readonly ColorPair Blue = new(BlueTop, BlueBottom);
+    public static readonly ColorPair Red = new(RedTop, RedBottom);
 }

@@ -16,6 +16,8 @@ public static class UiKit
         var obj = scene.CreateUIObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        // A desktop window can be any shape: every screen and popup stays whole.
+        canvas.ShrinkToFit = true;
         return obj;
     }
 
@@ -81,11 +83,17 @@ public static class UiKit
         Color color, string format = "{0}")
     {
         var label = Text(parent, name, "", size, position, rectSize, color);
+        Localize(label, word, format);
+        return label;
+    }
+
+    /// <summary>Makes an existing label show a word in the current language and follow language changes.</summary>
+    public static void Localize(Label label, WordIDs word, string format = "{0}")
+    {
         var loc = label.GameObject.AddComponent<LocalizedLabel>();
         loc.Word = word;
         loc.Format = format;
         loc.Target = label;
-        return label;
     }
 
     public static Image Icon(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color? tint = null)
@@ -135,6 +143,9 @@ public static class UiKit
         return action;
     }
 
+    public static T Button<T>(SceneObject parent, string name, Vector2 position, Vector2 size, ButtonStyle style)
+        where T : ButonAction, new() => Button<T>(parent, name, position, size, style.Face.Top, style.Face.Bottom, style.Sound);
+
     /// <summary>A button with a caption word.</summary>
     public static T CaptionButton<T>(SceneObject parent, string name, WordIDs caption, Vector2 position, Vector2 size,
         Color top, Color bottom, EnumMusic sound = EnumMusic.Tap) where T : ButonAction, new()
@@ -145,6 +156,10 @@ public static class UiKit
         return button;
     }
 
+    public static T CaptionButton<T>(SceneObject parent, string name, WordIDs caption, Vector2 position, Vector2 size,
+        ButtonStyle style) where T : ButonAction, new() =>
+        CaptionButton<T>(parent, name, caption, position, size, style.Face.Top, style.Face.Bottom, style.Sound);
+
     /// <summary>A round button with an icon.</summary>
     public static T IconButton<T>(SceneObject parent, string name, string sprite, Vector2 position, float diameter,
         Color top, Color bottom, EnumMusic sound = EnumMusic.Tap) where T : ButonAction, new()
@@ -153,6 +168,60 @@ public static class UiKit
         Icon(button.GameObject, "Icon", sprite, Vector2.Zero, new Vector2(diameter * 0.58f));
         return button;
     }
+
+    public static T IconButton<T>(SceneObject parent, string name, string sprite, Vector2 position, float diameter,
+        ButtonStyle style) where T : ButonAction, new() =>
+        IconButton<T>(parent, name, sprite, position, diameter, style.Face.Top, style.Face.Bottom, style.Sound);
+
+    /// <summary>A button drawn by a sprite alone (a star, a choice), at the parent's centre until a layout places it.</summary>
+    public static T SpriteButton<T>(SceneObject parent, string name, string sprite, Vector2 size, EnumMusic sound = EnumMusic.Tap)
+        where T : ButonAction, new()
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, Vector2.Zero, size);
+        obj.AddComponent<Image>().Sprite = sprite;
+        obj.AddComponent<Button>();
+        var action = obj.AddComponent<T>();
+        action.Enummusic = sound;
+        return action;
+    }
+
+    /// <summary>A row that lays its children out left to right, <paramref name="spacing"/> apart, centred in it.</summary>
+    public static SceneObject Row(SceneObject parent, string name, Vector2 position, Vector2 size, float spacing)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var row = obj.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = ChildAlignment.Center;
+        return obj;
+    }
+
+    /// <summary>A grid of <paramref name="columns"/> columns that sizes its children to <paramref name="cell"/> and
+    /// fills it row by row from the top left.</summary>
+    public static SceneObject Grid(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 cell,
+        Vector2 spacing, int columns)
+    {
+        var obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectTransform!.Place(Centre, position, size);
+        var grid = obj.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = ChildAlignment.Top;
+        return obj;
+    }
+
+    /// <summary>The round close cross, half over a card's top right corner.</summary>
+    public static ButonAction CloseButton(SceneObject card, string name)
+    {
+        var button = IconButton<ButonAction>(card, name, ShellArt.Close, Vector2.Zero, CloseDiameter, ButtonStyle.Close);
+        button.RectTransform.Place(Vector2.One, new Vector2(-50, -50), new Vector2(CloseDiameter), Centre);
+        return button;
+    }
+
+    public const float CloseDiameter = 120;
 
     /// <summary>An on/off switch: a pill background and a knob that slides between −60 and 60.</summary>
     public static (Image background, SceneObject knob, ButonAction button) Switch(SceneObject parent, string name, Vector2 position)

@@ -24,4 +24,7 @@ public enum WordIDs
     LandOfSnow = 19,
     Tropical = 20,
     Dangerous = 21,
+    HINTNOSUREMOVE = 22,
+    HINTNOSOLUTION = 23,
+    QUITGAME = 24,
 }

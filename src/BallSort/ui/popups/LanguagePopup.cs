@@ -12,15 +12,13 @@ public static class LanguagePopup
     public static PanelLanguage Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(960, 1520), out var card, out var title);
-        SettingsPopup.Localize(title, WordIDs.SELECTLANGUAGE);
+        UiKit.Localize(title, WordIDs.SELECTLANGUAGE);
         var panel = root.AddComponent<PanelLanguage>();
         panel.ListObj.Add(card);
 
-        for (int i = 0; i < LanguageList.Count; i++)
-        {
-            var position = new Vector2(i % 2 == 0 ? -220 : 220, 500 - (i / 2) * 150);
-            panel.ListButonLanguage.Add(LanguageButton(card, i, position));
-        }
+        var choices = UiKit.Grid(card, "Languages", new Vector2(0, 200), new Vector2(840, 720), new Vector2(400, 120),
+            new Vector2(40, 30), columns: 2);
+        for (int i = 0; i < LanguageList.Count; i++) panel.ListButonLanguage.Add(LanguageButton(choices, i));
 
         var preview = UiKit.Tile(card, "Preview", new Vector2(0, -330), new Vector2(820, 200),
             Color.FromHex("#EEF1FF"), Color.FromHex("#DDE3FB"));
@@ -30,18 +28,17 @@ public static class LanguagePopup
         panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.SoftInk);
 
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonConfirmLanguage", WordIDs.OK, new Vector2(0, -590),
-            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+            new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.Confirm);
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseLanguage", ShellArt.Close, new Vector2(430, 710), 120,
-            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
+        var close = UiKit.CloseButton(card, "ButtonCloseLanguage");
         // Closing never starts a level and never applies the choice.
         close.CallFunTion.Add(panel.Hide);
         return panel;
     }
 
-    private static ButonLanguage LanguageButton(SceneObject card, int index, Vector2 position)
+    private static ButonLanguage LanguageButton(SceneObject grid, int index)
     {
-        var button = UiKit.Button<ButonLanguage>(card, $"ButonLanguage_{index}", position, new Vector2(400, 120),
+        var button = UiKit.Button<ButonLanguage>(grid, $"ButonLanguage_{index}", Vector2.Zero, new Vector2(400, 120),
             Color.White, Color.White, EnumMusic.Tap);
         var bg = button.GetComponent<Image>()!;
         bg.Sprite = ShellArt.ChoiceOff;

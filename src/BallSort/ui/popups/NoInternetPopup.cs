@@ -17,7 +17,7 @@ public static class NoInternetPopup
         var message = UiKit.Word(card, "Message", WordIDs.CHECKINTERNET, 60, new Vector2(0, 90), new Vector2(740, 300), KitColors.Ink);
         message.Wrap = true;
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNoInternet", WordIDs.OK, new Vector2(0, -200),
-            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Back_Button);
+            new Vector2(440, 150), ButtonStyle.Dismiss);
         ok.CallFunTion.Add(popup.OFFPanelTourial);
         popup.ListObj.Add(card);
         return popup;

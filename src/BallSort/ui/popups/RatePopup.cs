@@ -7,37 +7,34 @@ namespace BallSort;
 public static class RatePopup
 {
     public const string Name = "PanelRate";
+    public const int StarCount = 5;
+    private static readonly Vector2 StarSize = new(140, 140);
 
     public static PanelRate Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 760), out var card, out var title);
-        SettingsPopup.Localize(title, WordIDs.RATEUS);
+        UiKit.Localize(title, WordIDs.RATEUS);
         var panel = root.AddComponent<PanelRate>();
 
-        var stars = canvas.Scene.CreateUIObject("Stars", card);
-        stars.RectTransform!.Place(UiKit.Centre, new Vector2(0, 90), new Vector2(800, 170));
-        for (int k = 0; k < 5; k++)
-        {
-            var star = stars.Scene.CreateUIObject($"ButonRate_{k}", stars);
-            star.RectTransform!.Place(UiKit.Centre, new Vector2((k - 2) * 150, 0), new Vector2(140, 140));
-            var off = star.AddComponent<Image>();
-            off.Sprite = ShellArt.StarOff;
-            star.AddComponent<Button>();
-            var rate = star.AddComponent<ButonRate>();
-            rate.Enummusic = EnumMusic.Tap;
-            rate.IamgeStar = UiKit.Icon(star, "Lit", ShellArt.Star, Vector2.Zero, new Vector2(140, 140)).GameObject;
-            panel.ListButonRate.Add(rate);
-        }
+        // The row places the stars; none of them carries a position of its own.
+        var stars = UiKit.Row(card, "Stars", new Vector2(0, 90), new Vector2(800, 170), spacing: 10);
+        for (int k = 0; k < StarCount; k++) panel.ListButonRate.Add(Star(stars, k));
 
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkRate", WordIDs.OK, new Vector2(0, -180),
-            new Vector2(440, 150), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+            new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.ButonOK);
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseRate", ShellArt.Close, new Vector2(400, 330), 120,
-            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
-        close.CallFunTion.Add(panel.Hide);
+        UiKit.CloseButton(card, "ButtonCloseRate").CallFunTion.Add(panel.Hide);
 
         // The card grows first, then the stars, then OK.
         panel.ListObj.AddRange([card, stars, ok.GameObject]);
         return panel;
+    }
+
+    /// <summary>Star k: the unlit star takes the tap; its lit image shows once it or a later star is chosen.</summary>
+    private static ButonRate Star(SceneObject row, int k)
+    {
+        var star = UiKit.SpriteButton<ButonRate>(row, $"ButonRate_{k}", ShellArt.StarOff, StarSize);
+        star.IamgeStar = UiKit.Icon(star.GameObject, "Lit", ShellArt.Star, Vector2.Zero, StarSize).GameObject;
+        return star;
     }
 }

@@ -8,57 +8,51 @@ public static class SettingsPopup
 {
     public const string Name = "PanelSetting";
 
-    public static SceneObject Build(SceneObject canvas, ShellPopups popups)
+    public static PanelSetingMusic Build(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, Name, new Vector2(900, 920), out var card, out var title);
-        Localize(title, WordIDs.SETTING);
+        var popups = ShellPopups.Instance;
+        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1100), out var card, out var title);
+        UiKit.Localize(title, WordIDs.SETTING);
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
         var panel = root.AddComponent<PanelSetingMusic>();
         panel.ImageOn = ShellArt.ToggleOn;
         panel.ImageOff = ShellArt.ToggleOff;
 
-        Row(card, "RowSound", ShellArt.Speaker, 220, KitColors.OrangeTop, KitColors.OrangeBottom);
-        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 220));
+        Row(card, "RowSound", ShellArt.Speaker, 300, KitColors.Orange);
+        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 300));
         panel.BntSound.Enummusic = EnumMusic.Setting_Button;
 
-        Row(card, "RowVibration", ShellArt.Vibration, 50, KitColors.BlueTop, KitColors.BlueBottom);
-        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 50));
+        Row(card, "RowVibration", ShellArt.Vibration, 130, KitColors.Blue);
+        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 130));
         panel.BntVibrations.Enummusic = EnumMusic.Setting_Button;
+
+        ColourBlindSwitch.Build(card, panel, -40);
 
         // The separate theme switch exists but is not offered: the sound switch drives both.
         (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(210, -60));
         panel.BntMusic.GameObject.SetActive(false);
 
-        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -125),
-            new Vector2(620, 140), KitColors.HeaderTop, KitColors.HeaderBottom, EnumMusic.Setting_Button);
+        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -205),
+            new Vector2(620, 140), ButtonStyle.Setting(KitColors.Header));
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -310), 170,
-            KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Setting_Button);
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -385), 170,
+            ButtonStyle.Setting(KitColors.Green));
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -310), 170,
-            KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Setting_Button);
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -385), 170,
+            ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
 
-        var close = UiKit.IconButton<ButonAction>(card, "ButtonCloseSetting", ShellArt.Close, new Vector2(400, 410), 120,
-            KitColors.RedTop, KitColors.RedBottom, EnumMusic.Back_Button);
-        close.CallFunTion.Add(popups.CloseSettings);
-        return root;
+        UiKit.CloseButton(card, "ButtonCloseSetting").CallFunTion.Add(popups.CloseSettings);
+        return panel;
     }
 
-    private static void Row(SceneObject card, string name, string icon, float y, Color top, Color bottom)
+    private static void Row(SceneObject card, string name, string icon, float y, ColorPair face)
     {
-        var tile = UiKit.Tile(card, name, new Vector2(-210, y), new Vector2(150, 150), top, bottom);
+        var tile = UiKit.Tile(card, name, new Vector2(-210, y), new Vector2(150, 150), face.Top, face.Bottom);
         tile.RaycastTarget = false;
         UiKit.Icon(tile.GameObject, "Icon", icon, Vector2.Zero, new Vector2(92, 92));
-    }
-
-    internal static void Localize(Label label, WordIDs word)
-    {
-        var loc = label.GameObject.AddComponent<LocalizedLabel>();
-        loc.Word = word;
-        loc.Target = label;
     }
 }

@@ -1,0 +1,22 @@
+namespace BallSort;
+
+/// <summary>The colour-blind setting: a symbol on every shown ball. Kept in the plain store beside the sound
+/// and vibration switches; <c>--colorblind</c> switches it on (and it stays on until the player turns it off).</summary>
+public static class ColourBlindMode
+{
+    public const string Key = "ColourBlind";
+
+    public static bool On => GamePlatform.IsInstalled && GamePlatform.Prefs.GetInt(Key) == 1;
+
+    public static void Set(bool on)
+    {
+        GamePlatform.Prefs.SetInt(Key, on ? 1 : 0);
+        GamePlatform.Prefs.Save();
+    }
+
+    /// <summary>Start-up: the command line's switch joins the stored setting.</summary>
+    public static void ApplyOptions(GameOptions options)
+    {
+        if (options.ColourBlind && !On) Set(true);
+    }
+}

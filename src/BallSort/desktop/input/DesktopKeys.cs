@@ -1,0 +1,85 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The keyboard. Each key does what a click or a tap on the thing it stands for does, through the same
+/// handler, and only when that click could reach it: tube keys tap tubes, Z or Ctrl+Z, R and H press the undo,
+/// restart (Ctrl+R where R is a tube) and hint buttons, Space or Enter the focused button or the top panel's main one, Esc closes the top
+/// popup, else goes home, else asks before quitting; F11 or Alt+Enter toggle fullscreen; arrows and Tab move the
+/// focus ring.</summary>
+public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
+{
+    public const string ScreenQuit = "quit";
+
+    /// <summary>The main button of each panel that has one, most specific first.</summary>
+    public static readonly string[] MainButtons =
+    [
+        QuitPopup.YesName, "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate", "ButtonConfirmLanguage",
+        "ButtonAdAction", "ButonPlayGame",
+    ];
+
+    public FocusRing? Focus;
+
+    private InputState Input => Scene.Input;
+
+    protected override void Update()
+    {
+        if (IsDuplicate) return;
+        bool alt = Input.KeyHeld(Key.Alt), ctrl = Input.KeyHeld(Key.Control);
+        if (Input.KeyPressed(Key.F11) || (alt && Input.KeyPressed(Key.Enter)))
+        {
+            Scene.Window.ToggleFullscreen();
+            return;
+        }
+        if (Input.KeyPressed(Key.Escape)) Back();
+        else if (Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter)) PressMain();
+        else if (Input.KeyPressed(Key.Tab)) Focus?.Step(Input.KeyHeld(Key.Shift) ? -1 : 1);
+        else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
+        else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
+        else if (Input.KeyPressed(Key.Z)) Reach.Press(CanvasManager.instance?.ButonAddUndo);
+        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Reach.Press(CanvasManager.instance?.ButtonReset);
+        else if (Input.KeyPressed(Key.H)) Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>());
+        else TubeKey();
+    }
+
+    private void TubeKey()
+    {
+        if (TubeManager.instance is not { } tm) return;
+        foreach (var key in TubeKeys.Keys)
+        {
+            if (!Input.KeyPressed(key)) continue;
+            int i = TubeKeys.IndexOf(key);
+            if (i >= tm.TubeList.Count || tm.TubeList[i] is not { IsDestroyed: false } tube) continue;
+            if (Reach.TubePoint(tube) == null) continue;
+            Log.Info($"Keys: tube {i + 1} tapped");
+            tm.TapTube(tube);
+        }
+    }
+
+    // R stands for tube 14 on boards that have one; there Ctrl+R restarts.
+    private static bool RIsATube() => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(Key.R);
+
+    /// <summary>Esc: the top popup closes; else the play screen (or an end panel) goes home; else the game asks
+    /// whether to quit.</summary>
+    public void Back()
+    {
+        var screens = ScreenRegistry.Instance;
+        if (screens.Back()) return;
+        foreach (var name in new[] { "ButonBackHome", "ButonHome" })
+            if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return;
+        if (Scene.Find("ButonPlayGame") is { ActiveInHierarchy: true }) screens.Open(ScreenQuit);
+    }
+
+    /// <summary>Space or Enter: the button under the focus ring, else the main button of the top panel.</summary>
+    public void PressMain()
+    {
+        if (Focus?.Focused is { } focused && Reach.Press(focused)) return;
+        var reachable = Reach.Buttons(Scene);
+        foreach (var name in MainButtons)
+            if (reachable.FirstOrDefault(b => b.Name == name) is { } main)
+            {
+                main.Click();
+                return;
+            }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Small key labels under the tubes: shown while a tube key is held, or all the time when the player
+/// has switched them on (F1, kept with the settings).</summary>
+public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
+{
+    public const string SettingKey = "KeyHints";
+    public const string LabelName = "KeyHint";
+
+    public List<Label> Labels = [];
+
+    public static bool SettingOn => GamePlatform.IsInstalled && GamePlatform.Prefs.GetInt(SettingKey) == 1;
+
+    /// <summary>True while the labels show.</summary>
+    public bool Visible { get; private set; }
+
+    public static KeyHints Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "CanvasKeyHints", MainScene.ScreensSortOrder + 1);
+        var hints = canvas.AddComponent<KeyHints>();
+        for (int i = 0; i < TubeKeys.Keys.Length; i++)
+        {
+            var pill = scene.CreateUIObject(LabelName + i, canvas);
+            pill.RectTransform!.Place(Vector2.Zero, Vector2.Zero, new Vector2(64, 64));
+            var disc = pill.AddComponent<Image>();
+            disc.Shape = ImageShape.RoundedRect;
+            disc.CornerRadius = 18;
+            disc.Color = new Color(0.06f, 0.08f, 0.2f, 0.8f);
+            disc.OutlineColor = Color.White.WithAlpha(0.8f);
+            disc.OutlineWidth = 3;
+            disc.RaycastTarget = false;
+            var label = UiKit.Text(pill, "Text", TubeKeys.Label(i), 40, Vector2.Zero, new Vector2(60, 56), Color.White);
+            label.RaycastTarget = false;
+            hints.Labels.Add(label);
+            pill.SetActive(false);
+        }
+        return hints;
+    }
+
+    protected override void Update()
+    {
+        if (Scene.Input.KeyPressed(Key.F1))
+        {
+            GamePlatform.Prefs.SetInt(SettingKey, SettingOn ? 0 : 1);
+            GamePlatform.Prefs.Save();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var tubes = TubeManager.instance?.TubeList ?? [];
+        bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && tubes.Count > 0;
+        Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld));
+        var canvas = GetComponent<Canvas>();
+        var cam = Camera.MainOf(Scene);
+        for (int i = 0; i < Labels.Count; i++)
+        {
+            var pill = Labels[i].GameObject.Parent!;
+            bool show = Visible && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
+            if (pill.ActiveSelf != show) pill.SetActive(show);
+            if (!show) continue;
+            // Just below the tube's base, where no ball ever stands.
+            var foot = tubes[i].Transform.Position - cam!.Transform.Up * (BoardView.BaseRadius + BoardView.BaseDepth * 2);
+            var at = canvas!.ScreenToCanvas(cam.WorldToScreen(foot));
+            pill.RectTransform!.AnchoredPosition = at;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using BallSort.Engine;
+using BallSort.Puzzle;
+
+namespace BallSort;
+
+/// <summary>
+/// Plays levels the way a player does, for <c>--headless --autoplay N</c> and soak runs: it clicks buttons by name
+/// through the real hit-test and taps tubes at their screen positions; each move is the first of a solution found
+/// from the board as it stands. It takes the default path: next level, no optional offers, no optional ads, and it
+/// closes an ad that the game shows as soon as the ad lets it.
+/// </summary>
+public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
+{
+    /// <summary>Simulated seconds one level may take before the run counts as stuck.</summary>
+    public double LevelBudget { get; init; } = 600;
+
+    private static readonly SolverOptions Plan = new() { TimeBudget = TimeSpan.FromSeconds(2), FallbackBudget = TimeSpan.FromSeconds(2) };
+
+    // Buttons that end a screen on the default path, in the order they are tried each frame.
+    private static readonly string[] CloseAds = ["ButtonCloseAd"];
+    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp"];
+    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose";
+
+    public int Won { get; private set; }
+    public int Lost { get; private set; }
+
+    /// <summary>Plays until <paramref name="levels"/> levels are won; 0 when they were, 1 when the game got stuck.</summary>
+    public int Run(int levels, EnumModelPlay? mode = null)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double start = host.Time;
+        while (Won < levels)
+        {
+            if (!PlayOneLevel(mode)) return Finish(start, wall, 1);
+        }
+        return Finish(start, wall, 0);
+    }
+
+    private int Finish(double start, System.Diagnostics.Stopwatch wall, int code)
+    {
+        print($"simulated {host.Time - start:F1} s in {wall.ElapsedMilliseconds} ms");
+        return code;
+    }
+
+    /// <summary>From wherever the game is to the next won level (a lost level is restarted).</summary>
+    private bool PlayOneLevel(EnumModelPlay? mode)
+    {
+        double levelStart = host.Time;
+        int moves = 0;
+        string caption = "";
+        while (host.Time - levelStart < LevelBudget)
+        {
+            if (TryClickAny(CloseAds) || TryClickAny(Declines)) continue;
+            if (IsClickable(Play))
+            {
+                if (mode is { } m && TubeManager.instance is { } tm) tm.enumModelPlay = m;
+                host.TryClick(Play);
+                continue;
+            }
+            if (IsShown("PanelEndGame"))
+            {
+                if (!IsClickable(Next)) { host.Frame(); continue; }
+                if (!host.TryClick(Next)) continue;
+                Won++;
+                print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s");
+                return true;
+            }
+            if (IsShown("PanelEndGameLose"))
+            {
+                if (!IsClickable(Restart)) { host.Frame(); continue; }
+                if (!host.TryClick(Restart)) continue;
+                Lost++;
+                print($"{caption} lost after {moves} moves; restarting");
+                moves = 0;
+                continue;
+            }
+            if (BoardReady() is { } board)
+            {
+                caption = Caption();
+                if (!MakeMove(board)) return Stuck($"{caption}: no solution from here");
+                moves++;
+                continue;
+            }
+            host.Frame();
+        }
+        return Stuck($"{caption}: not won within {LevelBudget} simulated seconds");
+    }
+
+    private bool Stuck(string why)
+    {
+        var shown = host.Scene.Roots.Where(r => r.ActiveInHierarchy && r.RectTransform != null)
+            .SelectMany(r => r.Children).Where(c => c.ActiveInHierarchy).Select(c => c.Name);
+        print($"autoplay stuck: {why} (on screen: {string.Join(", ", shown)})");
+        return false;
+    }
+
+    /// <summary>The mode and the level caption the player sees.</summary>
+    private string Caption()
+    {
+        var shown = host.FindActive("TextLevel")?.GetComponent<Label>()?.Text;
+        return $"{TubeManager.Instance.enumModelPlay}: {shown ?? "level"}";
+    }
+
+    /// <summary>The live board as the solver's model, once it takes taps and nothing moves.</summary>
+    private Board? BoardReady()
+    {
+        if (TubeManager.instance is not { } tm || tm.TubeList.Count == 0 || tm.AnyMoveRunning) return null;
+        if (CanvasManager.instance is { Frozen: true }) return null;
+        var tubes = tm.TubeList;
+        var colours = tubes.Select(t => t.ListBalls.Select(b => b.IndexImage).ToList()).ToList();
+        LockPlan? lockPlan = null;
+        int locked = tubes.FindIndex(t => t.IsLocked);
+        if (locked >= 0)
+        {
+            for (int t = 0; t < tubes.Count && lockPlan == null; t++)
+                for (int i = 0; i < tubes[t].ListBalls.Count; i++)
+                    if (tubes[t].ListBalls[i].HasKey) { lockPlan = new LockPlan(locked, t, i, colours[t][i]); break; }
+        }
+        // Colours are read as they are, hidden or not, but a hidden ball still blocks a run and a win as it does
+        // for the player.
+        var hidden = tubes.Select(t => t.ListBalls.Count(b => !b.CanMove)).ToList();
+        if (tubes.Any(t => t.ListBalls.Count > 0 && !t.ListBalls[^1].CanMove)) return null;
+        var board = new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, hidden, lockPlan);
+        // A won board is the old level waiting for its end screen or for the next board to replace it.
+        return board.IsWon ? null : board;
+    }
+
+    /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target.</summary>
+    private bool MakeMove(Board board)
+    {
+        var plan = Solver.Solve(board, Plan);
+        if (!plan.Solvable || plan.Moves.Count == 0) return false;
+        var move = plan.Moves[0];
+        var tm = TubeManager.Instance;
+        host.Tap(tm.TubeList[move.From]);
+        host.RunUntil(() => !tm.AnyMoveRunning, 3);
+        host.Tap(tm.TubeList[move.To]);
+        host.RunUntil(() => !tm.AnyMoveRunning, 5);
+        return true;
+    }
+
+    private bool IsShown(string name) => host.FindActive(name) != null;
+
+    /// <summary>The named button is on screen, interactable, and a press at its centre reaches it.</summary>
+    private bool IsClickable(string name)
+    {
+        if (host.FindActive(name) is not { RectTransform: { } rect } obj) return false;
+        var button = obj.GetComponentInParent<Button>();
+        if (button is not { Interactable: true }) return false;
+        return host.Scene.UI.HitTest(UISystem.ScreenCenterOf(rect))?.button == button;
+    }
+
+    private bool TryClickAny(string[] names)
+    {
+        // A popup still fading in may refuse the press; the loop tries again on a later frame.
+        foreach (var name in names)
+            if (IsClickable(name)) { host.TryClick(name); return true; }
+        return false;
+    }
+}

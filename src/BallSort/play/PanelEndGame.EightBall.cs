@@ -1,0 +1,74 @@
+using System.Collections;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The win panel's eight-ball offer: every fifth Classic win it counts, while fewer than ten bonus levels
+/// were completed, and its accept and decline paths.</summary>
+public sealed partial class PanelEndGame
+{
+    public SceneObject? CameraThree;
+    public List<SceneObject> ListTubeDeco = [];
+    public Panel8ball? Panel8ball;
+
+    public const float DecoDelay = 0.5f;
+
+    private Panel8ball? Offer => Panel8ball ?? CanvasManager.instance?.ListTourial
+        .FirstOrDefault(e => e.EnumModePlay == EnumModelPlay.EightBall)?.tourial as Panel8ball;
+
+    public IEnumerator TurnOnPopupEightBall()
+    {
+        if (TubeManager.Instance.enumModelPlay != EnumModelPlay.Classic) yield break;
+        var prefs = GamePlatform.Prefs;
+        int t = ++LevelTotal;
+        bool offer = prefs.GetInt(StringLevelTotal) < t && t % SliderImageFill.OfferEvery == 0
+            && prefs.GetInt(Data.DataLevelEightBall) < SliderImageFill.MaxBonusLevels;
+        prefs.SetInt(StringLevelTotal, t);
+        prefs.Save();
+        if (!offer) yield break;
+        CameraThree?.SetActive(true);
+        CanvasManager.Instance.TurnOnPopUp(EnumModelPlay.EightBall);
+        yield return Wait.Seconds(DecoDelay);
+        foreach (var deco in ListTubeDeco) deco.SetActive(true);
+    }
+
+    public void OffPopUpEightBall()
+    {
+        Offer?.OFFPanelTourial();
+        HideEightBallDeco();
+    }
+
+    /// <summary>The popup's accept button: the bonus level, without the decline's bookkeeping.</summary>
+    public void AcceptEightBall()
+    {
+        Offer?.ButonOk();
+        HideEightBallDeco();
+    }
+
+    private void HideEightBallDeco()
+    {
+        CameraThree?.SetActive(false);
+        foreach (var deco in ListTubeDeco) deco.SetActive(false);
+    }
+
+    public void PLayNowModeSpecial()
+    {
+        Offer?.ButonOk();
+        OffPopUpEightBall();
+    }
+
+    public void BtnPlayNow()
+    {
+        OffButon();
+        StartRoutine("playNow", PlayNow());
+        OffButon();
+    }
+
+    private IEnumerator PlayNow()
+    {
+        OffPopUpEightBall();
+        StarFly();
+        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
+        Offer?.ButonOk();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>A phone-shaped column for a screen's content: 1080×1920 canvas units, centred in its parent and
+/// scaled down uniformly whenever the parent is too small for it, so a wide or short window shows the whole
+/// screen, never a cut one.</summary>
+public sealed class PortraitFrame : Component
+{
+    public static readonly Vector2 Size = new(1080, 1920);
+
+    public static SceneObject Create(SceneObject parent, string name = "Frame", bool clip = false)
+    {
+        var frame = parent.Scene.CreateUIObject(name, parent);
+        frame.RectTransform!.Place(UiKit.Centre, Vector2.Zero, Size);
+        frame.AddComponent<PortraitFrame>();
+        if (clip) frame.AddComponent<RectMask>();
+        return frame;
+    }
+
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
+    {
+        var parent = RectTransform.ParentSize;
+        if (parent.X <= 0 || parent.Y <= 0) return;
+        float s = Math.Min(1f, Math.Min(parent.X / Size.X, parent.Y / Size.Y));
+        Transform.LocalScale = new Vector3(s, s, 1);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Builds the Super Hard chooser: a grid with a cell per level of the Super Hard file.</summary>
+public static class TryHardScreen
+{
+    public const string Name = "PanelTryHard";
+    public const int Columns = 6;
+    public const float Cell = 124, Gap = 16;
+
+    public static PanelTryHard Build(SceneObject canvas, int levels)
+    {
+        int rows = (levels + Columns - 1) / Columns;
+        float gridH = rows * Cell + (rows - 1) * Gap;
+        var root = UiKit.Popup(canvas, Name, new Vector2(960, Math.Min(1760, gridH + 300)), out var card, out var title);
+        title.Text = "SUPER HARD";
+        var panel = root.AddComponent<PanelTryHard>();
+        var scene = canvas.Scene;
+
+        var grid = scene.CreateUIObject("Levels", card);
+        float gridW = Columns * Cell + (Columns - 1) * Gap;
+        grid.RectTransform!.Place(UiKit.Centre, new Vector2(0, -50), new Vector2(gridW, gridH));
+        for (int i = 0; i < levels; i++)
+        {
+            int c = i % Columns, r = i / Columns;
+            var at = new Vector2(-gridW / 2 + Cell / 2 + c * (Cell + Gap), gridH / 2 - Cell / 2 - r * (Cell + Gap));
+            panel.Levels.Add(BuildCell(grid, i, at));
+        }
+
+        var close = UiKit.CloseButton(card, "ButtonCloseTryHard");
+        close.CallFunTion.Add(panel.Hide);
+        return panel;
+    }
+
+    private static ButonChooseLevelModeTryhard BuildCell(SceneObject grid, int index, Vector2 at)
+    {
+        var cell = UiKit.Button<ButonChooseLevelModeTryhard>(grid, "Level" + (index + 1), at, new Vector2(Cell),
+            Color.FromHex("#8E7BFF"), Color.FromHex("#5546E0"), EnumMusic.Tap2P_Button);
+        var face = cell.GetComponent<Image>()!;
+        face.CornerRadius = 30;
+        var choose = UiKit.Icon(cell.GameObject, "ImageChoose", ShellArt.Star, new Vector2(-40, 40), new Vector2(58));
+        choose.GameObject.AddComponent<ObjScale>();
+        cell.ImageChoose = choose.GameObject;
+        cell.IamgePass = UiKit.Icon(cell.GameObject, "IamgePass", ShellArt.Tick, new Vector2(38, -38), new Vector2(44), ScreenParts.Gold).GameObject;
+        cell.ImageLock = UiKit.Icon(cell.GameObject, "ImageLock", ProgressionArt.Padlock, Vector2.Zero, new Vector2(70)).GameObject;
+        cell.TextLevel = UiKit.Text(cell.GameObject, "TextLevel", (index + 1).ToString(), 56, new Vector2(0, 4), new Vector2(Cell - 16, 80), Color.White);
+        cell.TextLevel.ShadowColor = KitColors.TextShadow;
+        cell.SetLock();
+        return cell;
+    }
+}

@@ -1,0 +1,61 @@
+namespace BallSort;
+
+/// <summary>The mode unlock markers: a mode is open when the plain-store key named after it exists. Lock opens
+/// after ten Classic wins, Time after ten Lock wins and Step after ten Time wins; Super Hard after fifteen Classic
+/// wins. Markers are only ever added.</summary>
+public static class ModeUnlock
+{
+    public const string Pass = "Pass";
+    public const int WinsToOpen = 10;
+    public const int WinsToSuperHard = 15;
+
+    public static bool IsOpen(EnumModelPlay mode) => GamePlatform.Prefs.HasKey(mode.ToString());
+
+    /// <summary>The mode the unlock bar opens while playing <paramref name="mode"/>, if any.</summary>
+    public static EnumModelPlay? Next(EnumModelPlay mode) => mode switch
+    {
+        EnumModelPlay.Classic => EnumModelPlay.Lock,
+        EnumModelPlay.Lock => EnumModelPlay.Time,
+        EnumModelPlay.Time => EnumModelPlay.Step,
+        _ => null,
+    };
+
+    /// <summary>Stores the marker and saves; false when it was there already.</summary>
+    public static bool Open(EnumModelPlay mode)
+    {
+        var prefs = GamePlatform.Prefs;
+        if (IsOpen(mode)) return false;
+        prefs.SetString(mode.ToString(), Pass);
+        prefs.Save();
+        GamePlatform.Log.Info($"Mode {mode} unlocked");
+        return true;
+    }
+
+    /// <summary>The counter a mode's wins are counted in.</summary>
+    public static string CounterKey(EnumModelPlay mode) => mode switch
+    {
+        EnumModelPlay.Lock => Data.DataLevelLock,
+        EnumModelPlay.Classic => Data.DataLevel,
+        EnumModelPlay.Time => Data.DataLevelTime,
+        _ => Data.DataLevelStep,
+    };
+
+    /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
+    /// closed and the Super Hard bar while Super Hard is; in Lock the unlock bar while Time is closed; otherwise
+    /// neither. Time's wins have no bar, so the tenth opens Step here. Runs before the win is counted.</summary>
+    public static void ShowBars(Engine.SceneObject? sliderMode, Engine.SceneObject? sliderTryHard)
+    {
+        var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
+        // Hidden first, so a bar that shows runs its showing now, with the counter as it was before this win.
+        sliderMode?.SetActive(false);
+        sliderTryHard?.SetActive(false);
+        if (mode == EnumModelPlay.Classic)
+        {
+            sliderMode?.SetActive(!IsOpen(EnumModelPlay.Lock));
+            sliderTryHard?.SetActive(!IsOpen(EnumModelPlay.SuperHard));
+        }
+        else if (mode == EnumModelPlay.Lock) sliderMode?.SetActive(!IsOpen(EnumModelPlay.Time));
+        else if (mode == EnumModelPlay.Time && GamePlatform.Prefs.GetInt(Data.DataLevelTime) + 1 >= WinsToOpen)
+            Open(EnumModelPlay.Step);
+    }
+}

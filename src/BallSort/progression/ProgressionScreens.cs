@@ -1,0 +1,53 @@
+using System.Collections;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The progression screens in the screen registry: wheel, mission, the Super Hard chooser, the
+/// eight-ball offer, and "chest", a developer preview that wins a Classic level one step before a full chest.</summary>
+public static class ProgressionScreens
+{
+    public const string Wheel = "wheel";
+    public const string Mission = "mission";
+    public const string TryHard = "tryhard";
+    public const string EightBall = "eightball";
+    public const string Chest = "chest";
+
+    public static void Register(ScreenRegistry screens, SceneObject canvas, int tryHardLevels)
+    {
+        screens.Register(Wheel, canvas, WheelScreen.Build);
+        screens.Register(Mission, canvas, MissionScreen.Build);
+        screens.Register(TryHard, canvas, c => TryHardScreen.Build(c, tryHardLevels));
+        screens.Register(EightBall, canvas, EightBallScreen.Build);
+        screens.Register(Chest, canvas, c =>
+        {
+            var o = c.Scene.CreateUIObject("ChestPreview", c);
+            return o.AddComponent<ChestPreview>();
+        });
+    }
+}
+
+/// <summary>Developer preview: wins a level (Classic, or the --mode given) with the chest one step from full, so
+/// the win panel shows its bars and the chest opens.</summary>
+public sealed class ChestPreview : Component
+{
+    protected override void OnEnable() => StartRoutine(Win());
+
+    private IEnumerator Win()
+    {
+        // One frame, so every manager that answers a new level has subscribed.
+        yield return null;
+        var prefs = GamePlatform.Prefs;
+        int tier = prefs.GetInt(Data.LevelSliderCoin);
+        int need = CoinRiceveSo.Shipped.Row(tier).LevelRequired;
+        prefs.SetFloat(Data.DataValueSlierQua, (need - 1f) / need);
+        prefs.SetInt(SliderQua.KeyProgress, need - 1);
+        prefs.Save();
+        if (GamePlatform.Options.Mode is { } text && Enum.TryParse<EnumModelPlay>(text, true, out var mode)) TubeManager.Instance.enumModelPlay = mode;
+        var canvas = CanvasManager.Instance;
+        canvas.PlayGame();
+        canvas.OffAllTimeAndStep();
+        EventManager.Instance.CallEventEndGame();
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Base of the win panel's progress bars: each showing animates the fill by one step of
+/// 1 / <see cref="TargetPoint"/> from its stored value, and a full bar runs the bar's reward. Also the chest bar's
+/// eight-ball offer check.</summary>
+public abstract class SliderImageFill : GameComponent
+{
+    public Image? ImageFill;
+    public float TargetPoint = 10;
+    public float progressValue = 0.1f;
+    /// <summary>The win panel's next-level button.</summary>
+    public ButonAction? ButonNextLevel;
+    public int LevelTotal;
+    public SpineAnim? SpineQua;
+    public SpineAnim? SpineBannerWin;
+    public SceneObject? BG;
+    public Label? TextProgressLevel;
+    public float startAmount;
+
+    public const float StepSeconds = 0.9f;
+    public const float PauseSeconds = 1f;
+    public const float FullAt = 0.99999f;
+    public const float ButtonGrowSeconds = 0.25f;
+    /// <summary>The two checks offer the bonus on every fifth win while fewer than ten were completed.</summary>
+    public const int OfferEvery = 5;
+    public const int MaxBonusLevels = 10;
+    public const string KeyPoint = "point";
+
+    /// <summary>The fill, kept within 0..1.</summary>
+    public float Fill
+    {
+        get => ImageFill?.FillAmount ?? 0f;
+        set { if (ImageFill != null) ImageFill.FillAmount = Math.Clamp(value, 0f, 1f); }
+    }
+
+    protected static PlainStore Prefs => GamePlatform.Prefs;
+    protected static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
+
+    /// <summary>Counts a win outside EightBall levels.</summary>
+    public virtual void UpdateSlider()
+    {
+        if (Mode == EnumModelPlay.EightBall) return;
+        if (!Prefs.HasKey(Data.DataLevelTotal)) Prefs.SetInt(Data.DataLevelTotal, 0);
+        LevelTotal = Prefs.GetInt(Data.DataLevelTotal) + 1;
+        Prefs.SetInt(Data.DataLevelTotal, LevelTotal);
+        Prefs.Save();
+    }
+
+    /// <summary>One step of the bar; <paramref name="NameDatalevel"/>, when given, is the counter the start
+    /// is read from.</summary>
+    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel) =>
+        StartRoutine("barStep", Step(NameSlider, TurnOnPopUp8Ball, NameDatalevel));
+
+    private IEnumerator Step(string nameSlider, Action? offer, string? counterKey)
+    {
+        if (!Prefs.HasKey(nameSlider))
+        {
+            Prefs.SetFloat(nameSlider, 0f);
+            Prefs.Save();
+        }
+        float s = counterKey != null ? Prefs.GetInt(counterKey) / TargetPoint : Prefs.GetFloat(nameSlider);
+        startAmount = s;
+        float t = s + progressValue;
+        float elapsed = 0;
+        while (true)
+        {
+            elapsed += Time.DeltaTime;
+            Fill = s + Math.Clamp(elapsed / StepSeconds, 0f, 1f) * (t - s);
+            if (elapsed >= StepSeconds) break;
+            yield return null;
+        }
+        Fill = t;
+        if (Fill >= FullAt)
+        {
+            ReceivingGiftsBeforeOpen();
+            Fill = 0;
+            ActiveButon(ButonNextLevel?.GameObject);
+            Prefs.SetFloat(nameSlider, 0f);
+            Prefs.Save();
+            yield break;
+        }
+        yield return Wait.Seconds(PauseSeconds);
+        ActiveButon(ButonNextLevel?.GameObject);
+        offer?.Invoke();
+        Prefs.SetFloat(nameSlider, Fill);
+        Prefs.Save();
+    }
+
+    public virtual void resetSlider(string NameSlider)
+    {
+        Prefs.SetFloat(NameSlider, 0f);
+        Prefs.Save();
+    }
+
+    public abstract void ReceivingGiftsBeforeOpen();
+
+    public void ActiveButon(SceneObject? obj) => obj?.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
+
+    /// <summary>The chest bar's eight-ball offer: on a multiple of five wins counted outside bonus levels, once
+    /// per count, while fewer than ten bonus levels were completed.</summary>
+    public void TurnOnPopupEightBall()
+    {
+        if (!Prefs.HasKey(KeyPoint))
+        {
+            Prefs.SetInt(KeyPoint, 0);
+            Prefs.Save();
+        }
+        int t = LevelTotal;
+        if (Prefs.GetInt(KeyPoint) >= t || t % OfferEvery != 0 || Prefs.GetInt(Data.DataLevelEightBall) >= MaxBonusLevels) return;
+        if (ButonNextLevel?.GetComponent<Button>() is { } next) next.Interactable = false;
+        CanvasManager.Instance.TurnOnPopUp(EnumModelPlay.EightBall);
+        Prefs.SetInt(KeyPoint, t);
+        Prefs.Save();
+    }
+
+    /// <summary>Where a mode bar's gift picture flies, in the bar's space, and how long it stays there.</summary>
+    public static readonly Vector2 GiftTarget = new(50, 425);
+    public const float GiftOutSeconds = 1f, GiftHoldSeconds = 4f, GiftBackSeconds = 0.75f, GiftDelay = 0.5f;
+    public const int BannerGift = 99, GiftLayer = 70;
+
+    /// <summary>A mode bar's reward: after the chest panel (if open) has closed, the gift picture flies out over
+    /// the backdrop, stays, and flies back; then <paramref name="done"/> runs and the bar hides.</summary>
+    protected IEnumerator Gift(RectTransform? gift, SceneObject? panelGilfCoin, Ease ease, Action done)
+    {
+        yield return Wait.Seconds(GiftDelay);
+        // The chest opened by the same win may not have reached its panel yet: what it owes counts as open.
+        while (panelGilfCoin is { ActiveSelf: true } || SliderQua.Owed > 0)
+        {
+            if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerGift;
+            yield return null;
+        }
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerGift;
+        DrawLayers.SetOrder(GameObject, GiftLayer);
+        BG?.SetActive(true);
+        var home = gift?.AnchoredPosition ?? Vector2.Zero;
+        if (gift != null)
+        {
+            gift.AnchorTo(GiftTarget, GiftOutSeconds).SetEase(ease);
+            gift.ScaleTo(new Vector3(2, 2, 0), GiftOutSeconds);
+        }
+        yield return Wait.Seconds(GiftOutSeconds + GiftHoldSeconds);
+        if (gift != null)
+        {
+            gift.AnchorTo(home, GiftBackSeconds).SetEase(ease);
+            yield return gift.ScaleTo(new Vector3(1, 1, 0), GiftBackSeconds);
+            gift.AnchoredPosition = home;
+        }
+        BG?.SetActive(false);
+        done();
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = SliderQua.BannerOver;
+        DrawLayers.SetOrder(GameObject, 0);
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable() => EventManager.instance?.CallEventOffBoardCoin();
+}

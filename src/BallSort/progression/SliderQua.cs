@@ -1,0 +1,284 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The reward-chest bar. Each win fills one step of the current tier; a full bar opens the chest on the
+/// receive panel, which pays the tier's coins once, or twice with the double claim.
+/// The chest pays exactly once: the amount of the completed tier is saved as owed the moment the bar is full
+/// (with the tier's advance), so leaving the panel, or the game, before a claim still pays it, and the win
+/// panel's next and home buttons wait until it has been paid.</summary>
+public sealed class SliderQua : SliderImageFill
+{
+    public Routine? Qua;
+    public int level;
+    public SceneObject? PanelRecive;
+    public Label? TextCoin;
+    public ButonAction? ButonClamp;
+    public ButonAction? ButonClampX2;
+    public CoinRiceveSo SoCointReward = CoinRiceveSo.Shipped;
+    /// <summary>The win panel's home button, held with the next button while a chest is owed.</summary>
+    public ButonAction? ButonHome;
+
+    /// <summary>Where the chest rests at the bar's end and where it opens, in its layer, and its sizes there.</summary>
+    public Vector3 ChestRest, ChestOpen;
+    public float ChestRestScale = 1f, ChestOpenScale = 2.4f;
+
+    public const string KeyProgress = "LevelProressQua";
+    /// <summary>Coins of an opened chest not yet claimed; 0 when none is owed.</summary>
+    public const string KeyOwed = "ChestClaimOwed";
+    public const int BannerOver = 100, BannerUnder = 10;
+    public const float MoveSeconds = 0.5f, IdleSeconds = 2f, OpenSeconds = 1f, ShowSeconds = 1f;
+    public const float FlySeconds = 1.8f, OfferDelay = 0.5f;
+
+    private bool _added;
+    private bool _claimable;
+    /// <summary>True from a full bar until the claim has paid and the offer check after it ran.</summary>
+    public bool HoldsButtons { get; private set; }
+
+    public static int Owed => Prefs.GetInt(KeyOwed);
+
+    protected override void OnEnable()
+    {
+        if (!_added) AddEventButon();
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerOver;
+        EventManager.Instance.CallEventOffBoardCoin();
+        SetDataTargetPoint();
+    }
+
+    public void AddEventButon()
+    {
+        _added = true;
+        ButonClamp?.CallFunTion.Add(SetEventButonClamp);
+        ButonClampX2?.CallFunTion.Add(SetEventButonClampX2);
+    }
+
+    public void SetDataTargetPoint()
+    {
+        SpineQua?.GameObject.SetActive(true);
+        ResetChest();
+        SpineQua?.SetAnimation(0, ChestRig.Idle, false);
+        if (ButonNextLevel != null) ButonNextLevel.Transform.LocalScale = Vector3.Zero;
+        if (!Prefs.HasKey(Data.LevelSliderCoin))
+        {
+            Prefs.SetInt(Data.LevelSliderCoin, 0);
+            Prefs.Save();
+        }
+        TargetPoint = SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).LevelRequired;
+        progressValue = 1f / TargetPoint;
+        UpdateSlider();
+    }
+
+    public override void UpdateSlider()
+    {
+        base.UpdateSlider();
+        SetDataTextProgress();
+        InCreatSlider(Data.DataValueSlierQua, TurnOnPopupEightBall, null);
+    }
+
+    public void SetDataTextProgress()
+    {
+        if (!Prefs.HasKey(KeyProgress))
+        {
+            Prefs.SetInt(KeyProgress, 0);
+            Prefs.Save();
+        }
+        level = Prefs.GetInt(KeyProgress) + 1;
+        ShowProgress();
+        Prefs.SetInt(KeyProgress, level);
+        Prefs.Save();
+    }
+
+    private void ShowProgress()
+    {
+        if (TextProgressLevel != null) TextProgressLevel.Text = level + "/" + TargetPoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void NextLevelRequiredRiceveCoin()
+    {
+        int tier = Math.Min(Prefs.GetInt(Data.LevelSliderCoin) + 1, CoinRiceveSo.LastTier);
+        TargetPoint = SoCointReward.Row(tier).LevelRequired;
+        Prefs.SetInt(Data.LevelSliderCoin, tier);
+        Prefs.Save();
+    }
+
+    public int GetIntCoin() => SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).CoinRiceve;
+
+    public void SetTextCoin()
+    {
+        if (TextCoin == null) return;
+        TextCoin.Text = Owed.ToString(CultureInfo.InvariantCulture);
+        TextCoin.Transform.LocalScale = Vector3.Zero;
+        TextCoin.GameObject.SetActive(true);
+        TextCoin.Transform.ScaleTo(new Vector3(1, 1, 0), 0.5f);
+    }
+
+    /// <summary>The bar is full: what the chest owes, the next tier and the fresh count are saved at once, then
+    /// the chest opens on the receive panel.</summary>
+    public override void ReceivingGiftsBeforeOpen()
+    {
+        // An older debt (none is expected) is paid on its own so the double claim doubles only this chest.
+        Pay(1);
+        Prefs.SetInt(KeyOwed, GetIntCoin());
+        // The count a claimed chest leaves behind: -1, then the recount of the label makes it 0.
+        Prefs.SetInt(KeyProgress, 0);
+        NextLevelRequiredRiceveCoin();
+        Log.Info($"Chest opened: {Owed} coins owed until claimed");
+        HoldsButtons = true;
+        Qua = StartRoutine("chest", OpenChest());
+    }
+
+    private IEnumerator OpenChest()
+    {
+        SetOffButonClamp();
+        TextCoin?.GameObject.SetActive(false);
+        if (SpineQua != null)
+        {
+            var chest = SpineQua.Transform;
+            chest.LocalMoveTo(ChestOpen, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                SpineQua.SetAnimation(0, ChestRig.Idle, true);
+                PanelRecive?.SetActive(true);
+                if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerUnder;
+            });
+            chest.ScaleTo(new Vector3(ChestOpenScale, ChestOpenScale, 1), MoveSeconds);
+        }
+        yield return Wait.Seconds(IdleSeconds);
+        SpineQua?.SetAnimation(0, ChestRig.Open, false);
+        yield return Wait.Seconds(OpenSeconds);
+        SetTextCoin();
+        SpineQua?.SetAnimation(0, ChestRig.Open2, true);
+        MusicManager.Instance?.Play_SFX(EnumMusic.Open_Chest, 1);
+        level = 0;
+        ShowProgress();
+        EventManager.Instance.CallEventOnBoardCoin();
+        yield return Wait.Seconds(ShowSeconds);
+        SetAnimationButonclam();
+    }
+
+    public void SetAnimationButonclam()
+    {
+        _claimable = true;
+        foreach (var b in ClaimButtons) { b.Interactable = true; ActiveButon(b.GameObject); }
+    }
+
+    public void SetOffButonClamp()
+    {
+        foreach (var b in ClaimButtons) b.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private IEnumerable<Button> ClaimButtons =>
+        new[] { ButonClamp, ButonClampX2 }.Select(b => b?.GetComponent<Button>()).OfType<Button>();
+
+    /// <summary>The first press of either claim takes the chest; both buttons stay off until the next one.</summary>
+    private bool TakeClaim()
+    {
+        if (!_claimable) return false;
+        _claimable = false;
+        foreach (var b in ClaimButtons) b.Interactable = false;
+        return true;
+    }
+
+    public void SetEventButonClamp()
+    {
+        if (TakeClaim()) StartRoutine("claim", Claim(1));
+    }
+
+    public void SetEventButonClampX2()
+    {
+        if (TakeClaim()) StartRoutine("claim", Claim(2));
+    }
+
+    private IEnumerator Claim(int times)
+    {
+        coinReward.instance?.FlyCoinEndLevel();
+        yield return Wait.Seconds(FlySeconds);
+        if (times == 1)
+        {
+            AfterClaim();
+            PanelRecive?.SetActive(false);
+            Pay(1);
+        }
+        else
+        {
+            Pay(2);
+            AfterClaim();
+            PanelRecive?.GetComponent<PanelRecive>()?.OFFPanel();
+        }
+        yield return Wait.Seconds(OfferDelay);
+        Release();
+        TurnOnPopupEightBall();
+    }
+
+    public void AfterClaim()
+    {
+        StopRoutine(Qua);
+        Qua = null;
+        if (SpineQua == null) return;
+        SpineQua.SetAnimation(0, ChestRig.Idle, false);
+        SpineQua.Transform.LocalMoveTo(ChestRest, MoveSeconds).SetEase(Ease.Linear);
+        SpineQua.Transform.ScaleTo(new Vector3(ChestRestScale, ChestRestScale, 1), MoveSeconds);
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerOver;
+    }
+
+    /// <summary>Pays what the chest owes, <paramref name="times"/> over, and clears the debt in the same save.</summary>
+    private void Pay(int times)
+    {
+        int owed = Owed;
+        if (owed <= 0) return;
+        Prefs.SetInt(KeyOwed, 0);
+        DataCoint.Instance.PlusCoinNoAds(owed * times);
+        Log.Info($"Chest claimed: {owed * times} coins");
+    }
+
+    /// <summary>A chest left unclaimed (the game closed mid-sequence) is paid at the next start.</summary>
+    public static void PayOwedAtStart(GameLog log)
+    {
+        int owed = Owed;
+        if (owed <= 0) return;
+        Prefs.SetInt(KeyOwed, 0);
+        DataCoint.Instance.PlusCoinNoAds(owed);
+        log.Info($"Chest claim owed from the last run paid: {owed} coins");
+    }
+
+    private void Release()
+    {
+        if (!HoldsButtons) return;
+        HoldsButtons = false;
+        foreach (var b in HeldButtons) b.Interactable = true;
+    }
+
+    private IEnumerable<Button> HeldButtons =>
+        new[] { ButonNextLevel, ButonHome }.Select(b => b?.GetComponent<Button>()).OfType<Button>();
+
+    // Whatever else turns them on (the win panel's entrance, a declined offer), they wait for the claim.
+    protected override void LateUpdate()
+    {
+        if (!HoldsButtons) return;
+        foreach (var b in HeldButtons) b.Interactable = false;
+    }
+
+    private void ResetChest()
+    {
+        if (SpineQua == null) return;
+        SpineQua.Transform.Kill();
+        SpineQua.Transform.LocalPosition = ChestRest;
+        SpineQua.Transform.LocalScale = new Vector3(ChestRestScale, ChestRestScale, 1);
+    }
+
+    /// <summary>Leaving the panel (next, home, the eight-ball offer) with a chest owed takes the free claim.</summary>
+    protected override void OnDisable()
+    {
+        _claimable = false;
+        Qua = null;
+        Pay(1);
+        Release();
+        PanelRecive?.SetActive(false);
+        SpineQua?.Stop();
+        ResetChest();
+        SpineQua?.GameObject.SetActive(false);
+        base.OnDisable();
+    }
+}

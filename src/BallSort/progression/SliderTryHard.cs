@@ -1,0 +1,52 @@
+using System.Globalization;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The Super Hard bar of the win panel: a fifteenth per Classic win; full, it saves the "SuperHard"
+/// marker at once and then plays its gift.</summary>
+public sealed class SliderTryHard : SliderImageFill
+{
+    public SceneObject? PanelGilfCoin;
+    public RectTransform? ImageQua;
+
+    protected override void OnEnable()
+    {
+        BG?.SetActive(false);
+        TargetPoint = ModeUnlock.WinsToSuperHard;
+        progressValue = 1f / TargetPoint;
+        SetTextProgress();
+        UpdateSlider();
+    }
+
+    public void SetTextProgress() => ShowProgress(Prefs.GetInt(Data.DataLevel));
+
+    private void ShowProgress(int indexLevel)
+    {
+        if (TextProgressLevel != null)
+            TextProgressLevel.Text = (indexLevel + 1) + "/" + TargetPoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void UpdateSlider() => InCreatSlider(Data.DataValueSlierTryHard, null, Data.DataLevel);
+
+    public override void ReceivingGiftsBeforeOpen()
+    {
+        ModeUnlock.Open(EnumModelPlay.SuperHard);
+        StartRoutine("gift", Gift(ImageQua, PanelGilfCoin, Ease.Linear, () => ModeUnlock.Open(EnumModelPlay.SuperHard)));
+    }
+
+    public void UpdateModeLock() => SetTargetPoint(GetIndexLevel());
+
+    public int GetIndexLevel() => Prefs.GetInt(ModeUnlock.CounterKey(Mode));
+
+    public void SetTargetPoint(int indexLevel)
+    {
+        if (Mode == EnumModelPlay.Classic)
+        {
+            if (indexLevel < ModeUnlock.WinsToSuperHard) TargetPoint = ModeUnlock.WinsToSuperHard;
+            else ModeUnlock.Open(EnumModelPlay.SuperHard);
+        }
+        Prefs.Save();
+        ShowProgress(indexLevel);
+    }
+}

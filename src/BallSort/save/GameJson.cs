@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+
+namespace BallSort;
+
+/// <summary>The level files, read without reflection: metadata made at compile time, so the first level costs no
+/// serializer warm-up. Levels are public fields.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(PuzzleData))]
+internal sealed partial class LevelJson : JsonSerializerContext;
+
+/// <summary>The designer settings file, read without reflection; its keys match in any case.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -1,0 +1,20 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+public static partial class MainScene
+{
+    static partial void BuildDesktop(Scene scene)
+    {
+        ColourBlindMode.ApplyOptions(GamePlatform.Options);
+        var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
+        var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
+        var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
+        BoardHintScene.Build(scene, playFrame, ScreenRegistry.Instance, popups.GameObject);
+        ScreenRegistry.Instance.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build);
+        var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
+        keys.Focus = FocusRing.Build(scene);
+        KeyHints.Build(scene);
+        scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
+    }
+}

@@ -1,0 +1,41 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+public static partial class MainScene
+{
+    static partial void BuildProgression(Scene scene)
+    {
+        ProgressionArt.Register(scene.Sprites);
+        scene.CreateObject(nameof(DataJsonMission)).AddComponent<DataJsonMission>();
+        var cm = scene.FindObjectOfType<CanvasManager>(includeInactive: true) ?? throw new InvalidOperationException("the screens are built before progression");
+        var screens = ScreenRegistry.Instance;
+        // The popups join the shell's, above every screen.
+        var shell = scene.FindObjectOfType<ShellPopups>(includeInactive: true)?.GameObject ?? throw new InvalidOperationException("the shell is built before progression");
+
+        int tryHardLevels = ReadText.Instance.GetPuzzleDataModeTryHard()?.levels.Count ?? 0;
+        scene.CreateObject(nameof(TryHardLevels)).AddComponent<TryHardLevels>().LevelCount = tryHardLevels;
+        scene.CreateObject(nameof(OwedRewards)).AddComponent<OwedRewards>();
+
+        if (cm.PanelEndGame is { } win) WinBars.Build(win, cm);
+        ProgressionScreens.Register(screens, shell, Math.Max(1, tryHardLevels));
+        var offer = screens.Get<Panel8ball>(ProgressionScreens.EightBall);
+        cm.ListTourial.Add(new ListPopupTourial { tourial = offer, EnumModePlay = EnumModelPlay.EightBall });
+        if (cm.PanelEndGame is { } panel) panel.Panel8ball = offer;
+        if (cm.PanelHome is { } home) HomeProgress.Build(home, screens);
+        // The mission row's three button pictures.
+        cm.ImageClamp = ProgressionArt.ClaimOn;
+        cm.ImageNoClamp = ProgressionArt.ClaimOff;
+        cm.ImagePass = ProgressionArt.ClaimDone;
+    }
+}
+
+/// <summary>Pays, at start, a chest or a wheel spin the last run left owed.</summary>
+public sealed class OwedRewards : Component
+{
+    protected override void Start()
+    {
+        SliderQua.PayOwedAtStart(Log);
+        Spine_Lucky.PayOwedAtStart(Log);
+    }
+}

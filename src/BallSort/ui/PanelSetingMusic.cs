@@ -1,0 +1,130 @@
+using System.Net;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>The settings panel: the sound switch (effects and theme together), the vibration switch and the
+/// feedback mail link. The switches live only in the store.</summary>
+public sealed class PanelSetingMusic : Component
+{
+    public string ImageOn = "";
+    public string ImageOff = "";
+    public Image? BgSoundOn;
+    public SceneObject? NodeSound;
+    public ButonAction? BntSound;
+    public Image? BgMusicOn;
+    public SceneObject? NodeMusic;
+    public ButonAction? BntMusic;
+    public Image? BgVibrations;
+    public SceneObject? NodeVibrations;
+    public ButonAction? BntVibrations;
+    public bool IsPlayMusic;
+    public bool IsPlayTheme;
+    public bool IsPlayVibration;
+
+    public const float KnobX = 60f;
+    public const float KnobSeconds = 0.3f;
+    public const string FeedbackSubject = "Feedback from App";
+    public const string FeedbackBody = "Here is my feedback: ";
+
+    private static PlainStore Prefs => GamePlatform.Prefs;
+    private static string MusicPresent => Prefs.GetString(Data.Music_Present, "");
+    private static string ThemePresent => Prefs.GetString(Data.Theme_Present, "");
+
+    protected override void Start()
+    {
+        BntSound?.CallFunTion.Add(ClickBntMusic);
+        BntVibrations?.CallFunTion.Add(ClickBntVibrations);
+        LoadImageBnt();
+    }
+
+    public void ClickBntMusic()
+    {
+        if (MusicPresent == MusicManager.On) { OffTheme(); OffMusic(); }
+        else { OnMusic(); OnTheme(); }
+        MusicManager.Instance?.UpdateSound();
+        IsPlayMusic = MusicPresent == MusicManager.On;
+    }
+
+    public void ClickBntTheme()
+    {
+        Prefs.SetString(Data.Theme_Present, ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On);
+        MusicManager.Instance?.UpdateSound();
+        IsPlayTheme = ThemePresent == MusicManager.On;
+    }
+
+    public void ClickBntVibrations()
+    {
+        if (Prefs.GetInt(VibrationManager.Key) == VibrationManager.ValueOn) OffVibration();
+        else OnVibration();
+        IsPlayVibration = Prefs.GetInt(VibrationManager.Key) == VibrationManager.ValueOn;
+    }
+
+    public void OnMusic()
+    {
+        Slide(NodeSound, BgSoundOn, on: true);
+        Prefs.SetString(Data.Music_Present, MusicManager.On);
+    }
+
+    public void OffMusic()
+    {
+        Slide(NodeSound, BgSoundOn, on: false);
+        Prefs.SetString(Data.Music_Present, MusicManager.Off);
+    }
+
+    public void OnTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.On);
+
+    public void OffTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.Off);
+
+    public void OnVibration()
+    {
+        Slide(NodeVibrations, BgVibrations, on: true);
+        Prefs.SetInt(VibrationManager.Key, VibrationManager.ValueOn);
+    }
+
+    public void OffVibration()
+    {
+        Slide(NodeVibrations, BgVibrations, on: false);
+        Prefs.SetInt(VibrationManager.Key, VibrationManager.ValueOff);
+    }
+
+    public void LoadImageBnt()
+    {
+        if (MusicPresent == MusicManager.Off) OffMusic(); else OnMusic();
+        if (ThemePresent == MusicManager.Off) OffTheme(); else OnTheme();
+        if (Prefs.GetInt(VibrationManager.Key, VibrationManager.ValueOn) == VibrationManager.ValueOff) OffVibration();
+        else OnVibration();
+    }
+
+    public void SendFeedback()
+    {
+        var address = GamePlatform.Settings.FeedbackAddress;
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Log.Error("Settings: no feedback address is set; the mail link is not opened.");
+            return;
+        }
+        GamePlatform.Urls.Open(FeedbackUrl(address));
+    }
+
+    public static string FeedbackUrl(string address) =>
+        "mailto:" + EscapeAddress(address) + "?subject=" + MyEscapeURL(FeedbackSubject) + "&body=" + MyEscapeURL(FeedbackBody);
+
+    /// <summary>The address as one mailto recipient: a "?", "&amp;" or "#" in it cannot add headers or cut the link;
+    /// the "@" stays readable.</summary>
+    public static string EscapeAddress(string address) => Uri.EscapeDataString(address.Trim()).Replace("%40", "@");
+
+    /// <summary>Form encoding (UTF-8, a space becomes a plus) with every plus then written as %20, which mail
+    /// apps read as a space.</summary>
+    public static string MyEscapeURL(string url) => (WebUtility.UrlEncode(url) ?? "").Replace("+", "%20");
+
+    internal void Slide(SceneObject? knob, Image? background, bool on)
+    {
+        var rect = knob?.RectTransform;
+        if (rect == null) return;
+        rect.Owner.Scene.Tweens.Kill(rect);
+        rect.AnchorTo(new Vector2(on ? KnobX : -KnobX, rect.AnchoredPosition.Y), KnobSeconds)
+            .OnComplete(() => { if (background != null) background.Sprite = on ? ImageOn : ImageOff; });
+    }
+}

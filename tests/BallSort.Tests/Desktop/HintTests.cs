@@ -1,0 +1,118 @@
+using System.Text.Json;
+using BallSort;
+using BallSort.Engine;
+using BallSort.Puzzle;
+using PuzzleBoard = BallSort.Puzzle.Board;
+using BallSort.Tests.Board;
+
+namespace BallSort.Tests.Desktop;
+
+public class HintTests
+{
+    private static BoardHint Hint => BoardHint.Instance;
+
+    private static void PressHint(BoardGame g)
+    {
+        g.Game.Click(BoosterButtonKit.HintName);
+        g.Advance(0.1);
+    }
+
+    private static (int from, int to)? Shown(BoardGame g) =>
+        Hint.Shown is { } s ? (g.Manager.TubeList.IndexOf(s.from), g.Manager.TubeList.IndexOf(s.to)) : null;
+
+    private static List<string> HintEvents(BoardGame g)
+    {
+        var path = Path.Combine(g.Game.DataDir, "analytics.jsonl");
+        if (!File.Exists(path)) return [];
+        return File.ReadLines(path).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("name").GetString() == HandleFireBase.UseHint)
+            .Select(e => e.GetProperty("params")[0].GetProperty("value").GetString()!).ToList();
+    }
+
+    private static int Shortest(int capacity, int[][] tubes) =>
+        Solver.Solve(new PuzzleBoard(capacity, tubes.Select(t => t.Where(c => c != 0)))).Moves.Count;
+
+    [Theory]
+    [InlineData(EnumModelPlay.Classic, 4, new[] { 1, 2, 1, 2 }, new[] { 2, 1, 2, 1 }, new int[0], new int[0])]
+    [InlineData(EnumModelPlay.Classic, 4, new[] { 1, 1, 2 }, new[] { 2, 2, 1 }, new[] { 2, 1 }, new int[0])]
+    [InlineData(EnumModelPlay.Time, 8, new[] { 1, 1, 1, 1, 2, 2, 2, 2 }, new[] { 2, 2, 2, 2, 1, 1, 1, 1 }, new int[0], new int[0])]
+    public void The_hint_glows_on_the_first_move_of_a_shortest_solution_costs_one_and_goes_when_the_board_changes(
+        EnumModelPlay mode, int capacity, int[] a, int[] b, int[] c, int[] d)
+    {
+        int[][] tubes = [a, b, c, d];
+        using var g = new BoardGame(mode, tubes);
+        int stock = HintConecGame.Instance.NumberHintSolve;
+        PressHint(g);
+
+        var (from, to) = Shown(g) ?? throw new Xunit.Sdk.XunitException("no hint shown");
+        Assert.True(Hint.GlowFrom!.ActiveSelf && Hint.GlowTo!.ActiveSelf && Hint.Head!.ActiveSelf);
+        Assert.Equal(stock - 1, HintConecGame.Instance.NumberHintSolve);
+        Assert.Equal(stock - 1, GamePlatform.Prefs.GetInt(HintConecGame.HintSolveKey));
+        Assert.Equal(["move"], HintEvents(g));
+
+        g.Tap(from);
+        Assert.NotNull(Hint.Shown); // lifting the ball is not yet the move
+        g.Tap(to);
+        g.Advance(1);
+        Assert.Null(Hint.Shown);
+        Assert.False(Hint.GlowFrom.ActiveSelf);
+        var after = Enumerable.Range(0, tubes.Length).Select(g.Stack).ToArray();
+        Assert.Equal(Shortest(capacity, tubes) - 1, Shortest(capacity, after));
+    }
+
+    [Fact]
+    public void Hidden_balls_the_player_cannot_see_do_not_change_the_hint()
+    {
+        // Level 4 of Classic hides every ball below each tube's top: both boards look the same.
+        int[][] one = [[1, 2, 2, 1], [2, 1, 1, 2], [], []];
+        int[][] other = [[2, 1, 2, 1], [1, 2, 1, 2], [], []];
+        var answers = new List<(HintKind?, (int, int)?)>();
+        foreach (var tubes in new[] { one, other })
+        {
+            using var g = new BoardGame(EnumModelPlay.Classic, tubes, level: 4);
+            int stock = HintConecGame.Instance.NumberHintSolve;
+            PressHint(g);
+            answers.Add((Hint.LastKind, Shown(g)));
+            if (Hint.LastKind == HintKind.NoSureMove)
+            {
+                Assert.Equal(stock, HintConecGame.Instance.NumberHintSolve);
+                Assert.True(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
+                Assert.Equal(["no_sure_move"], HintEvents(g));
+                g.Advance(BoardHint.ToastSeconds + 0.1);
+                Assert.False(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
+            }
+        }
+        Assert.Equal(answers[0], answers[1]);
+        Assert.Equal(HintKind.NoSureMove, answers[0].Item1);
+    }
+
+    [Fact]
+    public void A_board_with_no_way_out_says_so_and_offers_undo_and_restart_through_the_play_screens_buttons()
+    {
+        // Five balls of colour 1 can never all stand in full tubes.
+        int[][] tubes = [[1, 2, 1, 2], [2, 1, 2, 1], [1]];
+        using var g = new BoardGame(EnumModelPlay.Classic, tubes);
+        g.Tap(1);
+        g.Tap(2);
+        g.Advance(1);
+        Assert.Equal([1, 1], g.Stack(2));
+        int stock = HintConecGame.Instance.NumberHintSolve;
+        PressHint(g);
+        Assert.Equal(HintKind.Unsolvable, Hint.LastKind);
+        Assert.True(ScreenRegistry.Instance.IsOpen(BoardHint.ScreenNoSolution));
+        Assert.Equal(stock, HintConecGame.Instance.NumberHintSolve);
+        Assert.Equal(["no_solution"], HintEvents(g));
+
+        g.Game.Click(BoardHint.NoSolutionUndo);
+        g.Advance(1);
+        Assert.False(ScreenRegistry.Instance.IsOpen(BoardHint.ScreenNoSolution));
+        Assert.Equal([2, 1, 2, 1], g.Stack(1));
+        Assert.Equal([1], g.Stack(2));
+
+        PressHint(g);
+        var before = g.Manager.TubeList[0];
+        g.Game.Click(BoardHint.NoSolutionRestart);
+        Assert.True(g.Game.RunUntil(() => g.Manager.TubeList.Count == 3 && g.Manager.TubeList[0] != before
+            && g.Manager.TubeList.Sum(t => t.ListBalls.Count) == 9, 5));
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json;
+using BallSort;
+
+namespace BallSort.Tests.Flow;
+
+/// <summary>Autoplay is the soak driver: from a new player's launch it must win levels through the loading screen,
+/// home, the play screen, ads and the win panel, leaving exactly what a player's wins leave.</summary>
+public class AutoPlayTests
+{
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(EnumModelPlay.Time, 2)]
+    [InlineData(EnumModelPlay.Step, 2)]
+    [InlineData(EnumModelPlay.Lock, 2)]
+    public void Autoplay_wins_levels_on_the_players_path(EnumModelPlay? mode, int levels)
+    {
+        using var game = new TestGame(new GameOptions { ShowLoading = true });
+        var lines = new List<string>();
+        var player = new AutoPlayer(game.Host, lines.Add) { LevelBudget = 300 };
+
+        Assert.Equal(0, player.Run(levels, mode));
+
+        Assert.Equal(levels, player.Won);
+        Assert.Equal(levels + 1, lines.Count);
+        Assert.StartsWith("simulated ", lines[^1]);
+        var counter = mode switch
+        {
+            EnumModelPlay.Time => Data.DataLevelTime,
+            EnumModelPlay.Step => Data.DataLevelStep,
+            EnumModelPlay.Lock => Data.DataLevelLock,
+            _ => Data.DataLevel,
+        };
+        Assert.Equal(levels, GamePlatform.Prefs.GetInt(counter));
+        var wins = File.ReadLines(Path.Combine(game.DataDir, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Count(e => e.GetProperty("name").GetString() == "Play_game" && e.GetRawText().Contains("\"win\""));
+        Assert.Equal(levels, wins);
+    }
+}

@@ -1,0 +1,83 @@
+using BallSort.Engine;
+using Xunit;
+
+namespace BallSort.Tests.Shell;
+
+public sealed class ScreenRegistryTests
+{
+    private static ScreenRegistry Screens => ScreenRegistry.Instance;
+
+    private static void PressEscape(TestGame game)
+    {
+        game.Host.Frame(InputEvent.KeyPress(Key.Escape));
+        game.Host.Frame(InputEvent.KeyRelease(Key.Escape));
+    }
+
+    [Fact]
+    public void Back_closes_the_top_screen_and_a_popup_closed_by_its_own_button_leaves_the_stack()
+    {
+        using var game = new TestGame(new GameOptions { Screen = "settings" });
+        game.Advance(0.6);
+        game.Click("ButtonLanguage");
+        game.Advance(0.6);
+        Assert.Equal([ShellPopups.ScreenSettings, ShellPopups.ScreenLanguage], Screens.OpenScreens);
+
+        PressEscape(game);
+        Assert.False(game.Scene.Find(LanguagePopup.Name)!.ActiveSelf);
+        Assert.True(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
+
+        game.Click("ButtonRateUs");
+        game.Advance(1.5);
+        game.Click("ButtonCloseRate");
+        Assert.Equal(ShellPopups.ScreenSettings, Screens.Top);
+
+        PressEscape(game);
+        Assert.Null(Screens.Top);
+        Assert.False(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
+        PressEscape(game); // nothing left to close on the home screen: the game asks before quitting
+        Assert.Equal(DesktopKeys.ScreenQuit, Screens.Top);
+        Assert.True(Screens.Back());
+        Assert.False(Screens.Back());
+
+        ShellPopups.Instance.Rate.Show(); // shown directly, as the win panel does
+        game.Advance(1.5);
+        PressEscape(game);
+        Assert.False(game.Scene.Find(RatePopup.Name)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_screen_is_built_on_first_use_once_and_opens_above_the_others()
+    {
+        using var game = new TestGame();
+        Assert.Null(game.Scene.Find(RatePopup.Name));
+        Assert.Equal(["settings", "language", "rate", "nointernet"], Screens.Names.Take(4));
+
+        Screens.Open("RATE");
+        game.Advance(1.5);
+        var rate = game.Scene.Find(RatePopup.Name)!;
+        Screens.Open(ShellPopups.ScreenNoInternet);
+        Screens.Open(ShellPopups.ScreenRate); // open again: back on top, the same object
+        game.Frame();
+
+        Assert.Same(rate, game.Scene.Find(RatePopup.Name));
+        Assert.Equal([ShellPopups.ScreenNoInternet, ShellPopups.ScreenRate], Screens.OpenScreens);
+        Assert.Same(rate, rate.Parent!.Children[^1]);
+        game.Advance(1.5);
+        game.Click("ButtonOkRate"); // drawn on top, so it takes the click
+    }
+
+    [Theory]
+    [InlineData(" Language ", true)]
+    [InlineData("shop-of-nothing", false)]
+    public void The_start_screen_is_looked_up_by_name_and_an_unknown_one_lists_the_names(string name, bool known)
+    {
+        using var game = new TestGame(new GameOptions { Screen = name });
+        game.Advance(0.5);
+
+        Assert.Equal(known, game.Scene.Find(LanguagePopup.Name)?.ActiveSelf == true);
+        Assert.Equal(known ? null : $"Unknown screen '{name}'; the screens are: {string.Join(", ", Screens.Names)}",
+            GameEntry.UnknownScreen(game.Scene, game.Options));
+        Assert.Contains(AdScreens.Interstitial, Screens.Names);
+        Assert.Equal(!known, game.Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.StartsWith("Unknown screen")));
+    }
+}

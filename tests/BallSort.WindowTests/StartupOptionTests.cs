@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using BallSort.Engine;
+
+namespace BallSort.WindowTests;
+
+/// <summary>The real executable started on hostile options and surroundings. None of these opens a window.</summary>
+public sealed partial class StartupOptionTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("ballsort-start-");
+
+    public void Dispose() => _dir.Delete(recursive: true);
+
+    /// <summary>A situation the game cannot start in, and the words its one line must hold.</summary>
+    [Theory]
+    [InlineData("DISPLAY unset", "DISPLAY is unset")]
+    [InlineData("no X server at a local display", "No X server answers at DISPLAY ':987'")]
+    [InlineData("no X server at a TCP display", "No X server answers at DISPLAY '127.0.0.1:987'")]
+    [InlineData("data folder is a file", "cannot be used")]
+    [InlineData("data folder is a device", "cannot be used")]
+    [InlineData("data folder path too long", "cannot be used")]
+    [InlineData("data folder held by a running copy", "already running on the data folder")]
+    public void Stops_with_exit_code_2_and_a_clear_line(string situation, string expected)
+    {
+        var dataDir = _dir.FullName;
+        var display = (string?)null;
+        switch (situation)
+        {
+            case "no X server at a local display": display = ":987"; break;
+            case "no X server at a TCP display": display = "127.0.0.1:987"; break;
+            case "data folder is a file":
+                dataDir = Path.Combine(_dir.FullName, "file");
+                File.WriteAllText(dataDir, "");
+                break;
+            case "data folder is a device": dataDir = "/dev/null"; break;
+            case "data folder path too long": dataDir = Path.Combine(_dir.FullName, new string('d', 300)); break;
+        }
+        using var held = situation == "data folder held by a running copy" ? DataFolderLock.TryAcquire(dataDir, out _, out _) : null;
+
+        var (code, output) = Run(["--data-dir", dataDir], display);
+
+        Assert.True(code == 2, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
+        Assert.Contains(expected, output);
+        Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    /// <summary>No window, so no display needed: neither an unset DISPLAY nor one with no server stops it.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void A_headless_run_needs_no_display(string? display)
+    {
+        var (code, output) = Run(["--data-dir", _dir.FullName, "--headless", "--frames", "3"], display);
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
+    }
+
+    [Fact]
+    public void Every_option_is_logged_on_one_line_and_frames_are_capped()
+    {
+        const string forged = "2000-01-01 00:00:00.000 [ERROR] forged";
+        var (code, output) = Run(["--data-dir", _dir.FullName, "--screenshot", Path.Combine(_dir.FullName, "x.png"),
+            "--frames", "2000000000", $"--bogus\n{forged}"], display: null);
+
+        Assert.Equal(2, code); // no display here: the cap is applied and logged before that check
+        var lines = File.ReadAllLines(Path.Combine(_dir.FullName, "ballsort.log"));
+        Assert.All(lines, l => Assert.Matches(LogLinePattern(), l));
+        Assert.DoesNotContain(lines, l => l.StartsWith(forged[..23], StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains($"--frames 2000000000 is more than {3600}; stopping at frame 3600"));
+        Assert.Contains("\\n2000-01-01", output);
+    }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INFO|ERROR|DEBUG)\] ")]
+    private static partial Regex LogLinePattern();
+
+    /// <summary>Runs the game to its end with DISPLAY as given (null: unset); its exit code (null if it had to be
+    /// killed) and everything it printed.</summary>
+    private static (int? Code, string Output) Run(string[] args, string? display)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.DesktopDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display == null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            return (null, stdout.Result + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using BallSort.Engine;
+
+namespace Engine.Tests.SceneTests;
+
+internal sealed class Drifter : Component
+{
+    public bool Moving;
+    protected override void Update()
+    {
+        if (Moving) Transform.LocalPosition += new Vector3(0.01f, 0, 0);
+    }
+}
+
+internal sealed class Asker : Component
+{
+    public int Frames;
+    protected override void Update()
+    {
+        if (Frames-- > 0) Scene.RequestFrame();
+    }
+}
+
+internal sealed class Countdown : Component
+{
+    public Label? Clock;
+    public int Frames;
+    protected override void Update()
+    {
+        if (Frames-- > 0) Clock!.Text = Frames.ToString();
+    }
+}
+
+/// <summary>A quiet frame lets a window stop drawing, so anything that still moves must keep the scene awake.</summary>
+public class QuietFrameTests
+{
+    private static Scene Settled(out SceneObject obj)
+    {
+        var scene = new Scene();
+        obj = scene.CreateObject("o");
+        scene.Tick(0.1f);
+        scene.Tick(0.1f);
+        return scene;
+    }
+
+    [Fact]
+    public void A_scene_with_nothing_moving_is_quiet_even_with_update_hooks_that_change_nothing()
+    {
+        var scene = Settled(out var obj);
+        obj.AddComponent<Drifter>();
+        scene.Tick(0.1f);
+        scene.Tick(0.1f);
+        Assert.True(scene.IsQuiet);
+    }
+
+    public static TheoryData<string> Movers => ["tween", "routine", "transform in Update", "asked for frames", "activation",
+        "label text in Update"];
+
+    [Theory]
+    [MemberData(nameof(Movers))]
+    public void Motion_keeps_the_scene_awake_until_it_ends(string mover)
+    {
+        var scene = Settled(out var obj);
+        switch (mover)
+        {
+            case "tween": obj.Transform.LocalMoveTo(Vector3.One, 0.35f); break;
+            case "routine": obj.AddComponent<Drifter>().StartRoutine(Pause(0.35)); break;
+            case "transform in Update": obj.AddComponent<Drifter>().Moving = true; break;
+            case "asked for frames": obj.AddComponent<Asker>().Frames = 3; break;
+            case "activation": obj.SetActive(false); break;
+            case "label text in Update":
+                var clock = scene.CreateUIObject("Clock").AddComponent<Label>();
+                var countdown = obj.AddComponent<Countdown>();
+                countdown.Clock = clock;
+                countdown.Frames = 3;
+                scene.Tick(0.1f);
+                break;
+        }
+        scene.Tick(0.1f);
+        Assert.False(scene.IsQuiet, $"{mover}: quiet while it moves");
+        if (obj.GetComponent<Drifter>() is { } d) d.Moving = false;
+        for (int i = 0; i < 5; i++) scene.Tick(0.1f);
+        Assert.True(scene.IsQuiet, $"{mover}: still awake after it ended");
+    }
+
+    private static IEnumerator Pause(double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+    }
+}

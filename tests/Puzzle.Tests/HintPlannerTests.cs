@@ -1,0 +1,142 @@
+using BallSort.Puzzle;
+
+namespace Puzzle.Tests;
+
+public class HintPlannerTests
+{
+    private static SeenBoard SeenOf(Board b) => new(b.Capacity,
+        Enumerable.Range(0, b.TubeCount).Select(t => (IReadOnlyList<int>)b.Tube(t).Select((c, i) => i < b.Hidden(t) ? 0 : c).ToList()).ToList(),
+        b.IsLocked ? b.Lock : null);
+
+    private static int Shortest(Board b) => Solver.Solve(b) is { Status: SolveStatus.Optimal } r ? r.Moves.Count : -1;
+
+    private static bool StartsAShortestSolution(Board b, Move m)
+    {
+        var after = b.Clone();
+        Assert.True(after.Apply(m) > 0, $"{m} is not legal on {b}");
+        return Shortest(after) == Shortest(b) - 1;
+    }
+
+    [Theory]
+    // capacity, colours, empty tubes, lock
+    [InlineData(4, 2, 1, false)]
+    [InlineData(4, 3, 2, false)]
+    [InlineData(4, 4, 1, false)]
+    [InlineData(8, 3, 1, false)]
+    [InlineData(4, 3, 1, true)]
+    [InlineData(8, 3, 1, true)]
+    public void On_a_board_with_nothing_hidden_the_hint_begins_a_shortest_solution_or_says_there_is_none(
+        int capacity, int colours, int empty, bool lockVariant)
+    {
+        int moves = 0;
+        for (int seed = 0; seed < 10; seed++)
+        {
+            var board = Board.FromLevel(Boards.Deal(seed, colours, capacity, empty), capacity, lockVariant: lockVariant);
+            var hint = HintPlanner.Plan(SeenOf(board));
+            int shortest = Boards.ShortestByBfs(board);
+            if (shortest < 0) { Assert.Equal(HintKind.Unsolvable, hint.Kind); continue; }
+            Assert.Equal(shortest == 0 ? HintKind.Won : HintKind.Move, hint.Kind);
+            if (hint.Kind != HintKind.Move) continue;
+            moves++;
+            Assert.True(StartsAShortestSolution(board, hint.Move), $"seed {seed}: {hint.Move} on {board}");
+        }
+        Assert.True(moves > 0);
+    }
+
+    [Fact]
+    public void Stuck_and_won_boards_say_so()
+    {
+        Assert.Equal(HintKind.Unsolvable, HintPlanner.Plan(new SeenBoard(2, [[1, 2], [2, 1]])).Kind);
+        Assert.Equal(HintKind.Won, HintPlanner.Plan(new SeenBoard(2, [[1, 1], [], [2, 2]])).Kind);
+        // A locked tube that never opens: the key colour cannot complete.
+        Assert.Equal(HintKind.Unsolvable,
+            HintPlanner.Plan(new SeenBoard(2, [[1, 2], [2, 1]], new LockPlan(1, 0, 0, 1))).Kind);
+    }
+
+    /// <summary>Every board that looks the same to the player: the true hidden balls in each order.</summary>
+    private static IEnumerable<Board> LookAlikes(Board truth)
+    {
+        var slots = new List<(int tube, int index)>();
+        for (int t = 0; t < truth.TubeCount; t++)
+            for (int i = 0; i < truth.Hidden(t); i++) slots.Add((t, i));
+        var balls = slots.Select(s => truth.Tube(s.tube)[s.index]).ToList();
+        var seen = new HashSet<string>();
+        foreach (var order in Permutations(balls))
+        {
+            var tubes = Enumerable.Range(0, truth.TubeCount).Select(t => truth.Tube(t).ToList()).ToList();
+            for (int k = 0; k < slots.Count; k++) tubes[slots[k].tube][slots[k].index] = order[k];
+            var b = new Board(truth.Capacity, tubes, Enumerable.Range(0, truth.TubeCount).Select(truth.Hidden), truth.Lock);
+            if (seen.Add(b.ToString())) yield return b;
+        }
+    }
+
+    private static IEnumerable<List<int>> Permutations(List<int> items)
+    {
+        if (items.Count == 0) { yield return []; yield break; }
+        foreach (int c in items.Distinct())
+        {
+            var rest = new List<int>(items);
+            rest.Remove(c);
+            foreach (var p in Permutations(rest)) yield return [c, .. p];
+        }
+    }
+
+    /// <summary>Hidden boards a few random moves into play, so only a handful of balls stay hidden.</summary>
+    public static TheoryData<int, int> HiddenBoards()
+    {
+        var data = new TheoryData<int, int>();
+        // seed, hidden balls left
+        for (int seed = 0; seed < 16; seed++) data.Add(seed, 4);
+        for (int seed = 18; seed < 22; seed++) data.Add(seed, 6);
+        return data;
+    }
+
+    private static Board PlayedInto(int seed, int colours, int leftHidden = 4)
+    {
+        var board = Board.FromLevel(Boards.Deal(seed, colours, 4, 2), 4, hideBelowTop: true);
+        var random = new Random(seed);
+        int hidden() => Enumerable.Range(0, board.TubeCount).Sum(board.Hidden);
+        for (int step = 0; step < 40 && hidden() > leftHidden; step++)
+        {
+            var legal = board.LegalMoves().ToList();
+            if (legal.Count == 0) break;
+            board.Apply(legal[random.Next(legal.Count)]);
+        }
+        return board;
+    }
+
+    [Theory]
+    [MemberData(nameof(HiddenBoards))]
+    public void With_hidden_balls_a_hint_is_right_in_every_board_the_player_might_be_looking_at(int seed, int left)
+    {
+        var truth = PlayedInto(seed, 4, left);
+        var hint = HintPlanner.Plan(SeenOf(truth));
+        var alike = LookAlikes(truth).ToList();
+        // The planner is only ever given what the player sees, so its one answer must hold for all of them.
+        if (hint.Kind == HintKind.Move)
+            Assert.All(alike, b => Assert.True(StartsAShortestSolution(b, hint.Move), $"{hint.Move} on {b}"));
+        if (hint.Kind == HintKind.Unsolvable)
+            Assert.All(alike, b => Assert.Equal(-1, Shortest(b)));
+    }
+
+    [Fact]
+    public void Hidden_balls_give_sure_moves_on_some_boards_and_no_sure_move_where_the_worlds_disagree()
+    {
+        var views = Enumerable.Range(0, 24).Select(seed => SeenOf(PlayedInto(seed, 4, leftHidden: 6))).ToList();
+        var kinds = views.Select(v => HintPlanner.Plan(v).Kind).ToList();
+        Assert.Contains(HintKind.Move, kinds);
+        // Not only the cap on worlds: some views are weighed in full and still leave nothing certain.
+        Assert.Contains(views.Zip(kinds), p => p.Second == HintKind.NoSureMove && HintPlanner.Worlds(p.First) != null);
+        // A fresh hidden deal has too many possible fillings to weigh.
+        var fresh = Board.FromLevel(Boards.Deal(1, 4, 4, 2), 4, hideBelowTop: true);
+        Assert.Equal(HintKind.NoSureMove, HintPlanner.Plan(SeenOf(fresh)).Kind);
+    }
+
+    [Fact]
+    public void A_view_that_no_board_of_whole_tube_colours_fits_is_no_sure_move()
+    {
+        // Three balls of colour 1 shown and two hidden: no way to make whole tubes of four.
+        Assert.Equal(HintKind.NoSureMove, HintPlanner.Plan(new SeenBoard(4, [[0, 1], [0, 1, 1], []])).Kind);
+        Assert.Null(HintPlanner.Worlds(new SeenBoard(4, [[0, 1], [0, 1, 1], []])));
+    }
+}
