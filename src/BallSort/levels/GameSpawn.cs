@@ -104,6 +104,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         if (SaveTube != null)
             foreach (var child in SaveTube.Children.ToList()) child.Destroy();
         TubeManager.instance?.ClearBoard();
+        ListPostTube = [];
         Notice?.Hide();
     }
 
@@ -324,6 +325,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void _addTube()
     {
         if (Mode != EnumModelPlay.SuperHard && ListPostTube.Count >= MaxTubes) return;
+        // No board (none built, or cleared): nothing to add a tube to.
+        if (TubeManager.Instance.TubeList.Count == 0) return;
         var template = Mode == EnumModelPlay.Classic ? TubeTemplate : TubeModeEightBall;
         if (template == null || SaveTube == null) return;
         int k = ListPostTube.Count;

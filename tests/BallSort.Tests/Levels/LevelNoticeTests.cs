@@ -19,6 +19,9 @@ public class LevelNoticeTests
         Assert.Empty(TubeManager.Instance.TubeList);
         Assert.Equal("Level 3 could not be loaded.", game.Scene.Find("TextLevelNotice")!.GetComponent<Label>()!.Text);
         Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
+        GameSpawn.Instance.AddTube();
+        game.Frame();
+        Assert.Empty(TubeManager.Instance.TubeList);
 
         fixedFile = true;
         game.Click(LevelNotice.ButtonName);
