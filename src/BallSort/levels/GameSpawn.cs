@@ -264,13 +264,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         ListPostTube = [];
         float size;
-        if (Mode == EnumModelPlay.EightBall)
+        if (PlayLayout.IsLandscape(Scene)) size = BoardRows.Landscape(this, n, Mode, ListPostTube, HeightTube);
+        else if (Mode == EnumModelPlay.EightBall)
         {
             if (n <= 4) SetPosTube(n, ListPostTube, HeightTube, PosMid1Hang, 0.1f);
             else
             {
-                SetPosTube((n + 1) / 2, ListPostTube, HeightTube, PosTop2Hang + 0.1f, 0.11f);
-                SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang - 0.12f, 0.11f);
+                // Wider apart than Classic rows for the taller stacks, but not so far that the board falls in two.
+                SetPosTube((n + 1) / 2, ListPostTube, HeightTube, PosTop2Hang + 0.06f, 0.11f);
+                SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang - 0.06f, 0.11f);
             }
             size = 0.5f;
         }
@@ -332,6 +334,22 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         int k = ListPostTube.Count;
         DeviceTube(k + 1);
         var tm = TubeManager.Instance;
+        MoveTubesToLayout(tm);
+        template.ResetTube();
+        tm.TubeList.Add(Place(template, k));
+    }
+
+    /// <summary>The board laid out again for the window as it is now (a turn between portrait and landscape):
+    /// the tubes glide to their new places.</summary>
+    public void Relayout()
+    {
+        if (ListPostTube.Count == 0) return;
+        DeviceTube(ListPostTube.Count);
+        MoveTubesToLayout(TubeManager.Instance);
+    }
+
+    private void MoveTubesToLayout(TubeManager tm)
+    {
         // Tubes built this frame have no balls yet: they take their places at once, or the balls they are about
         // to drop would aim at where the tube was.
         bool justBuilt = Time.FrameCount == _builtAtFrame;
@@ -340,8 +358,6 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             if (justBuilt) tm.TubeList[i].Transform.Position = ListPostTube[i];
             else tm.TubeList[i].MoveNewPos(ListPostTube[i]);
         }
-        template.ResetTube();
-        tm.TubeList.Add(Place(template, k));
     }
 
     public void AddTube()
