@@ -3,6 +3,7 @@ using System.Globalization;
 namespace BallSort.WindowTests;
 
 /// <summary>The real window under X: keys typed through xdotool, the window's geometry read back.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("ballsort-keys-");

@@ -14,6 +14,9 @@ public sealed class HomeProgress : Component
 
     protected override void OnEnable() => Refresh();
 
+    // A marker can be written while home shows (a skip's result, another screen); the button follows it.
+    protected override void Update() => Refresh();
+
     public void Refresh()
     {
         bool open = ModeUnlock.IsOpen(EnumModelPlay.SuperHard);

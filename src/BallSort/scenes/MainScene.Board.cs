@@ -39,6 +39,7 @@ public static partial class MainScene
         spawn.TubeTemplate = tube;
         spawn.TubeModeEightBall = tubeEight;
         spawn.SaveTube = holder;
+        spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();

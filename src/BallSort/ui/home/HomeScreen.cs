@@ -42,6 +42,7 @@ public static class HomeScreen
         caption.FontSize = 100;
         caption.RectTransform.Place(UiKit.Centre, new Vector2(50, 0), new Vector2(420, 170));
         UiKit.Icon(play.GameObject, "Icon", PlayArt.Play, new Vector2(-200, 0), new Vector2(110, 110));
+        CollectionScreen.HomeButton(frame, new Vector2(-430, -680));
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;
