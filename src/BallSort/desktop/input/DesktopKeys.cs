@@ -14,8 +14,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     /// <summary>The main button of each panel that has one, most specific first.</summary>
     public static readonly string[] MainButtons =
     [
-        QuitPopup.YesName, "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate", "ButtonConfirmLanguage",
-        "ButtonAdAction", "ButonPlayGame",
+        QuitPopup.YesName, "ButonClamp", "ButonOk8Ball", "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate",
+        "ButtonOkNotEnoughStar", "ButtonConfirmLanguage", "ButtonAdAction", "ButonPlayGame",
     ];
 
     public FocusRing? Focus;
