@@ -83,4 +83,19 @@ public sealed class ModeUnlockTests
         s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
         Assert.True(ChestTests.Interactable(s, HomeProgress.SuperHard));
     }
+
+    [Fact]
+    public void A_skip_at_the_threshold_opens_the_modes_the_bars_count_toward()
+    {
+        using var s = new PlaySession();
+        s.Prefs.SetInt(Data.DataLevel, 15);
+        s.Play();
+        s.ClickWhenReady(BoosterButtonKit.SkipLevelName);
+        s.WatchRewardedAd();
+        s.Settle();
+        Assert.Equal(15, s.Prefs.GetInt(Data.DataLevel));
+        var disk = SavedOnDisk.Prefs(s.Scene);
+        Assert.True(disk.HasKey("Lock") && disk.HasKey("SuperHard"));
+        Assert.False(disk.HasKey("Time"));
+    }
 }
