@@ -101,6 +101,7 @@ public static class Program
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
         GamePlatform.Vibrator = new DesktopVibrator(log);
+        GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
         if (!window.Open()) return 2;
