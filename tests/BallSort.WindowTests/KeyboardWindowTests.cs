@@ -60,6 +60,11 @@ public sealed class KeyboardWindowTests : IDisposable
         }, 20), LogText());
         Key(window, "3");
         Assert.True(WaitFor(() => LogText().Contains("Keys: tube 3 tapped")), LogText());
+        // Level 1 reads 1, 1, 1 | 2, 2 | 2, 2, 1 from the left: key 1 lifted a 1 and key 3 set it on the other
+        // 1. Z takes that move back, which it can only do if a ball moved; the play record counts it.
+        Thread.Sleep(1500);
+        Key(window, "z");
+        Thread.Sleep(1000);
 
         var windowed = Size(window);
         Key(window, "F11");
@@ -79,6 +84,9 @@ public sealed class KeyboardWindowTests : IDisposable
         Thread.Sleep(500);
         Key(window, "Return");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit:\n" + LogText());
+        var homeRecord = File.ReadLines(Path.Combine(_dir.FullName, "analytics.jsonl"))
+            .First(l => l.Contains("\"Play_game\"") && l.Contains("back_home"));
+        Assert.Matches("\"btn_undo\"[^}]*\"value\":1\\b", homeRecord);
         var kept = File.ReadAllText(Path.Combine(_dir.FullName, "window.txt")).Split(' ');
         Assert.Equal(["1280", "720", "False"], kept[2..].Select(s => s.Trim()));
         Assert.DoesNotContain("[ERROR]", LogText());

@@ -68,4 +68,24 @@ public class LayoutFitTests
         g.Advance(1);
         AssertFills(g);
     }
+
+    [Fact]
+    public void The_home_screen_in_a_wide_window_puts_the_logo_left_and_play_right_and_turns_back_whole()
+    {
+        using var g = new TestGame();
+        Vector2 At(string name) => UISystem.ScreenCenterOf(g.Scene.Find(name)!.RectTransform!);
+        g.Advance(1);
+        var portrait = (logo: At("Logo"), play: At("ButonPlayGame"));
+        g.Scene.Screen.Width = 1920;
+        g.Scene.Screen.Height = 1080;
+        g.Advance(0.5);
+        Assert.True(At("Logo").X < 960 && At("ButonPlayGame").X > 960, $"logo {At("Logo")}, play {At("ButonPlayGame")}");
+        g.Click("ButonPlayGame");
+        Assert.True(g.RunUntil(() => TubeManager.Instance.TubeList.Count > 0, 5));
+        g.Click("ButonBackHome");
+        g.Scene.Screen.Width = 1080;
+        g.Scene.Screen.Height = 1920;
+        g.Advance(0.5);
+        Assert.Equal(portrait, (At("Logo"), At("ButonPlayGame")));
+    }
 }

@@ -17,10 +17,14 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     public RectTransform? Frame;
     public RectTransform? Home, Restart, Hint, Caption, Boosters, Timer, Steps;
 
-    [NotCopied] private readonly Dictionary<RectTransform, (Vector2 min, Vector2 max, Vector2 pivot, Vector2 pos, Vector2 size)> _portrait = [];
+    [NotCopied] private readonly RectSnapshot _portrait = new();
     [NotCopied] private bool? _landscape;
     [NotCopied] private Vector2 _placedFor;
     [NotCopied] private VerticalLayoutGroup? _column;
+
+    /// <summary>A wide frame is as tall as the portrait one and as wide as the window's shape allows.</summary>
+    public static float WideWidth(Vector2 parent) =>
+        MathF.Max(PortraitFrame.Size.Y, parent.Y > 0 ? PortraitFrame.Size.Y * parent.X / parent.Y : PortraitFrame.Size.Y);
 
     /// <summary>True while the window is wider than tall.</summary>
     public static bool IsLandscape(Scene scene) => scene.Screen.Width > scene.Screen.Height;
@@ -49,11 +53,9 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
 
     private void ToLandscape(Vector2 parent)
     {
-        foreach (var r in Moved)
-            if (!_portrait.ContainsKey(r)) _portrait[r] = (r.AnchorMin, r.AnchorMax, r.Pivot, r.AnchoredPosition, r.SizeDelta);
-        // As tall as the portrait frame, as wide as the window's shape allows.
+        foreach (var r in Moved) _portrait.Keep(r);
         float tall = PortraitFrame.Size.Y;
-        float wide = MathF.Max(PortraitFrame.Size.Y, parent.Y > 0 ? tall * parent.X / parent.Y : tall);
+        float wide = WideWidth(parent);
         float column = wide / 2f - ColumnInset;
         Frame?.Place(UiKit.Centre, Vector2.Zero, new Vector2(wide, tall));
         var top = new Vector2(0.5f, 1f);
@@ -73,21 +75,14 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
             _column.Spacing = row?.Spacing ?? 60;
             if (row != null) row.Enabled = false;
             _column.Enabled = true;
-            float tile = _portrait[Boosters].size.Y;
+            float tile = _portrait.KeptSize(Boosters).Y;
             Boosters.Place(UiKit.Centre, new Vector2(column, 0), new Vector2(tile, tall - 200), UiKit.Centre);
         }
     }
 
     private void ToPortrait()
     {
-        foreach (var (r, p) in _portrait)
-        {
-            r.AnchorMin = p.min;
-            r.AnchorMax = p.max;
-            r.Pivot = p.pivot;
-            r.AnchoredPosition = p.pos;
-            r.SizeDelta = p.size;
-        }
+        _portrait.RestoreAll();
         if (_column != null) _column.Enabled = false;
         if (Boosters?.Owner.GetComponent<HorizontalLayoutGroup>() is { } row) row.Enabled = true;
     }
