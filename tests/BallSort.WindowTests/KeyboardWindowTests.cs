@@ -60,6 +60,11 @@ public sealed class KeyboardWindowTests : IDisposable
         }, 20), LogText());
         Key(window, "3");
         Assert.True(WaitFor(() => LogText().Contains("Keys: tube 3 tapped")), LogText());
+        // Level 1 reads 1, 1, 1 | 2, 2 | 2, 2, 1 from the left: key 1 lifted a 1 and key 3 set it on the other
+        // 1. Z takes that move back, which it can only do if a ball moved; the play record counts it.
+        Thread.Sleep(1500);
+        Key(window, "z");
+        Thread.Sleep(1000);
 
         var windowed = Size(window);
         Key(window, "F11");
@@ -69,7 +74,8 @@ public sealed class KeyboardWindowTests : IDisposable
 
         GameProcess.Tool("xdotool", Ten, "windowsize", window, "1280", "720");
         Assert.True(WaitFor(() => Size(window) == (1280, 720)));
-        Thread.Sleep(500);
+        // Wider than tall: the play screen turns to its landscape layout.
+        Assert.True(WaitFor(() => LogText().Contains("Layout: landscape at 1280x720")), LogText());
         Assert.False(game.HasExited);
 
         // Home, then the quit question, then yes: the window closes and its place is kept.
@@ -78,8 +84,24 @@ public sealed class KeyboardWindowTests : IDisposable
         Thread.Sleep(500);
         Key(window, "Return");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit:\n" + LogText());
+        var homeRecord = File.ReadLines(Path.Combine(_dir.FullName, "analytics.jsonl"))
+            .First(l => l.Contains("\"Play_game\"") && l.Contains("back_home"));
+        Assert.Matches("\"btn_undo\"[^}]*\"value\":1\\b", homeRecord);
         var kept = File.ReadAllText(Path.Combine(_dir.FullName, "window.txt")).Split(' ');
         Assert.Equal(["1280", "720", "False"], kept[2..].Select(s => s.Trim()));
         Assert.DoesNotContain("[ERROR]", LogText());
+    }
+
+    [DisplayFact]
+    public void A_damaged_window_file_is_logged_and_the_window_opens_at_its_default_size()
+    {
+        File.WriteAllText(Path.Combine(_dir.FullName, "window.txt"), "12 x 0 -5 maybe");
+        using var game = GameProcess.Start(["--data-dir", _dir.FullName]);
+        var found = GameProcess.Tool("xdotool", TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid",
+            game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
+        var window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.False(window == null, $"no 'Ball Sort' window appeared (game exited: {game.HasExited})");
+        Assert.Contains("window.txt is damaged", LogText());
+        Assert.Equal((540, 960), Size(window));
     }
 }

@@ -95,8 +95,9 @@ public sealed class CollectionDisplay : Component
     {
         if (_camera is not { IsDestroyed: false } cam || Controller == null) return;
         float a = PitchDegrees * MathUtil.Deg2Rad;
-        var forward = new Vector3(0, -MathF.Sin(a), MathF.Cos(a));
-        var up = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
+        // Looking along −Z, so +X (where the next map stands) is to the right.
+        var forward = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
+        var up = new Vector3(0, MathF.Cos(a), -MathF.Sin(a));
         var target = Controller.pos + new Vector3(0, AimHeight, ModalController.MapDepth);
         cam.Transform.Rotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, forward, up));
         cam.Transform.Position = target - forward * CameraDistance;

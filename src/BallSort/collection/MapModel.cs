@@ -71,6 +71,20 @@ public sealed class MapModel
         return obj;
     }
 
+    /// <summary>A mesh under another detail, placed in that detail's own space (a windmill's sails on their hub).</summary>
+    public SceneObject Attach(SceneObject detail, string name, MeshShape shape, Vector3 at, Vector3 size, Color colour,
+        Vector3 euler = default, float gloss = 0.2f, float emission = 0f)
+    {
+        var obj = _scene.CreateObject(name, detail);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = MathUtil.FromEuler(euler);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.MeshScale = size;
+        renderer.Material = Mat(colour, gloss, emission);
+        return obj;
+    }
+
     /// <summary>Something always shown, whatever is bought (the display plinth).</summary>
     public SceneObject Decor(string name, MeshShape shape, Vector3 at, Vector3 size, Color colour, Vector3 euler = default,
         float gloss = 0.3f, float emission = 0f)

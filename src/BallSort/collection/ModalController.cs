@@ -43,6 +43,7 @@ public sealed class ModalController : Singleton<ModalController>
     public static readonly string[] MapEvents = ["maps_1", "maps_2", "maps_3", "maps_4", "maps_5"];
 
     private bool _subscribed;
+    private bool _viewChosen;
 
     /// <summary>True from a map's completion until the view has slid to the next map.</summary>
     public bool Completing => RunningRoutine(NextMapsRoutine) != null;
@@ -80,12 +81,7 @@ public sealed class ModalController : Singleton<ModalController>
         if (IsDuplicate) return;
         RorateMoal();
         // The view opens on the map being built, so a returning player finds the part to buy.
-        IndexPosModel3D = Math.Clamp(MapOf(Math.Min(NextPart, LastPart)), 0, MapCount - 1);
-        ParentModel3D?.Kill();
-        if (ParentModel3D != null) ParentModel3D.Position = ViewPosition(IndexPosModel3D);
-        SetNameMaps();
-        CheckArrow();
-        OnLight(IndexPosModel3D);
+        if (!_viewChosen) ShowMap(MapOf(Math.Min(NextPart, LastPart)));
         LanguageDC.Instance.ActionResetlanguage += SetNameMaps;
         _subscribed = true;
         AdsManager.Instance.showBanner();
@@ -304,6 +300,19 @@ public sealed class ModalController : Singleton<ModalController>
         MoveToView();
         SetNameMaps();
         if (IndexPosModel3D == 0) butonLeft?.GameObject.SetActive(false);
+        OnLight(IndexPosModel3D);
+    }
+
+    /// <summary>Puts map <paramref name="index"/> in view at once, without the slide (the view's start, and the
+    /// developer starts that open one map).</summary>
+    public void ShowMap(int index)
+    {
+        _viewChosen = true;
+        IndexPosModel3D = Math.Clamp(index, 0, MapCount - 1);
+        ParentModel3D?.Kill();
+        if (ParentModel3D != null) ParentModel3D.Position = ViewPosition(IndexPosModel3D);
+        SetNameMaps();
+        CheckArrow();
         OnLight(IndexPosModel3D);
     }
 

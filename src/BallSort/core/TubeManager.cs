@@ -153,10 +153,15 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             SetStepAmount();
             return;
         }
+        // Refused: the lifted ball goes back and the tapped tube's is lifted instead.
+        if (x.ListBalls.Count == x.Slots - 1) TapRefused?.Invoke(x);
         s.BallThrowToTube();
         x.BallTopMoveToHeadTube();
         TubePresent = x;
     }
+
+    /// <summary>A tap the rules turned down: a move onto a full tube.</summary>
+    public event Action<Tube>? TapRefused;
 
     /// <summary>May the top ball of <paramref name="source"/> go onto <paramref name="target"/>?</summary>
     public bool CanMove(Tube target, Tube source)

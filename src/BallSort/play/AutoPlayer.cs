@@ -51,6 +51,8 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         while (host.Time - levelStart < LevelBudget)
         {
             if (TryClickAny(CloseAds) || TryClickAny(Declines)) continue;
+            // An ad still counting down, or a popup fading in, covers the board: a player waits too.
+            if (CloseAds.Concat(Declines).Any(IsShown)) { host.Frame(); continue; }
             if (IsClickable(Play) || (mode != null && IsShown(HomeScreen.Name)))
             {
                 if (mode is { } m && !ChooseCard(m)) continue;

@@ -13,6 +13,7 @@ public static class MissionScreen
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(940, 640), out var card, out var title);
         title.Text = "DAILY MISSION";
+        ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Tourial>();
         popup.ListObj.Add(card);
         var scene = canvas.Scene;

@@ -10,16 +10,17 @@ public static partial class MainScene
 
     private static readonly CollectionMap[] CollectionMaps =
     [
-        new(LandOfSnowModel.Build, new Color(0.96f, 0.98f, 1f), new(-0.45f, -0.85f, 0.4f), 0.5f, Color.FromHex("#7FA8D8"), Color.FromHex("#1F2F5C")),
-        new(AncientCastleModel.Build, new Color(1f, 0.95f, 0.86f), new(-0.5f, -0.8f, 0.35f), 0.46f, Color.FromHex("#6FB7E8"), Color.FromHex("#2A4F7A")),
-        new(TranquilVillageModel.Build, new Color(1f, 0.93f, 0.8f), new(-0.4f, -0.85f, 0.45f), 0.46f, Color.FromHex("#F7B98B"), Color.FromHex("#6B4A7A")),
-        new(TropicalModel.Build, new Color(1f, 0.98f, 0.9f), new(-0.45f, -0.85f, 0.35f), 0.5f, Color.FromHex("#4FD1D9"), Color.FromHex("#1F5F8B")),
-        new(DangerousModel.Build, new Color(1f, 0.78f, 0.62f), new(-0.5f, -0.8f, 0.4f), 0.4f, Color.FromHex("#7A2E3A"), Color.FromHex("#1A0E1E")),
+        new(LandOfSnowModel.Build, new Color(0.96f, 0.98f, 1f), new(0.45f, -0.85f, -0.4f), 0.5f, Color.FromHex("#7FA8D8"), Color.FromHex("#1F2F5C")),
+        new(AncientCastleModel.Build, new Color(1f, 0.95f, 0.86f), new(0.5f, -0.8f, -0.35f), 0.46f, Color.FromHex("#6FB7E8"), Color.FromHex("#2A4F7A")),
+        new(TranquilVillageModel.Build, new Color(1f, 0.93f, 0.8f), new(0.4f, -0.85f, -0.45f), 0.46f, Color.FromHex("#F7B98B"), Color.FromHex("#6B4A7A")),
+        new(TropicalModel.Build, new Color(1f, 0.98f, 0.9f), new(0.45f, -0.85f, -0.35f), 0.5f, Color.FromHex("#4FD1D9"), Color.FromHex("#1F5F8B")),
+        new(DangerousModel.Build, new Color(1f, 0.88f, 0.78f), new(0.5f, -0.8f, -0.4f), 0.5f, Color.FromHex("#7A2E3A"), Color.FromHex("#1A0E1E")),
     ];
 
-    /// <summary>How big a map stands in the world, and its yaw: a three-quarter view of its front.</summary>
+    /// <summary>How big a map stands in the world, and its yaw: a three-quarter view of its front, which is
+    /// modelled facing −Z and turned to the camera.</summary>
     private const float MapScale = 0.175f;
-    private const float MapYaw = -18f;
+    private const float MapYaw = 162f;
 
     /// <summary>The map collection: its 3D display, the screen over it, the cost badges and the NotEnoughStar
     /// popup.</summary>
@@ -99,6 +100,16 @@ public static partial class MainScene
         controller.butonRight = panel.ButonRight;
         panel.ButonLeft?.CallFunTion.Add(controller.Left);
         panel.ButonRight?.CallFunTion.Add(controller.Right);
+        // Developer starts for screenshots: "collection-3" opens the collection on the third map.
+        for (int i = 0; i < CollectionMaps.Length; i++)
+        {
+            int map = i;
+            screens.Register($"{CollectionScreen.ScreenName}-{i + 1}", () =>
+            {
+                screens.Open(CollectionScreen.ScreenName);
+                controller.ShowMap(map);
+            });
+        }
 
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build);

@@ -84,6 +84,21 @@ public sealed class ModeUnlockTests
         Assert.True(SuperHardCardOpen(s));
     }
 
+    [Fact]
+    public void A_skip_at_the_threshold_opens_the_modes_the_bars_count_toward()
+    {
+        using var s = new PlaySession();
+        s.Prefs.SetInt(Data.DataLevel, 15);
+        s.Play();
+        s.ClickWhenReady(BoosterButtonKit.SkipLevelName);
+        s.WatchRewardedAd();
+        s.Settle();
+        Assert.Equal(15, s.Prefs.GetInt(Data.DataLevel));
+        var disk = SavedOnDisk.Prefs(s.Scene);
+        Assert.True(disk.HasKey("Lock") && disk.HasKey("SuperHard"));
+        Assert.False(disk.HasKey("Time"));
+    }
+
     /// <summary>The home carousel's Super Hard card shows no padlock.</summary>
     private static bool SuperHardCardOpen(PlaySession s) =>
         s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.SuperHard))?.Find("Padlock") is { ActiveSelf: false };

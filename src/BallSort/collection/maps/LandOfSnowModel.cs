@@ -69,7 +69,7 @@ public static class LandOfSnowModel
         m.Part("Penguins");
         PenguinFigure(m, "PenguinTall", new(-0.5f, 0, -0.55f), 1f, 10);
         PenguinFigure(m, "PenguinLittle", new(-0.2f, 0, -0.7f), 0.72f, -18);
-        PenguinFigure(m, "PenguinFishing", new(0.18f, 0, -0.1f), 0.85f, 150);
+        PenguinFigure(m, "PenguinFishing", new(0.2f, 0, -0.08f), 0.85f, 70);
 
         m.Part("FestiveTree");
         float x = -0.05f, z = 0.62f;
@@ -82,9 +82,9 @@ public static class LandOfSnowModel
             // Baubles on the tier's front, where the cone is a third of its height up.
             float r = w / 2 * 0.62f, by = y - h / 6;
             Color[] lights = [Color.FromHex("#FF4F6D"), Gold, Color.FromHex("#4FC3F7"), Color.FromHex("#B45CFF")];
-            for (int k = 0; k < 4; k++)
+            for (int k = 0; k < 7; k++)
             {
-                float a = (-130 + k * 55) * MathUtil.Deg2Rad;
+                float a = (k * 51.4f + y * 300) * MathUtil.Deg2Rad;
                 m.Detail(top, "Bauble", MeshShape.Sphere, new(x + MathF.Cos(a) * r, by, z + MathF.Sin(a) * r), new(0.05f),
                     lights[(k + tiers.Length) % lights.Length], gloss: 0.9f, emission: 0.45f);
             }
