@@ -72,12 +72,22 @@ public static class Program
             a.Frames = MaxScreenshotFrames;
         }
         var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        if (a.Screenshot == null)
+        {
+            host.Placement = WindowStateFile.Load(dir, log);
+            host.Closing = placement => WindowStateFile.Save(dir, placement, log);
+        }
         if (a.Size != null)
         {
             if (!WindowSize.TryParse(a.Size, out int w, out int h))
                 log.Error($"--size '{a.Size}' is not WxH with sizes 1..{WindowSize.Max}; using the default size");
             else if (a.Screenshot != null) (host.ScreenshotWidth, host.ScreenshotHeight) = (w, h);
-            else (host.Width, host.Height) = (w, h);
+            else
+            {
+                (host.Width, host.Height) = (w, h);
+                // An asked-for size wins over the remembered one.
+                host.Placement = host.Placement is { } p ? p with { Width = w, Height = h, Fullscreen = false } : null;
+            }
         }
 
         var options = new GameOptions
@@ -98,6 +108,7 @@ public static class Program
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
         GamePlatform.Vibrator = new DesktopVibrator(log);
+        GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
         GamePlatform.Preload(scene, options);

@@ -74,7 +74,8 @@ public sealed class RaylibHost : IDisposable
         // Skia, the font faces and the shaper load on a worker while the window opens: neither needs the other.
         var text = Task.Run(() => LoadText(Scene.Log));
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        var flags = screenshot ? ConfigFlags.HiddenWindow
+            : ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!IsWindowReady())
@@ -84,6 +85,11 @@ public sealed class RaylibHost : IDisposable
         }
         IsOpen = true;
         SetExitKey(KeyboardKey.Null);
+        if (!screenshot && _options.Placement is { } placement)
+        {
+            WindowControl.Restore(placement, Scene.Log);
+            Scene.Window.Fullscreen = placement.Fullscreen;
+        }
         SetTargetFPS(screenshot ? 0 : _options.TargetFps);
 
         (_fonts, Text) = text.GetAwaiter().GetResult();
@@ -98,7 +104,7 @@ public sealed class RaylibHost : IDisposable
             Scene.Audio.Backend = Audio;
         }
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
-        Scene.Screen.Dpi = MonitorDpi();
+        Scene.Screen.Dpi = WindowControl.MonitorDpi();
         return true;
     }
 
@@ -151,6 +157,7 @@ public sealed class RaylibHost : IDisposable
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (focused) Scene.NotifyApplicationPause(true);
+        _options.Closing?.Invoke(_window.Read());
         return 0;
     }
 
@@ -170,7 +177,7 @@ public sealed class RaylibHost : IDisposable
         int w = GetRenderWidth(), h = GetRenderHeight();
         SetScreen(w, h);
         Tick(deltaSeconds, events);
-        _window.Apply(Scene.Window);
+        _window.Apply(Scene.Window, Scene.Screen);
         Audio?.Update();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
@@ -228,14 +235,6 @@ public sealed class RaylibHost : IDisposable
             return FaultyFrames > 0 ? 1 : 0;
         }
         finally { UnloadRenderTexture(target); }
-    }
-
-    /// <summary>The current monitor's dots per inch; 96 when it does not report its physical size (Xvfb).</summary>
-    private static float MonitorDpi()
-    {
-        int m = GetCurrentMonitor();
-        int mm = GetMonitorPhysicalWidth(m);
-        return mm > 0 ? GetMonitorWidth(m) / (mm / 25.4f) : 96f;
     }
 
     private void SetScreen(int width, int height)

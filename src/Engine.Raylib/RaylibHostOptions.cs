@@ -19,6 +19,10 @@ public sealed class RaylibHostOptions
     public bool Msaa { get; set; } = true;
     /// <summary>Stop drawing while the scene is quiet, until input arrives (off to draw every frame regardless).</summary>
     public bool IdleWhenQuiet { get; set; } = true;
+    /// <summary>Where the window opens (a remembered place); null for the default size, centred.</summary>
+    public WindowPlacement? Placement { get; set; }
+    /// <summary>Told where the window stood when the loop ends, so it can be remembered.</summary>
+    public Action<WindowPlacement>? Closing { get; set; }
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 
 namespace BallSort.WindowTests;
 
+[Collection(SharedDisplay.Name)]
 public sealed class ClickTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("ballsort-click-");

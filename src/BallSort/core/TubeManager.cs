@@ -82,6 +82,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         var camera = Camera.MainOf(Scene);
         if (camera == null) return;
         if (!Scene.Physics.Raycast(camera.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
+        hit.GameObject.GetComponent<Modal3D>()?.CheckUnLock();
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
         if (x == null || !TubeList.Contains(x)) return;
         Take(x);
@@ -152,10 +153,15 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             SetStepAmount();
             return;
         }
+        // Refused: the lifted ball goes back and the tapped tube's is lifted instead.
+        if (x.ListBalls.Count == x.Slots - 1) TapRefused?.Invoke(x);
         s.BallThrowToTube();
         x.BallTopMoveToHeadTube();
         TubePresent = x;
     }
+
+    /// <summary>A tap the rules turned down: a move onto a full tube.</summary>
+    public event Action<Tube>? TapRefused;
 
     /// <summary>May the top ball of <paramref name="source"/> go onto <paramref name="target"/>?</summary>
     public bool CanMove(Tube target, Tube source)
@@ -312,35 +318,9 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>Advances the saved counters of the current mode after a win.</summary>
     public void PlusLevel()
     {
-        var prefs = GamePlatform.Prefs;
-        void Bump(string key)
-        {
-            prefs.SetInt(key, prefs.GetInt(key) + 1);
-            prefs.Save();
-        }
-        switch (enumModelPlay)
-        {
-            case EnumModelPlay.Lock:
-                level = prefs.GetInt(Data.DataLevelLock);
-                Bump(Data.DataLevelLock);
-                Bump(Data.DataLevelLineLock);
-                break;
-            case EnumModelPlay.Classic:
-                level = prefs.GetInt(Data.DataLevel);
-                Bump(Data.DataLevel);
-                break;
-            case EnumModelPlay.Time:
-                level = prefs.GetInt(Data.DataLevelTime);
-                Bump(Data.DataLevelTime);
-                break;
-            case EnumModelPlay.Step:
-                level = prefs.GetInt(Data.DataLevelStep);
-                Bump(Data.DataLevelStep);
-                Bump(Data.DataLevelLineStep);
-                break;
-            case EnumModelPlay.SuperHard:
-                if (GameSpawn.instance is { } spawn) spawn.LevelTryHard = spawn.LevelTryHard + 1;
-                break;
-        }
+        var row = ModeLevels.Of(enumModelPlay);
+        if (row.Mode != enumModelPlay || !row.AdvancedByWin) return;
+        int before = row.Advance(GamePlatform.Prefs, GameSpawn.instance);
+        if (row.Counter != null) level = before;
     }
 }

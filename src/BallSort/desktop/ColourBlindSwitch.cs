@@ -18,7 +18,7 @@ public sealed class ColourBlindSwitch : Component
     {
         var tile = UiKit.Tile(card, "RowColourBlind", new Vector2(-210, y), new Vector2(150, 150), KitColors.Green.Top, KitColors.Green.Bottom);
         tile.RaycastTarget = false;
-        UiKit.Icon(tile.GameObject, "Icon", BallSymbols.Key(4), Vector2.Zero, new Vector2(92, 92));
+        UiKit.Icon(tile.GameObject, "Icon", BallSymbols.Icon, Vector2.Zero, new Vector2(100, 100));
         var (background, knob, button) = UiKit.Switch(card, ButtonName, new Vector2(210, y));
         button.Enummusic = EnumMusic.Setting_Button;
         var sw = button.GameObject.AddComponent<ColourBlindSwitch>();

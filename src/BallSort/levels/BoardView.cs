@@ -48,8 +48,20 @@ public static class BoardView
         var (low, high) = VerticalExtent(tubes, slots);
         float halfWidth = tubes.Max(p => MathF.Abs(p.X)) + BaseRadius + Margin;
         float aspect = camera.Scene.Screen.Aspect > 0 ? camera.Scene.Screen.Aspect : 9f / 16f;
-        float size = MathF.Max(viewSize, MathF.Max(halfWidth / aspect, (high - low) / 2f + Margin));
+        float halfHeight = (high - low) / 2f + Margin;
+        float size = MathF.Max(viewSize, MathF.Max(halfWidth / aspect, halfHeight));
+        var centre = up * ((low + high) / 2f);
+        // Between the play screen's bars the board grows to fill the free area, but never shrinks below what
+        // its layout's view size shows; it sits in the middle of that area.
+        if (PlayLayout.instance?.FreeArea() is var (min, max) && camera.Scene.Screen is { Width: > 0, Height: > 0 } screen)
+        {
+            float h = screen.Height;
+            size = MathF.Min(size, MathF.Max(halfWidth * h / (max.X - min.X), halfHeight * h / (max.Y - min.Y)));
+            float perPixel = 2f * size / h;
+            var offset = (min + max) / 2f - new Vector2(screen.Width, h) / 2f;
+            centre -= (camera.Transform.Right * offset.X - up * offset.Y) * perPixel;
+        }
         camera.OrthographicSize = size;
-        camera.Transform.Position = up * ((low + high) / 2f) - forward * CameraDistance;
+        camera.Transform.Position = centre - forward * CameraDistance;
     }
 }

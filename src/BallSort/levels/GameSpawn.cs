@@ -22,6 +22,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public Tube? temp;
     private int MinTypeBall;
     public PanelModeStep? PanelModeStep;
+    /// <summary>Shown in place of a board that cannot be built.</summary>
+    public LevelNotice? Notice;
     public List<Vector3> ListPostTube = [];
     public float PosMid1Hang = -0.11f;
     public float PosTop2Hang = 0.04f;
@@ -39,6 +41,10 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
 
     /// <summary>Most tubes a board may have, outside Super Hard.</summary>
     public const int MaxTubes = 14;
+    /// <summary>Lock levels in a row replaced for want of a possible key before the spawner gives up.</summary>
+    public const int MaxKeyReplacements = 10;
+    private int _keyReplacements;
+    private bool _replacing;
     private const string LockRoutine = "SpawnTubeLock";
     [NotCopied] private long _builtAtFrame = -1;
 
@@ -77,13 +83,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             Prefs.SetInt(key, 0);
             Prefs.Save();
         }
-        _ = Prefs.GetInt(Data.DataIndexball);
-        _ = Prefs.GetInt(Data.DataIndexbg);
-        _ = Prefs.GetInt(Data.DataIndexTube);
+        changeBall(SkinCatalog.Equipped(EnumContentShop.Ball));
+        ChangeBG(SkinCatalog.Equipped(EnumContentShop.BG));
+        ChangeTube(SkinCatalog.Equipped(EnumContentShop.Tube));
     }
 
     public void CreatLevel()
     {
+        if (!_replacing) _keyReplacements = 0;
+        _replacing = false;
         RemoveAllTube();
         SpawTube();
     }
@@ -96,6 +104,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         if (SaveTube != null)
             foreach (var child in SaveTube.Children.ToList()) child.Destroy();
         TubeManager.instance?.ClearBoard();
+        ListPostTube = [];
+        Notice?.Hide();
     }
 
     /// <summary>A Lock board has not chosen its locked tube yet.</summary>
@@ -104,61 +114,30 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     /// <summary>First-run counters, then the mode's level file.</summary>
     public void GetData()
     {
-        void Default(string key, int value)
-        {
-            Prefs.SetInt(key, value);
-            Prefs.Save();
-        }
-        if (!Prefs.HasKey(Data.DataLevel)) Default(Data.DataLevel, 0);
-        if (!Prefs.HasKey(Data.DataLevelLock)) Default(Data.DataLevelLock, 0);
-        if (!Prefs.HasKey(Data.DataLevelTime))
-        {
-            Default(Data.DataLevelTime, 0);
-            Default(Data.DataLevelLineLock, 0);
-        }
-        if (!Prefs.HasKey(Data.DataLevelStep))
-        {
-            Default(Data.DataLevelStep, 0);
-            Default(Data.DataLevelLineStep, Data.FirstLineStep);
-        }
-        if (!Prefs.HasKey(Data.DataLevelLineTryHard))
-        {
-            Default(Data.DataLevelTryHard, 0);
-            Default(Data.DataLevelLineTryHard, 0);
-        }
-        if (!Prefs.HasKey(Data.DataLevelEightBall)) Default(Data.DataLevelEightBall, 0);
+        ModeLevels.WriteFirstRun(Prefs);
         _PuzzleData = ReadText.Instance.GetPuzzleDataForMode(Mode);
         GetataLogEvent();
     }
 
     public void GetataLogEvent()
     {
-        if (DataEvent.Instance is not { } record) return;
-        record.Level = Mode switch
-        {
-            EnumModelPlay.Lock => (Prefs.GetInt(Data.DataLevelLock) + 1).ToString(),
-            EnumModelPlay.Classic => (Prefs.GetInt(Data.DataLevel) + 1).ToString(),
-            EnumModelPlay.Time => (Prefs.GetInt(Data.DataLevelTime) + 1).ToString(),
-            EnumModelPlay.Step => (Prefs.GetInt(Data.DataLevelStep) + 1).ToString(),
-            EnumModelPlay.EightBall => (Prefs.GetInt(Data.DataLevelEightBall) + 1).ToString(),
-            _ => levelTryhard.ToString(),
-        };
+        if (DataEvent.Instance is { } record) record.Level = ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard);
     }
 
     public void SpawTube()
     {
         GetData();
-        if (_PuzzleData == null) return;
         int line = ReadText.LineIndex(Mode, levelTryhard);
-        switch (Mode)
+        bool built = _PuzzleData != null && Mode switch
         {
-            case EnumModelPlay.Lock: SpawModeLock(line); break;
-            case EnumModelPlay.Classic:
-            case EnumModelPlay.Time: SetUpSpawnGeneral(line); break;
-            case EnumModelPlay.Step: SpawnModeStep(line); break;
-            case EnumModelPlay.EightBall: SpawModeEightBall(line); break;
-            default: SetUpSpawnGeneral(levelTryhard); break;
-        }
+            EnumModelPlay.Lock => SpawModeLock(line),
+            EnumModelPlay.Classic or EnumModelPlay.Time => SetUpSpawnGeneral(line),
+            EnumModelPlay.Step => SpawnModeStep(line),
+            EnumModelPlay.EightBall => SpawModeEightBall(line),
+            _ => SetUpSpawnGeneral(levelTryhard),
+        };
+        // The reason is in the log; the player gets a short line and a way on.
+        if (!built) Notice?.Show($"Level {ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard)} could not be loaded.");
     }
 
     private LevelData? LevelAt(int line) => _PuzzleData?.GetLevel(line, Mode, Log);
@@ -172,18 +151,20 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void SpawnModeTime(int i) => SetUpSpawnGeneral(i);
     public void SpawnModeTryHard(int i) => SetUpSpawnGeneral(i);
 
-    public void SpawnModeStep(int i)
+    public bool SpawnModeStep(int i)
     {
         var level = LevelAt(i);
-        if (!Build(level, TubeTemplate, keepZeros: false, resetLocks: true)) return;
+        if (!Build(level, TubeTemplate, keepZeros: false, resetLocks: true)) return false;
         PanelModeStep?.SetDataTotalStep(level!.steps.Count + 2);
+        return true;
     }
 
-    public void SpawModeLock(int i)
+    public bool SpawModeLock(int i)
     {
-        if (!SetUpSpawnGeneral(i)) return;
+        if (!SetUpSpawnGeneral(i)) return false;
         _addTube();
         SpawnTubeLock();
+        return true;
     }
 
     private bool Build(LevelData? level, Tube? template, bool keepZeros, bool resetLocks)
@@ -252,12 +233,30 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         SpawnReplyWhenNullKey();
     }
 
-    /// <summary>A Lock level with no possible key is replaced by the next line of the file.</summary>
+    /// <summary>A Lock level with no possible key is replaced by the next line of the file. A file that allows
+    /// no key in <see cref="MaxKeyReplacements"/> lines in a row would replace forever: the last is played
+    /// without its lock.</summary>
     public void SpawnReplyWhenNullKey()
     {
+        if (_keyReplacements >= MaxKeyReplacements)
+        {
+            Log.Error($"No Lock level allows a key in {MaxKeyReplacements} lines of {_PuzzleData?.FileName} up to line " +
+                $"{ReadText.LineIndex(Mode, levelTryhard)}; playing it without a lock");
+            if (temp != null) PlayWithoutLock(temp);
+            return;
+        }
+        _keyReplacements++;
         GetData();
         Prefs.SetInt(Data.DataLevelLineLock, Prefs.GetInt(Data.DataLevelLineLock) + 1);
+        _replacing = true;
         EventManager.Instance.CallEventCreatLevel();
+    }
+
+    private static void PlayWithoutLock(Tube tube)
+    {
+        TubeManager.Instance.ListTubeLock.Remove(tube);
+        tube.IamgeLock?.SetActive(false);
+        tube.SetTapArea(true);
     }
 
     /// <summary>Tube positions and the camera's view size for <paramref name="n"/> tubes.</summary>
@@ -265,13 +264,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         ListPostTube = [];
         float size;
-        if (Mode == EnumModelPlay.EightBall)
+        if (PlayLayout.IsLandscape(Scene)) size = BoardRows.Landscape(this, n, Mode, ListPostTube, HeightTube);
+        else if (Mode == EnumModelPlay.EightBall)
         {
             if (n <= 4) SetPosTube(n, ListPostTube, HeightTube, PosMid1Hang, 0.1f);
             else
             {
-                SetPosTube((n + 1) / 2, ListPostTube, HeightTube, PosTop2Hang + 0.1f, 0.11f);
-                SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang - 0.12f, 0.11f);
+                // Wider apart than Classic rows for the taller stacks, but not so far that the board falls in two.
+                SetPosTube((n + 1) / 2, ListPostTube, HeightTube, PosTop2Hang + 0.06f, 0.11f);
+                SetPosTube(n / 2, ListPostTube, HeightTube, PosMid2Hang - 0.06f, 0.11f);
             }
             size = 0.5f;
         }
@@ -326,11 +327,29 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void _addTube()
     {
         if (Mode != EnumModelPlay.SuperHard && ListPostTube.Count >= MaxTubes) return;
+        // No board (none built, or cleared): nothing to add a tube to.
+        if (TubeManager.Instance.TubeList.Count == 0) return;
         var template = Mode == EnumModelPlay.Classic ? TubeTemplate : TubeModeEightBall;
         if (template == null || SaveTube == null) return;
         int k = ListPostTube.Count;
         DeviceTube(k + 1);
         var tm = TubeManager.Instance;
+        MoveTubesToLayout(tm);
+        template.ResetTube();
+        tm.TubeList.Add(Place(template, k));
+    }
+
+    /// <summary>The board laid out again for the window as it is now (a turn between portrait and landscape):
+    /// the tubes glide to their new places.</summary>
+    public void Relayout()
+    {
+        if (ListPostTube.Count == 0) return;
+        DeviceTube(ListPostTube.Count);
+        MoveTubesToLayout(TubeManager.Instance);
+    }
+
+    private void MoveTubesToLayout(TubeManager tm)
+    {
         // Tubes built this frame have no balls yet: they take their places at once, or the balls they are about
         // to drop would aim at where the tube was.
         bool justBuilt = Time.FrameCount == _builtAtFrame;
@@ -339,8 +358,6 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             if (justBuilt) tm.TubeList[i].Transform.Position = ListPostTube[i];
             else tm.TubeList[i].MoveNewPos(ListPostTube[i]);
         }
-        template.ResetTube();
-        tm.TubeList.Add(Place(template, k));
     }
 
     public void AddTube()
@@ -349,9 +366,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         _addTube();
     }
 
-    public void ChangeTube(int index) { }
-    public void changeBall(int index) { }
-    public void ChangeBG(int index) { }
+    public void ChangeTube(int index) => SkinLook.ApplyTube(this, index);
+    public void changeBall(int index) => SkinLook.ApplyBall(this, index);
+    public void ChangeBG(int index) => SkinLook.ApplyBackground(Scene, index);
 
     /// <summary>The board holder drops in from below.</summary>
     public void EFFApearTube()

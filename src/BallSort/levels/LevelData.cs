@@ -8,11 +8,22 @@ public sealed class LevelData
     public List<List<int>> tubes = [];
     public List<List<int>> steps = [];
 
+    /// <summary>Tubes a level of the mode may have: the board's limit, less the extra tube a Lock board gets;
+    /// Super Hard boards have no limit.</summary>
+    public static int? MostTubes(EnumModelPlay mode) => mode switch
+    {
+        EnumModelPlay.SuperHard => null,
+        EnumModelPlay.Lock => GameSpawn.MaxTubes - 1,
+        _ => GameSpawn.MaxTubes,
+    };
+
     /// <summary>Why this level cannot be built in <paramref name="mode"/>, or null when it can. EightBall keeps
     /// the zeros in place, so there the whole list must fit; elsewhere only the balls count.</summary>
     public string? Problem(EnumModelPlay mode)
     {
         if (tubes == null || tubes.Count == 0) return "it has no tubes";
+        if (MostTubes(mode) is int most && tubes.Count > most)
+            return $"it has {tubes.Count} tubes, more than the {most} a board of {mode} lays out";
         int capacity = TubeSlots.Capacity(mode);
         for (int k = 0; k < tubes.Count; k++)
         {

@@ -7,10 +7,6 @@ public sealed record TextResource(string name, string text);
 /// every level built; nothing is cached between levels.</summary>
 public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
 {
-    /// <summary>Files from counter 100 on, for every mode that has a band past 100.</summary>
-    public const string FileFrom100 = "lv_101_600";
-    public const int BandSize = 100;
-
     /// <summary>The Classic file of the first 100 levels; a designer setting.</summary>
     public string jsonFileName = "";
     public string jsonFileNameModeLock = "";
@@ -27,52 +23,30 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
         if (string.IsNullOrEmpty(jsonFileName)) jsonFileName = GamePlatform.Settings.ClassicLevelFile;
     }
 
-    private static int Counter(string key, int first = 0) => GamePlatform.Prefs.GetInt(key, first);
+    public PuzzleData? GetPuzzleData() => GetPuzzleDataForMode(EnumModelPlay.Classic);
 
-    public PuzzleData? GetPuzzleData()
-    {
-        if (Counter(Data.DataLevel) < BandSize) return Load(jsonFileName);
-        Log.Info("load level > 100");
-        return Load(FileFrom100);
-    }
+    public PuzzleData? GetPuzzleDataModeLock() => GetPuzzleDataForMode(EnumModelPlay.Lock);
 
-    public PuzzleData? GetPuzzleDataModeLock() =>
-        Load(Counter(Data.DataLevelLock) >= BandSize ? FileFrom100 : "lv_1_100Lock");
-
-    public PuzzleData? GetPuzzleDataModeTime() =>
-        Load(Counter(Data.DataLevelTime) >= BandSize ? FileFrom100 : "lv_1_100");
+    public PuzzleData? GetPuzzleDataModeTime() => GetPuzzleDataForMode(EnumModelPlay.Time);
 
     /// <summary>Step mode shares the Time files and is keyed on the Time counter as well.</summary>
-    public PuzzleData? GetPuzzleDataModeStep() => GetPuzzleDataModeTime();
+    public PuzzleData? GetPuzzleDataModeStep() => GetPuzzleDataForMode(EnumModelPlay.Step);
 
-    public PuzzleData? GetPuzzleDataModeEightBall() => Load("eightball");
+    public PuzzleData? GetPuzzleDataModeEightBall() => GetPuzzleDataForMode(EnumModelPlay.EightBall);
 
-    public PuzzleData? GetPuzzleDataModeTryHard() => Load("tryhard");
+    public PuzzleData? GetPuzzleDataModeTryHard() => GetPuzzleDataForMode(EnumModelPlay.SuperHard);
 
-    /// <summary>The file of a mode: Step plays the Time files; SuperHard and any non-mode value the Super Hard file.</summary>
-    public PuzzleData? GetPuzzleDataForMode(EnumModelPlay mode) => mode switch
+    /// <summary>The file of a mode and its band (<see cref="ModeLevels"/>); SuperHard's for any non-mode value.</summary>
+    public PuzzleData? GetPuzzleDataForMode(EnumModelPlay mode)
     {
-        EnumModelPlay.Lock => GetPuzzleDataModeLock(),
-        EnumModelPlay.Classic => GetPuzzleData(),
-        EnumModelPlay.Time or EnumModelPlay.Step => GetPuzzleDataModeTime(),
-        EnumModelPlay.EightBall => GetPuzzleDataModeEightBall(),
-        _ => GetPuzzleDataModeTryHard(),
-    };
+        var row = ModeLevels.Of(mode);
+        if (!row.PastFirstBand(GamePlatform.Prefs)) return Load(row.FirstFile ?? jsonFileName);
+        if (row.Mode == EnumModelPlay.Classic) Log.Info("load level > 100");
+        return Load(ModeLevels.FileFrom100);
+    }
 
-    /// <summary>The level's line in its file. The 0..99 files hold counters 0..99 and the file from 100 holds
-    /// counter b at line b − 100. Lock and Step take the line from their own line counters, which can run ahead
-    /// of the counter that picks the file.</summary>
-    public static int LineIndex(EnumModelPlay mode, int levelTryhard) => mode switch
-    {
-        EnumModelPlay.Lock => Reduced(Counter(Data.DataLevelLineLock)),
-        EnumModelPlay.Classic => Reduced(Counter(Data.DataLevel)),
-        EnumModelPlay.Time => Reduced(Counter(Data.DataLevelTime)),
-        EnumModelPlay.Step => Reduced(Counter(Data.DataLevelLineStep, Data.FirstLineStep)),
-        EnumModelPlay.EightBall => Counter(Data.DataLevelEightBall),
-        _ => levelTryhard,
-    };
-
-    public static int Reduced(int b) => b < BandSize ? b : b - BandSize;
+    /// <summary>The level's line in its file (<see cref="ModeLevels.Line"/>).</summary>
+    public static int LineIndex(EnumModelPlay mode, int levelTryhard) => ModeLevels.Of(mode).Line(GamePlatform.Prefs, levelTryhard);
 
     /// <summary>The mode's file and the level at its line, or null (logged) when there is none to build.</summary>
     public LevelData? GetLevelData(EnumModelPlay mode, int levelTryhard, out PuzzleData? file)

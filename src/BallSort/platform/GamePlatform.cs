@@ -20,6 +20,10 @@ public static class GamePlatform
     public static IVibrator Vibrator { get; set; } = new RecordingVibrator();
     public static IEventSink? Analytics { get; set; }
     public static IEventSink? Attribution { get; set; }
+    /// <summary>Local notifications; the services' builder installs the desktop stand-in when a host has not set them.</summary>
+    public static ILocalNotifications? Notifications { get; set; }
+    /// <summary>The desktop's notification service the stand-in shows reminders through; none logs them instead.</summary>
+    public static IDesktopNotifier? Notifier { get; set; }
     /// <summary>Messages waiting to be shown to the player.</summary>
     public static NoticeBoard Notices { get; private set; } = new();
     /// <summary>The ad network; the ads' builder installs the local one when a host has not set another.</summary>
@@ -73,6 +77,8 @@ public static class GamePlatform
         Vibrator = new RecordingVibrator();
         Analytics = null;
         Attribution = null;
+        Notifications = null;
+        Notifier = null;
         Notices = new NoticeBoard();
         AdNetwork = null;
     }

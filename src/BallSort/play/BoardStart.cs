@@ -73,24 +73,9 @@ public sealed class BoardStart : Engine.Component
             Log.Error($"Level {shown} is not a level; starting level 1");
             shown = 1;
         }
-        int index = shown - 1;
         var prefs = GamePlatform.Prefs;
-        switch (mode)
-        {
-            case EnumModelPlay.Classic: prefs.SetInt(Data.DataLevel, index); break;
-            case EnumModelPlay.Lock:
-                // The first-run defaults reset the Lock line while the Time counter is missing.
-                if (!prefs.HasKey(Data.DataLevelTime)) prefs.SetInt(Data.DataLevelTime, 0);
-                prefs.SetInt(Data.DataLevelLock, index);
-                prefs.SetInt(Data.DataLevelLineLock, index);
-                break;
-            case EnumModelPlay.Time: prefs.SetInt(Data.DataLevelTime, index); break;
-            case EnumModelPlay.Step:
-                prefs.SetInt(Data.DataLevelStep, index);
-                prefs.SetInt(Data.DataLevelLineStep, Data.FirstLineStep + index);
-                break;
-            case EnumModelPlay.EightBall: prefs.SetInt(Data.DataLevelEightBall, index); break;
-            default: GameSpawn.Instance.LevelTryHard = index; break;
-        }
+        // First-run values first, so the spawner's own first run writes over none of these.
+        ModeLevels.WriteFirstRun(prefs);
+        ModeLevels.Of(mode).Set(prefs, GameSpawn.Instance, shown - 1);
     }
 }

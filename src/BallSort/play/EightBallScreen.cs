@@ -13,6 +13,7 @@ public static class EightBallScreen
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 1000), out var card, out var title);
         title.Text = "BONUS LEVEL";
+        ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Panel8ball>();
         popup.ListObj.Add(card);
         var scene = canvas.Scene;

@@ -27,7 +27,9 @@ public sealed class PortraitFrame : Component
     {
         var parent = RectTransform.ParentSize;
         if (parent.X <= 0 || parent.Y <= 0) return;
-        float s = Math.Min(1f, Math.Min(parent.X / Size.X, parent.Y / Size.Y));
+        // Its own size, which a wide window's layout may have turned on its side.
+        var size = RectTransform.SizeDelta;
+        float s = Math.Min(1f, Math.Min(parent.X / size.X, parent.Y / size.Y));
         Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

@@ -16,6 +16,7 @@ public static class TryHardScreen
         float gridH = rows * Cell + (rows - 1) * Gap;
         var root = UiKit.Popup(canvas, Name, new Vector2(960, Math.Min(1760, gridH + 300)), out var card, out var title);
         title.Text = "SUPER HARD";
+        ProgressionScreens.FitToScreen(root, card);
         var panel = root.AddComponent<PanelTryHard>();
         var scene = canvas.Scene;
 

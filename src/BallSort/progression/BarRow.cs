@@ -25,27 +25,13 @@ public static class BarRow
         label.Align = TextAlign.Left;
         label.ShadowColor = KitColors.TextShadow;
 
-        var track = scene.CreateUIObject("Track", holder);
-        track.RectTransform!.Place(UiKit.Centre, new Vector2(trackX, -20), new Vector2(trackW, TrackHeight));
-        var back = track.AddComponent<Image>();
-        back.Shape = ImageShape.RoundedRect;
-        back.CornerRadius = TrackHeight / 2;
+        var fill = Track(holder, new Vector2(trackX, -20), new Vector2(trackW, TrackHeight), 7, fillTop, fillBottom);
+        var track = fill.GameObject.Parent!;
+        var back = track.GetComponent<Image>()!;
         back.Color = Color.FromHex("#1C1F4A");
         back.GradientBottom = Color.FromHex("#2A2E66");
         back.OutlineColor = Color.White.WithAlpha(0.7f);
         back.OutlineWidth = 4;
-        back.RaycastTarget = false;
-
-        var fillObj = scene.CreateUIObject("ImageFill", track);
-        fillObj.RectTransform!.Stretch(7, 7, 7, 7);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Shape = ImageShape.RoundedRect;
-        fill.CornerRadius = (TrackHeight - 14) / 2;
-        fill.Color = fillTop;
-        fill.GradientBottom = fillBottom;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
 
         var progress = UiKit.Text(track, "TextProgressLevel", "", 36, Vector2.Zero, new Vector2(trackW - 40, TrackHeight - 6), Color.White);
         progress.ShadowColor = new Color(0, 0, 0, 0.5f);
@@ -61,6 +47,30 @@ public static class BarRow
         disc.RaycastTarget = false;
         var iconImage = UiKit.Icon(badge, "Icon", icon ?? EconomyArt.Coin, Vector2.Zero, new Vector2(74), icon == null ? Color.Clear : null);
         return new Parts(fill, progress, label, badge.RectTransform, iconImage);
+    }
+
+    /// <summary>A rounded track named "Track" with its horizontal fill "ImageFill" inset by <paramref name="inset"/>;
+    /// returns the fill, empty.</summary>
+    public static Image Track(SceneObject parent, Vector2 position, Vector2 size, float inset, Color fillTop, Color fillBottom)
+    {
+        var scene = parent.Scene;
+        var track = scene.CreateUIObject("Track", parent);
+        track.RectTransform!.Place(UiKit.Centre, position, size);
+        var back = track.AddComponent<Image>();
+        back.Shape = ImageShape.RoundedRect;
+        back.CornerRadius = size.Y / 2;
+        back.RaycastTarget = false;
+        var fillObj = scene.CreateUIObject("ImageFill", track);
+        fillObj.RectTransform!.Stretch(inset, inset, inset, inset);
+        var fill = fillObj.AddComponent<Image>();
+        fill.Shape = ImageShape.RoundedRect;
+        fill.CornerRadius = size.Y / 2 - inset;
+        fill.Color = fillTop;
+        fill.GradientBottom = fillBottom;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     /// <summary>A dim backdrop over the whole screen behind a bar's gift; hidden until the gift plays.</summary>

@@ -13,6 +13,7 @@ public static class MissionScreen
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(940, 640), out var card, out var title);
         title.Text = "DAILY MISSION";
+        ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Tourial>();
         popup.ListObj.Add(card);
         var scene = canvas.Scene;
@@ -32,23 +33,8 @@ public static class MissionScreen
         var name = UiKit.Text(row, "Title", "Log in every day", 56, new Vector2(70, 110), new Vector2(580, 70), KitColors.Ink);
         name.Align = TextAlign.Left;
 
-        var track = scene.CreateUIObject("Track", row);
-        track.RectTransform!.Place(UiKit.Centre, new Vector2(70, 35), new Vector2(580, 46));
-        var back = track.AddComponent<Image>();
-        back.Shape = ImageShape.RoundedRect;
-        back.CornerRadius = 23;
-        back.Color = Color.FromHex("#C9C4E8");
-        back.RaycastTarget = false;
-        var fillObj = scene.CreateUIObject("ImageFill", track);
-        fillObj.RectTransform!.Stretch(5, 5, 5, 5);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Shape = ImageShape.RoundedRect;
-        fill.CornerRadius = 18;
-        fill.Color = KitColors.GreenTop;
-        fill.GradientBottom = KitColors.GreenBottom;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
+        var fill = BarRow.Track(row, new Vector2(70, 35), new Vector2(580, 46), 5, KitColors.GreenTop, KitColors.GreenBottom);
+        fill.GameObject.Parent!.GetComponent<Image>()!.Color = Color.FromHex("#C9C4E8");
 
         var reward = UiKit.Text(row, "TextCoint", "", 46, new Vector2(-90, -110), new Vector2(440, 64), KitColors.SoftInk);
         reward.Align = TextAlign.Left;

@@ -12,11 +12,26 @@ public static class ProgressionScreens
     public const string TryHard = "tryhard";
     public const string EightBall = "eightball";
     public const string Chest = "chest";
+    /// <summary>Developer start: the wheel, spinning.</summary>
+    public const string WheelSpin = "wheel-spin";
+
+    /// <summary>Moves a popup's card into a phone-shaped frame, so a tall card shrinks to fit a short or wide
+    /// window instead of being cut.</summary>
+    public static void FitToScreen(SceneObject root, SceneObject card)
+    {
+        var frame = PortraitFrame.Create(root);
+        card.SetParent(frame, worldPositionStays: false);
+    }
 
     public static void Register(ScreenRegistry screens, SceneObject canvas, int tryHardLevels)
     {
         screens.Register(Wheel, canvas, WheelScreen.Build);
         screens.Register(Mission, canvas, MissionScreen.Build);
+        screens.Register(WheelSpin, () =>
+        {
+            screens.Open(Wheel);
+            screens.Get<Spine_Lucky>(Wheel).button_Spine_Click();
+        });
         screens.Register(TryHard, canvas, c => TryHardScreen.Build(c, tryHardLevels));
         screens.Register(EightBall, canvas, EightBallScreen.Build);
         screens.Register(Chest, canvas, c =>

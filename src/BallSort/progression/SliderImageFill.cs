@@ -127,7 +127,8 @@ public abstract class SliderImageFill : GameComponent
     protected IEnumerator Gift(RectTransform? gift, SceneObject? panelGilfCoin, Ease ease, Action done)
     {
         yield return Wait.Seconds(GiftDelay);
-        while (panelGilfCoin is { ActiveSelf: true })
+        // The chest opened by the same win may not have reached its panel yet: what it owes counts as open.
+        while (panelGilfCoin is { ActiveSelf: true } || SliderQua.Owed > 0)
         {
             if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerGift;
             yield return null;

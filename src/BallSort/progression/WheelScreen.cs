@@ -15,6 +15,7 @@ public static class WheelScreen
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(960, 1380), out var card, out var title);
         title.Text = "LUCKY WHEEL";
+        ProgressionScreens.FitToScreen(root, card);
         root.AddComponent<Tourial>().ListObj.Add(card);
         var wheel = root.AddComponent<Spine_Lucky>();
         var prizes = WheelPrizes.Shipped;

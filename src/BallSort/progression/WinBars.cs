@@ -118,7 +118,7 @@ public static class WinBars
         UiKit.Icon(pile, "Coin", EconomyArt.Coin, new Vector2(-170, 0), new Vector2(120));
         recive.ListSpine.Add(pile);
 
-        amount = ScreenParts.Title(pile, "TextCoin", "", 110, new Vector2(50, 0), new Vector2(320, 130));
+        amount = ScreenParts.Title(pile, "TextCoinReward", "", 110, new Vector2(50, 0), new Vector2(320, 130));
         recive.TextCoint = pile.RectTransform;
 
         claim = UiKit.Button<ButonAction>(root, "ButonClamp", new Vector2(-220, -520), new Vector2(380, 160),

@@ -39,6 +39,7 @@ public static partial class MainScene
         spawn.TubeTemplate = tube;
         spawn.TubeModeEightBall = tubeEight;
         spawn.SaveTube = holder;
+        spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();
@@ -63,7 +64,7 @@ public static partial class MainScene
         symbol.Symbol = Picture(scene, root, "Symbol", BallSymbols.Key(1), 0.017f, 1, BoardView.BallRadius + 0.002f);
         symbol.Renderer = symbol.Symbol.GetComponent<MeshRenderer>();
         symbol.Symbol.SetActive(false);
-        ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 0.03f, 2, BoardView.BallRadius + 0.003f);
+        ball.ImageBallLock = Picture(scene, root, "Key", BoardArt.Key, 1.6f * BoardView.BallRadius, 2, BoardView.BallRadius + 0.003f);
         ball.ImageBallLock.SetActive(false);
         ball.Eff = Picture(scene, root, "Eff", BoardArt.Ring, 0.03f, 3, BoardView.BallRadius + 0.004f, new Color(1, 1, 1, 0.8f));
         var burst = ball.Eff.AddComponent<BurstEffect>();

@@ -8,6 +8,7 @@ public static partial class MainScene
     {
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
         var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
+        var spawn = scene.FindObjectOfType<GameSpawn>()!;
         var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
         BoardHintScene.Build(scene, playFrame, ScreenRegistry.Instance, popups.GameObject);
@@ -15,5 +16,16 @@ public static partial class MainScene
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);
+        scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
+        scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
+
+        var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
+        RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;
+        layout.Frame = playFrame.RectTransform;
+        (layout.Home, layout.Restart, layout.Hint) = (Rect("ButonBackHome"), Rect("ButtonReset"), Rect(BoosterButtonKit.HintName));
+        (layout.Caption, layout.Boosters) = (Rect("LevelCaption"), Rect("Boosters"));
+        (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, spawn.PanelModeStep?.RectTransform);
+        if (cm.PanelHome?.GameObject.FindDeep("Frame")?.RectTransform is { } homeFrame)
+            cm.PanelHome.GameObject.AddComponent<HomeLayout>().Frame = homeFrame;
     }
 }

@@ -30,10 +30,11 @@ public static partial class MainScene
     }
 }
 
-/// <summary>Pays, at start, a chest or a wheel spin the last run left owed.</summary>
+/// <summary>Pays, at start, a chest or a wheel spin the last run left owed: on waking, before any screen can owe
+/// anything anew.</summary>
 public sealed class OwedRewards : Component
 {
-    protected override void Start()
+    protected override void Awake()
     {
         SliderQua.PayOwedAtStart(Log);
         Spine_Lucky.PayOwedAtStart(Log);

@@ -25,6 +25,9 @@ public static partial class MainScene
         scene.CreateObject(nameof(FireBaseLogEvent)).AddComponent<FireBaseLogEvent>();
         scene.CreateObject(nameof(DataEvent)).AddComponent<DataEvent>();
         AdsBuilder.Ensure(scene);
+        GamePlatform.Notifications ??= new DesktopNotifications(dataDir, GamePlatform.Notifier, log);
+        scene.CreateObject(nameof(NotifyMobie)).AddComponent<NotifyMobie>();
+        scene.CreateObject(nameof(ReminderWatch)).AddComponent<ReminderWatch>();
     }
 
     private static AudioSource Channel(SceneObject parent, string name, bool loop)

@@ -18,6 +18,8 @@ public static partial class MainScene
         BuildBoard(scene);
         BuildEconomy(scene);
         BuildScreens(scene);
+        BuildCollection(scene);
+        BuildHome(scene);
         BuildDesktop(scene);
         BuildProgression(scene);
     }
@@ -34,6 +36,10 @@ public static partial class MainScene
     static partial void BuildEconomy(Scene scene);
     /// <summary>Play, end and home screens.</summary>
     static partial void BuildScreens(Scene scene);
+    /// <summary>The map collection and its screen.</summary>
+    static partial void BuildCollection(Scene scene);
+    /// <summary>The skin shop and the tutorials.</summary>
+    static partial void BuildHome(Scene scene);
     /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
     static partial void BuildDesktop(Scene scene);
     /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>

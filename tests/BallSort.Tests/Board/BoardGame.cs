@@ -72,6 +72,25 @@ public sealed class BoardGame : IDisposable
         return hit;
     }
 
+    /// <summary>Plays a script of words: "tK" a press at tube K, "+N" N frames, "wS" S seconds, "u" an undo, "a" the
+    /// extra tube; <paramref name="after"/> runs after each word.</summary>
+    public void Play(string script, Action? after = null)
+    {
+        foreach (var word in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (word[0])
+            {
+                case 't': Press(int.Parse(word[1..])); break;
+                case '+': Frames(int.Parse(word[1..])); break;
+                case 'w': Advance(double.Parse(word[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
+                case 'u': Manager.Undo(); break;
+                case 'a': Spawn.AddTube(); break;
+                default: throw new ArgumentException($"unknown script word '{word}'");
+            }
+            after?.Invoke();
+        }
+    }
+
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++) Game.Frame();

@@ -33,6 +33,12 @@ public class FastPlayTests
         // Tapping the target while a run still arrives lifts the run's last ball.
         { "lift a run still arriving", EnumModelPlay.EightBall, [[1, 2, 2, 2], []], "t0 t1 +1 t1",
             [[1], [2, 2, 2]], 1, [1] },
+        // A move tapped before an undo has acted waits for it: the undo takes back the move before.
+        { "move right after an undo", EnumModelPlay.Classic, [[1, 2, 2], [2], [], [3]], "t0 t1 w1 u +1 t1 +1 t2",
+            [[1, 2, 2], [], [2], [3]], -1, [] },
+        // An undo pressed among taps a frame apart, while the run still leaves: each ball ends a child of its tube.
+        { "undo between overlapping moves", EnumModelPlay.Classic, [[1, 2, 2, 2], [3, 2], [], [1]], "t0 t2 t0 t1 u t0",
+            [[1, 2, 2, 2], [3, 2], [], [1]], 0, [0] },
         // Taps 33 ms apart never re-take balls a transfer is still removing.
         { "re-take a run still leaving", EnumModelPlay.Step, [[1, 2, 2, 2], [], []], "t0 t1 +1 t0 +1 t2",
             [[], [2, 2, 2], [1]], -1, [] },
@@ -47,18 +53,7 @@ public class FastPlayTests
         using var g = new BoardGame(mode, tubes, dealt: !atDeal);
         if (!atDeal) g.Advance(1);
         string? fault = null;
-        foreach (var step in script.Split(' '))
-        {
-            switch (step[0])
-            {
-                case 't': g.Press(int.Parse(step[1..])); break;
-                case '+': g.Frames(int.Parse(step[1..])); break;
-                case 'w': g.Advance(double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
-                case 'u': g.Manager.Undo(); break;
-                case 'a': g.Spawn.AddTube(); break;
-            }
-            fault ??= BoardChecks.Listing(g);
-        }
+        g.Play(atDeal ? script[4..] : script, () => fault ??= BoardChecks.Listing(g));
         for (int i = 0; i < 300 && g.Manager.AnyMoveRunning; i++)
         {
             g.Game.Frame();

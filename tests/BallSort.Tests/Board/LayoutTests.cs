@@ -30,7 +30,8 @@ public class LayoutTests
             Assert.Equal(-4.02f, p.Y, 4);
             Assert.Equal(z[k], p.Z, 4);
         }
-        Assert.Equal(view, Camera.MainOf(g.Scene)!.OrthographicSize, 4);
+        // The board fills the room between the play screen's bars, never shown smaller than its view size.
+        Assert.InRange(Camera.MainOf(g.Scene)!.OrthographicSize, 0.1f, view + 1e-4f);
     }
 
     [Theory]
@@ -85,13 +86,13 @@ public class LayoutTests
     [Theory]
     [InlineData(4, 1)]
     [InlineData(8, 2)]
-    public void Eight_ball_rows_sit_further_apart(int n, int rows)
+    public void Eight_ball_rows_sit_further_apart_than_classic_ones_but_not_far(int n, int rows)
     {
         using var g = new BoardGame(EnumModelPlay.EightBall, Tubes(n));
         var depths = g.Spawn.ListPostTube.Select(p => p.Z).Distinct().OrderByDescending(z => z).ToArray();
         Assert.Equal(rows, depths.Length);
-        if (rows == 2) Assert.Equal([0.14f, -0.38f], depths, new FloatEq());
-        Assert.Equal(0.5f, Camera.MainOf(g.Scene)!.OrthographicSize, 4);
+        if (rows == 2) Assert.Equal([0.10f, -0.32f], depths, new FloatEq());
+        Assert.InRange(Camera.MainOf(g.Scene)!.OrthographicSize, 0.1f, 0.5f + 1e-4f);
     }
 
     private sealed class FloatEq : IEqualityComparer<float>

@@ -62,6 +62,24 @@ public class LockTests
     }
 
     [Fact]
+    public void A_Lock_file_that_never_allows_a_key_is_played_without_a_lock_after_ten_replacements()
+    {
+        // Every line is the same keyless level: one colour in every tube.
+        using var g = new BoardGame(EnumModelPlay.Lock, [[1, 1], [1]], 1, null, null, true);
+        g.Advance(10 * 0.5 + 2);
+        Assert.Equal(GameSpawn.MaxKeyReplacements, GamePlatform.Prefs.GetInt(Data.DataLevelLineLock));
+        Assert.Single(g.Scene.Log.Lines, l => l.Level == Engine.LogLevel.Error && l.Text.Contains("allows a key"));
+        g.Advance(3);
+        Assert.Equal(GameSpawn.MaxKeyReplacements, GamePlatform.Prefs.GetInt(Data.DataLevelLineLock));
+        Assert.Empty(g.Manager.ListTubeLock);
+        Assert.All(g.Manager.TubeList, t => Assert.True(t.BoxCollider!.Enabled && !t.IamgeLock!.ActiveSelf));
+        g.Tap(1);
+        g.Tap(0);
+        g.Advance(1);
+        Assert.Equal([[1, 1, 1], [], []], Enumerable.Range(0, 3).Select(g.Stack).ToArray());
+    }
+
+    [Fact]
     public void Undo_does_not_open_a_locked_tube()
     {
         using var g = new BoardGame(EnumModelPlay.Lock, Level);

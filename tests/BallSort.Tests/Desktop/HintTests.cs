@@ -115,4 +115,25 @@ public class HintTests
         Assert.True(g.Game.RunUntil(() => g.Manager.TubeList.Count == 3 && g.Manager.TubeList[0] != before
             && g.Manager.TubeList.Sum(t => t.ListBalls.Count) == 9, 5));
     }
+
+    [Fact]
+    public void An_empty_hint_stock_is_refilled_by_a_rewarded_video_and_the_next_press_shows_the_hint()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, [[1, 2, 1, 2], [2, 1, 2, 1], [], []]);
+        HintConecGame.Instance.NumberHintSolve = 0;
+        HintConecGame.Instance.UpdateHint();
+        Assert.True(g.Game.RunUntil(() => AdsManager.Instance.isAvableVideo(), 10));
+        PressHint(g);
+        Assert.Null(Hint.Shown);
+        var panel = AdPanelView.ObjectName(AdFormat.Rewarded);
+        Assert.True(g.Game.RunUntil(() => g.Game.Host.FindActive(panel) != null, 5));
+        g.Advance(LocalAdNetwork.RewardedSeconds + 0.1);
+        g.Game.Click(AdPanel.CloseButtonName);
+        g.Advance(0.5);
+        Assert.Equal(HintConecGame.RewardHintSolve, HintConecGame.Instance.NumberHintSolve);
+        Assert.Null(Hint.Shown); // the video fills the stock; it does not spend it
+        PressHint(g);
+        Assert.NotNull(Hint.Shown);
+        Assert.Equal(HintConecGame.RewardHintSolve - 1, HintConecGame.Instance.NumberHintSolve);
+    }
 }

@@ -15,6 +15,9 @@ public class KeyboardTests
         g.Game.Host.Frame([.. chord.Reverse().Select(InputEvent.KeyRelease)]);
     }
 
+    /// <summary>The key of tube k: keys follow the board as the player reads it, back row first, left to right.</summary>
+    private static Key KeyFor(BoardGame g, int k) => TubeKeys.Keys[TubeKeys.Ordered(g.Manager).IndexOf(g.Tube(k))];
+
     private static string State(BoardGame g) =>
         string.Join(" | ", Enumerable.Range(0, g.Manager.TubeList.Count).Select(k => string.Join(",", g.Stack(k))))
         + $" lifted={g.Manager.TubePresent?.Name ?? "-"} undo={HintConecGame.Instance.NumberHint}"
@@ -47,7 +50,7 @@ public class KeyboardTests
     {
         switch (name)
         {
-            case "tubes": Press(g, Key.D3); Press(g, Key.D4); break;
+            case "tubes": Press(g, KeyFor(g, 2)); Press(g, KeyFor(g, 3)); break;
             case "undo": Press(g, Key.Z); break;
             case "ctrl+undo": Press(g, Key.Control, Key.Z); break;
             case "hint": Press(g, Key.H); break;
@@ -109,8 +112,8 @@ public class KeyboardTests
     public void Space_presses_the_win_panels_next_button_as_a_click_would()
     {
         using var g = new BoardGame(EnumModelPlay.Classic, [[1, 1, 1], [1], []]);
-        Press(g, Key.D2);
-        Press(g, Key.D1);
+        Press(g, KeyFor(g, 1));
+        Press(g, KeyFor(g, 0));
         Assert.True(g.Game.RunUntil(() => g.Scene.Find("ButtonNext") is { ActiveInHierarchy: true } b
             && Reach.Reachable(b.GetComponent<Button>()), 10));
         Press(g, Key.Space);
@@ -159,6 +162,9 @@ public class KeyboardTests
         g.Game.Host.Frame(InputEvent.KeyPress(Key.D1));
         Assert.True(hints.Visible);
         Assert.Equal(["1", "2", "3", "4"], hints.Labels.Where(l => l.GameObject.Parent!.ActiveSelf).Select(l => l.Text));
+        // One row: the keys read left to right under it.
+        var xs = hints.Labels.Take(4).Select(l => l.GameObject.Parent!.RectTransform!.AnchoredPosition.X).ToList();
+        Assert.Equal(xs.Order(), xs);
         g.Game.Host.Frame(InputEvent.KeyRelease(Key.D1));
         g.Game.Host.Frame();
         Assert.False(hints.Visible);

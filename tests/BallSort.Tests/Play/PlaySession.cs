@@ -110,6 +110,8 @@ public sealed class PlaySession : IDisposable
     /// <summary>The win panel's next button; returns once the next level's balls are dealt.</summary>
     public void Next()
     {
+        // A chest opened by this win holds the panel's buttons until it is claimed: the free claim, as autoplay.
+        if (Shown("PanelRecive")) ClickWhenReady("ButonClamp", 8);
         ClickWhenReady("ButtonNext", WinEntrance + TubeManager.WinFreeze);
         Wait(() => !Shown(WinScreen.Name), CanvasManager.NextLevelDelay + 0.1, "the win panel closed");
         Settle();

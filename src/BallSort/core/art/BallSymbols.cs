@@ -24,8 +24,21 @@ public static class BallSymbols
     /// <summary>The sprite key of colour value v's symbol.</summary>
     public static string Key(int value) => "ball_symbol_" + value;
 
+    /// <summary>The settings row's icon: three of the marks together.</summary>
+    public const string Icon = "icon_ball_symbols";
+
     public static void Register(SpriteLibrary sprites)
     {
+        sprites.Register(Icon, new SpriteArt(S, S, c =>
+        {
+            // A triangle, a dot and a square as the marks draw them: a dark rim, then the white face.
+            foreach (var (paint, g) in new (Paint, float)[] { (RimColour, 6), (Color.White, 0) })
+            {
+                Poly(c, paint, g, new(34, 12), new(58, 54), new(10, 54));
+                c.FillCircle(new Vector2(94, 34), 21 + g, paint);
+                c.FillRoundedRect(new Vector2(44 - g, 70 - g), new Vector2(42 + 2 * g), 6 + g, paint);
+            }
+        }));
         for (int v = 1; v <= Shapes.Length; v++)
         {
             var shape = Shapes[v - 1];

@@ -61,18 +61,20 @@ public static class BoardArt
         c.FillCircle(new Vector2(64, 108), 9, Color.White);
     }
 
+    /// <summary>A bold gold key with a thick dark outline, smaller than its ball: it reads at a glance, leaves
+    /// the ball's colour showing around it and stays off the ball below.</summary>
     private static void DrawKey(IVectorCanvas c)
     {
         c.Save(Vector2.Zero, -35, new Vector2(64, 64));
-        c.FillCircle(new Vector2(40, 64), 27, Outline);
-        c.FillRoundedRect(new Vector2(50, 55), new Vector2(68, 18), 6, Outline);
-        c.FillRect(new Vector2(92, 66), new Vector2(12, 24), Outline);
-        c.FillRect(new Vector2(106, 66), new Vector2(10, 18), Outline);
-        c.FillCircle(new Vector2(40, 64), 22, Paint.Radial(Color.FromHex("#FFE58A"), Gold, new Vector2(34, 56), 26));
-        c.FillCircle(new Vector2(40, 64), 9, Outline);
-        c.FillRoundedRect(new Vector2(54, 59), new Vector2(60, 10), 4, Gold);
-        c.FillRect(new Vector2(95, 66), new Vector2(7, 19), Gold);
-        c.FillRect(new Vector2(108, 66), new Vector2(6, 13), Gold);
+        // The dark pass is the outline, the gold pass the key.
+        foreach (var (ink, grow) in new[] { (Outline, 7f), (Gold, 0f) })
+        {
+            c.StrokeCircle(new Vector2(42, 64), 15, 13 + 2 * grow, ink);
+            c.FillRoundedRect(new Vector2(55 - grow, 57 - grow), new Vector2(50 + 2 * grow, 14 + 2 * grow), 5, ink);
+            c.FillRect(new Vector2(84 - grow, 66), new Vector2(10 + 2 * grow, 20 + grow), ink);
+            c.FillRect(new Vector2(97 - grow, 66), new Vector2(8 + 2 * grow, 14 + grow), ink);
+        }
+        c.FillCircle(new Vector2(38, 58), 4, Color.FromHex("#FFF1B8"));
         c.Restore();
     }
 

@@ -40,7 +40,10 @@ public static class BoardHintScene
         r.Billboard = billboard;
         r.SortingOrder = order;
         r.Material = BoardArt.Picture(sprite, HintArt.Tint, 1);
-        o.AddComponent<HintPulse>().Renderer = r;
+        var pulse = o.AddComponent<HintPulse>();
+        pulse.Renderer = r;
+        // The arrow stays clear at its faintest; the glows may breathe deeper.
+        if (!billboard) pulse.Low = 0.75f;
         o.SetActive(false);
         return o;
     }

@@ -14,8 +14,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     /// <summary>The main button of each panel that has one, most specific first.</summary>
     public static readonly string[] MainButtons =
     [
-        QuitPopup.YesName, "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate", "ButtonConfirmLanguage",
-        "ButtonAdAction", "ButonPlayGame",
+        QuitPopup.YesName, "ButonClamp", "ButonOk8Ball", "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate",
+        "ButtonOkNotEnoughStar", "ButtonConfirmLanguage", "ButtonAdAction", "ButonPlayGame",
     ];
 
     public FocusRing? Focus;
@@ -45,12 +45,17 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     private void TubeKey()
     {
         if (TubeManager.instance is not { } tm) return;
+        List<Tube>? ordered = null;
         foreach (var key in TubeKeys.Keys)
         {
             if (!Input.KeyPressed(key)) continue;
             int i = TubeKeys.IndexOf(key);
-            if (i >= tm.TubeList.Count || tm.TubeList[i] is not { IsDestroyed: false } tube) continue;
-            if (Reach.TubePoint(tube) != null) tm.TapTube(tube);
+            ordered ??= TubeKeys.Ordered(tm);
+            if (i >= ordered.Count) continue;
+            var tube = ordered[i];
+            if (Reach.TubePoint(tube) == null) continue;
+            Log.Info($"Keys: tube {i + 1} tapped");
+            tm.TapTube(tube);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
 
     protected override void LateUpdate()
     {
-        var tubes = TubeManager.instance?.TubeList ?? [];
+        var tubes = TubeManager.instance is { } tm ? TubeKeys.Ordered(tm) : [];
         bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && tubes.Count > 0;
         Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld));
         var canvas = GetComponent<Canvas>();

@@ -2,7 +2,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>The keys that stand for the tubes, in board order: 1–9 and 0, then the top letter row Q–P.</summary>
+/// <summary>The keys that stand for the tubes, in the order the player reads the board (the back row first,
+/// each row left to right): 1–9 and 0, then the top letter row Q–P.</summary>
 public static class TubeKeys
 {
     public static readonly Key[] Keys =
@@ -11,7 +12,18 @@ public static class TubeKeys
         Key.Q, Key.W, Key.E, Key.R, Key.T, Key.Y, Key.U, Key.I, Key.O, Key.P,
     ];
 
-    /// <summary>The tube index a key stands for, or -1.</summary>
+    /// <summary>The board's tubes in key order.</summary>
+    public static List<Tube> Ordered(TubeManager tm)
+    {
+        var cam = Camera.MainOf(tm.Scene);
+        var tubes = tm.TubeList.Where(t => t is { IsDestroyed: false }).ToList();
+        if (cam == null) return tubes;
+        // Rows by their depth (the layout's home places, not a glide in between), then across.
+        return tubes.OrderByDescending(t => MathF.Round(t.Transform.Position.Z * 100f))
+            .ThenBy(t => cam.WorldToScreen(t.Transform.Position).X).ToList();
+    }
+
+    /// <summary>The key index a key stands for, or -1.</summary>
     public static int IndexOf(Key key) => Array.IndexOf(Keys, key);
 
     /// <summary>What the hint under tube i reads.</summary>

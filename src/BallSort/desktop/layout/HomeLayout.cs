@@ -1,0 +1,81 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>
+/// The home screen in a window wider than tall: the frame widens, what hangs from its top edge spreads to the
+/// corners, the screen's upper half (the logo) moves to the left side and its lower half (mode cards, level, play)
+/// to the right, each centred in its side. It moves the screen's own pieces as they are, whatever they are, so new ones follow without telling it.
+/// </summary>
+public sealed class HomeLayout : Component
+{
+    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side.</summary>
+    public float Split = 150;
+
+    public RectTransform? Frame;
+
+    [NotCopied] private readonly RectSnapshot _portrait = new();
+    [NotCopied] private bool? _landscape;
+    [NotCopied] private Vector2 _placedFor;
+
+    protected override void OnEnable() => Apply();
+
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
+    {
+        if (Frame == null) return;
+        bool landscape = PlayLayout.IsLandscape(Scene);
+        var parent = Frame.ParentSize;
+        if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
+        _landscape = landscape;
+        _placedFor = parent;
+        _portrait.RestoreAll();
+        if (landscape) ToLandscape(parent);
+    }
+
+    // Pieces are taken from their portrait places each time, so a resize never moves them twice.
+    private void ToLandscape(Vector2 parent)
+    {
+        var pieces = Frame!.Owner.Children.Select(c => c.RectTransform)
+            .OfType<RectTransform>().Where(r => r.AnchorMin == r.AnchorMax && r.AnchorMin.X == 0.5f).ToList();
+        _portrait.Keep(Frame);
+        foreach (var r in pieces) _portrait.Keep(r);
+        float wide = PlayLayout.WideWidth(parent);
+        Frame.Place(UiKit.Centre, Vector2.Zero, new Vector2(wide, PortraitFrame.Size.Y));
+        // What hangs from the top edge (counters, settings) spreads out to the wide frame's corners.
+        var hanging = pieces.Where(r => r.AnchorMin.Y == 1f).ToList();
+        foreach (var r in hanging) r.AnchoredPosition = r.AnchoredPosition with { X = r.AnchoredPosition.X * wide / PortraitFrame.Size.X };
+        var rest = pieces.Except(hanging).ToList();
+        var upper = rest.Where(r => Centre(r).Y > Split).ToList();
+        var lower = rest.Except(upper).ToList();
+        Shift(upper, -wide / 4f);
+        Shift(lower, wide / 4f);
+    }
+
+    /// <summary>A piece's centre in frame units from the frame's middle (y up).</summary>
+    private Vector2 Centre(RectTransform r)
+    {
+        var c = r.CanvasCorners();
+        var mid = (c[0] + c[2]) / 2f;
+        var f = Frame!.CanvasCorners();
+        var frameMid = (f[0] + f[2]) / 2f;
+        return (mid - frameMid) / MathF.Max(1e-6f, Frame.LossyScale.X);
+    }
+
+    // The group keeps its own arrangement; its middle moves to the side's middle.
+    private void Shift(List<RectTransform> group, float x)
+    {
+        if (group.Count == 0) return;
+        float top = float.NegativeInfinity, bottom = float.PositiveInfinity;
+        foreach (var r in group)
+        {
+            var c = Centre(r);
+            top = MathF.Max(top, c.Y + r.SizeDelta.Y / 2f);
+            bottom = MathF.Min(bottom, c.Y - r.SizeDelta.Y / 2f);
+        }
+        float dy = -(top + bottom) / 2f;
+        foreach (var r in group) r.AnchoredPosition += new Vector2(x, dy);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>
+/// The play screen in a window wider than tall: the frame widens to the window's shape, home, restart, hint and
+/// the mode's counter stand in a column on the left, the boosters in a column on the right, and the board gets
+/// the width between them. Portrait keeps the screen as it was built. Resizing across the square re-lays out at
+/// once, the board's rows included. It also tells the camera fit where the free area between the bars lies.
+/// </summary>
+public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
+{
+    /// <summary>How far in from the frame's sides the columns' centres stand, in canvas units.</summary>
+    public const float ColumnInset = 230;
+
+    public RectTransform? Frame;
+    public RectTransform? Home, Restart, Hint, Caption, Boosters, Timer, Steps;
+
+    [NotCopied] private readonly RectSnapshot _portrait = new();
+    [NotCopied] private bool? _landscape;
+    [NotCopied] private Vector2 _placedFor;
+    [NotCopied] private VerticalLayoutGroup? _column;
+
+    /// <summary>A wide frame is as tall as the portrait one and as wide as the window's shape allows.</summary>
+    public static float WideWidth(Vector2 parent) =>
+        MathF.Max(PortraitFrame.Size.Y, parent.Y > 0 ? PortraitFrame.Size.Y * parent.X / parent.Y : PortraitFrame.Size.Y);
+
+    /// <summary>True while the window is wider than tall.</summary>
+    public static bool IsLandscape(Scene scene) => scene.Screen.Width > scene.Screen.Height;
+
+    protected override void Start() => Apply();
+
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
+    {
+        bool landscape = IsLandscape(Scene);
+        var parent = Frame?.ParentSize ?? Vector2.Zero;
+        if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
+        bool flipped = _landscape != null && _landscape != landscape;
+        _landscape = landscape;
+        _placedFor = parent;
+        if (landscape) ToLandscape(parent);
+        else ToPortrait();
+        if (flipped) Log.Info($"Layout: {(landscape ? "landscape" : "portrait")} at {Scene.Screen.Width}x{Scene.Screen.Height}");
+        // A turn lays the board out again; any move of the bars changes the area the camera fills.
+        if (flipped) GameSpawn.instance?.Relayout();
+        else GameSpawn.instance?.FitCamera();
+    }
+
+    private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();
+
+    private void ToLandscape(Vector2 parent)
+    {
+        foreach (var r in Moved) _portrait.Keep(r);
+        float tall = PortraitFrame.Size.Y;
+        float wide = WideWidth(parent);
+        float column = wide / 2f - ColumnInset;
+        Frame?.Place(UiKit.Centre, Vector2.Zero, new Vector2(wide, tall));
+        var top = new Vector2(0.5f, 1f);
+        Home?.Place(top, new Vector2(-column, -170), Home.SizeDelta, UiKit.Centre);
+        Restart?.Place(top, new Vector2(-column, -390), Restart.SizeDelta, UiKit.Centre);
+        Hint?.Place(top, new Vector2(-column, -610), Hint.SizeDelta, UiKit.Centre);
+        Caption?.Place(top, new Vector2(0, -120), Caption.SizeDelta, UiKit.Centre);
+        foreach (var counter in new[] { Timer, Steps }) counter?.Place(top, new Vector2(-column, -830), counter.SizeDelta, UiKit.Centre);
+        if (Boosters != null)
+        {
+            var row = Boosters.Owner.GetComponent<HorizontalLayoutGroup>();
+            if (_column == null)
+            {
+                _column = Boosters.Owner.AddComponent<VerticalLayoutGroup>();
+                _column.ChildAlignment = ChildAlignment.Center;
+            }
+            _column.Spacing = row?.Spacing ?? 60;
+            if (row != null) row.Enabled = false;
+            _column.Enabled = true;
+            float tile = _portrait.KeptSize(Boosters).Y;
+            Boosters.Place(UiKit.Centre, new Vector2(column, 0), new Vector2(tile, tall - 200), UiKit.Centre);
+        }
+    }
+
+    private void ToPortrait()
+    {
+        _portrait.RestoreAll();
+        if (_column != null) _column.Enabled = false;
+        if (Boosters?.Owner.GetComponent<HorizontalLayoutGroup>() is { } row) row.Enabled = true;
+    }
+
+    /// <summary>The screen rectangle (pixels, y down) the board may fill: between the top bar and the boosters in
+    /// portrait, between the two columns below the caption in landscape. Null when the play screen is not up.</summary>
+    public (Vector2 min, Vector2 max)? FreeArea()
+    {
+        if (Frame is not { Owner.ActiveInHierarchy: true }) return null;
+        var s = Scene.Screen;
+        var (min, max) = (Vector2.Zero, new Vector2(s.Width, s.Height));
+        const float gap = 12;
+        if (IsLandscape(Scene))
+        {
+            foreach (var r in new[] { Home, Restart, Hint, Timer, Steps }) if (Shown(r, out var a, out var b)) min.X = MathF.Max(min.X, b.X + gap);
+            if (Shown(Boosters, out var bMin, out _)) max.X = MathF.Min(max.X, bMin.X - gap);
+            if (Shown(Caption, out _, out var cMax)) min.Y = MathF.Max(min.Y, cMax.Y + gap);
+        }
+        else
+        {
+            foreach (var r in new[] { Home, Restart, Hint, Caption, Timer, Steps }) if (Shown(r, out _, out var b)) min.Y = MathF.Max(min.Y, b.Y + gap);
+            if (Shown(Boosters, out var bMin, out _)) max.Y = MathF.Min(max.Y, bMin.Y - gap);
+        }
+        return max.X - min.X > 10 && max.Y - min.Y > 10 ? (min, max) : null;
+    }
+
+    private static bool Shown(RectTransform? r, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        if (r is not { Owner.ActiveInHierarchy: true }) return false;
+        var canvas = r.Owner.GetComponentInParent<Canvas>();
+        if (canvas == null) return false;
+        var c = r.CanvasCorners();
+        var a = canvas.CanvasToScreen(c[0]);
+        var b = canvas.CanvasToScreen(c[2]);
+        (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return true;
+    }
+}

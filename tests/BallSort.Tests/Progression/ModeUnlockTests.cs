@@ -1,0 +1,105 @@
+using BallSort;
+using BallSort.Engine;
+using BallSort.Tests.Economy;
+using BallSort.Tests.Play;
+
+namespace BallSort.Tests.Progression;
+
+/// <summary>The win panel's mode bars: which show is decided by the unlock markers, and a full bar saves its
+/// marker at once, before its gift.</summary>
+public sealed class ModeUnlockTests
+{
+    [Theory]
+    [InlineData(EnumModelPlay.Classic, "", true, true)]
+    [InlineData(EnumModelPlay.Classic, "Lock", false, true)]
+    [InlineData(EnumModelPlay.Classic, "Lock SuperHard", false, false)]
+    [InlineData(EnumModelPlay.Time, "Lock Time", false, false)]
+    [InlineData(EnumModelPlay.Step, "Lock Time Step", false, false)]
+    public void The_mode_bars_shown_follow_the_markers(EnumModelPlay mode, string markers, bool modeBar, bool superHardBar)
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        foreach (var m in markers.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.Prefs.SetString(m, "Pass");
+        s.Play(mode);
+        s.Win();
+        Assert.Equal((modeBar, superHardBar), (s.Shown("sliderMode"), s.Shown("SliderModeTryHard")));
+        if (modeBar)
+        {
+            var next = mode == EnumModelPlay.Classic ? "Lock" : "Time";
+            Assert.Equal("UnLock Mode " + next, s.Game.Host.FindActive("sliderMode")!.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+            Assert.Equal("1/10", s.Game.Host.FindActive("sliderMode")!.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void The_tenth_Classic_win_saves_Lock_at_once_and_its_gift_waits_for_the_chest_claim()
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        s.Prefs.SetInt(Data.DataLevel, 9);
+        ChestTests.OneWinFromChest(s.Prefs);
+        s.Play();
+        s.Solve();
+        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        var bar = s.Game.Host.FindActive("sliderMode")!;
+        Assert.Equal("10/10", bar.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
+        s.Advance(SliderImageFill.StepSeconds + 0.1);
+        Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey("Lock"));
+        Assert.False(s.Shown("SuperHard"));
+
+        // The chest opened by the same win is claimed first; the gift's backdrop waits for it.
+        s.Wait(() => s.Clickable("ButonClamp"), 6, "the claim");
+        Assert.False(bar.FindDeep("BG")!.ActiveSelf);
+        s.Click("ButonClamp");
+        s.Wait(() => bar.FindDeep("BG")!.ActiveSelf, SliderQua.FlySeconds + 1, "the gift");
+        s.Wait(() => !bar.ActiveSelf, SliderImageFill.GiftOutSeconds + SliderImageFill.GiftHoldSeconds + SliderImageFill.GiftBackSeconds + 0.5, "the bar hid");
+        Assert.Equal(0f, s.Prefs.GetFloat(Data.DataValueSlierBG));
+        s.Next();
+        s.Win();
+        Assert.False(s.Shown("sliderMode"));
+    }
+
+    [Fact]
+    public void Super_Hard_opens_at_the_fifteenth_Classic_win_and_never_outside_Classic()
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        s.Prefs.SetString("Lock", "Pass");
+        s.Prefs.SetString("Time", "Pass");
+        s.Prefs.SetInt(Data.DataLevel, 20);
+        s.Play(EnumModelPlay.Time);
+        s.Win();
+        Assert.False(s.Prefs.HasKey("SuperHard"));
+        s.ClickWhenReady("ButonHome");
+        s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
+        Assert.False(SuperHardCardOpen(s));
+
+        s.Prefs.SetInt(Data.DataLevel, 14);
+        s.Play();
+        s.Solve();
+        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        Assert.Equal("15/15", s.Game.Host.FindActive("SliderModeTryHard")!.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
+        s.Advance(SliderImageFill.StepSeconds + 0.1);
+        Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey("SuperHard"));
+        s.Advance(PlaySession.WinEntrance);
+        s.ClickWhenReady("ButonHome");
+        s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
+        Assert.True(SuperHardCardOpen(s));
+    }
+
+    [Fact]
+    public void A_skip_at_the_threshold_opens_the_modes_the_bars_count_toward()
+    {
+        using var s = new PlaySession();
+        s.Prefs.SetInt(Data.DataLevel, 15);
+        s.Play();
+        s.ClickWhenReady(BoosterButtonKit.SkipLevelName);
+        s.WatchRewardedAd();
+        s.Settle();
+        Assert.Equal(15, s.Prefs.GetInt(Data.DataLevel));
+        var disk = SavedOnDisk.Prefs(s.Scene);
+        Assert.True(disk.HasKey("Lock") && disk.HasKey("SuperHard"));
+        Assert.False(disk.HasKey("Time"));
+    }
+
+    /// <summary>The home carousel's Super Hard card shows no padlock.</summary>
+    private static bool SuperHardCardOpen(PlaySession s) =>
+        s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.SuperHard))?.Find("Padlock") is { ActiveSelf: false };
+}
