@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace BallSort.Desktop;
 
@@ -58,21 +60,48 @@ public static class DisplayProbe
         return ConnectTcp(host, 6000 + number, out reason);
     }
 
+    // A connect through libc itself: setting up the sockets library cost the start about 20 ms for this one call.
+    private const int AfUnix = 1, SockStream = 1, SockCloexec = 0x80000, UnixPathMax = 108;
+
     private static bool ConnectUnix(string path, out string reason)
     {
-        try
+        var name = Encoding.UTF8.GetBytes(path);
+        if (name.Length >= UnixPathMax)
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            reason = "";
-            return true;
-        }
-        catch (Exception e) when (e is SocketException or ArgumentException or IOException)
-        {
-            reason = $"{path.TrimStart('\0')}: {e.Message}";
+            reason = $"{path.TrimStart('\0')}: the path is too long for a socket";
             return false;
         }
+        // struct sockaddr_un: the family in host order, then the path; an abstract name (a leading NUL) ends unterminated.
+        var address = new byte[2 + UnixPathMax];
+        BitConverter.TryWriteBytes(address.AsSpan(0, 2), (ushort)AfUnix);
+        name.CopyTo(address, 2);
+        int length = 2 + name.Length + (path.StartsWith('\0') ? 0 : 1);
+        int fd = socket(AfUnix, SockStream | SockCloexec, 0);
+        if (fd >= 0)
+        {
+            int result = connect(fd, address, length);
+            int error = Marshal.GetLastPInvokeError();
+            _ = close(fd);
+            if (result == 0)
+            {
+                reason = "";
+                return true;
+            }
+            reason = $"{path.TrimStart('\0')}: {Marshal.GetPInvokeErrorMessage(error)}";
+            return false;
+        }
+        reason = $"{path.TrimStart('\0')}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}";
+        return false;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int socket(int domain, int type, int protocol);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int connect(int fd, byte[] address, int length);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
 
     private static bool ConnectTcp(string host, int port, out string reason)
     {

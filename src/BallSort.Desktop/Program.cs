@@ -46,6 +46,9 @@ public static class Program
         public IReadOnlyList<string> Unmatched = [];
     }
 
+    /// <summary>The start's compile profile in the data folder.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
     /// <summary>The highest frame --frames may ask for (a screenshot's, or a headless run's last): a minute of play
     /// at 60 frames a second.</summary>
     public const int MaxScreenshotFrames = 3600;
@@ -55,6 +58,10 @@ public static class Program
         var opened = OpenDataFolder(a.DataDir);
         if (opened == null) return 2;
         var (dir, folderLock) = opened.Value;
+        // What this start compiles is recorded in the data folder; the next start compiles it on spare cores
+        // ahead of need (what ReadyToRun cannot hold: generic code over the framework's types).
+        System.Runtime.ProfileOptimization.SetProfileRoot(dir);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
         using var _ = folderLock;
         using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
         if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
@@ -104,6 +111,7 @@ public static class Program
         GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
+        GamePlatform.Preload(scene, options);
         if (!window.Open()) return 2;
         GameEntry.Install(scene, options);
         if (GameEntry.UnknownScreen(scene, options) is { } unknown)

@@ -71,6 +71,8 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         bool screenshot = _options.ScreenshotFile != null;
+        // Skia, the font faces and the shaper load on a worker while the window opens: neither needs the other.
+        var text = Task.Run(() => LoadText(Scene.Log));
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = screenshot ? ConfigFlags.HiddenWindow
             : ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
@@ -90,8 +92,7 @@ public sealed class RaylibHost : IDisposable
         }
         SetTargetFPS(screenshot ? 0 : _options.TargetFps);
 
-        _fonts = new FontSet(Scene.Log);
-        Text = new TextEngine(_fonts);
+        (_fonts, Text) = text.GetAwaiter().GetResult();
         Scene.TextMeasurer = Text;
         _sprites = new SpriteTextures(Scene);
         _labels = new LabelTextures(Text);
@@ -105,6 +106,16 @@ public sealed class RaylibHost : IDisposable
         SetScreen(screenshot ? _options.ScreenshotWidth : GetRenderWidth(), screenshot ? _options.ScreenshotHeight : GetRenderHeight());
         Scene.Screen.Dpi = WindowControl.MonitorDpi();
         return true;
+    }
+
+    /// <summary>The fonts and the text engine, with one line measured so the shaper is loaded before the first
+    /// frame needs it. Not with raylib's built-in font: that one needs the window's context.</summary>
+    private static (FontSet fonts, TextEngine text) LoadText(GameLog log)
+    {
+        var fonts = new FontSet(log);
+        var text = new TextEngine(fonts);
+        if (!text.BuiltIn) text.Measure("0%", 10);
+        return (fonts, text);
     }
 
     /// <summary>The frame loop; the exit code when it ends.</summary>

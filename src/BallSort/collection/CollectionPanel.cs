@@ -16,6 +16,7 @@ public sealed class CollectionPanel : Component
     public Label? TextHint;
 
     [NotCopied] private SceneObject? _home;
+    [NotCopied] private (int built, int total, bool short_) _shown = (-1, -1, false);
 
     protected override void OnEnable()
     {
@@ -49,10 +50,13 @@ public sealed class CollectionPanel : Component
         for (int i = first; i <= last && i < c.ListModal3D.Count; i++)
             if (c.ListModal3D[i].ListModal3D is [{ IsUnlocked: true }, ..]) built++;
         int total = last - first + 1;
-        if (TextProgress != null) TextProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{built} / {total}");
-        if (ProgressFill != null) ProgressFill.FillAmount = built / (float)total;
         int next = c.NextPart;
         bool short_ = next < c.ListPointUnlock.Count && DataCoint.Balance < c.ListPointUnlock[next].StarToUnLock;
+        // Asked every frame, changed only when something did.
+        if (_shown == (built, total, short_)) return;
+        _shown = (built, total, short_);
+        if (TextProgress != null) TextProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{built} / {total}");
+        if (ProgressFill != null) ProgressFill.FillAmount = built / (float)total;
         TextHint?.GameObject.SetActive(short_);
     }
 }

@@ -30,14 +30,33 @@ public static class GamePlatform
     public static IAdNetwork? AdNetwork { get; set; }
     public static GameLog Log => Scene.Log;
 
+    private sealed record Stores(Scene Scene, GameOptions Options, GameSettings Settings, PlainStore Prefs, ObscuredStore Obscured);
+
+    private static Task<Stores>? _preloaded;
+
+    /// <summary>Reads the settings and opens the stores on a worker, so a window host can do it while its window
+    /// opens; the <see cref="Install"/> that follows for the same scene and options takes them from there.</summary>
+    public static void Preload(Scene scene, GameOptions options) => _preloaded = Task.Run(() => OpenStores(scene, options));
+
     /// <summary>Binds the game to a scene and opens the stores in the data folder. Services a host has not set
     /// keep their recording stand-ins.</summary>
     public static void Install(Scene scene, GameOptions options)
     {
+        var preloaded = _preloaded?.GetAwaiter().GetResult();
+        _preloaded = null;
+        var stores = preloaded is { } p && p.Scene == scene && p.Options == options ? p : OpenStores(scene, options);
         _scene = scene;
         Options = options;
-        Settings = GameSettings.Load();
+        Settings = stores.Settings;
         ApplicationId = Settings.ApplicationId;
+        Prefs = stores.Prefs;
+        Obscured = stores.Obscured;
+        if (options.Offline) Internet = new FixedReachability(false);
+    }
+
+    private static Stores OpenStores(Scene scene, GameOptions options)
+    {
+        var settings = GameSettings.Load();
         var dir = string.IsNullOrEmpty(options.DataDir) ? Path.GetTempPath() : options.DataDir;
         // A folder that cannot be made leaves the stores unable to save, which the player is told; the game plays on.
         try { Directory.CreateDirectory(dir); }
@@ -45,9 +64,8 @@ public static class GamePlatform
         {
             scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
         }
-        Prefs = new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock);
-        Obscured = new ObscuredStore(Path.Combine(dir, "obscured.dat"), Settings.ObscuredStoreSecret, ApplicationId, scene.Log, scene.WallClock);
-        if (options.Offline) Internet = new FixedReachability(false);
+        return new Stores(scene, options, settings, new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock),
+            new ObscuredStore(Path.Combine(dir, "obscured.dat"), settings.ObscuredStoreSecret, settings.ApplicationId, scene.Log, scene.WallClock));
     }
 
     /// <summary>Forgets the installed platform (tests, between runs).</summary>

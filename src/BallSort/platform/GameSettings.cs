@@ -13,8 +13,6 @@ public sealed class GameSettings
     public string FeedbackAddress { get; set; } = "";
     public string ReviewUrl { get; set; } = "";
 
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
-
     public static GameSettings Load()
     {
         var s = GameResources.ReadText("data/settings.json") is { } json

@@ -8,7 +8,9 @@ namespace BallSort;
 [JsonSerializable(typeof(PuzzleData))]
 internal sealed partial class LevelJson : JsonSerializerContext;
 
-/// <summary>The designer settings file, read without reflection; its keys match in any case.</summary>
+/// <summary>The designer settings files (the game's and the ads'), read without reflection; their keys match in
+/// any case.</summary>
 [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
 [JsonSerializable(typeof(GameSettings))]
+[JsonSerializable(typeof(AdsSettings))]
 internal sealed partial class SettingsJson : JsonSerializerContext;

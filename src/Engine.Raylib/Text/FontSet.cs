@@ -13,7 +13,8 @@ public delegate SKTypeface? FontLookup(string? family, bool bold);
 /// spawns no fc-match. A machine without the Noto faces draws with the faces it has: Latin with any sans face, the
 /// other scripts with the Latin face and a per-character fallback; one log line names the packages to install.
 /// When there is no face at all, <see cref="HasFaces"/> is false and the host draws text with raylib's built-in
-/// font instead.</summary>
+/// font instead. The Latin faces open at once; with the system's fonts, another script's face opens on its first
+/// text (the CJK collections are large, and most runs never show them).</summary>
 public sealed class FontSet : IDisposable
 {
     private static readonly (TextScript script, string family, string package, string language)[] Wanted =
@@ -24,20 +25,32 @@ public sealed class FontSet : IDisposable
         (TextScript.Devanagari, "Noto Sans Devanagari", "fonts-noto-core", "Hindi"),
     ];
 
+    private readonly FontLookup _lookup;
     private readonly Dictionary<(TextScript, bool), SKTypeface> _faces = [];
+    private readonly Dictionary<TextScript, string> _unopened = [];
     private readonly Dictionary<int, SKTypeface?> _fallbacks = [];
 
-    public FontSet(GameLog? log = null) : this(log, SystemLookup) { }
+    public FontSet(GameLog? log = null) : this(log, SystemLookup, SystemHasFamily) { }
 
-    public FontSet(GameLog? log, FontLookup lookup)
+    public FontSet(GameLog? log, FontLookup lookup) : this(log, lookup, null) { }
+
+    /// <param name="hasFamily">Tells whether a family is there without opening it; null opens every face now.</param>
+    private FontSet(GameLog? log, FontLookup lookup, Func<string, bool>? hasFamily)
     {
+        _lookup = lookup;
         var missing = new List<(string family, string package, string language)>();
         foreach (var (script, family, package, language) in Wanted)
         {
+            if (script != TextScript.Latin && hasFamily != null)
+            {
+                if (hasFamily(family)) _unopened[script] = family;
+                else missing.Add((family, package, language));
+                continue;
+            }
             bool found = true;
             foreach (var bold in new[] { false, true })
             {
-                if (lookup(family, bold) is { } face && face.GlyphCount > 0) _faces[(script, bold)] = face;
+                if (Open(family, bold) is { } face) _faces[(script, bold)] = face;
                 else found = false;
             }
             if (!found) missing.Add((family, package, language));
@@ -52,7 +65,7 @@ public sealed class FontSet : IDisposable
         if (HasFaces)
             foreach (var (script, _, _, _) in Wanted)
                 foreach (var bold in new[] { false, true })
-                    _faces.TryAdd((script, bold), _faces[(TextScript.Latin, bold)]);
+                    if (!_unopened.ContainsKey(script)) _faces.TryAdd((script, bold), _faces[(TextScript.Latin, bold)]);
         if (missing.Count == 0) return;
         var packages = string.Join(" and ", missing.Select(m => m.package).Distinct());
         var families = string.Join(", ", missing.Select(m => m.family));
@@ -66,7 +79,16 @@ public sealed class FontSet : IDisposable
     public bool HasFaces { get; }
 
     /// <summary>The face for a script; every script has one while <see cref="HasFaces"/>.</summary>
-    public SKTypeface Face(TextScript script, bool bold) => _faces[(script, bold)];
+    public SKTypeface Face(TextScript script, bool bold)
+    {
+        if (_faces.TryGetValue((script, bold), out var face)) return face;
+        // A script's own face, opened on first use; a family that turns out unusable falls back to Latin.
+        face = _unopened.TryGetValue(script, out var family) && Open(family, bold) is { } own ? own : _faces[(TextScript.Latin, bold)];
+        _faces[(script, bold)] = face;
+        return face;
+    }
+
+    private SKTypeface? Open(string family, bool bold) => _lookup(family, bold) is { GlyphCount: > 0 } face ? face : null;
 
     /// <summary>A face for a character the script faces lack, asked of the system once per character.</summary>
     public SKTypeface? FallbackFor(int codepoint, bool bold)
@@ -79,6 +101,13 @@ public sealed class FontSet : IDisposable
     }
 
     private static SKFontStyle Style(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+
+    /// <summary>Whether fontconfig has the family under its own name, without opening a face of it.</summary>
+    public static bool SystemHasFamily(string family)
+    {
+        using var styles = SKFontManager.Default.GetFontStyles(family);
+        return styles is { Count: > 0 };
+    }
 
     /// <summary>fontconfig through Skia: a family is found only under its own name, never a silent substitute.</summary>
     public static SKTypeface? SystemLookup(string? family, bool bold)

@@ -17,13 +17,13 @@ public sealed class ObscuredStore
 {
     private const string Name = "obscured store";
     private const int FormatVersion = 1;
-    private const int NonceSize = 12;
-    private const int TagSize = 16;
+    private const int NonceSize = ManagedAesGcm.NonceSize;
+    private const int TagSize = ManagedAesGcm.TagSize;
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("BallSort.ObscuredStore.v1");
 
     private readonly GameLog _log;
     private readonly StoreFile _file;
-    private readonly byte[] _key;
+    private readonly ManagedAesGcm _aes;
     private readonly string _sectionId;
     private readonly TypedValues _values;
     // Sections of other applications, kept as they were read so a save does not drop them.
@@ -35,9 +35,8 @@ public sealed class ObscuredStore
         _file = new StoreFile(filePath, Name, log);
         if (string.IsNullOrEmpty(secret))
             log.Error($"{Name}: the secret is empty; values are obscured with the application identifier only");
-        var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt,
-            Encoding.UTF8.GetBytes(applicationId ?? ""));
-        _key = material[..32];
+        var material = ManagedHkdf.DeriveKey(Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt, Encoding.UTF8.GetBytes(applicationId ?? ""));
+        _aes = new ManagedAesGcm(material.AsSpan(0, 32));
         _sectionId = Convert.ToBase64String(material, 32, 16).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         _values = _file.Load(clock ?? new SystemWallClock(), Decode) ?? new TypedValues();
     }
@@ -84,10 +83,8 @@ public sealed class ObscuredStore
         var plain = _values.ToJson();
         var sealedBytes = new byte[NonceSize + plain.Length + TagSize];
         var nonce = sealedBytes.AsSpan(0, NonceSize);
-        RandomNumberGenerator.Fill(nonce);
-        using (var aes = new AesGcm(_key, TagSize))
-            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceSize, plain.Length),
-                sealedBytes.AsSpan(NonceSize + plain.Length), Associated());
+        FillNonce(nonce);
+        _aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceSize, plain.Length), sealedBytes.AsSpan(NonceSize + plain.Length), Associated());
 
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, StoreFile.JsonOptions))
@@ -147,18 +144,27 @@ public sealed class ObscuredStore
 
         var cipherLength = sealedBytes.Length - NonceSize - TagSize;
         var plain = new byte[cipherLength];
-        try
-        {
-            using var aes = new AesGcm(_key, TagSize);
-            aes.Decrypt(sealedBytes.AsSpan(0, NonceSize), sealedBytes.AsSpan(NonceSize, cipherLength),
-                sealedBytes.AsSpan(NonceSize + cipherLength), plain, Associated());
-        }
-        catch (AuthenticationTagMismatchException)
-        {
+        if (!_aes.TryDecrypt(sealedBytes.AsSpan(0, NonceSize), sealedBytes.AsSpan(NonceSize, cipherLength),
+                sealedBytes.AsSpan(NonceSize + cipherLength), plain, Associated()))
             throw new FormatException("the sealed values fail authentication");
-        }
         return TypedValues.Parse(plain);
     }
+
+    /// <summary>A fresh nonce from the system's random source; on Linux read directly, so a save does not load the
+    /// crypto library for twelve bytes.</summary>
+    private static void FillNonce(Span<byte> nonce)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            FrameworkRandom(nonce);
+            return;
+        }
+        using var random = new FileStream("/dev/urandom", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        random.ReadExactly(nonce);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void FrameworkRandom(Span<byte> nonce) => RandomNumberGenerator.Fill(nonce);
 
     private byte[] Associated() => Encoding.UTF8.GetBytes($"obscured:{FormatVersion}:{_sectionId}");
 }

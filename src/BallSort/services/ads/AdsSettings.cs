@@ -19,8 +19,6 @@ public sealed class AdsSettings
     public bool isShowAoA { get; set; } = true;
     public LocalAdNetworkSettings Network { get; set; } = new();
 
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>The shipped settings; unreadable text falls back to the defaults, with a log line.</summary>
     public static AdsSettings Load(GameLog log)
     {
@@ -28,7 +26,7 @@ public sealed class AdsSettings
         try
         {
             settings = GameResources.ReadText(Resource) is { } json
-                ? JsonSerializer.Deserialize<AdsSettings>(json, Options) ?? new AdsSettings()
+                ? JsonSerializer.Deserialize(json, SettingsJson.Default.AdsSettings) ?? new AdsSettings()
                 : new AdsSettings();
         }
         catch (JsonException e)
