@@ -83,6 +83,17 @@ public sealed class DataCoint : SimpleSingleton_1Scene<DataCoint>
         SetTextCoin();
     }
 
+    /// <summary>Takes <paramref name="price"/> from the balance and saves; false, with nothing taken, when the
+    /// balance is short (an equal balance suffices) or the price is negative.</summary>
+    public bool TrySpend(int price)
+    {
+        if (SaveData.Instance is not { } record || price < 0 || record.AmountStar < price) return false;
+        record.AmountStar -= price;
+        record.SaveDataGame();
+        SetTextCoin();
+        return true;
+    }
+
     private static void Add(int v)
     {
         if (SaveData.Instance is not { } record) return;

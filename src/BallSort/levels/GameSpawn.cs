@@ -83,9 +83,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             Prefs.SetInt(key, 0);
             Prefs.Save();
         }
-        _ = Prefs.GetInt(Data.DataIndexball);
-        _ = Prefs.GetInt(Data.DataIndexbg);
-        _ = Prefs.GetInt(Data.DataIndexTube);
+        changeBall(SkinCatalog.Equipped(EnumContentShop.Ball));
+        ChangeBG(SkinCatalog.Equipped(EnumContentShop.BG));
+        ChangeTube(SkinCatalog.Equipped(EnumContentShop.Tube));
     }
 
     public void CreatLevel()
@@ -366,9 +366,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         _addTube();
     }
 
-    public void ChangeTube(int index) { }
-    public void changeBall(int index) { }
-    public void ChangeBG(int index) { }
+    public void ChangeTube(int index) => SkinLook.ApplyTube(this, index);
+    public void changeBall(int index) => SkinLook.ApplyBall(this, index);
+    public void ChangeBG(int index) => SkinLook.ApplyBackground(Scene, index);
 
     /// <summary>The board holder drops in from below.</summary>
     public void EFFApearTube()

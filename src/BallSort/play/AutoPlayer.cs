@@ -53,12 +53,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (TryClickAny(CloseAds) || TryClickAny(Declines)) continue;
             // An ad still counting down, or a popup fading in, covers the board: a player waits too.
             if (CloseAds.Concat(Declines).Any(IsShown)) { host.Frame(); continue; }
-            if (IsClickable(Play))
+            if (IsClickable(Play) || (mode != null && IsShown(HomeScreen.Name)))
             {
-                if (mode is { } m && TubeManager.instance is { } tm) tm.enumModelPlay = m;
+                if (mode is { } m && !ChooseCard(m)) continue;
                 host.TryClick(Play);
                 continue;
             }
+            if (FollowHand()) continue;
             if (IsShown("PanelEndGame"))
             {
                 if (!IsClickable(Next)) { host.Frame(); continue; }
@@ -127,13 +128,64 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return board.IsWon ? null : board;
     }
 
-    /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target.</summary>
+    /// <summary>On home, the mode's card is chosen with the carousel's arrow, as a player would; true when the
+    /// play button may be pressed. A mode this player has not unlocked is started directly, with a line saying
+    /// so.</summary>
+    private bool ChooseCard(EnumModelPlay mode)
+    {
+        if (PanelHome.instance is not { } home || home.ButonMods.Count == 0) return true;
+        var chosen = home.ButonMods[home.GetIndexChooseMode()];
+        if (chosen.EnumModPlay != mode)
+        {
+            if (!IsClickable(ModeCardKit.RightArrow)) { host.Frame(); return false; }
+            host.TryClick(ModeCardKit.RightArrow);
+            host.Advance(ButonChooseMod.ScaleSeconds);
+            return false;
+        }
+        if (chosen.IsOpen) return true;
+        // Its play button stays disabled: start the level the way the developer start does.
+        GamePlatform.Log.Info($"{mode} is locked for this player; autoplay plays it anyway");
+        TubeManager.Instance.enumModelPlay = mode;
+        CanvasManager.Instance.PlayGame();
+        return false;
+    }
+
+    /// <summary>While a tutorial shows (or is about to, over a board still being dealt), the tube its hand points
+    /// at is the only tap; true when it took this turn.</summary>
+    private bool FollowHand()
+    {
+        var starter = host.Scene.FindObjectOfType<TutorialStarter>();
+        if (starter is { Pending: true })
+        {
+            host.Frame();
+            return true;
+        }
+        if (starter?.Running is not { } tutorial) return false;
+        if (tutorial.PointedTube is not { } tube)
+        {
+            host.Frame();
+            return true;
+        }
+        var tm = TubeManager.Instance;
+        host.Tap(tube);
+        host.RunUntil(() => !tm.AnyMoveRunning && tutorial.PointedTube != tube, 3);
+        return true;
+    }
+
+    /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target. A tube left
+    /// lifted (a tutorial ends on one) is the source when the move starts there, and is put down otherwise.</summary>
     private bool MakeMove(Board board)
     {
         var plan = Solver.Solve(board, Plan);
         if (!plan.Solvable || plan.Moves.Count == 0) return false;
         var move = plan.Moves[0];
         var tm = TubeManager.Instance;
+        if (tm.TubePresent is { IsDestroyed: false } lifted && tm.TubeList.Contains(lifted))
+        {
+            host.Tap(lifted != tm.TubeList[move.From] ? lifted : tm.TubeList[move.To]);
+            host.RunUntil(() => !tm.AnyMoveRunning, 5);
+            return true;
+        }
         host.Tap(tm.TubeList[move.From]);
         host.RunUntil(() => !tm.AnyMoveRunning, 3);
         host.Tap(tm.TubeList[move.To]);

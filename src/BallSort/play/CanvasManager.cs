@@ -247,9 +247,10 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         FireBaseLogEvent.Instance?.LogEventPlayGame("back_home");
         GameSpawn.instance?.RemoveAllTube();
         PanelPlayGame?.SetActive(false);
+        // Classic first: home, as it shows, applies its chosen card, so the card shown is the mode played.
+        Board.enumModelPlay = EnumModelPlay.Classic;
         PanelHome?.GameObject.SetActive(true);
         Hub.CallEventOffBoardCoin();
-        Board.enumModelPlay = EnumModelPlay.Classic;
     }
 
     /// <summary>An end panel fades in over the board; it takes no press until it is whole.</summary>

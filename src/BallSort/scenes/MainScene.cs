@@ -19,6 +19,7 @@ public static partial class MainScene
         BuildEconomy(scene);
         BuildScreens(scene);
         BuildCollection(scene);
+        BuildHome(scene);
         BuildDesktop(scene);
         BuildProgression(scene);
     }
@@ -37,6 +38,8 @@ public static partial class MainScene
     static partial void BuildScreens(Scene scene);
     /// <summary>The map collection and its screen.</summary>
     static partial void BuildCollection(Scene scene);
+    /// <summary>The skin shop and the tutorials.</summary>
+    static partial void BuildHome(Scene scene);
     /// <summary>Keyboard, mouse, hint and colour-blind pieces of the desktop game.</summary>
     static partial void BuildDesktop(Scene scene);
     /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>

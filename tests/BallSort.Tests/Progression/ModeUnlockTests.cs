@@ -69,7 +69,7 @@ public sealed class ModeUnlockTests
         Assert.False(s.Prefs.HasKey("SuperHard"));
         s.ClickWhenReady("ButonHome");
         s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
-        Assert.False(ChestTests.Interactable(s, HomeProgress.SuperHard));
+        Assert.False(SuperHardCardOpen(s));
 
         s.Prefs.SetInt(Data.DataLevel, 14);
         s.Play();
@@ -81,7 +81,7 @@ public sealed class ModeUnlockTests
         s.Advance(PlaySession.WinEntrance);
         s.ClickWhenReady("ButonHome");
         s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
-        Assert.True(ChestTests.Interactable(s, HomeProgress.SuperHard));
+        Assert.True(SuperHardCardOpen(s));
     }
 
     [Fact]
@@ -98,4 +98,8 @@ public sealed class ModeUnlockTests
         Assert.True(disk.HasKey("Lock") && disk.HasKey("SuperHard"));
         Assert.False(disk.HasKey("Time"));
     }
+
+    /// <summary>The home carousel's Super Hard card shows no padlock.</summary>
+    private static bool SuperHardCardOpen(PlaySession s) =>
+        s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.SuperHard))?.Find("Padlock") is { ActiveSelf: false };
 }

@@ -20,6 +20,8 @@ public sealed class SuperHardTests
 
     private static PanelTryHard Open(PlaySession s)
     {
+        // The carousel wraps left from Classic to the Super Hard card, whose play button opens the chooser.
+        s.ClickWhenReady(ModeCardKit.LeftArrow);
         s.ClickWhenReady(HomeProgress.SuperHard);
         var panel = s.Scene.FindObjectOfType<PanelTryHard>()!;
         s.Advance(panel.Levels.Count * PanelTryHard.CellGapSeconds + PanelTryHard.CellPopSeconds);
@@ -87,6 +89,7 @@ public sealed class SuperHardTests
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(s.Shown(HomeScreen.Name));
         Assert.Empty(s.Board.TubeList);
-        Assert.Equal(EnumModelPlay.Classic, s.Board.enumModelPlay);
+        // The chosen card's mode; the chooser changed nothing.
+        Assert.Equal(EnumModelPlay.SuperHard, s.Board.enumModelPlay);
     }
 }

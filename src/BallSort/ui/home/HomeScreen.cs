@@ -3,8 +3,9 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Builds the home screen: logo, coin counter, settings, a showcase of sorted tubes where the mode
-/// cards will stand, the Classic level and the play button.</summary>
+/// <summary>Builds the home screen: the coin counter and the shop, language and settings buttons, the logo, the
+/// showcase, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
+/// with the collection's button.</summary>
 public static class HomeScreen
 {
     public const string Name = "PanelHome";
@@ -12,70 +13,102 @@ public static class HomeScreen
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly string[] BallColours = ["#FF4F6D", "#FFC23D", "#4FC3F7", "#6BE07A"];
 
+    public const string ScreenShop = "shop";
+    /// <summary>The play row stands clear of the banner strip at the bottom.</summary>
+    private const float PlayY = -648;
+
     public static PanelHome Build(SceneObject canvas, CanvasManager cm, ShellPopups popups)
     {
         var scene = canvas.Scene;
+        HomeArt.Register(scene.Sprites);
         var root = scene.CreateUIObject(Name, canvas);
         root.RectTransform!.Stretch();
         var frame = PortraitFrame.Create(root, clip: true);
         var home = root.AddComponent<PanelHome>();
+        home.MainCamera = Camera.MainOf(scene);
 
         CoinCounterKit.Build(frame, "CoinCounter", new Vector2(-330, -120), anchor: Top);
-        var settings = UiKit.IconButton<ButonAction>(frame, "ButtonSetting", ShellArt.Gear, Vector2.Zero, 150,
-            KitColors.HeaderTop, KitColors.HeaderBottom, EnumMusic.Setting_Button);
-        settings.RectTransform.Place(Top, new Vector2(400, -120), new Vector2(150), UiKit.Centre);
-        settings.CallFunTion.Add(popups.OpenSettings);
+        TopButton(frame, "ButtonShop", HomeArt.Shop, 120, KitColors.Orange, EnumMusic.Collection_Button)
+            .CallFunTion.Add(() => ScreenRegistry.Instance.Open(ScreenShop));
+        TopButton(frame, "ButtonLanguage", ShellArt.Globe, 260, KitColors.Blue, EnumMusic.Setting_Button)
+            .CallFunTion.Add(popups.OpenLanguage);
+        TopButton(frame, "ButtonSetting", ShellArt.Gear, 400, KitColors.Header, EnumMusic.Setting_Button)
+            .CallFunTion.Add(popups.OpenSettings);
 
         BuildLogo(frame, home);
-        var cards = scene.CreateUIObject("ModeCards", frame);
-        cards.RectTransform!.Place(UiKit.Centre, new Vector2(0, -40), new Vector2(1000, 620));
-        home.ModeCards = cards;
-        BuildShowcase(cards);
+        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 282), new Vector2(1000, 520));
+        BuildShowcase(home.MapSlot);
 
-        var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -470), new Vector2(420, 120)).GameObject;
-        home.TextLevel = UiKit.Text(level, "TextLevel", "", 70, Vector2.Zero, new Vector2(380, 104), Color.White);
+        var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
+        home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
 
-        var play = UiKit.CaptionButton<ButonAction>(frame, "ButonPlayGame", WordIDs.PLAY, new Vector2(0, -680),
-            new Vector2(620, 210), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
-        var caption = play.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        caption.FontSize = 100;
-        caption.RectTransform.Place(UiKit.Centre, new Vector2(50, 0), new Vector2(420, 170));
-        UiKit.Icon(play.GameObject, "Icon", PlayArt.Play, new Vector2(-200, 0), new Vector2(110, 110));
-        CollectionScreen.HomeButton(frame, new Vector2(-430, -680));
+        var play = PlayButton(frame, "ButonPlayGame", KitColors.Green);
+        var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
+        tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
+        tryHard.GameObject.SetActive(false);
+        ModeCardKit.Build(frame, home, play, tryHard);
+
+        CollectionScreen.HomeButton(frame, new Vector2(-430, PlayY));
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;
+    }
+
+    private static ButonAction TopButton(SceneObject frame, string name, string icon, float x, ColorPair face, EnumMusic sound)
+    {
+        var button = UiKit.IconButton<ButonAction>(frame, name, icon, Vector2.Zero, 140, face.Top, face.Bottom, sound);
+        button.RectTransform.Place(Top, new Vector2(x, -120), new Vector2(140), UiKit.Centre);
+        return button;
+    }
+
+    private static SceneObject Slot(SceneObject frame, string name, Vector2 at, Vector2 size)
+    {
+        var slot = frame.Scene.CreateUIObject(name, frame);
+        slot.RectTransform!.Place(UiKit.Centre, at, size);
+        return slot;
+    }
+
+    private static ButonAction PlayButton(SceneObject frame, string name, ColorPair face)
+    {
+        var play = UiKit.CaptionButton<ButonAction>(frame, name, WordIDs.PLAY, new Vector2(0, PlayY),
+            new Vector2(600, 190), face.Top, face.Bottom, EnumMusic.Tap2P_Button);
+        var caption = play.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        caption.FontSize = 96;
+        caption.RectTransform.Place(UiKit.Centre, new Vector2(50, 0), new Vector2(400, 150));
+        UiKit.Icon(play.GameObject, "Icon", PlayArt.Play, new Vector2(-190, 0), new Vector2(100, 100));
+        return play;
     }
 
     private static void BuildLogo(SceneObject frame, PanelHome home)
     {
         var scene = frame.Scene;
         var logo = scene.CreateUIObject("Logo", frame);
-        logo.RectTransform!.Place(UiKit.Centre, new Vector2(0, 520), new Vector2(940, 520));
+        logo.RectTransform!.Place(UiKit.Centre, new Vector2(0, 610), new Vector2(940, 330));
         var glow = logo.AddComponent<Image>();
         glow.Sprite = PlayArt.Glow;
         glow.Color = Color.FromHex("#8FB8FF").WithAlpha(0.5f);
         glow.RaycastTarget = false;
         for (int i = 0; i < BallColours.Length; i++)
-            Ball(logo, "Ball" + i, new Vector2((i - 1.5f) * 150, 150), 120, BallColours[i]);
-        ScreenParts.Title(logo, "Title", "BALL SORT", 170, new Vector2(0, -40), new Vector2(920, 230));
+            Ball(logo, "Ball" + i, new Vector2((i - 1.5f) * 125, 100), 100, BallColours[i]);
+        ScreenParts.Title(logo, "Title", "BALL SORT", 150, new Vector2(0, -55), new Vector2(920, 200));
         home.Logo = glow;
 
         var eff = scene.CreateUIObject("EFF", logo);
         eff.RectTransform!.Stretch();
-        foreach (var (at, size) in new[] { (new Vector2(-400, 60), 90f), (new Vector2(410, -10), 110f), (new Vector2(330, 210), 70f) })
+        foreach (var (at, size) in new[] { (new Vector2(-400, 20), 80f), (new Vector2(410, -40), 100f), (new Vector2(330, 130), 64f) })
             UiKit.Icon(eff, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size)).GameObject.AddComponent<ObjScale>();
         eff.SetActive(false);
         home.EFF = eff;
     }
 
-    /// <summary>Three glass tubes of sorted balls: the game at a glance, until the mode cards stand here.</summary>
-    private static void BuildShowcase(SceneObject cards)
+    /// <summary>Three glass tubes of sorted balls: the game at a glance, until the map display stands here.</summary>
+    private static void BuildShowcase(SceneObject slot)
     {
-        var scene = cards.Scene;
-        var showcase = scene.CreateUIObject("Showcase", cards);
+        var scene = slot.Scene;
+        var showcase = scene.CreateUIObject("Showcase", slot);
         showcase.RectTransform!.Stretch();
+        showcase.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1);
         for (int t = 0; t < 3; t++)
         {
             var glass = scene.CreateUIObject("Tube" + t, showcase);

@@ -4,29 +4,37 @@ using BallSort.Language;
 
 namespace BallSort;
 
-/// <summary>The home screen: the logo, the coin counter, the Classic level and the play button. The mode cards
-/// and the map display take their places here as they are built.</summary>
+/// <summary>The home screen: the logo, the coin counter, the Classic level, the map display and the carousel of
+/// mode cards whose chosen card decides the mode the play button starts.</summary>
 public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
 {
     public Image? Logo;
     public SceneObject? EFF;
-    /// <summary>Where the carousel of mode cards goes.</summary>
+    /// <summary>Where the carousel of mode cards stands.</summary>
     public SceneObject? ModeCards;
-    public List<ButonAction> ButonMods = [];
+    public List<ButonChooseMod> ButonMods = [];
     public SceneObject? Modal3D;
     public List<SceneObject?> Light = [];
     public Camera? MainCamera;
     public Label? TextLevel;
+    public ScrollType? Scroll;
+
+    /// <summary>The showcase of sorted tubes between the logo and the cards.</summary>
+    public SceneObject? MapSlot;
 
     public const float LogoSeconds = 1f;
     public const float LogoStartScale = 3f;
+    /// <summary>The map display is seen through a camera this size.</summary>
+    public const float HomeViewSize = 0.5f;
 
-    private bool _subscribed;
+    [NotCopied] private bool _subscribed;
+    [NotCopied] private bool _started;
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDuplicate) return;
+        ModeMarkers.OpenClassic();
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
         _subscribed = true;
     }
@@ -38,7 +46,11 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
 
     protected override void Start()
     {
-        if (!IsDuplicate) AnimationLogo();
+        if (IsDuplicate) return;
+        AnimationLogo();
+        SetStartGame();
+        Scroll?.ShowCard(GetIndexChooseMode(), atOnce: true);
+        _started = true;
     }
 
     protected override void OnEnable()
@@ -48,7 +60,11 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         MusicManager.Instance?.StopTheme();
         DataCoint.Instance.SetTextCoin();
         Modal3D?.SetActive(true);
+        if (MainCamera != null) MainCamera.OrthographicSize = HomeViewSize;
         SetTextLevel();
+        foreach (var card in ButonMods) card.ShowLook();
+        // Back from play: the chosen card is the mode the next level is played in.
+        if (_started) ButonMods.ElementAtOrDefault(GetIndexChooseMode())?.SetButonPLayEndText();
     }
 
     protected override void OnDisable()
@@ -76,7 +92,120 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         group.Alpha = 0;
         logo.SetActive(true);
         logo.Transform.LocalScale = new Vector3(LogoStartScale, LogoStartScale, 1);
-        logo.Transform.ScaleTo(Vector3.One, LogoSeconds).OnComplete(() => EFF?.SetActive(true));
+        logo.Transform.ScaleTo(new Vector3(1, 1, 0), LogoSeconds).OnComplete(() => EFF?.SetActive(true));
         group.FadeTo(1, LogoSeconds);
+    }
+
+    public void SetStartGame()
+    {
+        if (ButonMods.Count == 0) return;
+        ButonMods[0].ChooseMod();
+        ButonMods[0].SetButonPLayEndText();
+        ShowPlayButtonOf(ButonMods[0]);
+    }
+
+    public void ButonRight()
+    {
+        if (ButonMods.Count == 0) return;
+        int i = GetIndexChooseMode();
+        int last = ButonMods.Count - 1;
+        if (i != last)
+        {
+            ButonMods[i].OffMod();
+            Choose(ButonMods[i + 1]);
+            Scroll?.ShowCard(i + 1);
+            return;
+        }
+        ButonMods[0].Transform.SetAsLastSibling();
+        MoveToBottom(ButonMods, 0);
+        ButonMods[last - 1].OffMod();
+        Choose(ButonMods[last]);
+        RebindCards();
+        Scroll?.ShowCard(last, atOnce: true);
+    }
+
+    public void ButonLeft()
+    {
+        if (ButonMods.Count == 0) return;
+        int i = GetIndexChooseMode();
+        int n = ButonMods.Count;
+        if (i != 0)
+        {
+            ButonMods[i].OffMod();
+            Choose(ButonMods[i - 1]);
+            Scroll?.ShowCard(i - 1);
+            return;
+        }
+        ButonMods[n - 1].Transform.SetAsFirstSibling();
+        MoveToTop(ButonMods, n - 1);
+        ButonMods[1].OffMod();
+        Choose(ButonMods[0]);
+        RebindCards();
+        Scroll?.ShowCard(0, atOnce: true);
+    }
+
+    public void ChooseMode(int Index)
+    {
+        if (Index < 0 || Index >= ButonMods.Count) return;
+        foreach (var card in ButonMods) card.OffMod();
+        Choose(ButonMods[Index]);
+    }
+
+    public int GetIndexChooseMode()
+    {
+        int i = ButonMods.FindIndex(c => c.IamgeChoose is { ActiveSelf: true });
+        return i < 0 ? 0 : i;
+    }
+
+    public void SetEventButon(ButonChooseMod buton)
+    {
+        foreach (var card in ButonMods)
+        {
+            if (card == buton) Choose(card);
+            else card.OffMod();
+        }
+        Scroll?.ShowCard(ButonMods.IndexOf(buton));
+    }
+
+    private void Choose(ButonChooseMod card)
+    {
+        card.ChooseMod();
+        card.SetButonPLayEndText();
+        ShowPlayButtonOf(card);
+    }
+
+    /// <summary>Only the chosen card's play button is shown (Super Hard's opens its chooser).</summary>
+    private void ShowPlayButtonOf(ButonChooseMod chosen)
+    {
+        foreach (var card in ButonMods)
+            if (card.ButonPlay != null && card.ButonPlay != chosen.ButonPlay) card.ButonPlay.GameObject.SetActive(false);
+        chosen.ButonPlay?.GameObject.SetActive(true);
+    }
+
+    // After a wrap each card's tap is bound anew to the card at its place in the list at tap time; this replaces
+    // the card's own handlers, its click sound included.
+    private void RebindCards()
+    {
+        for (int k = 0; k < ButonMods.Count; k++)
+        {
+            if (ButonMods[k].GetComponent<Button>() is not { } button) continue;
+            int at = k;
+            button.RemoveAllListeners();
+            button.AddListener(() => SetEventButon(ButonMods[at]));
+        }
+    }
+
+    public static void MoveToBottom<T>(List<T> list, int index)
+    {
+        var item = list[index];
+        list.RemoveAt(index);
+        list.Add(item);
+    }
+
+    public static void MoveToTop<T>(List<T> list, int index)
+    {
+        var item = list[index];
+        list.RemoveAt(index);
+        list.Insert(0, item);
     }
 }

@@ -27,4 +27,14 @@ public enum WordIDs
     HINTNOSUREMOVE = 22,
     HINTNOSOLUTION = 23,
     QUITGAME = 24,
+    // The home screen's notices and the skin shop; numbered apart from the other screens' words.
+    SHOP = 40,
+    EQUIP = 41,
+    BUY = 42,
+    NotEnoughCoin = 43,
+    /// <summary>"{0}" wins of mode "{1}" open a mode.</summary>
+    WinToUnlock = 44,
+    TUBE = 45,
+    BACKGROUND = 46,
+    BALL = 47,
 }

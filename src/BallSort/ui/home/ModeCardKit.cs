@@ -1,0 +1,108 @@
+using System.Numerics;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Builds the mode carousel: five cards on a strip that drags sideways, an arrow at each side, and the
+/// carousel's <see cref="ScrollType"/>. The strip is as much wider than the view as four card steps, so each
+/// step of the drag range brings the next card to the middle.</summary>
+public static class ModeCardKit
+{
+    public const string LeftArrow = "ButtonLeftMode";
+    public const string RightArrow = "ButtonRightMode";
+
+    public static readonly Vector2 CardSize = new(320, 400);
+    public const float CardStep = 370;
+    private const float CornerRadius = 56;
+    private static readonly Vector2 ViewSize = new(1080, 470);
+    private static readonly Vector2 ViewAt = new(0, -160);
+
+    private sealed record CardSpec(EnumModelPlay Mode, ColorPair Face, int Wins, EnumModelPlay After);
+
+    private static readonly CardSpec[] Cards =
+    [
+        new(EnumModelPlay.Classic, KitColors.Blue, 0, EnumModelPlay.Classic),
+        new(EnumModelPlay.Lock, KitColors.Orange, 10, EnumModelPlay.Classic),
+        new(EnumModelPlay.Time, new(Color.FromHex("#5EE0D0"), Color.FromHex("#16928A")), 10, EnumModelPlay.Lock),
+        new(EnumModelPlay.Step, new(Color.FromHex("#FF9BD2"), Color.FromHex("#D8407F")), 10, EnumModelPlay.Time),
+        new(EnumModelPlay.SuperHard, KitColors.Red, 15, EnumModelPlay.Classic),
+    ];
+
+    /// <summary>The card's object name, unique on the home screen.</summary>
+    public static string CardName(EnumModelPlay mode) => "ButonChooseMod_" + mode;
+
+    public static void Build(SceneObject frame, PanelHome home, ButonAction play, ButonAction tryHard)
+    {
+        var scene = frame.Scene;
+        var view = scene.CreateUIObject("ScrollType", frame);
+        view.RectTransform!.Place(UiKit.Centre, ViewAt, ViewSize);
+        // A clear surface: a drag that starts between two cards still drags.
+        var surface = view.AddComponent<Image>();
+        surface.Color = Color.Clear;
+        var scroll = view.AddComponent<ScrollView>();
+        var content = scene.CreateUIObject("Content", view);
+        float width = ViewSize.X + CardStep * (Cards.Length - 1);
+        content.RectTransform!.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(width, ViewSize.Y), new Vector2(0, 0.5f));
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = ChildAlignment.Left;
+        row.Spacing = CardStep - CardSize.X;
+        row.Padding = new Padding((ViewSize.X - CardSize.X) / 2, 0, 0, 0);
+        scroll.Content = content.RectTransform;
+
+        var type = view.AddComponent<ScrollType>();
+        type.View = scroll;
+        type.Home = home;
+        home.Scroll = type;
+        home.ModeCards = view;
+
+        foreach (var spec in Cards)
+        {
+            var card = Card(content, spec, spec.Mode == EnumModelPlay.SuperHard ? tryHard : play);
+            if (spec.Mode == EnumModelPlay.SuperHard)
+                card.ImageTrueInrectble = new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9"));
+            card.CallFunTion.Add(() => home.SetEventButon(card));
+            home.ButonMods.Add(card);
+        }
+
+        Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -470).CallFunTion.Add(home.ButonLeft);
+        Arrow(frame, RightArrow, HomeArt.ArrowRight, 470).CallFunTion.Add(home.ButonRight);
+    }
+
+    private static ButonChooseMod Card(SceneObject content, CardSpec spec, ButonAction play)
+    {
+        var card = UiKit.Button<ButonChooseMod>(content, CardName(spec.Mode), Vector2.Zero, CardSize, spec.Face.Top, spec.Face.Bottom,
+            EnumMusic.Tap2P_Button);
+        var obj = card.GameObject;
+        obj.Transform.LocalScale = new Vector3(ButonChooseMod.OtherScale);
+        card.EnumModPlay = spec.Mode;
+        card.ButonPlay = play;
+        card.Face = obj.GetComponent<Image>();
+        card.OpenFace = spec.Face;
+        card.WinsToOpen = spec.Wins;
+        card.NotifyMode = spec.After;
+
+        var face = obj.GetComponent<Image>()!;
+        face.CornerRadius = CornerRadius;
+        if (obj.Find("Gloss")?.GetComponent<Image>() is { } gloss) gloss.CornerRadius = CornerRadius - 14;
+        var chosen = obj.Scene.CreateUIObject("IamgeChoose", obj);
+        chosen.RectTransform!.Stretch(-16, -16, -16, -16);
+        chosen.AddComponent<Image>().Sprite = HomeArt.Chosen;
+        chosen.GetComponent<Image>()!.RaycastTarget = false;
+        chosen.SetActive(false);
+        card.IamgeChoose = chosen;
+
+        card.TextNameMode = UiKit.Text(obj, "TextNameMode", spec.Mode + " Mode", 44, new Vector2(0, 140), new Vector2(280, 64), Color.White);
+        card.TextNameMode.ShadowColor = KitColors.TextShadow;
+        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), new Vector2(0, 20), new Vector2(170, 170));
+        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, new Vector2(95, -30), new Vector2(90, 90)).GameObject;
+        var notify = UiKit.Text(obj, "TextNotify", "", 30, new Vector2(0, -132), new Vector2(284, 120), Color.White);
+        notify.Wrap = true;
+        notify.ShadowColor = KitColors.TextShadow;
+        card.TextNotify = notify;
+        return card;
+    }
+
+    private static ButonAction Arrow(SceneObject frame, string name, string icon, float x) =>
+        UiKit.IconButton<ButonAction>(frame, name, icon, new Vector2(x, ViewAt.Y), 110, KitColors.Header.Top,
+            KitColors.Header.Bottom, EnumMusic.Tap);
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Shows a tutorial over the first level of its mode once the board is dealt: the Classic one on
+/// Classic level 1, the Lock one on Lock level 1. A tutorial that a new board cut short shows again on the next
+/// first level; one that ran to its end does not, for the rest of the run.</summary>
+public sealed class TutorialStarter : GameComponent
+{
+    public HandTourialClassic? Classic;
+    public HandTourialLock? LockTutorial;
+
+    private const string WaitRoutine = "waitBoard";
+    /// <summary>A board that is still being dealt after this long shows no tutorial.</summary>
+    public const float DealBudget = 10f;
+
+    /// <summary>The new board is a tutorial's and is still being dealt: the tutorial shows when the deal ends.</summary>
+    public bool Pending { get; private set; }
+
+    /// <summary>The tutorial on screen, if any.</summary>
+    public IHandTutorial? Running => Classic is { IsRunning: true } ? Classic : LockTutorial is { IsRunning: true } ? LockTutorial : null;
+
+    protected override void Start() => Listen(hub => hub.EventCreatLevel += OnNewBoard);
+
+    private void OnNewBoard()
+    {
+        RunningRoutine(WaitRoutine)?.Stop();
+        Pending = Due() != null;
+        if (Pending) StartRoutine(WaitRoutine, ShowWhenDealt());
+    }
+
+    /// <summary>The tutorial of the board just built, if it is a first level whose tutorial has not run to its end
+    /// and the board is the one the tutorial was written for.</summary>
+    private IShowable? Due()
+    {
+        var prefs = GamePlatform.Prefs;
+        var tm = TubeManager.Instance;
+        var mode = tm.enumModelPlay;
+        IShowable? due = null;
+        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false } classic)
+            due = Fit(classic, tm.TubeList);
+        else if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false } lockTutorial)
+            due = Fit(lockTutorial, tm.TubeList);
+        return due;
+    }
+
+    private IShowable? Fit<T>(HandTourial<T> tutorial, List<Tube> tubes) where T : HandTourial<T>, new()
+    {
+        if (tutorial.Fits(tubes)) return tutorial;
+        Log.Info($"{typeof(T).Name} skipped: the first level's board is not the one it was written for");
+        return null;
+    }
+
+    private IEnumerator ShowWhenDealt()
+    {
+        try
+        {
+            // The board is built this frame; its balls drop in over the next ones.
+            yield return null;
+            var tm = TubeManager.Instance;
+            float waited = 0;
+            while (tm.TubeList.Count == 0 || tm.AnyMoveRunning)
+            {
+                if ((waited += Time.DeltaTime) > DealBudget) yield break;
+                yield return null;
+            }
+            if (Due() is { } tutorial) tutorial.Show();
+        }
+        finally { Pending = false; }
+    }
+}
+
+/// <summary>A tutorial the starter can show over the board.</summary>
+public interface IShowable
+{
+    bool Show();
+}

@@ -1,0 +1,129 @@
+using BallSort;
+using BallSort.Engine;
+
+namespace BallSort.Tests.Tutorial;
+
+/// <summary>The two tutorials on the shipped first levels, played by tapping where the hand points.</summary>
+public sealed class TutorialTests
+{
+    private static TubeManager Board => TubeManager.Instance;
+
+    private static TutorialStarter Starter(TestGame game) => game.Scene.FindObjectOfType<TutorialStarter>()!;
+
+    /// <summary>From home, the chosen card's mode and the play button, until the tutorial waits on a tube.</summary>
+    private static IHandTutorial Start(TestGame game)
+    {
+        game.Click("ButonPlayGame");
+        Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 10), "the tutorial points at a tube");
+        return Starter(game).Running!;
+    }
+
+    /// <summary>Taps the tube the hand points at, each time it points, and returns the taps made.</summary>
+    private static List<int> FollowHand(TestGame game, IHandTutorial tutorial, int maxTaps = 12)
+    {
+        var taps = new List<int>();
+        while (tutorial.IsRunning && taps.Count < maxTaps)
+        {
+            if (tutorial.PointedTube is not { } tube)
+            {
+                game.Frame();
+                continue;
+            }
+            taps.Add(Board.TubeList.IndexOf(tube));
+            game.Tap(tube);
+            Assert.True(game.RunUntil(() => tutorial.PointedTube != tube || !tutorial.IsRunning, 3), "the hand moved on");
+        }
+        return taps;
+    }
+
+    [Fact]
+    public void Classic_level_1_runs_to_its_end_and_the_player_then_wins()
+    {
+        using var game = new TestGame();
+        var camera = Camera.MainOf(game.Scene)!;
+        game.Click("ButonPlayGame");
+        Assert.True(game.RunUntil(() => Board.TubeList.Count > 0, 1));
+        float fitted = camera.OrthographicSize;
+        Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 10), "the tutorial points at a tube");
+        var tutorial = Starter(game).Running!;
+        game.Advance(HandTourialClassic.ZoomSeconds);
+        Assert.Equal(fitted * HandTourialClassic.ZoomIn, camera.OrthographicSize, 4);
+        Assert.Null(game.Host.FindActive("ButonBackHome"));
+        Assert.Null(game.Host.FindActive("ButtonReset"));
+
+        // Tubes counted from the end of the board: C is tube 2, B tube 1.
+        Assert.Equal([2, 1, 2, 1, 2, 1], FollowHand(game, tutorial));
+        var classic = Starter(game).Classic!;
+        Assert.True(classic.Finished);
+        Assert.True(game.RunUntil(() => !classic.GameObject.ActiveSelf, 2), "the tutorial hid itself");
+        Assert.Equal(fitted, camera.OrthographicSize, 4);
+        Assert.NotNull(game.Host.FindActive("ButonBackHome"));
+        Assert.NotNull(game.Host.FindActive(BoosterButtonKit.UndoName));
+
+        // C is complete and stays closed; A and B take taps again, and B is still lifted.
+        var tubes = Board.TubeList;
+        Assert.Equal([true, true, false], tubes.Select(t => t.BoxCollider!.Enabled));
+        game.Tap(tubes[0]);
+        Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, 6), "the level is won");
+        Assert.Equal(1, GamePlatform.Prefs.GetInt(Data.DataLevel));
+    }
+
+    [Fact]
+    public void Lock_level_1_runs_to_its_end_and_opens_only_the_tubes_that_may_take_taps()
+    {
+        using var game = new TestGame();
+        GamePlatform.Prefs.SetString(nameof(EnumModelPlay.Lock), "Pass");
+        game.Click(ModeCardKit.RightArrow);
+        game.Advance(0.5);
+        Assert.Equal(EnumModelPlay.Lock, Board.enumModelPlay);
+        var tutorial = Start(game);
+        Assert.Null(game.Host.FindActive("ButonBackHome"));
+
+        // ListTube is the board reversed: E, R, Q, P and the locked tube 0.
+        int n = Board.TubeList.Count;
+        Assert.Equal(new[] { 3, 0, 3, 1, 2, 1, 2, 0, 2, 1 }.Select(k => n - 1 - k), FollowHand(game, tutorial));
+        var lockTutorial = Starter(game).LockTutorial!;
+        Assert.True(lockTutorial.Finished);
+        Assert.True(game.RunUntil(() => !lockTutorial.GameObject.ActiveSelf, 2), "the tutorial hid itself");
+        Assert.NotNull(game.Host.FindActive("ButonBackHome"));
+        // The lock opens: the two 3s left in P and Q then go onto tube 0.
+        Assert.True(game.RunUntil(() => Board.TubeList[0].BoxCollider!.Enabled, 4), "the locked tube opened");
+        var tubes = Board.TubeList;
+        foreach (var (from, to) in new[] { (1, 0), (2, 0) })
+        {
+            game.Tap(tubes[from]);
+            game.RunUntil(() => !Board.AnyMoveRunning, 2);
+            game.Tap(tubes[to]);
+            game.RunUntil(() => !Board.AnyMoveRunning, 2);
+        }
+        Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, 6), "the Lock level is won");
+    }
+
+    [Fact]
+    public void Only_the_pointed_tube_takes_a_tap_and_a_new_board_ends_the_tutorial_cleanly()
+    {
+        using var game = new TestGame();
+        var tutorial = Start(game);
+        var pointed = tutorial.PointedTube!;
+        var other = Board.TubeList.First(t => t != pointed);
+        game.Tap(other);
+        game.Advance(0.3);
+        Assert.Null(Board.TubePresent);
+        Assert.Same(pointed, tutorial.PointedTube);
+
+        // During the hand's move no tube takes a tap.
+        game.Tap(pointed);
+        game.Frame();
+        Assert.Null(tutorial.PointedTube);
+        Assert.All(Board.TubeList, t => Assert.False(t.BoxCollider!.Enabled));
+
+        EventManager.Instance.CallEventCreatLevel();
+        game.Frame();
+        Assert.False(tutorial.IsRunning);
+        Assert.NotNull(game.Host.FindActive("ButonBackHome"));
+        Assert.True(game.RunUntil(() => !Board.AnyMoveRunning && Board.TubeList.Count > 0, 5));
+        // The same first level again: the cut-short tutorial shows anew, from its first tap.
+        Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 5), "the tutorial shows again");
+        Assert.Same(Board.TubeList[^1], Starter(game).Running!.PointedTube);
+    }
+}
