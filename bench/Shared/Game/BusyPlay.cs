@@ -73,7 +73,8 @@ public sealed class BusyPlay(double interval, int seed = 11)
         if (now < _wonAt + TubeManager.WinFreeze + 0.5) return;
         _wonAt = -1;
         Deals++;
-        EventManager.Instance.CallEventCreatLevel();
+        // The win panel's Next, as a player's press would: it closes the panel before the next board is dealt.
+        CanvasManager.Instance.ButonNextLevel();
     }
 
     private (Tube from, Tube to)? Pick()

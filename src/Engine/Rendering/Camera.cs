@@ -48,15 +48,5 @@ public sealed class Camera : Component
     /// <summary>The ray through a screen point: it starts on the camera plane and runs along the view direction.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorld(screen), Transform.Forward);
 
-    public static Camera? MainOf(Scene scene)
-    {
-        Camera? first = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
-        {
-            if (!c.Enabled) continue;
-            if (c.IsMain) return c;
-            first ??= c;
-        }
-        return first;
-    }
+    public static Camera? MainOf(Scene scene) => scene.MainCamera();
 }

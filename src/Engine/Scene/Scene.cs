@@ -31,6 +31,8 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<Component> _components = [];
+    // Cameras also apart, so finding the main one each frame looks at a few components, not at every one.
+    private readonly List<Camera> _cameras = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = [];
@@ -170,6 +172,7 @@ public sealed class Scene
         c.Order = _nextOrder++;
         c.OverriddenHooks = ComponentHooks.Of(c.GetType());
         _components.Add(c);
+        if (c is Camera camera) _cameras.Add(camera);
         _pending.Set(c, true);
     }
 
@@ -201,6 +204,20 @@ public sealed class Scene
         into.Clear();
         foreach (var c in _components)
             if (c is T t && Findable(c, includeInactive)) into.Add(t);
+    }
+
+    /// <summary>The enabled camera marked main, else the first enabled one, of the cameras
+    /// <see cref="FindObjectsOfType{T}"/> would list, in its order.</summary>
+    internal Camera? MainCamera()
+    {
+        Camera? first = null;
+        foreach (var c in _cameras)
+        {
+            if (!c.Enabled || !Findable(c, includeInactive: false)) continue;
+            if (c.IsMain) return c;
+            first ??= c;
+        }
+        return first;
     }
 
     private static bool Findable(Component c, bool includeInactive) =>
@@ -300,6 +317,7 @@ public sealed class Scene
         Routines.StopOwnedBy(c);
         Tweens.KillTarget(c);
         c.GameObject.RemoveComponent(c);
+        if (c is Camera camera) _cameras.Remove(camera);
         _componentsDirty = true;
     }
 
