@@ -104,4 +104,22 @@ public sealed class KeyboardWindowTests : IDisposable
         Assert.Contains("window.txt is damaged", LogText());
         Assert.Equal((540, 960), Size(window));
     }
+
+    [DisplayFact]
+    public void A_window_last_seen_on_a_monitor_that_is_gone_opens_centred_on_one_that_exists()
+    {
+        File.WriteAllText(Path.Combine(_dir.FullName, "window.txt"), "9000 7000 600 500 False");
+        using var game = GameProcess.Start(["--data-dir", _dir.FullName]);
+        var found = GameProcess.Tool("xdotool", TimeSpan.FromSeconds(30), "search", "--sync", "--onlyvisible", "--pid",
+            game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
+        var window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.False(window == null, $"no 'Ball Sort' window appeared (game exited: {game.HasExited})");
+        Assert.True(WaitFor(() => LogText().Contains("is on no monitor now")), LogText());
+        Assert.True(WaitFor(() => Size(window) == (600, 500)), $"size {Size(window)}");
+        var text = GameProcess.Tool("xdotool", Ten, "getwindowgeometry", window);
+        var at = text.Split('\n').First(l => l.Contains("Position:")).Split(':')[1].Trim().Split(' ')[0].Split(',');
+        int x = int.Parse(at[0], CultureInfo.InvariantCulture), y = int.Parse(at[1], CultureInfo.InvariantCulture);
+        Assert.InRange(x, 0, 1920 - 600);
+        Assert.InRange(y, 0, 1080 - 500);
+    }
 }

@@ -205,13 +205,13 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     {
         if (NumberHintSolve <= 0)
         {
-            RewardedVideo(earned =>
+            // With ads switched off the refill is free, as the undo booster's is.
+            AdsManager.Instance.ShowVideoReward(earned =>
             {
                 if (!earned) return;
-                NumberHintSolve += RewardHintSolve;
-                UpdateHint();
+                RefillHintSolve();
                 HandleFireBase.Instance?.LogEventWithString(HandleFireBase.RewardHint);
-            });
+            }, RefillHintSolve);
             return;
         }
         if (BoardHint.Instance?.Show() != true) return;
@@ -219,8 +219,11 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         UpdateHint();
     }
 
-    // The hint is newer than the seams above: it asks the ads manager itself.
-    private static void RewardedVideo(Action<bool> action) => AdsManager.Instance.ShowVideoReward(action);
+    private void RefillHintSolve()
+    {
+        NumberHintSolve += RewardHintSolve;
+        UpdateHint();
+    }
 
     public void ClickHintNoAds()
     {

@@ -50,13 +50,20 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         string caption = "";
         while (host.Time - levelStart < LevelBudget)
         {
-            if (TryClickAny(CloseAds) || TryClickAny(Declines)) continue;
+            if (TryClickAny(CloseAds)) continue;
+            // Super Hard's card opens its level chooser: the current cell is the way on, not the cross.
+            if (mode == EnumModelPlay.SuperHard && IsShown(TryHardScreen.Name))
+            {
+                if (!TryClickAny([CurrentTryHardCell()])) host.Frame();
+                continue;
+            }
+            if (TryClickAny(Declines)) continue;
             // An ad still counting down, or a popup fading in, covers the board: a player waits too.
             if (CloseAds.Concat(Declines).Any(IsShown)) { host.Frame(); continue; }
             if (IsClickable(Play) || (mode != null && IsShown(HomeScreen.Name)))
             {
                 if (mode is { } m && !ChooseCard(m)) continue;
-                host.TryClick(Play);
+                if (!TryClickAny([mode == EnumModelPlay.SuperHard ? HomeProgress.SuperHard : Play])) host.Frame();
                 continue;
             }
             if (FollowHand()) continue;
@@ -192,6 +199,9 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         host.RunUntil(() => !tm.AnyMoveRunning, 5);
         return true;
     }
+
+    private string CurrentTryHardCell() =>
+        "Level" + ((host.Scene.FindObjectOfType<PanelTryHard>()?.Current ?? 0) + 1);
 
     private bool IsShown(string name) => host.FindActive(name) != null;
 

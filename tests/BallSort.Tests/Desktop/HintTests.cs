@@ -136,4 +136,16 @@ public class HintTests
         Assert.NotNull(Hint.Shown);
         Assert.Equal(HintConecGame.RewardHintSolve - 1, HintConecGame.Instance.NumberHintSolve);
     }
+
+    [Fact]
+    public void With_ads_switched_off_an_empty_hint_stock_refills_at_once()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, [[1, 2, 1, 2], [2, 1, 2, 1], [], []]);
+        RootManager.Instance.isShowAds = false;
+        HintConecGame.Instance.NumberHintSolve = 0;
+        HintConecGame.Instance.UpdateHint();
+        PressHint(g);
+        Assert.Equal(HintConecGame.RewardHintSolve, HintConecGame.Instance.NumberHintSolve);
+        Assert.Null(Hint.Shown);
+    }
 }

@@ -12,9 +12,13 @@ public class AutoPlayTests
     [InlineData(EnumModelPlay.Time, 2)]
     [InlineData(EnumModelPlay.Step, 2)]
     [InlineData(EnumModelPlay.Lock, 2)]
-    public void Autoplay_wins_levels_on_the_players_path(EnumModelPlay? mode, int levels)
+    [InlineData(EnumModelPlay.SuperHard, 2)]
+    [InlineData(EnumModelPlay.SuperHard, 2, true)]
+    public void Autoplay_wins_levels_on_the_players_path(EnumModelPlay? mode, int levels, bool superHardOpen = false)
     {
         using var game = new TestGame(new GameOptions { ShowLoading = true });
+        // Unlocked, Super Hard's card leads through its level chooser instead of the play button.
+        if (superHardOpen) GamePlatform.Prefs.SetString("SuperHard", "Pass");
         var lines = new List<string>();
         var player = new AutoPlayer(game.Host, lines.Add) { LevelBudget = 300 };
 
@@ -28,6 +32,7 @@ public class AutoPlayTests
             EnumModelPlay.Time => Data.DataLevelTime,
             EnumModelPlay.Step => Data.DataLevelStep,
             EnumModelPlay.Lock => Data.DataLevelLock,
+            EnumModelPlay.SuperHard => Data.DataLevelTryHard,
             _ => Data.DataLevel,
         };
         Assert.Equal(levels, GamePlatform.Prefs.GetInt(counter));

@@ -126,4 +126,16 @@ public sealed class TutorialTests
         Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 5), "the tutorial shows again");
         Assert.Same(Board.TubeList[^1], Starter(game).Running!.PointedTube);
     }
+
+    [Theory]
+    [InlineData(null, "Classic", false)]
+    [InlineData("tutorial", null, true)]
+    [InlineData("tutorial", "Lock", true)]
+    public void A_developer_start_shows_its_level_bare_unless_it_asks_for_the_tutorial(string? screen, string? mode, bool shown)
+    {
+        using var game = new TestGame(new GameOptions { Screen = screen, Mode = mode, Level = mode == null ? null : 1 });
+        game.RunUntil(() => Starter(game).Running?.PointedTube != null, 8);
+        Assert.Equal(shown, Starter(game).Running != null);
+        Assert.True(Board.TubeList.Count > 0);
+    }
 }

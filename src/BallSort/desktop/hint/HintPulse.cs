@@ -10,7 +10,12 @@ public sealed class HintPulse : Component
 
     protected override void OnEnable() => Apply(0);
 
-    protected override void Update() => Apply(Time.UnscaledTime);
+    protected override void Update()
+    {
+        Apply(Time.UnscaledTime);
+        // A colour change is no motion the scene sees: ask for the frame, or an idle window would freeze it.
+        Scene.RequestFrame();
+    }
 
     private void Apply(double t)
     {

@@ -8,6 +8,7 @@ namespace BallSort;
 public sealed class FocusRing : Component
 {
     public const string ObjectName = "FocusRing";
+    public const string Sprite = "focus_ring";
 
     public Image? Ring;
     [NotCopied] private Button? _focused;
@@ -19,11 +20,14 @@ public sealed class FocusRing : Component
     {
         var canvas = UiKit.Canvas(scene, "CanvasFocus", 1000);
         var obj = scene.CreateUIObject(ObjectName, canvas);
+        // A painted ring: an image's own outline fades with its fill, and the middle must stay clear.
+        scene.Sprites.Register(Sprite, new SpriteArt(256, 256, c =>
+        {
+            c.StrokeRoundedRect(new Vector2(10, 10), new Vector2(236, 236), 70, 18, new Color(0.1f, 0.07f, 0.02f, 0.7f));
+            c.StrokeRoundedRect(new Vector2(10, 10), new Vector2(236, 236), 70, 10, Color.FromHex("#FFE45C"));
+        }));
         var ring = obj.AddComponent<Image>();
-        ring.Shape = ImageShape.RoundedRect;
-        ring.Color = new Color(1, 1, 1, 0);
-        ring.OutlineColor = Color.FromHex("#FFE45C");
-        ring.OutlineWidth = 10;
+        ring.Sprite = Sprite;
         ring.RaycastTarget = false;
         var focus = canvas.AddComponent<FocusRing>();
         focus.Ring = ring;
@@ -65,6 +69,5 @@ public sealed class FocusRing : Component
         var min = Vector2.Min(a, b) - new Vector2(14);
         var size = Vector2.Abs(b - a) + new Vector2(28);
         Ring.RectTransform.Place(Vector2.Zero, min, size, Vector2.Zero);
-        Ring.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
     }
 }

@@ -24,15 +24,15 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         for (int i = 0; i < TubeKeys.Keys.Length; i++)
         {
             var pill = scene.CreateUIObject(LabelName + i, canvas);
-            pill.RectTransform!.Place(Vector2.Zero, Vector2.Zero, new Vector2(64, 64));
+            pill.RectTransform!.Place(Vector2.Zero, Vector2.Zero, new Vector2(84, 84));
             var disc = pill.AddComponent<Image>();
             disc.Shape = ImageShape.RoundedRect;
-            disc.CornerRadius = 18;
+            disc.CornerRadius = 24;
             disc.Color = new Color(0.06f, 0.08f, 0.2f, 0.8f);
             disc.OutlineColor = Color.White.WithAlpha(0.8f);
             disc.OutlineWidth = 3;
             disc.RaycastTarget = false;
-            var label = UiKit.Text(pill, "Text", TubeKeys.Label(i), 40, Vector2.Zero, new Vector2(60, 56), Color.White);
+            var label = UiKit.Text(pill, "Text", TubeKeys.Label(i), 54, Vector2.Zero, new Vector2(80, 74), Color.White);
             label.RaycastTarget = false;
             hints.Labels.Add(label);
             pill.SetActive(false);

@@ -5,7 +5,8 @@ namespace BallSort;
 
 /// <summary>Shows a tutorial over the first level of its mode once the board is dealt: the Classic one on
 /// Classic level 1, the Lock one on Lock level 1. A tutorial that a new board cut short shows again on the next
-/// first level; one that ran to its end does not, for the rest of the run.</summary>
+/// first level; one that ran to its end does not, for the rest of the run. The level of a developer start shows
+/// none, unless the start is the tutorial's own.</summary>
 public sealed class TutorialStarter : GameComponent
 {
     public HandTourialClassic? Classic;
@@ -23,12 +24,26 @@ public sealed class TutorialStarter : GameComponent
 
     protected override void Start() => Listen(hub => hub.EventCreatLevel += OnNewBoard);
 
+    [Engine.NotCopied] private bool _firstBoard = true;
+
     private void OnNewBoard()
     {
         RunningRoutine(WaitRoutine)?.Stop();
+        bool developerLevel = _firstBoard && IsDeveloperLevel(GamePlatform.Options);
+        _firstBoard = false;
+        if (developerLevel)
+        {
+            Log.Info("No tutorial over the developer start's level; --screen tutorial shows it");
+            return;
+        }
         Pending = Due() != null;
         if (Pending) StartRoutine(WaitRoutine, ShowWhenDealt());
     }
+
+    /// <summary>A level asked for with --mode or --level is the level itself, for keys, screenshots and soak runs.</summary>
+    public static bool IsDeveloperLevel(GameOptions options) =>
+        (options.Mode != null || options.Level != null)
+        && !string.Equals(options.Screen?.Trim(), MainScene.ScreenTutorial, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The tutorial of the board just built, if it is a first level whose tutorial has not run to its end
     /// and the board is the one the tutorial was written for.</summary>
