@@ -17,9 +17,11 @@ public sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
 
     private FreedesktopNotifier(string address) => _address = address;
 
-    /// <summary>The session bus's notifier, or null where the environment names no session bus.</summary>
+    /// <summary>The session bus's notifier, or null where the environment names no session bus. Only the
+    /// environment is read: the protocol library's fallback asks the X server for the bus before the window has
+    /// made its own X connection, which now and then failed the window's (and raylib then crashes).</summary>
     public static FreedesktopNotifier? ForSession() =>
-        DBusAddress.Session is { Length: > 0 } address ? new FreedesktopNotifier(address) : null;
+        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address ? new FreedesktopNotifier(address) : null;
 
     public async Task<uint?> Show(string title, string text)
     {
