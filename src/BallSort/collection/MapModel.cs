@@ -87,17 +87,7 @@ public sealed class MapModel
 
     /// <summary>Something always shown, whatever is bought (the display plinth).</summary>
     public SceneObject Decor(string name, MeshShape shape, Vector3 at, Vector3 size, Color colour, Vector3 euler = default,
-        float gloss = 0.3f, float emission = 0f)
-    {
-        var obj = _scene.CreateObject(name, _map);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalRotation = MathUtil.FromEuler(euler);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.MeshScale = size;
-        renderer.Material = Mat(colour, gloss, emission);
-        return obj;
-    }
+        float gloss = 0.3f, float emission = 0f) => Attach(_map, name, shape, at, size, colour, euler, gloss, emission);
 
     /// <summary>The round display stand every map sits on: a turned base with a gold trim.</summary>
     public void Plinth(Color wood, Color trim)

@@ -6,7 +6,19 @@ public static class ColourBlindMode
 {
     public const string Key = "ColourBlind";
 
-    public static bool On => GamePlatform.IsInstalled && GamePlatform.Prefs.GetInt(Key) == 1;
+    // Every ball's mark asks every frame: the store is read again only after it changed.
+    private static (Engine.PlainStore? prefs, int version, bool on) _read;
+
+    public static bool On
+    {
+        get
+        {
+            if (!GamePlatform.IsInstalled) return false;
+            var prefs = GamePlatform.Prefs;
+            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, prefs.GetInt(Key) == 1);
+            return _read.on;
+        }
+    }
 
     public static void Set(bool on)
     {

@@ -19,13 +19,7 @@ public sealed class LevelNotice : Component
         var canvas = UiKit.Canvas(scene, "CanvasBoard", 0);
         var root = scene.CreateUIObject(ObjectName, canvas);
         root.RectTransform!.Place(UiKit.Centre, new Vector2(0, 80), new Vector2(820, 420));
-        var card = root.AddComponent<Image>();
-        card.Shape = ImageShape.RoundedRect;
-        card.CornerRadius = 56;
-        card.Color = KitColors.CardTop;
-        card.GradientBottom = KitColors.CardBottom;
-        card.OutlineColor = KitColors.CardOutline;
-        card.OutlineWidth = 6;
+        UiKit.CardFace(root.AddComponent<Image>());
         var notice = root.AddComponent<LevelNotice>();
         notice.Text = UiKit.Text(root, "TextLevelNotice", "", 56, new Vector2(0, 70), new Vector2(740, 160), KitColors.Ink);
         notice.Next = UiKit.CaptionButton<ButonAction>(root, ButtonName, WordIDs.NEXT, new Vector2(0, -100), new Vector2(380, 130),

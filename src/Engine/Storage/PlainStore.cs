@@ -30,6 +30,9 @@ public sealed class PlainStore
 
     public bool HasKey(string key) => key != null && _values.Has(key);
 
+    /// <summary>Counts the writes, so a value read every frame can be kept until the store changes.</summary>
+    public int Version { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => Get(key, ValueKind.Int, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, ValueKind.Float, defaultValue);
     public string GetString(string key, string defaultValue = "") => Get(key, ValueKind.String, defaultValue);
@@ -44,5 +47,9 @@ public sealed class PlainStore
 
     private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
-    private void Set(string key, ValueKind kind, object? value) => _values.SetChecked(key, kind, value, _log, Name);
+    private void Set(string key, ValueKind kind, object? value)
+    {
+        _values.SetChecked(key, kind, value, _log, Name);
+        Version++;
+    }
 }

@@ -51,9 +51,11 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
 
     protected override void LateUpdate()
     {
-        var tubes = TubeManager.instance is { } tm ? TubeKeys.Ordered(tm) : [];
-        bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && tubes.Count > 0;
+        // The tubes are put in key order only for hints that show: that sort was a good part of a busy board's frame.
+        bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && TubeManager.instance is { } tm
+            && tm.TubeList.Exists(t => t is { IsDestroyed: false });
         Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld));
+        var tubes = Visible ? TubeKeys.Ordered(TubeManager.instance!) : [];
         var canvas = GetComponent<Canvas>();
         var cam = Camera.MainOf(Scene);
         for (int i = 0; i < Labels.Count; i++)

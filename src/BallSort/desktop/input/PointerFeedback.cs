@@ -10,8 +10,14 @@ public sealed class PointerFeedback : SimpleSingleton_1Scene<PointerFeedback>
     /// <summary>How much brighter the hovered tube's glass is.</summary>
     public const float HoverGain = 1.8f;
 
+    /// <summary>A pointer that has not moved is looked at again this often: tubes can glide under it, but a hit
+    /// test of the whole UI and a ray through the board every frame were a good part of a busy board's frame.</summary>
+    public const double StillPointerSeconds = 0.1;
+
     [NotCopied] private MeshRenderer? _lit;
     [NotCopied] private Color _litColour;
+    [NotCopied] private System.Numerics.Vector2? _lookedAt;
+    [NotCopied] private double _lookedAtTime;
 
     /// <summary>The tube under the pointer, lit.</summary>
     public Tube? Hovered { get; private set; }
@@ -29,6 +35,10 @@ public sealed class PointerFeedback : SimpleSingleton_1Scene<PointerFeedback>
     {
         if (IsDuplicate) return;
         var p = Scene.Input.PointerPosition;
+        double now = Scene.Clock.UnscaledTime;
+        if (p == _lookedAt && now - _lookedAtTime < StillPointerSeconds && _lit is not { IsDestroyed: true }) return;
+        _lookedAt = p;
+        _lookedAtTime = now;
         var ui = Scene.UI.HitTest(p);
         Tube? tube = null;
         if (ui == null && Camera.MainOf(Scene) is { } cam && Scene.Physics.Raycast(cam.ScreenPointToRay(p), out var hit))

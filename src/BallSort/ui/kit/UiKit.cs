@@ -42,13 +42,7 @@ public static class UiKit
         sh.Color = new Color(0, 0, 0, 0.25f);
         var face = scene.CreateUIObject("CardFace", card);
         face.RectTransform!.Stretch();
-        var img = face.AddComponent<Image>();
-        img.Shape = ImageShape.RoundedRect;
-        img.CornerRadius = 56;
-        img.Color = KitColors.CardTop;
-        img.GradientBottom = KitColors.CardBottom;
-        img.OutlineColor = KitColors.CardOutline;
-        img.OutlineWidth = 6;
+        CardFace(face.AddComponent<Image>());
 
         var header = scene.CreateUIObject("Header", card);
         header.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(cardSize.X * 0.78f, 150), new Vector2(0.5f, 0.5f));
@@ -63,6 +57,18 @@ public static class UiKit
         title.ShadowColor = KitColors.TextShadow;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The look of every card: a light rounded face with a white rim.</summary>
+    public static Image CardFace(Image img)
+    {
+        img.Shape = ImageShape.RoundedRect;
+        img.CornerRadius = 56;
+        img.Color = KitColors.CardTop;
+        img.GradientBottom = KitColors.CardBottom;
+        img.OutlineColor = KitColors.CardOutline;
+        img.OutlineWidth = 6;
+        return img;
     }
 
     /// <summary>A bold label centred at a position.</summary>
