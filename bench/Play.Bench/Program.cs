@@ -9,11 +9,15 @@ using BallSort.Engine;
 // simulated seconds per wall second. Warm: in this process, after a warm-up. Cold: a fresh process per run,
 // from its start (runtime start-up included) to the end of the first S simulated seconds of play.
 //        Play.Bench cold [--seconds S]   one cold run; prints its factor
+// A cold run starts as the game's own start does: it compiles ahead, on spare cores, what the last cold run
+// compiled (the profile is kept beside this program, as the game keeps its own in the data folder).
 const string ChildVariable = "PLAY_BENCH_CHILD";
 long started = Stopwatch.GetTimestamp();
 double seconds = Arg("--seconds", 60);
 if (args.Length > 0 && args[0] == "cold")
 {
+    System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+    System.Runtime.ProfileOptimization.StartProfile("cold.jitprofile");
     PlayFor(seconds, out _);
     double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     Console.WriteLine(Inv($"{seconds / sinceStart:F1} {seconds / Stopwatch.GetElapsedTime(started).TotalSeconds:F1}"));

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using BallSort.Engine;
 using BallSort.Engine.Raylib;
 
@@ -8,42 +7,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and ballsort.log" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Render one frame off-screen to this PNG and exit" };
-        var frames = new Option<int>("--frames") { Description = "The frame --screenshot writes", DefaultValueFactory = _ => 1 };
-        var size = new Option<string?>("--size") { Description = "Window (or screenshot) size, WxH" };
-        var noAds = new Option<bool>("--no-ads") { Description = "Never show advertisements" };
-        var offline = new Option<bool>("--offline") { Description = "Behave as if the internet were unreachable" };
-        var demo = new Option<bool>("--demo") { Description = "Show the engine demo scene" };
-        var mode = new Option<string?>("--mode") { Description = "Developer: start this mode's level directly" };
-        var level = new Option<int?>("--level") { Description = "Developer: the 1-based level to start with --mode" };
-        var screen = new Option<string?>("--screen") { Description = "Developer: open this screen or popup at start" };
-        var headless = new Option<bool>("--headless") { Description = "Run the game with no window, as fast as it can" };
-        var autoplay = new Option<int?>("--autoplay") { Description = "Play N levels on the player's path, then exit" };
-        var colourBlind = new Option<bool>("--colorblind") { Description = "Show a symbol on every ball colour (kept as a setting)" };
-
-        var root = new RootCommand("Ball Sort") { dataDir, seed, screenshot, frames, size, noAds, offline, demo, mode, level, screen, headless, autoplay, colourBlind };
-        // Options a newer game understands should not stop an older build from starting.
-        root.TreatUnmatchedTokensAsErrors = false;
-        root.SetAction(r => Start(new Launch
+        var a = LaunchArguments.Parse(args, out var error);
+        if (a == null)
         {
-            DataDir = r.GetValue(dataDir), Seed = r.GetValue(seed), Screenshot = r.GetValue(screenshot), Frames = r.GetValue(frames),
-            Size = r.GetValue(size), NoAds = r.GetValue(noAds), Offline = r.GetValue(offline), Demo = r.GetValue(demo),
-            Mode = r.GetValue(mode), Level = r.GetValue(level), Screen = r.GetValue(screen), Headless = r.GetValue(headless), Autoplay = r.GetValue(autoplay),
-            ColourBlind = r.GetValue(colourBlind),
-            Unmatched = r.UnmatchedTokens,
-        }));
-        return root.Parse(args).Invoke();
-    }
-
-    private sealed class Launch
-    {
-        public string? DataDir, Screenshot, Size, Mode, Screen;
-        public int? Seed, Level, Autoplay;
-        public int Frames;
-        public bool NoAds, Offline, Demo, Headless, ColourBlind;
-        public IReadOnlyList<string> Unmatched = [];
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchArguments.Usage());
+            return 1;
+        }
+        if (a.Help) Console.WriteLine(LaunchArguments.Usage());
+        else if (a.Version) Console.WriteLine(typeof(Program).Assembly.GetName().Version?.ToString(3));
+        return a.Help || a.Version ? 0 : Start(a);
     }
 
     /// <summary>The start's compile profile in the data folder.</summary>
@@ -53,7 +26,7 @@ public static class Program
     /// at 60 frames a second.</summary>
     public const int MaxScreenshotFrames = 3600;
 
-    private static int Start(Launch a)
+    private static int Start(LaunchArguments a)
     {
         var opened = OpenDataFolder(a.DataDir);
         if (opened == null) return 2;

@@ -71,6 +71,22 @@ public sealed partial class StartupOptionTests : IDisposable
         Assert.Contains("\\n2000-01-01", output);
     }
 
+    /// <summary>The command line as written: help, a bad number, a value that is missing, name=value and a
+    /// switch's own true or false (neither left over as an unknown argument).</summary>
+    [Theory]
+    [InlineData(0, "--data-dir <text>", "--help")]
+    [InlineData(1, "Cannot read 'abc' for option '--seed'", "--seed", "abc")]
+    [InlineData(1, "Option '--frames' needs a value", "--headless", "--frames")]
+    [InlineData(0, "", "--headless", "--frames=3", "--no-ads", "false")]
+    public void The_command_line_is_read_as_written(int expected, string said, params string[] args)
+    {
+        var (code, output) = Run([.. args, "--data-dir", _dir.FullName], display: null);
+        Assert.True(code == expected, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
+        Assert.Contains(said, output);
+        var log = Path.Combine(_dir.FullName, "ballsort.log");
+        if (File.Exists(log)) Assert.DoesNotContain("Ignoring unknown arguments", File.ReadAllText(log));
+    }
+
     [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INFO|ERROR|DEBUG)\] ")]
     private static partial Regex LogLinePattern();
 

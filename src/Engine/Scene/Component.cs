@@ -35,7 +35,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Scene.UI.HierarchyChanged();
+            GameObject.TouchUI();
             Scene.OnComponentEnabledChanged(this);
         }
     }

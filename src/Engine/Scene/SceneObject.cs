@@ -14,7 +14,6 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = ui ? new RectTransform(this) : new Transform(this);
-        scene.UI.HierarchyChanged();
     }
 
     public Scene Scene { get; }
@@ -63,7 +62,7 @@ public sealed class SceneObject
         bool was = ActiveInHierarchy;
         _activeSelf = value;
         RefreshActiveInHierarchy();
-        Scene.UI.HierarchyChanged();
+        TouchUI();
         if (was != ActiveInHierarchy) Scene.OnHierarchyActiveChanged(this, !was);
     }
 
@@ -78,7 +77,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
-        Scene.UI.HierarchyChanged();
+        TouchUI();
         Scene.RegisterComponent(c);
     }
 
@@ -87,11 +86,31 @@ public sealed class SceneObject
     {
         c.Bind(this);
         _components.Add(c);
-        Scene.UI.HierarchyChanged();
+        TouchUI();
         Scene.RegisterComponentQuiet(c);
     }
 
-    internal void RemoveComponent(Component c) { _components.Remove(c); Scene.UI.HierarchyChanged(); }
+    internal void RemoveComponent(Component c)
+    {
+        // A canvas going takes its tree out of the UI, though the tree no longer looks like one.
+        if (c is Canvas) Scene.UI.HierarchyChanged();
+        else TouchUI();
+        _components.Remove(c);
+    }
+
+    /// <summary>Tells the UI its draw order may have changed, where this object stands in a tree the UI draws:
+    /// one whose root holds a canvas. World objects come and go with every move and leave that order alone.</summary>
+    internal void TouchUI()
+    {
+        var root = this;
+        while (root.Parent != null) root = root.Parent;
+        foreach (var c in root._components)
+            if (c is Canvas)
+            {
+                Scene.UI.HierarchyChanged();
+                return;
+            }
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -174,6 +193,7 @@ public sealed class SceneObject
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
         RefreshActiveInHierarchy();
+        TouchUI();
         if (worldPositionStays)
         {
             Transform.Position = world.Position;
@@ -189,11 +209,11 @@ public sealed class SceneObject
 
     internal void Detach()
     {
+        TouchUI();
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
         RefreshActiveInHierarchy();
-        Scene.UI.HierarchyChanged();
     }
 
     internal void SetSiblingIndex(int index)
@@ -201,7 +221,7 @@ public sealed class SceneObject
         var list = Parent?._children ?? Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Scene.UI.HierarchyChanged();
+        TouchUI();
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
@@ -212,13 +232,14 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.RefreshActiveInHierarchy();
+        TouchUI();
     }
 
     internal void SetActiveRaw(bool value)
     {
         _activeSelf = value;
         RefreshActiveInHierarchy();
-        Scene.UI.HierarchyChanged();
+        TouchUI();
     }
 
     public override string ToString() => Name;

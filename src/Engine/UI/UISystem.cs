@@ -67,6 +67,9 @@ public sealed class UISystem
     /// <summary>Drops the cached lists; the scene calls it on every change that can reorder or hide UI.</summary>
     internal void HierarchyChanged() => _dirty = true;
 
+    /// <summary>The draw order waits to be rebuilt.</summary>
+    internal bool IsDirty => _dirty;
+
     private void Refresh()
     {
         if (!_dirty) return;
