@@ -14,7 +14,12 @@ public static class ModeCardKit
     public static readonly Vector2 CardSize = new(320, 400);
     public const float CardStep = 370;
     private const float CornerRadius = 56;
-    private static readonly Vector2 ViewSize = new(1080, 470);
+    /// <summary>One card wide (less than a step plus a card, so no neighbour peeks in cut off); it clips, so
+    /// the cards beyond it never show over the arrows or past the screen's edge.</summary>
+    private static readonly Vector2 ViewSize = new(CardStep + 30, 470);
+    /// <summary>The arrows stand just outside the view.</summary>
+    private const float ArrowX = CardStep / 2 + 15 + 12 + ArrowSize / 2;
+    private const float ArrowSize = 110;
     private static readonly Vector2 ViewAt = new(0, -160);
 
     private sealed record CardSpec(EnumModelPlay Mode, ColorPair Face, int Wins, EnumModelPlay After);
@@ -39,6 +44,7 @@ public static class ModeCardKit
         // A clear surface: a drag that starts between two cards still drags.
         var surface = view.AddComponent<Image>();
         surface.Color = Color.Clear;
+        view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
         var content = scene.CreateUIObject("Content", view);
         float width = ViewSize.X + CardStep * (Cards.Length - 1);
@@ -64,8 +70,8 @@ public static class ModeCardKit
             home.ButonMods.Add(card);
         }
 
-        Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -470).CallFunTion.Add(home.ButonLeft);
-        Arrow(frame, RightArrow, HomeArt.ArrowRight, 470).CallFunTion.Add(home.ButonRight);
+        Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -ArrowX).CallFunTion.Add(home.ButonLeft);
+        Arrow(frame, RightArrow, HomeArt.ArrowRight, ArrowX).CallFunTion.Add(home.ButonRight);
     }
 
     private static ButonChooseMod Card(SceneObject content, CardSpec spec, ButonAction play)
@@ -103,6 +109,6 @@ public static class ModeCardKit
     }
 
     private static ButonAction Arrow(SceneObject frame, string name, string icon, float x) =>
-        UiKit.IconButton<ButonAction>(frame, name, icon, new Vector2(x, ViewAt.Y), 110, KitColors.Header.Top,
+        UiKit.IconButton<ButonAction>(frame, name, icon, new Vector2(x, ViewAt.Y), ArrowSize, KitColors.Header.Top,
             KitColors.Header.Bottom, EnumMusic.Tap);
 }
