@@ -119,7 +119,10 @@ public sealed class KeyboardWindowTests : IDisposable
         var text = GameProcess.Tool("xdotool", Ten, "getwindowgeometry", window);
         var at = text.Split('\n').First(l => l.Contains("Position:")).Split(':')[1].Trim().Split(' ')[0].Split(',');
         int x = int.Parse(at[0], CultureInfo.InvariantCulture), y = int.Parse(at[1], CultureInfo.InvariantCulture);
-        Assert.InRange(x, 0, 1920 - 600);
-        Assert.InRange(y, 0, 1080 - 500);
+        // Within the display the test runs on, whatever its size.
+        var display = GameProcess.Tool("xdotool", Ten, "getdisplaygeometry").Trim().Split(' ');
+        int w = int.Parse(display[0], CultureInfo.InvariantCulture), h = int.Parse(display[1], CultureInfo.InvariantCulture);
+        Assert.InRange(x, 0, w - 600);
+        Assert.InRange(y, 0, h - 500);
     }
 }
