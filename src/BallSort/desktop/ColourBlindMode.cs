@@ -24,6 +24,7 @@ public static class ColourBlindMode
     {
         GamePlatform.Prefs.SetInt(Key, on ? 1 : 0);
         GamePlatform.Prefs.Save();
+        if (on) BallSymbolMark.WakeAll(GamePlatform.Scene);
     }
 
     /// <summary>Start-up: the command line's switch joins the stored setting.</summary>
