@@ -51,11 +51,6 @@ public static class DisplayProbe
         if (host is "" or "unix" || host.StartsWith('/'))
         {
             var path = host.StartsWith('/') ? $"{host}:{number}" : $"/tmp/.X11-unix/X{number}";
-            if (Listening(path))
-            {
-                reason = "";
-                return true;
-            }
             // Servers listen on the abstract name as well as the file; either will do.
             if (ConnectUnix("\0" + path, out reason)) return true;
             if (File.Exists(path)) return ConnectUnix(path, out reason);
@@ -63,27 +58,6 @@ public static class DisplayProbe
             return false;
         }
         return ConnectTcp(host, 6000 + number, out reason);
-    }
-
-    /// <summary>Whether the kernel lists a socket listening at the path or its abstract name. A connect that
-    /// goes no further keeps the X server busy for some 40 ms, just when the window's own connection comes; a socket
-    /// of another network namespace is not listed, and is tried by connecting.</summary>
-    private static bool Listening(string path)
-    {
-        const int AcceptingConnections = 0x10000;
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/net/unix").Skip(1))
-            {
-                // Num RefCount Protocol Flags Type St Inode Path
-                var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (f.Length < 8 || (f[7] != path && f[7] != "@" + path)) continue;
-                if (int.TryParse(f[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var flags) && (flags & AcceptingConnections) != 0)
-                    return true;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return false;
     }
 
     // A connect through libc itself: setting up the sockets library cost the start about 20 ms for this one call.
