@@ -81,13 +81,11 @@ public static class Program
         GamePlatform.Urls = new DesktopUrlOpener(log);
         GamePlatform.Internet = new NetworkReachability();
         GamePlatform.Vibrator = new DesktopVibrator(log);
-        // The session bus's address is looked up while the window opens.
-        var notifier = Task.Run(FreedesktopNotifier.ForSession);
+        GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
         GamePlatform.Preload(scene, options);
         if (!window.Open()) return 2;
-        GamePlatform.Notifier = notifier.GetAwaiter().GetResult();
         GameEntry.Install(scene, options);
         if (GameEntry.UnknownScreen(scene, options) is { } unknown)
         {
