@@ -24,8 +24,15 @@ public sealed class WindowControl
         }
         if (requests.Fullscreen != IsFullscreen)
         {
-            if (!IsFullscreen) RememberWindowed();
+            bool leaving = IsFullscreen;
+            if (!leaving) RememberWindowed();
             ToggleBorderlessWindowed();
+            // Without a window manager the restore is sometimes lost: put the window back where it stood.
+            if (leaving && !IsFullscreen && _windowed is { } w)
+            {
+                SetWindowSize(w.Width, w.Height);
+                SetWindowPosition(w.X, w.Y);
+            }
             requests.Fullscreen = IsFullscreen;
         }
         if (requests.Cursor != _cursor)

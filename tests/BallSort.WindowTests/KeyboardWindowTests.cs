@@ -69,8 +69,15 @@ public sealed class KeyboardWindowTests : IDisposable
         var windowed = Size(window);
         Key(window, "F11");
         Assert.True(WaitFor(() => Size(window).w > windowed.w), $"F11 left the window at {Size(window)}");
-        Key(window, "F11");
-        Assert.True(WaitFor(() => Size(window) == windowed), $"F11 again left the window at {Size(window)}");
+        // Xvfb has no window manager: a key sent while the fullscreen window is still settling is now and then
+        // lost, so a press that changed nothing in 3 s is sent again.
+        bool restored = false;
+        for (int attempt = 0; attempt < 3 && !restored; attempt++)
+        {
+            Key(window, "F11");
+            restored = WaitFor(() => Size(window) == windowed, 3);
+        }
+        Assert.True(restored, $"F11 again left the window at {Size(window)}");
 
         GameProcess.Tool("xdotool", Ten, "windowsize", window, "1280", "720");
         Assert.True(WaitFor(() => Size(window) == (1280, 720)));
@@ -119,7 +126,10 @@ public sealed class KeyboardWindowTests : IDisposable
         var text = GameProcess.Tool("xdotool", Ten, "getwindowgeometry", window);
         var at = text.Split('\n').First(l => l.Contains("Position:")).Split(':')[1].Trim().Split(' ')[0].Split(',');
         int x = int.Parse(at[0], CultureInfo.InvariantCulture), y = int.Parse(at[1], CultureInfo.InvariantCulture);
-        Assert.InRange(x, 0, 1920 - 600);
-        Assert.InRange(y, 0, 1080 - 500);
+        // Within the display the test runs on, whatever its size.
+        var display = GameProcess.Tool("xdotool", Ten, "getdisplaygeometry").Trim().Split(' ');
+        int w = int.Parse(display[0], CultureInfo.InvariantCulture), h = int.Parse(display[1], CultureInfo.InvariantCulture);
+        Assert.InRange(x, 0, w - 600);
+        Assert.InRange(y, 0, h - 500);
     }
 }

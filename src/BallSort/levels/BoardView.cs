@@ -51,12 +51,13 @@ public static class BoardView
         float halfHeight = (high - low) / 2f + Margin;
         float size = MathF.Max(viewSize, MathF.Max(halfWidth / aspect, halfHeight));
         var centre = up * ((low + high) / 2f);
-        // Between the play screen's bars the board grows to fill the free area, but never shrinks below what
-        // its layout's view size shows; it sits in the middle of that area.
+        // Between the play screen's bars the board fills the free area and sits in its middle: it grows past its
+        // layout's view size where there is room, and shrinks where that size would push it under the bars (a
+        // tall Super Hard board would hide its bottom row behind the boosters).
         if (PlayLayout.instance?.FreeArea() is var (min, max) && camera.Scene.Screen is { Width: > 0, Height: > 0 } screen)
         {
             float h = screen.Height;
-            size = MathF.Min(size, MathF.Max(halfWidth * h / (max.X - min.X), halfHeight * h / (max.Y - min.Y)));
+            size = MathF.Max(halfWidth * h / (max.X - min.X), halfHeight * h / (max.Y - min.Y));
             float perPixel = 2f * size / h;
             var offset = (min + max) / 2f - new Vector2(screen.Width, h) / 2f;
             centre -= (camera.Transform.Right * offset.X - up * offset.Y) * perPixel;

@@ -94,6 +94,19 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         chosen.tourial.Transform.SetAsLastSibling();
     }
 
+    /// <summary>Whether this win has made its eight-ball offer already, shown, accepted or declined.</summary>
+    public bool EightBallOffered { get; private set; }
+
+    /// <summary>Opens the eight-ball offer unless this win made it already: the win panel and the chest bar both
+    /// check on a fifth win, and a declined offer must not come back on the same win.</summary>
+    public bool OfferEightBall()
+    {
+        if (EightBallOffered) return false;
+        EightBallOffered = true;
+        TurnOnPopUp(EnumModelPlay.EightBall);
+        return true;
+    }
+
     public void SetPLayGameMode()
     {
         Frozen = false;
@@ -151,6 +164,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
+        EightBallOffered = false;
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
         if (Board.enumModelPlay != EnumModelPlay.EightBall) return;

@@ -4,7 +4,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>The win panel's eight-ball offer: every fifth Classic win it counts, while fewer than ten bonus levels
-/// were completed, and its accept and decline paths.</summary>
+/// were completed, unless the chest bar offered on this win already; and its accept and decline paths.</summary>
 public sealed partial class PanelEndGame
 {
     public SceneObject? CameraThree;
@@ -25,9 +25,9 @@ public sealed partial class PanelEndGame
             && prefs.GetInt(Data.DataLevelEightBall) < SliderImageFill.MaxBonusLevels;
         prefs.SetInt(StringLevelTotal, t);
         prefs.Save();
-        if (!offer) yield break;
+        if (!offer || CanvasManager.Instance.EightBallOffered) yield break;
         CameraThree?.SetActive(true);
-        CanvasManager.Instance.TurnOnPopUp(EnumModelPlay.EightBall);
+        CanvasManager.Instance.OfferEightBall();
         yield return Wait.Seconds(DecoDelay);
         foreach (var deco in ListTubeDeco) deco.SetActive(true);
     }

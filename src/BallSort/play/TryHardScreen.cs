@@ -9,14 +9,19 @@ public static class TryHardScreen
     public const string Name = "PanelTryHard";
     public const int Columns = 6;
     public const float Cell = 124, Gap = 16;
+    /// <summary>How far the popup's title band rises above its card, and the room kept above and below.</summary>
+    private const float BandRise = 115, Margin = 50;
 
     public static PanelTryHard Build(SceneObject canvas, int levels)
     {
         int rows = (levels + Columns - 1) / Columns;
         float gridH = rows * Cell + (rows - 1) * Gap;
-        var root = UiKit.Popup(canvas, Name, new Vector2(960, Math.Min(1760, gridH + 300)), out var card, out var title);
+        float cardH = Math.Min(PortraitFrame.Size.Y - 2 * Margin - BandRise, gridH + 300);
+        var root = UiKit.Popup(canvas, Name, new Vector2(960, cardH), out var card, out var title);
         title.Text = "SUPER HARD";
         ProgressionScreens.FitToScreen(root, card);
+        // Card and band together are centred, so the band keeps clear of the frame's top edge.
+        card.RectTransform!.AnchoredPosition = new Vector2(0, -BandRise / 2);
         var panel = root.AddComponent<PanelTryHard>();
         var scene = canvas.Scene;
 

@@ -101,7 +101,7 @@ public abstract class SliderImageFill : GameComponent
     public void ActiveButon(SceneObject? obj) => obj?.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
 
     /// <summary>The chest bar's eight-ball offer: on a multiple of five wins counted outside bonus levels, once
-    /// per count, while fewer than ten bonus levels were completed.</summary>
+    /// per count, while fewer than ten bonus levels were completed and the win panel has not offered on this win.</summary>
     public void TurnOnPopupEightBall()
     {
         if (!Prefs.HasKey(KeyPoint))
@@ -111,8 +111,10 @@ public abstract class SliderImageFill : GameComponent
         }
         int t = LevelTotal;
         if (Prefs.GetInt(KeyPoint) >= t || t % OfferEvery != 0 || Prefs.GetInt(Data.DataLevelEightBall) >= MaxBonusLevels) return;
+        // The win panel may have offered on this win already: then this check leaves everything as it was.
+        if (CanvasManager.Instance.EightBallOffered) return;
         if (ButonNextLevel?.GetComponent<Button>() is { } next) next.Interactable = false;
-        CanvasManager.Instance.TurnOnPopUp(EnumModelPlay.EightBall);
+        CanvasManager.Instance.OfferEightBall();
         Prefs.SetInt(KeyPoint, t);
         Prefs.Save();
     }

@@ -181,12 +181,13 @@ public static class ShopScreen
     private static PopupNotEnoughCoin BuildNotEnoughCoin(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, "PopupNotEnoughCoin", new Vector2(860, 760), out var card, out var title);
-        title.Text = "";
-        UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, Vector2.Zero, new Vector2(110, 110));
+        // The word sits in the band beside the coin, so the card below only says how to earn more.
+        UiKit.Localize(title, WordIDs.NotEnoughCoin);
+        title.FontSize = 60;
+        title.RectTransform.Place(UiKit.Centre, new Vector2(60, 0), new Vector2(500, 120));
+        UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, new Vector2(-270, 0), new Vector2(90, 90));
         var popup = root.AddComponent<PopupNotEnoughCoin>();
-        var message = UiKit.Word(card, "Message", WordIDs.NotEnoughCoin, 64, new Vector2(0, 120), new Vector2(740, 150), KitColors.Ink);
-        message.Wrap = true;
-        var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnStar, 44, new Vector2(0, -10), new Vector2(740, 120), KitColors.SoftInk);
+        var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnStar, 56, new Vector2(0, 70), new Vector2(740, 200), KitColors.Ink);
         hint.Wrap = true;
         var button = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNotEnoughCoin", WordIDs.OK, new Vector2(0, -200), new Vector2(440, 150), ButtonStyle.Dismiss);
         button.CallFunTion.Add(popup.OFFPanelTourial);

@@ -40,6 +40,23 @@ public class LayoutFitTests
         Assert.True(across > 0.6f, $"the board spans only {across:P0} of the free area");
     }
 
+    /// <summary>The tallest boards: in a portrait window they must still stand clear of the top bar and the
+    /// boosters, else the bottom row hides behind the booster buttons and their taps go to the buttons.</summary>
+    [Theory]
+    [InlineData(EnumModelPlay.SuperHard, 12, 1080, 1920)]
+    [InlineData(EnumModelPlay.SuperHard, 12, 540, 960)]
+    [InlineData(EnumModelPlay.SuperHard, 12, 1080, 2400)]
+    [InlineData(EnumModelPlay.SuperHard, 16, 1080, 2400)]
+    [InlineData(EnumModelPlay.Classic, 14, 1080, 1920)]
+    [InlineData(EnumModelPlay.EightBall, 14, 1080, 1920)]
+    public void A_tall_board_stays_between_the_bars(EnumModelPlay mode, int n, int w, int h)
+    {
+        using var g = new BoardGame(mode, Tubes(n));
+        Resize(g, w, h);
+        g.Advance(1);
+        AssertFills(g);
+    }
+
     [Fact]
     public void A_window_turned_wide_moves_the_controls_to_the_sides_and_lays_the_board_out_in_fewer_rows_and_back()
     {

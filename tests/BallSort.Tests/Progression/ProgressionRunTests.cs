@@ -53,10 +53,10 @@ public class ProgressionRunTests
         Assert.Equal(5 + 25 + 20 + 25 + 30 + 30 + 35 + 40, SaveData.Instance!.AmountStar);
         Assert.Equal(2f / 5, prefs.GetFloat(Data.DataValueSlierQua), 4);
         Assert.Equal(0, SliderQua.Owed);
-        // Both checks offer the bonus on every fifth win: the win panel's and the chest bar's.
+        // Both checks pass on every fifth win, and the player sees one offer on each.
         var offeredAt = snaps.Where((s, i) => s.Offers > (i == 0 ? 0 : snaps[i - 1].Offers)).Select(s => s.Win);
         Assert.Equal([5, 10, 15, 20, 25], offeredAt);
-        Assert.Equal(10, Offer().Offers);
+        Assert.Equal(5, Offer().Offers);
         Assert.Equal((25, 25, 25), (prefs.GetInt(Data.DataLevelTotal), prefs.GetInt(PanelEndGame.StringLevelTotal), prefs.GetInt(SliderImageFill.KeyPoint)));
         Assert.Equal(0, prefs.GetInt(Data.DataLevelEightBall));
         Assert.Equal(25, WinRecords(game).Count(l => l.Contains("_mode_Classic")));

@@ -21,6 +21,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     [NotCopied] private bool? _landscape;
     [NotCopied] private Vector2 _placedFor;
     [NotCopied] private VerticalLayoutGroup? _column;
+    [NotCopied] private bool _refit;
 
     /// <summary>A wide frame is as tall as the portrait one and as wide as the window's shape allows.</summary>
     public static float WideWidth(Vector2 parent) =>
@@ -35,6 +36,13 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
 
     private void Apply()
     {
+        // The bars a turn moved have their screen rectangles only after the frame's UI layout step: fit again
+        // on the next frame, or the board is fitted to where the bars stood before the turn.
+        if (_refit)
+        {
+            _refit = false;
+            GameSpawn.instance?.FitCamera();
+        }
         bool landscape = IsLandscape(Scene);
         var parent = Frame?.ParentSize ?? Vector2.Zero;
         if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
@@ -47,6 +55,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         // A turn lays the board out again; any move of the bars changes the area the camera fills.
         if (flipped) GameSpawn.instance?.Relayout();
         else GameSpawn.instance?.FitCamera();
+        _refit = true;
     }
 
     private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();

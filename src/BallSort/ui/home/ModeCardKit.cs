@@ -11,10 +11,18 @@ public static class ModeCardKit
     public const string LeftArrow = "ButtonLeftMode";
     public const string RightArrow = "ButtonRightMode";
 
-    public static readonly Vector2 CardSize = new(320, 400);
-    public const float CardStep = 370;
-    private const float CornerRadius = 56;
-    private static readonly Vector2 ViewSize = new(1080, 470);
+    /// <summary>Cards are drawn at this share of their 320×400 design, so the chosen card and both neighbours
+    /// stand whole between the arrows in the portrait frame.</summary>
+    private const float Fit = 0.85f;
+    public static readonly Vector2 CardSize = new Vector2(320, 400) * Fit;
+    public const float CardStep = 320 * Fit + 20;
+    private const float CornerRadius = 56 * Fit;
+    /// <summary>Two steps and a card wide: the chosen card and a neighbour each side, whole; it clips, so the cards beyond
+    /// never show over the arrows or past the screen's edge.</summary>
+    private static readonly Vector2 ViewSize = new(2 * CardStep + 320 * Fit, 470);
+    private const float ArrowSize = 100;
+    /// <summary>The arrows stand just outside the view.</summary>
+    private const float ArrowX = CardStep + 160 * Fit + 6 + ArrowSize / 2;
     private static readonly Vector2 ViewAt = new(0, -160);
 
     private sealed record CardSpec(EnumModelPlay Mode, ColorPair Face, int Wins, EnumModelPlay After);
@@ -39,6 +47,7 @@ public static class ModeCardKit
         // A clear surface: a drag that starts between two cards still drags.
         var surface = view.AddComponent<Image>();
         surface.Color = Color.Clear;
+        view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
         var content = scene.CreateUIObject("Content", view);
         float width = ViewSize.X + CardStep * (Cards.Length - 1);
@@ -64,8 +73,8 @@ public static class ModeCardKit
             home.ButonMods.Add(card);
         }
 
-        Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -470).CallFunTion.Add(home.ButonLeft);
-        Arrow(frame, RightArrow, HomeArt.ArrowRight, 470).CallFunTion.Add(home.ButonRight);
+        Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -ArrowX).CallFunTion.Add(home.ButonLeft);
+        Arrow(frame, RightArrow, HomeArt.ArrowRight, ArrowX).CallFunTion.Add(home.ButonRight);
     }
 
     private static ButonChooseMod Card(SceneObject content, CardSpec spec, ButonAction play)
@@ -83,26 +92,29 @@ public static class ModeCardKit
 
         var face = obj.GetComponent<Image>()!;
         face.CornerRadius = CornerRadius;
-        if (obj.Find("Gloss")?.GetComponent<Image>() is { } gloss) gloss.CornerRadius = CornerRadius - 14;
+        if (obj.Find("Gloss")?.GetComponent<Image>() is { } gloss) gloss.CornerRadius = CornerRadius - 14 * Fit;
         var chosen = obj.Scene.CreateUIObject("IamgeChoose", obj);
-        chosen.RectTransform!.Stretch(-16, -16, -16, -16);
+        chosen.RectTransform!.Stretch(-16 * Fit, -16 * Fit, -16 * Fit, -16 * Fit);
         chosen.AddComponent<Image>().Sprite = HomeArt.Chosen;
         chosen.GetComponent<Image>()!.RaycastTarget = false;
         chosen.SetActive(false);
         card.IamgeChoose = chosen;
 
-        card.TextNameMode = UiKit.Text(obj, "TextNameMode", spec.Mode + " Mode", 44, new Vector2(0, 140), new Vector2(280, 64), Color.White);
+        card.TextNameMode = UiKit.Text(obj, "TextNameMode", spec.Mode + " Mode", 44 * Fit, At(0, 140), At(280, 64), Color.White);
         card.TextNameMode.ShadowColor = KitColors.TextShadow;
-        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), new Vector2(0, 20), new Vector2(170, 170));
-        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, new Vector2(95, -30), new Vector2(90, 90)).GameObject;
-        var notify = UiKit.Text(obj, "TextNotify", "", 30, new Vector2(0, -132), new Vector2(284, 120), Color.White);
+        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), At(0, 20), At(170, 170));
+        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, At(95, -30), At(90, 90)).GameObject;
+        var notify = UiKit.Text(obj, "TextNotify", "", 30 * Fit, At(0, -132), At(284, 120), Color.White);
         notify.Wrap = true;
         notify.ShadowColor = KitColors.TextShadow;
         card.TextNotify = notify;
         return card;
     }
 
+    /// <summary>A place or size on the card's design, fitted to the card.</summary>
+    private static Vector2 At(float x, float y) => new Vector2(x, y) * Fit;
+
     private static ButonAction Arrow(SceneObject frame, string name, string icon, float x) =>
-        UiKit.IconButton<ButonAction>(frame, name, icon, new Vector2(x, ViewAt.Y), 110, KitColors.Header.Top,
+        UiKit.IconButton<ButonAction>(frame, name, icon, new Vector2(x, ViewAt.Y), ArrowSize, KitColors.Header.Top,
             KitColors.Header.Bottom, EnumMusic.Tap);
 }

@@ -37,4 +37,6 @@ public enum WordIDs
     TUBE = 45,
     BACKGROUND = 46,
     BALL = 47,
+    UNDO = 48,
+    RESTART = 49,
 }
