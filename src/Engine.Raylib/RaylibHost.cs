@@ -96,7 +96,6 @@ public sealed class RaylibHost : IDisposable
         Scene.TextMeasurer = Text;
         _sprites = new SpriteTextures(Scene);
         _labels = new LabelTextures(Text);
-        _world = new WorldRenderer(_sprites);
         _ui = new UIRenderer(_sprites, _labels);
         if (_options.Audio && !screenshot)
         {
@@ -260,7 +259,8 @@ public sealed class RaylibHost : IDisposable
     {
         var cam = Camera.MainOf(Scene);
         WorldRenderer.DrawBackground(cam, width, height);
-        if (cam != null) _world!.Draw(Scene, cam);
+        // The 3D pass's shader and meshes are made for the first frame with a camera: a loading screen has none.
+        if (cam != null) (_world ??= new WorldRenderer(_sprites!)).Draw(Scene, cam);
         _ui!.Draw(Scene);
     }
 
