@@ -137,7 +137,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             _ => SetUpSpawnGeneral(levelTryhard),
         };
         // The reason is in the log; the player gets a short line and a way on.
-        if (!built) Notice?.Show($"Level {ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard)} could not be loaded.");
+        if (!built) Notice?.Show(ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard));
     }
 
     private LevelData? LevelAt(int line) => _PuzzleData?.GetLevel(line, Mode, Log);

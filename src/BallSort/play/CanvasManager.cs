@@ -138,7 +138,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
 
     public void SetTextLevel()
     {
-        if (TextLevel != null) TextLevel.Text = WordTable.Get(WordIDs.LEVEL) + " " + ShownLevel();
+        TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
     }
 
     /// <summary>The current mode's level as the player sees it: its counter plus 1.</summary>

@@ -12,7 +12,7 @@ public static class EightBallScreen
     public static Panel8ball Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 1000), out var card, out var title);
-        title.Text = "BONUS LEVEL";
+        UiKit.Localize(title, WordIDs.LEVELBONUS);
         ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Panel8ball>();
         popup.ListObj.Add(card);
@@ -38,14 +38,14 @@ public static class EightBallScreen
             panel?.ListTubeDeco.Add(tube);
         }
         popup.TextBonus = UiKit.Text(card, "TextBonus", "", 64, new Vector2(0, -110), new Vector2(760, 90), KitColors.Ink);
-        UiKit.Text(card, "Hint", "Sort the balls around the eight ball!", 40, new Vector2(0, -190), new Vector2(780, 60), KitColors.SoftInk);
+        UiKit.Word(card, "Hint", WordIDs.EightBallHint, 40, new Vector2(0, -190), new Vector2(780, 60), KitColors.SoftInk);
 
         var play = UiKit.CaptionButton<ButonAction>(card, "ButonOk8Ball", WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
         play.CallFunTion.Add(() => CanvasManager.Instance.PanelEndGame?.AcceptEightBall());
         var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(360, 90),
             new Color(0.85f, 0.87f, 0.94f, 1), new Color(0.72f, 0.75f, 0.86f, 1), EnumMusic.Back_Button);
-        UiKit.Text(no.GameObject, "Caption", "No thanks", 44, Vector2.Zero, new Vector2(320, 70), KitColors.SoftInk);
+        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(320, 70), KitColors.SoftInk);
         no.CallFunTion.Add(() =>
         {
             if (CanvasManager.Instance.PanelEndGame is { } p) p.OffPopUpEightBall();

@@ -16,7 +16,7 @@ public sealed class Panel8ball : Tourial
     {
         Offers++;
         int bonus = GamePlatform.Prefs.GetInt(Data.DataLevelEightBall) + 1;
-        if (TextBonus != null) TextBonus.Text = "Bonus level " + bonus;
+        TextBonus?.SetWord(WordIDs.BonusLevelNumber, bonus);
         Log.Info($"Eight-ball offer: bonus level {bonus}");
         base.OnShown();
     }

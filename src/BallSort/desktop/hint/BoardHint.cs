@@ -67,7 +67,7 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
                 Record("no_solution");
                 return false;
             case HintKind.NoSureMove:
-                ShowToast(WordTable.Get(WordIDs.HINTNOSUREMOVE));
+                ShowToast(WordIDs.HINTNOSUREMOVE);
                 Record("no_sure_move");
                 return false;
             default:
@@ -151,10 +151,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         }
     }
 
-    private void ShowToast(string text)
+    private void ShowToast(WordIDs text)
     {
         if (Toast == null) return;
-        if (ToastText != null) ToastText.Text = text;
+        ToastText?.SetWord(text);
         Toast.SetActive(false);
         Toast.SetActive(true);
         StartRoutine(nameof(ShowToast), HideToast());

@@ -60,7 +60,7 @@ public sealed class PanelLanguage : Tourial
     private void ShowPreview(int index)
     {
         var language = LanguageList.TryFromIndex(index, out var l) ? l : WordTable.Current;
-        if (PreviewLevel != null) PreviewLevel.Text = $"{WordTable.Get(WordIDs.LEVEL, language)} 12";
-        if (PreviewMap != null) PreviewMap.Text = WordTable.Get(WordIDs.AncientCastle, language);
+        PreviewLevel?.SetWordText(WordIDs.LEVEL, $"{WordTable.Get(WordIDs.LEVEL, language)} 12");
+        PreviewMap?.SetWordText(WordIDs.AncientCastle, WordTable.Get(WordIDs.AncientCastle, language));
     }
 }
