@@ -39,8 +39,8 @@ public sealed class FrameDump(TextEngine text)
                 lines += Line(output, at, "button", Path(b.GameObject), Bounds(b.RectTransform, item.Canvas), Interactable(item));
             if (item.Graphic is Label label && label.Text.Length > 0)
                 lines += LabelLine(output, at, item, label, bounds, alpha, Covered(drawn, i));
-            else if (item.Graphic is Image)
-                lines += Line(output, at, Kind(item.Graphic.GameObject), Path(item.Graphic.GameObject), bounds, Interactable(item));
+            else if (item.Graphic is Image image)
+                lines += Line(output, at, Kind(image.GameObject), Path(image.GameObject), bounds, Interactable(item), image.Sprite);
         }
         if (Camera.MainOf(scene) is { } cam) lines += World(scene, cam, at, output);
         return lines;
@@ -102,7 +102,13 @@ public sealed class FrameDump(TextEngine text)
         float pad = MathF.Ceiling(fitted * scale * LabelTextures.PadEm + label.OutlineWidth * scale);
         bool cut = placed.Exists(l => l.X < -pad || l.X + l.Width > size.X * scale + pad
                                       || l.Baseline - l.Ascent < -pad || l.Baseline + l.Descent > size.Y * scale + pad);
-        if (item.Clip is { } clip && !Bounds(clip, canvas).Inflate(1).Contains(drawnRect)) cut = true;
+        if (item.Clip is { } clip)
+        {
+            var shown = Bounds(clip, canvas);
+            // Scrolled out of its view (a carousel's far cards): not on screen at all.
+            if (!shown.Meets(drawnRect)) return 0;
+            if (!shown.Inflate(1).Contains(drawnRect)) cut = true;
+        }
         bool clipped = fitted < label.FontSize - 0.01f || cut;
         var (r, g, b, _) = label.Color.ToBytes();
 
@@ -126,6 +132,15 @@ public sealed class FrameDump(TextEngine text)
         // popup's backdrop or a card lies over the label.
         json.WriteBoolean("bold", label.Bold);
         json.WriteNumber("outline", MathF.Round(label.OutlineColor.A > 0.001f ? label.OutlineWidth * scale * worldScale : 0, 2));
+        if (label.OutlineColor.A > 0.001f)
+        {
+            var (or, og, ob, _) = label.OutlineColor.ToBytes();
+            json.WriteStartArray("outlineColor");
+            json.WriteNumberValue(or);
+            json.WriteNumberValue(og);
+            json.WriteNumberValue(ob);
+            json.WriteEndArray();
+        }
         json.WriteBoolean("shrinks", label.AutoShrink);
         json.WriteBoolean("covered", covered);
         return Finish(output, json);
@@ -204,11 +219,12 @@ public sealed class FrameDump(TextEngine text)
         return string.Join('/', parts);
     }
 
-    private int Line(TextWriter output, Context at, string kind, string name, RectangleF rect, bool interactable)
+    private int Line(TextWriter output, Context at, string kind, string name, RectangleF rect, bool interactable, string? sprite = null)
     {
         var json = Start(at, kind, name);
         Rect(json, "rect", rect);
         json.WriteBoolean("interactable", interactable);
+        if (sprite != null) json.WriteString("sprite", sprite);
         return Finish(output, json);
     }
 
@@ -255,5 +271,6 @@ public readonly record struct RectangleF(float X, float Y, float Width, float He
     public Vector2 Centre => new(X + Width / 2, Y + Height / 2);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
     public bool Contains(RectangleF r) => r.X >= X && r.Y >= Y && r.X + r.Width <= X + Width && r.Y + r.Height <= Y + Height;
+    public bool Meets(RectangleF r) => r.X < X + Width && X < r.X + r.Width && r.Y < Y + Height && Y < r.Y + r.Height;
     public RectangleF Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
 }

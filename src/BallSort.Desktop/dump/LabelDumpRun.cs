@@ -116,23 +116,38 @@ public sealed class LabelDumpRun
 
     private Scene NewScene() => new(new ManualClock(), new SystemWallClock(), new SeededRandom(_seed), _log);
 
-    /// <summary>What to visit: one screen, a board (<c>--mode</c>, <c>--level</c>), or with <c>all</c> every
-    /// registered screen and the board screens, each in a game of its own.</summary>
+    /// <summary>What to visit: a board (<c>--mode</c>, <c>--level</c>), one screen or a comma-separated list of them
+    /// (registered screens and the walk's board names), or with <c>all</c> every registered screen and the board
+    /// screens. Each is visited in a game of its own when there are several.</summary>
     private List<Stop> Stops(Scene probe)
     {
         var screen = _a.Screen;
-        if (screen == null || !screen.Equals(All, StringComparison.OrdinalIgnoreCase))
-        {
-            var name = screen ?? (_a.Mode != null ? "play" : "home");
-            return [new Stop(name, Options(Folder(null), screen, _a.Mode, _a.Level))];
-        }
+        if (screen == null) return [new Stop(_a.Mode != null ? "play" : "home", Options(_dir, null, _a.Mode, _a.Level))];
+        var wanted = screen.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        bool all = wanted.Length == 1 && wanted[0].Equals(All, StringComparison.OrdinalIgnoreCase);
+        if (wanted.Length == 1 && !all)
+            return [Board(wanted[0], single: true) ?? new Stop(wanted[0], Options(_dir, wanted[0], _a.Mode, _a.Level))];
         // The registry is read from a game built for the purpose (never ticked); its names are the walk.
         GameEntry.Install(probe, Options(Folder("registry"), null, null, null));
         var names = probe.FindObjectOfType<ScreenRegistry>()?.Names ?? [];
         GamePlatform.Reset();
-        var stops = names.Select(n => new Stop(n, Options(Folder(n), n, null, null))).ToList();
-        stops.AddRange(Boards.Select(b => new Stop(b.Name, Options(Folder(b.Name), null, b.Mode, b.Level))));
+        if (all) wanted = [.. names, .. Boards.Select(b => b.Name)];
+        var stops = new List<Stop>();
+        foreach (var name in wanted)
+        {
+            if (Board(name, single: false) is { } board) stops.Add(board);
+            else if (names.Contains(name, StringComparer.OrdinalIgnoreCase)) stops.Add(new Stop(name, Options(Folder(name), name, null, null)));
+            else throw new ArgumentException($"Unknown screen '{name}'; the screens are: {string.Join(", ", names.Concat(Boards.Select(b => b.Name)))}");
+        }
         return stops;
+    }
+
+    private Stop? Board(string name, bool single)
+    {
+        var i = Array.FindIndex(Boards, b => b.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        if (i < 0) return null;
+        var (n, mode, level) = Boards[i];
+        return new Stop(n, Options(single ? _dir : Folder(n), null, mode, level));
     }
 
     /// <summary>The data folder of one visited screen: the given one for a single screen, else a fresh folder
@@ -172,7 +187,10 @@ public sealed class LabelDumpRun
         {
             if (i > 0)
             {
-                LocalLanguageManager.Instance.OnDropDown(LanguageList.IndexOf(languages[i]));
+                // As the language popup's confirm does: stored and applied, every screen refreshed.
+                var manager = LocalLanguageManager.Instance;
+                manager.TempIndexLanguage = LanguageList.IndexOf(languages[i]);
+                manager.UPdateLanguage();
                 // One frame so labels that follow the language, and the layout, catch up.
                 host.Step(_width, _height, RaylibHost.ScreenshotStep);
                 frame++;

@@ -22,6 +22,18 @@ public sealed class PanelLanguage : Tourial
             var btn = ListButonLanguage[i];
             btn.GetComponent<Button>()?.AddListener(() => EvnetBtnLanguage(btn, index));
         }
+        // A language applied while the popup is up (a developer walk, a second confirm) moves the tick and preview.
+        LanguageDC.Instance.ActionResetlanguage += Follow;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LanguageDC.instance is { } dc) dc.ActionResetlanguage -= Follow;
+    }
+
+    private void Follow()
+    {
+        if (GameObject.ActiveInHierarchy) UpdateBoard();
     }
 
     protected override void OnShown()

@@ -76,4 +76,5 @@ public enum WordIDs
     NoticeSetAside = 133,
     NoticeNoWebProgram = 134,
     NoticeNoMailProgram = 135,
+    CompleteLevelToEarnCoin = 136,
 }
