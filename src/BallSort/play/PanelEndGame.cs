@@ -74,7 +74,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
-        TubeManager.Instance.PlusLevel();
+        LevelFlow.Instance.PlusLevel();
         DataCoint.Instance.PlusCointNoChangeText(1);
         ActiveButon();
         SetAlowShowads();
@@ -212,10 +212,8 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     private IEnumerator GoHome()
     {
         StarFly();
-        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
-        var canvas = CanvasManager.Instance;
-        canvas.ButonPlayGameBackHome();
+        yield return Wait.Seconds(LevelFlow.NextLevelDelay);
+        LevelFlow.Instance.Home();
         GameObject.SetActive(false);
-        canvas.OnButon();
     }
 }
