@@ -41,4 +41,15 @@ public enum WordIDs
     BALL = 47,
     UNDO = 48,
     RESTART = 49,
+    // Pauses, rewards, warnings and hints felt in play; numbered apart from the other screens' words.
+    PAUSED = 300,
+    BONUSOFFER = 301,
+    /// <summary>"{0}" coins for winning the bonus level.</summary>
+    BONUSREWARD = 302,
+    YOUWON = 303,
+    TIMEUP = 304,
+    OUTOFMOVES = 305,
+    LOCKKEYHINT = 306,
+    LOCKOPEN = 307,
+    HIDDENBALLHINT = 308,
 }
