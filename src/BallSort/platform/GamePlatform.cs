@@ -51,6 +51,9 @@ public static class GamePlatform
         ApplicationId = Settings.ApplicationId;
         Prefs = stores.Prefs;
         Obscured = stores.Obscured;
+        // Written once at the end of each frame that changed them, and at once by Scene.Stores.SaveNow().
+        scene.Stores.Add(Prefs);
+        scene.Stores.Add(Obscured);
         if (options.Offline) Internet = new FixedReachability(false);
     }
 
