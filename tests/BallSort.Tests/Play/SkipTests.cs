@@ -1,5 +1,6 @@
 using BallSort;
 using BallSort.Engine;
+using BallSort.Tests.Board;
 using BallSort.Tests.Economy;
 
 namespace BallSort.Tests.Play;
@@ -8,6 +9,8 @@ namespace BallSort.Tests.Play;
 public sealed class SkipTests
 {
     private const string Skip = BoosterButtonKit.SkipLevelName;
+
+    private static readonly int[][] LockBoard = [[1, 1, 1, 1, 2, 2, 2, 2], [2, 2, 2, 2, 3, 3, 3, 3], [3, 3, 3, 3, 1, 1, 1, 1], [], []];
 
     private static readonly string[] Counters =
         [Data.DataLevel, Data.DataLevelLock, Data.DataLevelLineLock, Data.DataLevelTime, Data.DataLevelStep, Data.DataLevelLineStep, Data.DataLevelTryHard];
@@ -22,6 +25,8 @@ public sealed class SkipTests
     public void A_skip_from_the_stock_moves_the_mode_s_counters_as_a_win_and_pays_nothing(EnumModelPlay mode, string[] moved)
     {
         using var s = new PlaySession();
+        // A Lock board needs a key colour its locked tube lacks, or the next line replaces it.
+        if (mode == EnumModelPlay.Lock) ReadText.Instance.TextSource = _ => BoardGame.FileText([.. Enumerable.Repeat(LockBoard, 60)]);
         s.Play(mode);
         var before = Counters.ToDictionary(k => k, k => s.Prefs.GetInt(k));
         int shown = LevelFlow.Instance.Session!.Number;
