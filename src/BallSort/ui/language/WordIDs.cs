@@ -26,6 +26,8 @@ public enum WordIDs
     Dangerous = 21,
     HINTNOSUREMOVE = 22,
     HINTNOSOLUTION = 23,
+    /// <summary>Marks a hint move that keeps most of the possible boards winnable but not all.</summary>
+    HINTLIKELY = 25,
     QUITGAME = 24,
     // The home screen's notices and the skin shop; numbered apart from the other screens' words.
     SHOP = 40,
