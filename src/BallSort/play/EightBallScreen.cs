@@ -15,6 +15,7 @@ public static class EightBallScreen
         title.Text = "BONUS LEVEL";
         ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Panel8ball>();
+        popup.OpensByItself = true;
         popup.ListObj.Add(card);
         var scene = canvas.Scene;
 
