@@ -23,6 +23,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     /// <summary>Seconds between two balls of one move.</summary>
     public const float TransferStep = 0.05f;
+    /// <summary>A won board stays frozen this long before the level ends.</summary>
+    public const float WinFreeze = 2f;
 
     /// <summary>A move completed the board; its tubes take no more taps.</summary>
     public event Action? BoardWon;

@@ -25,7 +25,7 @@ public enum LevelState
 public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
 {
     /// <summary>Freeze between a won board and the win panel.</summary>
-    public const float WinFreeze = 2f;
+    public const float WinFreeze = TubeManager.WinFreeze;
     /// <summary>Between the next button and the next level.</summary>
     public const float NextLevelDelay = 1.25f;
 
