@@ -62,13 +62,16 @@ public static class GamePlatform
         var settings = GameSettings.Load();
         var dir = string.IsNullOrEmpty(options.DataDir) ? Path.GetTempPath() : options.DataDir;
         // A folder that cannot be made leaves the stores unable to save, which the player is told; the game plays on.
-        try { Directory.CreateDirectory(dir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
-        }
-        return new Stores(scene, options, settings, new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock),
-            new ObscuredStore(Path.Combine(dir, "obscured.dat"), settings.ObscuredStoreSecret, settings.ApplicationId, scene.Log, scene.WallClock));
+        if (!options.ReadOnlyData)
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
+            }
+        var readOnly = options.ReadOnlyData;
+        return new Stores(scene, options, settings, new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock, readOnly),
+            new ObscuredStore(Path.Combine(dir, "obscured.dat"), settings.ObscuredStoreSecret, settings.ApplicationId, scene.Log,
+                scene.WallClock, readOnly));
     }
 
     /// <summary>Forgets the installed platform (tests, between runs).</summary>

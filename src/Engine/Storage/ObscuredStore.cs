@@ -29,10 +29,12 @@ public sealed class ObscuredStore
     // Sections of other applications, kept as they were read so a save does not drop them.
     private readonly Dictionary<string, string> _otherSections = new(StringComparer.Ordinal);
 
-    public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null)
+    /// <param name="readOnly">The folder takes no writes: the store keeps what it reads and never saves.</param>
+    public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null,
+        bool readOnly = false)
     {
         _log = log;
-        _file = new StoreFile(filePath, Name, log, Encode);
+        _file = new StoreFile(filePath, Name, log, Encode, readOnly);
         if (string.IsNullOrEmpty(secret))
             log.Error($"{Name}: the secret is empty; values are obscured with the application identifier only");
         var material = ManagedHkdf.DeriveKey(Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt, Encoding.UTF8.GetBytes(applicationId ?? ""));

@@ -14,10 +14,11 @@ public sealed class PlainStore
     private readonly StoreFile _file;
     private readonly TypedValues _values;
 
-    public PlainStore(string filePath, GameLog log, IWallClock? clock = null)
+    /// <param name="readOnly">The folder takes no writes: the store keeps what it reads and never saves.</param>
+    public PlainStore(string filePath, GameLog log, IWallClock? clock = null, bool readOnly = false)
     {
         _log = log;
-        _file = new StoreFile(filePath, Name, log, () => _values!.ToJson());
+        _file = new StoreFile(filePath, Name, log, () => _values!.ToJson(), readOnly);
         _values = _file.Load(clock ?? new SystemWallClock(), b => TypedValues.Parse(b)) ?? new TypedValues();
     }
 

@@ -14,7 +14,7 @@ namespace BallSort.Engine;
 /// at once, or, for a store whose frame loop saves it (<see cref="StoreSaves"/>), at the end of the frame being run,
 /// so the many changes of one frame cost one write. <see cref="SaveNow"/> always writes at once.</para>
 /// </summary>
-internal sealed class StoreFile(string path, string storeName, GameLog log, Func<byte[]> encode)
+internal sealed class StoreFile(string path, string storeName, GameLog log, Func<byte[]> encode, bool readOnly = false)
 {
     /// <summary>Far above any real store (a few KB), low enough that a stray huge file cannot exhaust memory.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;
@@ -22,7 +22,10 @@ internal sealed class StoreFile(string path, string storeName, GameLog log, Func
     // Store files are never embedded in HTML, so keep text and base64 as they are rather than \u-escaped.
     public static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private bool _kept;
+    // A file that is kept is never written: one that could not be read, or all of them in a folder that takes no
+    // writes (the caller says why, once).
+    private bool _kept = readOnly;
+    private readonly bool _readOnly = readOnly;
     private bool _saveFailing;
     // Changed since the last write was tried (the frame's end writes it), and since the file last held every value
     // (an explicit save writes it, also after a failed try).
@@ -138,6 +141,8 @@ internal sealed class StoreFile(string path, string storeName, GameLog log, Func
             aside = $"{Path}.corrupt-{stamp}-{n}";
         try
         {
+            // A folder that takes no writes is left as it is, even where a move would happen to work.
+            if (_readOnly) throw new IOException("the data folder takes no writes");
             File.Move(Path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
