@@ -24,7 +24,8 @@ public sealed class EffLevel : Component
     public void StareEff()
     {
         level = CanvasManager.ShownLevel();
-        if (TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall) TextLevel?.SetWord(WordIDs.LEVELBONUS);
+        if ((LevelFlow.instance?.Session?.Mode ?? TubeManager.Instance.enumModelPlay) == EnumModelPlay.EightBall)
+            TextLevel?.SetWord(WordIDs.LEVELBONUS);
         else TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + level);
         if (IamgeWellDone == null) return;
         IamgeWellDone.Kill();

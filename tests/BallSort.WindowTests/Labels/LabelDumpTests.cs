@@ -58,6 +58,8 @@ public sealed class LabelDumpTests(ITestOutputHelper output)
         var log = Path.Combine(data, "ballsort.log");
         var errors = File.Exists(log) ? string.Join("\n", File.ReadLines(log).Where(l => l.Contains("[ERROR]")).Take(10)) : "(no log)";
         Assert.True(code == 0, $"the {size} dump of {screens} ended with {code?.ToString() ?? "a timeout"}:\n{errors}");
+        // The word table says what it lacks when it is read: a word with no text somewhere, an entry of no word.
+        Assert.DoesNotContain("Words: ", errors);
         return DumpFrame.Read(file, shots);
     }
 }
