@@ -56,10 +56,11 @@ public sealed class LabelDumpTests(ITestOutputHelper output)
             ["--labels", file, "--screen", screens, "--language", "all", "--frames", "settled", "--size", size,
              "--screenshot", shots, "--data-dir", data, "--seed", "1"], RunTimeout);
         var log = Path.Combine(data, "ballsort.log");
-        var errors = File.Exists(log) ? string.Join("\n", File.ReadLines(log).Where(l => l.Contains("[ERROR]")).Take(10)) : "(no log)";
-        Assert.True(code == 0, $"the {size} dump of {screens} ended with {code?.ToString() ?? "a timeout"}:\n{errors}");
+        var errors = File.Exists(log) ? File.ReadLines(log).Where(l => l.Contains("[ERROR]")).ToList() : ["(no log)"];
+        Assert.True(code == 0, $"the {size} dump of {screens} ended with {code?.ToString() ?? "a timeout"}:\n"
+                               + string.Join("\n", errors.Take(10)));
         // The word table says what it lacks when it is read: a word with no text somewhere, an entry of no word.
-        Assert.DoesNotContain("Words: ", errors);
+        Assert.DoesNotContain(errors, e => e.Contains("Words: "));
         return DumpFrame.Read(file, shots);
     }
 }
