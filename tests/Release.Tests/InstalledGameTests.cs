@@ -29,9 +29,10 @@ public sealed class InstalledGameTests(ReleaseBuild release)
         var tools = release.NewFolder("path");
         foreach (var tool in new[] { "readlink", "dirname" })
             File.CreateSymbolicLink(Path.Combine(tools, tool), Processes.Find(tool) ?? throw new FileNotFoundException(tool));
+        var home = release.NewFolder("home");
         var env = new Dictionary<string, string?>
         {
-            ["PATH"] = tools, ["HOME"] = release.NewFolder("home"), ["FONTCONFIG_FILE"] = release.EmptyFontConfig,
+            ["PATH"] = tools, ["HOME"] = home, ["FONTCONFIG_FILE"] = release.EmptyFontConfig,
             ["DISPLAY"] = release.Display, ["LP_NUM_THREADS"] = "2",
         };
         var launcher = Path.Combine(prefix, "bin", "ballsort");
@@ -42,10 +43,13 @@ public sealed class InstalledGameTests(ReleaseBuild release)
         var pngs = new Dictionary<SupportedLanguages, string>();
         foreach (var language in HomeShots.Languages)
         {
-            var data = release.NewFolder("data-" + language);
+            // English plays from the default data folder, the one a developer build uses too; the others from their own.
+            bool english = language == SupportedLanguages.English;
+            var data = english ? Path.Combine(home, ".local", "share", "ballsort") : release.NewFolder("data-" + language);
             HomeShots.ChooseLanguage(data, language);
-            var png = Path.Combine(data, "home.png");
-            var shot = Processes.Run(launcher, ["--data-dir", data, .. HomeShots.Arguments(png)], Timeout, env, only: true);
+            var png = Path.Combine(release.NewFolder("shot"), "home.png");
+            string[] folder = english ? [] : ["--data-dir", data];
+            var shot = Processes.Run(launcher, [.. folder, .. HomeShots.Arguments(png)], Timeout, env, only: true);
             Assert.True(shot.ExitCode == 0, $"{language}: {shot.All}");
             HomeShots.NoFontComplaint(File.ReadAllText(Path.Combine(data, "ballsort.log")));
             pngs[language] = png;
