@@ -25,7 +25,8 @@ public sealed partial class ReleaseBuild : IDisposable
         var props = File.ReadAllText(Path.Combine(RepoRoot, "Directory.Build.props"));
         Version = VersionElement().Match(props).Groups[1].Value;
         var dist = Path.Combine(Work, "dist");
-        var made = Processes.Run(Path.Combine(RepoRoot, "release.sh"), ["--out", dist], ReleaseTimeout);
+        // At low priority: the build shares the machine with the window tests, which wait on their windows.
+        var made = Processes.Run("nice", ["-n", "15", Path.Combine(RepoRoot, "release.sh"), "--out", dist], ReleaseTimeout);
         if (made.ExitCode != 0) throw new InvalidOperationException($"release.sh failed ({made.ExitCode}):\n{made.All}");
         ReleaseOutput = made.Output;
         LinuxArchive = Path.Combine(dist, $"ballsort-{Version}-linux-x64.tar.gz");
