@@ -197,8 +197,10 @@ public static partial class LabelRules
     {
         foreach (var f in frames.Where(f => f.Screen == "shop"))
         {
+            // The chosen tab stands enlarged; its text is the same size for its box.
             var tabs = f.Readable.Where(l => l.Name.Contains("/ButtonTab", StringComparison.Ordinal)).ToList();
-            if (tabs.Count > 1 && tabs.Max(t => t.Px) - tabs.Min(t => t.Px) > 0.5f)
+            var relative = tabs.Select(t => t.Px / t.Box![3]).ToList();
+            if (tabs.Count > 1 && relative.Max() - relative.Min() > 0.01f)
                 yield return $"shop/{f.Language}/{f.Size}: tab labels at {string.Join(", ", tabs.Select(t => t.Px))} px";
         }
     }

@@ -75,7 +75,12 @@ public sealed class BannerView : Component
     {
         if (Face != null) (Face.Color, Face.GradientBottom) = (ad.Top, ad.Bottom);
         if (Icon != null) Icon.Sprite = ad.Icon;
-        if (Title != null) Title.Text = ad.Title;
+        if (Title != null)
+        {
+            Title.Text = ad.Title;
+            UiKit.Rim(Title, KitColors.RimOf(ad.Bottom));
+        }
+        if (Tagline != null) UiKit.Rim(Tagline, KitColors.RimOf(ad.Bottom));
         Tagline?.SetWord(ad.Tagline);
         if (Action != null) Action.Color = ad.Accent;
         GameObject.SetActive(true);
