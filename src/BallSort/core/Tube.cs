@@ -77,6 +77,10 @@ public sealed class Tube : Component
 
     public Vector3 LocalHead => LocalSlot(Slots - 1);
 
+    /// <summary>Classic from its fourth level deals every ball but each tube's top hidden.</summary>
+    public static bool HidesBelowTop(EnumModelPlay mode) =>
+        mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
+
     /// <summary>Creates the tube's balls from the bottom, one every 0.2 s, each dropping from the head. The deal
     /// ends with the last ball's creation; its drop may still be under way.</summary>
     public IEnumerator InitBalls(List<int> colours)
@@ -87,7 +91,7 @@ public sealed class Tube : Component
             ListBalls = [];
             _created.Clear();
             var values = colours.ToList();
-            bool hideLower = Mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
+            bool hideLower = HidesBelowTop(Mode);
             bool first = true;
             for (int i = 0; i < values.Count; i++)
             {

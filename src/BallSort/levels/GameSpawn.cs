@@ -140,7 +140,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         if (!built) Notice?.Show($"Level {ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard)} could not be loaded.");
     }
 
-    private LevelData? LevelAt(int line) => _PuzzleData?.GetLevel(line, Mode, Log);
+    private LevelData? LevelAt(int line) =>
+        _PuzzleData?.GetLevel(line, Mode, Log, prove: ReadText.Instance.ProveWinnable ? Tube.HidesBelowTop(Mode) : null);
 
     /// <summary>Builds level <paramref name="i"/> from the tube template; false when there is no level to build.</summary>
     public bool SetUpSpawnGeneral(int i) => Build(LevelAt(i), TubeTemplate, keepZeros: false, resetLocks: true);
