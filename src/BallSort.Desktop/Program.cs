@@ -30,7 +30,7 @@ public static class Program
     {
         var opened = OpenDataFolder(a.DataDir);
         if (opened == null) return 2;
-        var (dir, folderLock) = opened.Value;
+        var (dir, folderLock, unwritable) = opened.Value;
         // What this start compiles is recorded in the data folder; the next start compiles it on spare cores
         // ahead of need (what ReadyToRun cannot hold: generic code over the framework's types).
         System.Runtime.ProfileOptimization.SetProfileRoot(dir);
@@ -38,6 +38,8 @@ public static class Program
         using var _ = folderLock;
         using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
         if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
+        if (unwritable != null)
+            log.Error($"{char.ToUpperInvariant(unwritable[0])}{unwritable[1..]}: the game plays on what it could read and saves nothing");
 
         if (a.Frames > MaxScreenshotFrames)
         {
@@ -65,7 +67,7 @@ public static class Program
 
         var options = new GameOptions
         {
-            DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
+            DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
             Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
             ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
@@ -96,8 +98,9 @@ public static class Program
     }
 
     /// <summary>The data folder, made if needed and locked for this game; null after one clear line on stderr
-    /// when it cannot be used or another copy of the game holds it.</summary>
-    private static (string Dir, DataFolderLock Lock)? OpenDataFolder(string? fromCommandLine)
+    /// when it cannot be used or another copy of the game holds it. A folder that cannot be written comes with the
+    /// reason, and with its lock where the lock could still be taken.</summary>
+    private static (string Dir, DataFolderLock? Lock, string? Unwritable)? OpenDataFolder(string? fromCommandLine)
     {
         string dir;
         try
@@ -110,9 +113,9 @@ public static class Program
             Console.Error.WriteLine(LogLine.Escape($"Ball Sort cannot start: the data folder '{fromCommandLine}' cannot be used ({e.Message})."));
             return null;
         }
-        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var busy);
-        if (folderLock != null) return (dir, folderLock);
-        Console.Error.WriteLine(LogLine.Escape(busy
+        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var access);
+        if (access is DataFolderAccess.Writable or DataFolderAccess.ReadOnly) return (dir, folderLock, problem);
+        Console.Error.WriteLine(LogLine.Escape(access == DataFolderAccess.Busy
             ? $"Ball Sort is already running on the data folder '{dir}': close that copy first, or give this one another --data-dir."
             : $"Ball Sort cannot start: {problem}. Give a folder it can write with --data-dir."));
         return null;

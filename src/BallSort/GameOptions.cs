@@ -4,6 +4,8 @@ namespace BallSort;
 public sealed class GameOptions
 {
     public string DataDir { get; set; } = "";
+    /// <summary>The data folder takes no writes: the stores keep what they read and never save.</summary>
+    public bool ReadOnlyData { get; set; }
     public int? Seed { get; set; }
     public bool NoAds { get; set; }
     public bool Offline { get; set; }

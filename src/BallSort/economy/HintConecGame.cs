@@ -200,7 +200,8 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
     }
 
     /// <summary>The hint booster: a shown move costs one from the stock; an empty stock is refilled by a
-    /// rewarded ad, and the player presses again to use it. "No sure move" and a stuck board cost nothing.</summary>
+    /// rewarded ad, and the player presses again to use it. "No sure move", a stuck board and an answer dropped
+    /// because the board changed cost nothing.</summary>
     public void ClickHintSolve()
     {
         if (NumberHintSolve <= 0)
@@ -214,7 +215,12 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             }, RefillHintSolve);
             return;
         }
-        if (BoardHint.Instance?.Show() != true) return;
+        // The planner thinks on a worker; the stock pays only once a move is on show.
+        BoardHint.Instance?.Ask(SpendHintSolve);
+    }
+
+    private void SpendHintSolve()
+    {
         NumberHintSolve -= 1;
         UpdateHint();
     }

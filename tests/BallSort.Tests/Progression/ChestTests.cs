@@ -119,7 +119,7 @@ public sealed class ChestTests
         s.Solve();
         s.Wait(() => s.Clickable("ButtonNoThanks8Ball"), TubeManager.WinFreeze + 4, "the bonus offer");
         s.Advance(Tourial.SinglePopSeconds);
-        Assert.Equal("Bonus level 3", s.Game.Host.FindActive("TextBonus")!.GetComponent<Label>()!.Text);
+        Assert.Equal(1, s.Ads.LogCount("Eight-ball offer: bonus level 3"));
         s.Click("ButtonNoThanks8Ball");
 
         Assert.Equal(("Bonus_3", "MissBonus", "EightBall"), (DataEvent.Instance!.Level, DataEvent.Instance.Status, DataEvent.Instance.Mode));
