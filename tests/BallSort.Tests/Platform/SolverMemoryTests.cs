@@ -13,7 +13,8 @@ public class SolverMemoryTests
         using var g = new BoardGame(EnumModelPlay.Time, [[1, 1, 1, 1, 2, 2, 2, 2], [2, 2, 2, 2, 1, 1, 1, 1], [], []]);
         Solver.ReleaseBuffers();
         g.Game.Click(BoosterButtonKit.HintName);
-        g.Advance(0.5);
+        g.Game.AwaitHint();
+        g.Advance(0.1);
         Assert.True(Solver.RetainedBytes > 0);
 
         g.Game.Click("ButonBackHome");
