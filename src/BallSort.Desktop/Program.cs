@@ -68,10 +68,15 @@ public static class Program
         var options = new GameOptions
         {
             DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, ColourBlind = a.ColourBlind,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
-            ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
+            ShowLoading = !a.Demo && a.Level == null && a.Board == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };
+        if (GameEntry.InvalidBoard(options) is { } badBoard)
+        {
+            log.Error(badBoard);
+            return 2;
+        }
         if (a.Headless || a.Autoplay != null)
             return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
         if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))

@@ -77,7 +77,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
-        TubeManager.Instance.PlusLevel();
+        LevelFlow.Instance.PlusLevel();
         _rateOwed = GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel;
         DataCoint.Instance.PlusCointNoChangeText(WinCoins);
         ActiveButon();
@@ -216,10 +216,8 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     private IEnumerator GoHome()
     {
         StarFly();
-        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
-        var canvas = CanvasManager.Instance;
-        canvas.ButonPlayGameBackHome();
+        yield return Wait.Seconds(LevelFlow.NextLevelDelay);
+        LevelFlow.Instance.Home();
         GameObject.SetActive(false);
-        canvas.OnButon();
     }
 }
