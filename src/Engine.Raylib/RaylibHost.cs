@@ -84,6 +84,7 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
+        if (_options.Icon is { } icon && !screenshot) WindowIcon.Set(icon, Scene.Log);
         SetExitKey(KeyboardKey.Null);
         if (!screenshot && _options.Placement is { } placement)
         {
