@@ -68,7 +68,7 @@ public abstract class IMission : Component
 
     public void UpadateImageFill()
     {
-        if (TextCoint != null) TextCoint.Text = "Reward : " + CoinGilf + " Coins";
+        TextCoint?.SetWord(WordIDs.RewardCoins, CoinGilf);
         if (!Claimed)
         {
             OffButon();

@@ -14,7 +14,7 @@ public static class WheelScreen
     public static Spine_Lucky Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(960, 1380), out var card, out var title);
-        title.Text = "LUCKY WHEEL";
+        UiKit.Localize(title, WordIDs.LUCKYWHEEL);
         ProgressionScreens.FitToScreen(root, card);
         root.AddComponent<Tourial>().ListObj.Add(card);
         var wheel = root.AddComponent<Spine_Lucky>();
@@ -55,7 +55,7 @@ public static class WheelScreen
 
         var spin = UiKit.Button<ButonAction>(card, "Buton_Spine", new Vector2(0, -470), new Vector2(480, 170),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
-        UiKit.Text(spin.GameObject, "Caption", "SPIN", 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(spin.GameObject, "Caption", WordIDs.SPIN, 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
         wheel.Buton_Spine = spin;
         var ads = UiKit.Icon(spin.GameObject, "IamgeAds", EconomyArt.AdBadge, new Vector2(200, 60), new Vector2(110)).GameObject;
         ads.SetActive(false);

@@ -31,7 +31,7 @@ public sealed class MissionTests
         Assert.Equal(1f, Fill(game));
         Assert.True(Claimable(game));
         Assert.Equal(ProgressionArt.ClaimOn, Picture(game));
-        Assert.Equal("Reward : 50 Coins", game.Host.FindActive("TextCoint")!.GetComponent<Label>()!.Text);
+        Assert.Equal(WordText.Format(WordIDs.RewardCoins, 50), game.Host.FindActive("TextCoint")!.GetComponent<Label>()!.Text);
 
         game.Click("ButonGilf");
         Assert.Equal((balance + 50, (int?)(balance + 50)), (SaveData.Instance.AmountStar, SavedOnDisk.Balance(game.Scene)));
