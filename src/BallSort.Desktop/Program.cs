@@ -19,6 +19,9 @@ public static class Program
         return a.Help || a.Version ? 0 : Start(a);
     }
 
+    /// <summary>Set to 1, the window logs every key and button press and release it takes.</summary>
+    public const string LogInputVariable = "BALLSORT_LOG_INPUT";
+
     /// <summary>The start's compile profile in the data folder.</summary>
     public const string JitProfileFile = "startup.jitprofile";
 
@@ -46,7 +49,11 @@ public static class Program
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
-        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        var host = new RaylibHostOptions
+        {
+            DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames,
+            LogInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1",
+        };
         if (a.Screenshot == null)
         {
             host.Placement = WindowStateFile.Load(dir, log);
