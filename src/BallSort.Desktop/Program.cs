@@ -1,3 +1,4 @@
+using System.Reflection;
 using BallSort.Engine;
 using BallSort.Engine.Raylib;
 
@@ -15,12 +16,16 @@ public static class Program
             return 1;
         }
         if (a.Help) Console.WriteLine(LaunchArguments.Usage());
-        else if (a.Version) Console.WriteLine(typeof(Program).Assembly.GetName().Version?.ToString(3));
+        else if (a.Version) Console.WriteLine(Version);
         return a.Help || a.Version ? 0 : Start(a);
     }
 
     /// <summary>Set to 1, the window logs every key and button press and release it takes.</summary>
     public const string LogInputVariable = "BALLSORT_LOG_INPUT";
+
+    /// <summary>The version set once for the whole build, without the source revision the build appends.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
 
     /// <summary>The start's compile profile in the data folder.</summary>
     public const string JitProfileFile = "startup.jitprofile";
@@ -49,9 +54,18 @@ public static class Program
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
+        if (a.Labels != null)
+        {
+            if (a.Headless)
+            {
+                log.Error(LabelDumpRun.HeadlessRefusal);
+                return 2;
+            }
+            return LabelDumpRun.Run(a, dir, log);
+        }
         var host = new RaylibHostOptions
         {
-            DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames,
+            DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art,
             LogInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1",
         };
         if (a.Screenshot == null)
@@ -75,10 +89,15 @@ public static class Program
         var options = new GameOptions
         {
             DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, ColourBlind = a.ColourBlind,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
-            ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
+            ShowLoading = !a.Demo && a.Level == null && a.Board == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };
+        if (GameEntry.InvalidBoard(options) is { } badBoard)
+        {
+            log.Error(badBoard);
+            return 2;
+        }
         if (a.Headless || a.Autoplay != null)
             return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
         if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))

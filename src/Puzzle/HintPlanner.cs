@@ -75,7 +75,8 @@ public static class HintPlanner
             cancel.ThrowIfCancellationRequested();
             var sure = Parallel.For(0, worlds.Count, parallel, (i, loop) =>
             {
-                if (first[i].Moves[0] == m) return;
+                // A shortest path the move can open is still a shortest path, one move shorter, after it.
+                if (SafeMoves.Leads(first[i].Moves, m)) return;
                 var after = worlds[i].Clone();
                 after.Apply(m);
                 var r = Solver.Solve(after, options);

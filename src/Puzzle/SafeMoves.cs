@@ -40,13 +40,17 @@ public static class SafeMoves
         // The moves most fillings' own solutions begin with are weighed first: they are the likeliest best, and
         // a good best early lets every later move stop at its first losses past it.
         var firsts = winnable.Where(i => now[i].Moves.Count > 0).GroupBy(i => now[i].Moves[0]).ToDictionary(g => g.Key, g => g.Count());
-        var moves = worlds[0].LegalMoves().OrderByDescending(m => firsts.GetValueOrDefault(m)).ThenBy(m => m.From).ThenBy(m => m.To).ToList();
+        var moves = Distinct(seen, worlds[0]).OrderByDescending(m => firsts.GetValueOrDefault(m)).ThenBy(m => m.From).ThenBy(m => m.To).ToList();
 
         Score? best = null;
+        // How often each filling was lost so far: the fillings hard to keep are tried first, so a move that
+        // cannot beat the best is found out after few solves.
+        var trouble = new int[worlds.Count];
         foreach (var m in moves)
         {
             cancel.ThrowIfCancellationRequested();
-            var score = Weigh(worlds, now, winnable, m, best?.Lost ?? int.MaxValue, parallel);
+            var order = winnable.OrderByDescending(i => trouble[i]).ToArray();
+            var score = Weigh(seen, worlds, now, order, m, best?.Lost ?? int.MaxValue, trouble, parallel);
             if (score != null && (best == null || score.Value.CompareTo(best.Value) < 0)) best = score;
         }
         if (best is not { } b) return new Hint(HintKind.NoSureMove);
@@ -56,31 +60,61 @@ public static class SafeMoves
     }
 
     /// <summary>The move's score, or null once it loses more fillings than <paramref name="bestLost"/>: it
-    /// cannot beat the best so far, so the rest of its solves are skipped.</summary>
-    private static Score? Weigh(List<Board> worlds, SolveResult[] now, int[] winnable, Move m, int bestLost, ParallelOptions parallel)
+    /// cannot beat the best so far, so the rest of its solves are skipped. Which solves ran before the stop
+    /// varies with the threads; a score that is returned never does.</summary>
+    private static Score? Weigh(SeenBoard seen, List<Board> worlds, SolveResult[] now, int[] order, Move m, int bestLost,
+        int[] trouble, ParallelOptions parallel)
     {
         int lost = 0;
-        var bounds = new int[worlds.Count];
-        var after = new Board[worlds.Count];
-        for (int i = 0; i < worlds.Count; i++)
+        var result = Parallel.For(0, order.Length, parallel, (k, loop) =>
         {
-            after[i] = worlds[i].Clone();
-            after[i].Apply(m);
-            bounds[i] = Solver.LowerBound(after[i]);
-        }
-        var result = Parallel.For(0, winnable.Length, parallel, (k, loop) =>
-        {
-            int i = winnable[k];
-            // A filling whose own solution begins with this move is still won by the rest of it.
-            if (now[i].Moves.Count > 0 && now[i].Moves[0] == m) return;
-            if (Solver.FindAny(after[i], Limited).Solvable) return;
+            int i = order[k];
+            if (Leads(now[i].Moves, m) || Solver.FindAny(After(worlds[i], m), Limited).Solvable) return;
+            Interlocked.Increment(ref trouble[i]);
             if (Interlocked.Increment(ref lost) > bestLost) loop.Stop();
         });
         if (!result.IsCompleted) return null;
-        var board = worlds[0];
-        int shown = board.Tube(m.From).Count - board.Hidden(m.From);
-        bool reveals = board.Hidden(m.From) > 0 && after[0].Tube(m.From).Count < board.Tube(m.From).Count - shown + 1;
-        return new Score(m, lost, reveals, bounds.Sum());
+        int bounds = 0;
+        Parallel.For(0, worlds.Count, parallel, i => Interlocked.Add(ref bounds, Solver.LowerBound(After(worlds[i], m))));
+        var source = seen.Tubes[m.From];
+        int hidden = source.Count(c => c == 0);
+        bool reveals = hidden > 0 && After(worlds[0], m).Tube(m.From).Count == hidden;
+        return new Score(m, lost, reveals, bounds);
+    }
+
+    private static Board After(Board b, Move m)
+    {
+        var after = b.Clone();
+        after.Apply(m);
+        return after;
+    }
+
+    /// <summary>
+    /// True when the move can open the path: it is on it, and no move before it touches either of its tubes. Those
+    /// two tubes then stand as they did at the start until it is played, so played first it moves the same balls,
+    /// and every move before it finds its own tubes as it did; the path, less the move, still wins.
+    /// </summary>
+    internal static bool Leads(IReadOnlyList<Move> path, Move m)
+    {
+        foreach (var p in path)
+        {
+            if (p == m) return true;
+            if (p.From == m.From || p.From == m.To || p.To == m.From || p.To == m.To) return false;
+        }
+        return false;
+    }
+
+    /// <summary>The legal moves but one of each set that differ only in a target no filling can tell apart (a tube
+    /// with nothing hidden, such as an empty one): they give the same boards in another tube order, so the lowest
+    /// stands for them all, as the tie-break would pick it anyway.</summary>
+    private static IEnumerable<Move> Distinct(SeenBoard seen, Board any)
+    {
+        var taken = new HashSet<(int, string)>();
+        foreach (var m in any.LegalMoves())
+        {
+            var target = seen.Tubes[m.To];
+            if (target.Contains(0) || taken.Add((m.From, string.Join(',', target)))) yield return m;
+        }
     }
 
     private readonly record struct Score(Move Move, int Lost, bool Reveals, int BoundSum) : IComparable<Score>

@@ -147,6 +147,28 @@ public class HintPlannerTests
         Assert.All(crowded, h => Assert.Equal(alone, h));
     }
 
+    [Fact]
+    public void A_move_that_can_open_a_solution_leaves_the_rest_of_it_winning()
+    {
+        // The planner counts such a filling as kept without solving it again; replay proves it.
+        int led = 0;
+        for (int seed = 0; seed < 30; seed++)
+        {
+            var board = Board.FromLevel(Boards.Deal(seed, 5, 4, 2), 4, hideBelowTop: seed % 2 == 0, lockVariant: seed % 3 == 0);
+            var path = Solver.FindAny(board).Moves.ToList();
+            foreach (var m in board.LegalMoves().Where(m => SafeMoves.Leads(path, m)))
+            {
+                led++;
+                var b = board.Clone();
+                b.Apply(m);
+                int k = path.IndexOf(m);
+                foreach (var p in path.Where((_, i) => i != k)) Assert.True(b.Apply(p) > 0, $"{p} refused after leading with {m} on {board}");
+                Assert.True(b.IsWon, $"{m} then the rest of the path does not win {board}");
+            }
+        }
+        Assert.True(led > 30, $"only {led} moves led a path");
+    }
+
     private static string Texts(IEnumerable<Board> boards) => string.Join(" / ", boards.Select(b => b.ToString()));
 
     [Fact]

@@ -29,19 +29,15 @@ public sealed class LevelNotice : Component
         return notice;
     }
 
-    public void Show(string text)
+    /// <summary>Shows the note for the level that could not be built (its number as the player sees it).</summary>
+    public void Show(string level)
     {
-        if (Text != null) Text.Text = text;
+        Text?.SetWord(WordIDs.LevelNotLoaded, level);
         GameObject.SetActive(true);
     }
 
     public void Hide() => GameObject.SetActive(false);
 
     /// <summary>The next level of the mode, as a win would reach it (the eight-ball counter too).</summary>
-    private void GoOn()
-    {
-        if (TubeManager.instance is not { } tm) return;
-        ModeLevels.Of(tm.enumModelPlay).Advance(GamePlatform.Prefs, GameSpawn.instance);
-        EventManager.Instance.CallEventCreatLevel();
-    }
+    private void GoOn() => LevelFlow.Instance.PassUnbuildable();
 }

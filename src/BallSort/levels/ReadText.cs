@@ -11,6 +11,9 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
     public string jsonFileName = "";
     public string jsonFileNameModeLock = "";
     public TextResource? jsonFile;
+    /// <summary>Refuse a level the solver proves can never be won (on by default; the board tests build boards
+    /// of any colours to try the rules on).</summary>
+    public bool ProveWinnable = true;
 
     /// <summary>Where files come from: a resource name to its text, null when there is none. The shipped files
     /// by default; tests hand in their own.</summary>
@@ -43,16 +46,6 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
         if (!row.PastFirstBand(GamePlatform.Prefs)) return Load(row.FirstFile ?? jsonFileName);
         if (row.Mode == EnumModelPlay.Classic) Log.Info("load level > 100");
         return Load(ModeLevels.FileFrom100);
-    }
-
-    /// <summary>The level's line in its file (<see cref="ModeLevels.Line"/>).</summary>
-    public static int LineIndex(EnumModelPlay mode, int levelTryhard) => ModeLevels.Of(mode).Line(GamePlatform.Prefs, levelTryhard);
-
-    /// <summary>The mode's file and the level at its line, or null (logged) when there is none to build.</summary>
-    public LevelData? GetLevelData(EnumModelPlay mode, int levelTryhard, out PuzzleData? file)
-    {
-        file = GetPuzzleDataForMode(mode);
-        return file?.GetLevel(LineIndex(mode, levelTryhard), mode, Log);
     }
 
     private PuzzleData? Load(string name)

@@ -51,6 +51,8 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     public const float ButtonsOffX = 1000f;
     public const float TitleOffY = 1500f;
     public const float FlySeconds = 0.75f;
+    /// <summary>What every won level pays, bonus levels included.</summary>
+    public const int WinCoins = 1;
     /// <summary>The Classic level (0-based) at which the rating popup follows the win panel.</summary>
     public const int RateAtLevel = 4;
     private bool _rateOwed;
@@ -75,9 +77,9 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
-        TubeManager.Instance.PlusLevel();
+        LevelFlow.Instance.PlusLevel();
         _rateOwed = GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel;
-        DataCoint.Instance.PlusCointNoChangeText(1);
+        DataCoint.Instance.PlusCointNoChangeText(WinCoins);
         ActiveButon();
         SetAlowShowads();
         FireBaseLogEvent.Instance?.LogEventPlayGame("win");
@@ -214,10 +216,8 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     private IEnumerator GoHome()
     {
         StarFly();
-        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
-        var canvas = CanvasManager.Instance;
-        canvas.ButonPlayGameBackHome();
+        yield return Wait.Seconds(LevelFlow.NextLevelDelay);
+        LevelFlow.Instance.Home();
         GameObject.SetActive(false);
-        canvas.OnButon();
     }
 }

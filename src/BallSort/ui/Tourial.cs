@@ -70,7 +70,7 @@ public class Tourial : Component
     /// <summary>Closes the popup and starts the level it stood in front of.</summary>
     public virtual void OFFPanelTourial()
     {
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Play(startRecord: false, hideCoins: false);
         Hide();
     }
 

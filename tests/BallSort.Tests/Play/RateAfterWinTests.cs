@@ -15,7 +15,7 @@ public sealed class RateAfterWinTests
         s.Prefs.SetInt(Data.DataLevel, PanelEndGame.RateAtLevel - 1);
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
         // No interstitial after NEXT this time (this win opened the gate): nothing covers what follows.
         s.Ads.Saved.IsShowInter = false;
         // The whole entrance and well beyond: the panel keeps the screen to itself.
