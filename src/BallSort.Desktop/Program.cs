@@ -51,6 +51,15 @@ public static class Program
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
+        if (a.Labels != null)
+        {
+            if (a.Headless)
+            {
+                log.Error(LabelDumpRun.HeadlessRefusal);
+                return 2;
+            }
+            return LabelDumpRun.Run(a, dir, log);
+        }
         var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art };
         if (a.Screenshot == null)
         {
