@@ -1,3 +1,4 @@
+using System.Reflection;
 using BallSort.Engine;
 using BallSort.Engine.Raylib;
 
@@ -15,9 +16,13 @@ public static class Program
             return 1;
         }
         if (a.Help) Console.WriteLine(LaunchArguments.Usage());
-        else if (a.Version) Console.WriteLine(typeof(Program).Assembly.GetName().Version?.ToString(3));
+        else if (a.Version) Console.WriteLine(Version);
         return a.Help || a.Version ? 0 : Start(a);
     }
+
+    /// <summary>The version set once for the whole build, without the source revision the build appends.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
 
     /// <summary>The start's compile profile in the data folder.</summary>
     public const string JitProfileFile = "startup.jitprofile";
@@ -46,7 +51,16 @@ public static class Program
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
-        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        if (a.Labels != null)
+        {
+            if (a.Headless)
+            {
+                log.Error(LabelDumpRun.HeadlessRefusal);
+                return 2;
+            }
+            return LabelDumpRun.Run(a, dir, log);
+        }
+        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art };
         if (a.Screenshot == null)
         {
             host.Placement = WindowStateFile.Load(dir, log);

@@ -13,6 +13,8 @@ public sealed class RaylibHostOptions
     /// <summary>When set, frame <see cref="ScreenshotFrame"/> is rendered off-screen to this PNG and the host exits.</summary>
     public string? ScreenshotFile { get; set; }
     public int ScreenshotFrame { get; set; } = 1;
+    /// <summary>A hidden window that draws only when asked (<see cref="RaylibHost.Capture"/>): the label dump.</summary>
+    public bool Offscreen { get; set; }
     public int ScreenshotWidth { get; set; } = 1080;
     public int ScreenshotHeight { get; set; } = 1920;
     /// <summary>Ask for 4× multisampling (smooth edges on a GPU; software GL pays for it per sample).</summary>
@@ -23,6 +25,8 @@ public sealed class RaylibHostOptions
     public WindowPlacement? Placement { get; set; }
     /// <summary>Told where the window stood when the loop ends, so it can be remembered.</summary>
     public Action<WindowPlacement>? Closing { get; set; }
+    /// <summary>The window's icon, painted at the sizes a desktop shows (none when null).</summary>
+    public SpriteArt? Icon { get; set; }
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
 }

@@ -142,7 +142,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             _ => SetUpSpawnGeneral(level),
         };
         // The reason is in the log; the player gets a short line and a way on.
-        if (!built) Notice?.Show($"Level {session.RecordLevel} could not be loaded.");
+        if (!built) Notice?.Show(session.RecordLevel);
     }
 
     /// <summary>Builds the level's tubes from the tube template; false when there is nothing to build with.</summary>

@@ -78,11 +78,12 @@ public sealed record LevelSession
         int index = row.Counter == null ? levelTryhard : prefs.GetInt(row.Counter);
         int line = row.Line(prefs, levelTryhard);
         var file = files.GetPuzzleDataForMode(mode);
-        var level = file?.GetLevel(line, mode, files.Log);
+        var rules = LevelRules.For(mode, index);
+        var level = file?.GetLevel(line, mode, files.Log, prove: files.ProveWinnable ? rules.HideBelowTop : null);
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.File, File = file?.FileName, Line = line, Level = level,
-            Rules = LevelRules.For(mode, index),
+            Rules = rules,
         }.Fresh();
     }
 

@@ -46,11 +46,10 @@ public sealed class DesktopUrlOpener(GameLog log, string? launcher = null) : IUr
     }
 
     /// <summary>What the player reads: for a mail link, the address to write to by hand.</summary>
-    public static string NoticeFor(string url)
+    public static Notice NoticeFor(string url)
     {
-        if (!url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
-            return $"No program on this computer opens web links. The page is {url}";
+        if (!url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)) return new Notice(WordIDs.NoticeNoWebProgram, url);
         var address = Uri.UnescapeDataString(url["mailto:".Length..].Split('?')[0]);
-        return $"No mail program on this computer opens the link. Write to {address}";
+        return new Notice(WordIDs.NoticeNoMailProgram, address);
     }
 }

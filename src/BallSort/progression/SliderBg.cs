@@ -76,7 +76,7 @@ public sealed class SliderBg : SliderImageFill
     {
         if (ModeUnlock.Next(Mode) is not { } next || ModeUnlock.IsOpen(next)) return;
         if (IamgeMode != null) IamgeMode.Sprite = ModePicture(next);
-        if (TextModeToUnlock != null) TextModeToUnlock.Text = "UnLock Mode " + next;
+        TextModeToUnlock?.SetWord(WordIDs.UnlockMode, next);
         if (TextModeUnlock != null) TextModeUnlock.Text = "";
         Eff?.SetActive(true);
     }

@@ -25,7 +25,7 @@ public sealed class ModeUnlockTests
         if (modeBar)
         {
             var next = mode == EnumModelPlay.Classic ? "Lock" : "Time";
-            Assert.Equal("UnLock Mode " + next, s.Game.Host.FindActive("sliderMode")!.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+            Assert.Equal(WordText.Format(WordIDs.UnlockMode, next), s.Game.Host.FindActive("sliderMode")!.FindDeep("Caption")!.GetComponent<Label>()!.Text);
             Assert.Equal("1/10", s.Game.Host.FindActive("sliderMode")!.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
         }
     }

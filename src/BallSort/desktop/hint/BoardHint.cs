@@ -175,7 +175,7 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
                 _shownOn = Fingerprint(tm);
                 SetShown(true);
                 Place();
-                if (hint.Kind == HintKind.Likely) ShowToast(WordTable.Get(WordIDs.HINTLIKELY));
+                if (hint.Kind == HintKind.Likely) ShowToast(WordIDs.HINTLIKELY);
                 Record(hint.Kind switch { HintKind.Likely => "likely", HintKind.Safe => "safe", _ => "move" });
                 return true;
             case HintKind.Unsolvable:
@@ -183,7 +183,7 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
                 Record("no_solution");
                 return false;
             case HintKind.NoSureMove:
-                ShowToast(WordTable.Get(WordIDs.HINTNOSUREMOVE));
+                ShowToast(WordIDs.HINTNOSUREMOVE);
                 Record("no_sure_move");
                 return false;
             default:
@@ -255,10 +255,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         }
     }
 
-    private void ShowToast(string text)
+    private void ShowToast(WordIDs text)
     {
         if (Toast == null) return;
-        if (ToastText != null) ToastText.Text = text;
+        ToastText?.SetWord(text);
         Toast.SetActive(false);
         Toast.SetActive(true);
         StartRoutine(nameof(ShowToast), HideToast());

@@ -97,7 +97,7 @@ public sealed class ButonChooseMod : ButonAction
         SetPlayButton(false);
         if (TextNotify != null)
         {
-            TextNotify.Text = StringNotify;
+            TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(true);
         }
         ShowLook();
@@ -128,7 +128,7 @@ public sealed class ButonChooseMod : ButonAction
         Padlock?.SetActive(!open);
         if (TextNotify != null)
         {
-            TextNotify.Text = StringNotify;
+            TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(!open);
         }
     }
@@ -138,6 +138,6 @@ public sealed class ButonChooseMod : ButonAction
     {
         if (WinsToOpen <= 0) return;
         StringNotify = string.Format(WordTable.Get(WordIDs.WinToUnlock), WinsToOpen, NotifyMode);
-        if (TextNotify != null) TextNotify.Text = StringNotify;
+        TextNotify?.SetWordText(WordIDs.WinToUnlock, StringNotify);
     }
 }

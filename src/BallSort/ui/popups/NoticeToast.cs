@@ -15,10 +15,7 @@ public sealed class NoticeToast : Component
     public const string CanvasName = "CanvasNotice";
     public const int SortOrder = 2000;
     public const float ShowSeconds = 6f;
-    public const string CannotSave = "Progress cannot be saved on this computer right now. You can play on; the game's log says why.";
-    public const string SetAside = "Saved progress could not be read, so the game starts afresh. The damaged file was kept beside the new one.";
-
-    private readonly Queue<string> _waiting = new();
+    private readonly Queue<Notice> _waiting = new();
     private SceneObject? _panel;
     private Label? _message;
     private float _shownFor;
@@ -33,7 +30,7 @@ public sealed class NoticeToast : Component
     protected override void Start()
     {
         if (GamePlatform.Prefs?.MovedAsideTo != null || GamePlatform.Obscured?.MovedAsideTo != null)
-            _waiting.Enqueue(SetAside);
+            _waiting.Enqueue(new Notice(WordIDs.NoticeSetAside));
     }
 
     protected override void Update()
@@ -41,10 +38,10 @@ public sealed class NoticeToast : Component
         if (!_toldCannotSave && (GamePlatform.Prefs is { CanSave: false } || GamePlatform.Obscured is { CanSave: false }))
         {
             _toldCannotSave = true;
-            _waiting.Enqueue(CannotSave);
+            _waiting.Enqueue(new Notice(WordIDs.NoticeCannotSave));
         }
-        while (GamePlatform.Notices.TryTake(out var text))
-            _waiting.Enqueue(text);
+        while (GamePlatform.Notices.TryTake(out var notice))
+            _waiting.Enqueue(notice);
 
         if (Showing != null)
         {
@@ -56,11 +53,11 @@ public sealed class NoticeToast : Component
         if (_waiting.TryDequeue(out var next)) Show(next);
     }
 
-    private void Show(string text)
+    private void Show(Notice notice)
     {
         var panel = _panel ??= BuildPanel();
         if (panel == null) return;
-        _message!.Text = text;
+        _message!.SetWord(notice.Word, notice.Args);
         _shownFor = 0;
         panel.SetActive(true);
     }
