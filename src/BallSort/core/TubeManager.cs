@@ -266,6 +266,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     private IEnumerator UndoRoutine()
     {
+        // An undo waits for running moves, so the press and the undo may be frames apart: this says when it happens.
+        Log.Info("Undo: the last move is taken back");
         TubeUndo();
         if (DataEvent.Instance is { } record) record.btn_undo += 1;
         yield return Wait.Seconds(0.12);
