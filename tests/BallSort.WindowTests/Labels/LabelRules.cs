@@ -109,10 +109,12 @@ public static partial class LabelRules
         }
     }
 
+    // Cut at the window's edge. A label wholly beyond it (a badge of a map scrolled away) is not on screen at all.
     private static IEnumerable<string> OutsideWindow(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable
         where l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
-        select $"{l}: outside the {f.Size} window";
+        where l.Right > 0 && l.X < f.Width && l.Bottom > 0 && l.Y < f.Height
+        select $"{l}: cut at the edge of the {f.Size} window";
 
     private static IEnumerable<string> OutsideBox(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable
@@ -121,8 +123,8 @@ public static partial class LabelRules
         where l.X < b[0] - 1 || l.Right > b[0] + b[2] + 1 || l.Y < b[1] - l.Px * 0.25f || l.Bottom > b[1] + b[3] + l.Px * 0.25f
         select $"{l}: outside its box [{string.Join(", ", b)}]";
 
-    // Labels whose design is to shrink a long text into a fixed place: the collection's map name.
-    private static readonly string[] ShrinkByDesign = ["TextNameMaps"];
+    // Labels whose design is to shrink a long name into a fixed place: the collection's map name, a mode card's title.
+    private static readonly string[] ShrinkByDesign = ["TextNameMaps", "TextNameMode"];
 
     private static IEnumerable<string> Clipped(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable where l.Clipped
