@@ -3,7 +3,7 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>The red mark on the mission's home button while today's reward waits to be claimed; the day is read
+/// <summary>The red dot on the mission's home button while today's reward waits to be claimed; the day is read
 /// each frame, so midnight brings the mark back without a restart.</summary>
 public sealed class ClaimBadge : Component
 {
@@ -12,9 +12,9 @@ public sealed class ClaimBadge : Component
 
     public static ClaimBadge Build(SceneObject button)
     {
-        var badge = UiKit.Tile(button, BadgeName, new Vector2(58, 58), new Vector2(64), KitColors.RedTop, KitColors.RedBottom);
+        var badge = UiKit.Tile(button, BadgeName, new Vector2(58, 58), new Vector2(54), KitColors.RedTop, KitColors.RedBottom);
         badge.RaycastTarget = false;
-        UiKit.Text(badge.GameObject, "Mark", "!", 48, new Vector2(0, 2), new Vector2(50, 56), Color.White).ShadowColor = KitColors.TextShadow;
+        badge.OutlineWidth = 6;
         var claim = button.AddComponent<ClaimBadge>();
         claim.Badge = badge.GameObject;
         return claim;
