@@ -110,6 +110,10 @@ public static class ModeCardKit
         notify.Wrap = true;
         notify.ShadowColor = KitColors.TextShadow;
         card.TextNotify = notify;
+        var level = UiKit.Text(obj, "TextLevelMode", "", 40 * Fit, At(0, -140), At(284, 64), Color.White);
+        level.ShadowColor = KitColors.TextShadow;
+        level.GameObject.SetActive(false);
+        card.TextLevelMode = level;
         return card;
     }
 
