@@ -1,5 +1,6 @@
 using BallSort;
 using BallSort.Engine;
+using BallSort.Language;
 
 namespace BallSort.Tests.Play;
 
@@ -41,6 +42,27 @@ public sealed class LimitTests
         Assert.Equal(2, ticks());
         s.Wait(() => losses == 2, 6, "the second loss");
         Assert.Equal(0f, Timer(s).SecondsLeft);
+    }
+
+    [Theory]
+    [InlineData(EnumModelPlay.Time, WordIDs.TIMEUP)]
+    [InlineData(EnumModelPlay.Step, WordIDs.OUTOFMOVES)]
+    public void The_lose_panel_says_why_in_its_headline_and_its_home_button_leaves_the_lost_level(EnumModelPlay mode, WordIDs why)
+    {
+        using var s = new PlaySession();
+        s.Play(mode);
+        if (mode == EnumModelPlay.Step) s.Tap(SpendAllButTheLastTap(s));
+        s.Wait(() => s.Shown(LoseScreen.Name), 62, "the loss");
+        Assert.Equal(WordTable.Get(why), s.Game.Host.FindActive("TextHeadline")!.GetComponent<Label>()!.Text);
+
+        s.ClickWhenReady("ButtonHomeLose");
+        s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
+        Assert.False(s.Shown(LoseScreen.Name));
+        Assert.Empty(s.Board.TubeList);
+        Assert.Equal(EnumModelPlay.Classic, s.Board.enumModelPlay);
+        Assert.Contains(s.PlayRecords(), r => r.status == "back_home");
+        // The lost level is still the one to play.
+        Assert.Equal(0, s.Prefs.GetInt(mode == EnumModelPlay.Time ? Data.DataLevelTime : Data.DataLevelStep));
     }
 
     [Fact]
