@@ -66,6 +66,50 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public void The_clock_turns_red_and_beats_each_second_in_its_last_ten_and_is_calm_again_after_a_continue()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Time);
+        var label = Timer(s).timerText!;
+        s.Wait(() => Timer(s).SecondsLeft <= CounterWarning.Seconds + 0.5f, 60, "eleven seconds left");
+        Assert.Equal(CounterWarning.Calm, label.Color);
+        s.Wait(() => Timer(s).SecondsLeft <= CounterWarning.Seconds - 0.01f, 1, "ten seconds left");
+        Assert.Equal(CounterWarning.Colour, label.Color);
+        // A beat for each second that goes.
+        float biggest = 0;
+        int beats = 0;
+        bool up = false;
+        for (int f = 0; f < 3 * 60; f++)
+        {
+            s.Game.Frame();
+            float x = label.Transform.LocalScale.X;
+            biggest = Math.Max(biggest, x);
+            if (x > 1.1f && !up) beats++;
+            up = x > 1.1f;
+        }
+        Assert.InRange(beats, 3, 4);
+        Assert.True(biggest > 1.2f);
+
+        s.Wait(() => s.Shown(LoseScreen.Name), 12, "the loss");
+        s.ClickWhenReady("ButonPlayon");
+        s.WatchRewardedAd();
+        Assert.Equal(CounterWarning.Calm, label.Color);
+    }
+
+    [Fact]
+    public void The_step_counter_turns_red_at_its_last_three_moves()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Step);
+        Assert.Equal(PlaySession.StepBudget, CounterWarning.Moves + 1);
+        Assert.Equal(CounterWarning.Calm, Steps.TextStep!.Color);
+        s.Move(0, 2);
+        s.Advance(PanelModeStep.PulseSeconds + PanelModeStep.SettleSeconds);
+        Assert.Equal(CounterWarning.Colour, Steps.TextStep!.Color);
+        Assert.Equal("3", Steps.TextStep.Text);
+    }
+
+    [Fact]
     public void Restarting_a_Time_level_restarts_the_clock_at_60_seconds_and_keeps_the_level()
     {
         using var s = new PlaySession();
