@@ -112,6 +112,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
                 ShowPanelEndGameLose();
                 break;
             case LevelState.Home:
+                panelEndGameLose?.GameObject.SetActive(false);
                 PanelPlayGame?.SetActive(false);
                 PanelHome?.GameObject.SetActive(true);
                 if (was is LevelState.Won or LevelState.Next) OnButon();

@@ -30,8 +30,8 @@ public sealed class ModeCardTests
             Assert.True(card.Padlock!.ActiveSelf, $"{mode} shows its padlock");
             Assert.True(card.TextNotify!.GameObject.ActiveSelf);
         }
-        Assert.Equal("Win 10 Classic levels to unlock", Card(EnumModelPlay.Lock).TextNotify!.Text);
-        Assert.Equal("Win 15 Classic levels to unlock", Card(EnumModelPlay.SuperHard).TextNotify!.Text);
+        Assert.Equal(WordText.Format(WordIDs.WinToUnlock, 10, "Classic"), Card(EnumModelPlay.Lock).TextNotify!.Text);
+        Assert.Equal(WordText.Format(WordIDs.WinToUnlock, 15, "Classic"), Card(EnumModelPlay.SuperHard).TextNotify!.Text);
         Assert.False(Card(EnumModelPlay.Classic).Padlock!.ActiveSelf);
         // The level label and the cards all fit on the screen at once: the chosen card's centre is the screen's.
         var centre = UISystem.ScreenCenterOf(Card(EnumModelPlay.Classic).RectTransform);
@@ -244,6 +244,6 @@ public sealed class ModeCardTests
         game.Click("ButonLanguage_2");
         game.Click("ButtonConfirmLanguage");
         Assert.Equal(WordTable.Get(WordIDs.LEVEL, SupportedLanguages.French) + " 1", Panel.TextLevel!.Text);
-        Assert.Equal("Gagnez 10 niveaux Classic pour débloquer", Card(EnumModelPlay.Lock).TextNotify!.Text);
+        Assert.Equal("Gagnez 10 niveaux Classic", Card(EnumModelPlay.Lock).TextNotify!.Text);
     }
 }
