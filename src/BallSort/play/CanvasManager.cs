@@ -22,6 +22,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public ButonAction? ButonBackHome;
     public ButonAction? ButonPassLevel;
     public Label? TextLevel;
+    /// <summary>The mode's name over the level in the caption, outside Classic.</summary>
+    public Label? TextMode;
     public SceneObject? EffCreatLevel;
     public ButonAction? ButtonReset;
     public PanelTime? PanelTime;
@@ -173,6 +175,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void SetTextLevel()
     {
         TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
+        PlayScreen.ShowModeLine(TextLevel, TextMode, Board.enumModelPlay);
     }
 
     /// <summary>The level on the board as the player sees it.</summary>

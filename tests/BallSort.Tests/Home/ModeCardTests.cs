@@ -172,6 +172,40 @@ public sealed class ModeCardTests
     }
 
     [Fact]
+    public void Each_open_card_tells_its_own_next_level_and_the_play_caption_names_the_mode_outside_Classic()
+    {
+        using var s = new PlaySession();
+        foreach (var mode in new[] { EnumModelPlay.Lock, EnumModelPlay.Time }) Open(s, mode);
+        s.Prefs.SetInt(Data.DataLevel, 12);
+        s.Prefs.SetInt(Data.DataLevelLock, 3);
+        s.Prefs.SetInt(Data.DataLevelTime, 7);
+        string Level(int n) => WordTable.Get(WordIDs.LEVEL) + " " + n;
+        string? CardLevel(EnumModelPlay mode) =>
+            Card(mode).TextLevelMode is { GameObject.ActiveInHierarchy: true } label ? label.Text : null;
+
+        s.Advance(1);
+        ChooseWithArrows(s.Game, EnumModelPlay.Time);
+        s.ClickWhenReady("ButonPlayGame");
+        s.Settle();
+        Assert.Equal(Level(8), s.Caption);
+        Assert.Equal("Time Mode", s.Game.Host.FindActive("TextMode")?.GetComponent<Label>()!.Text);
+        s.ClickWhenReady("ButonBackHome");
+        s.Advance(1);
+
+        // Home's pill keeps Classic's level; each card tells its own, a locked one its notice instead.
+        Assert.Equal(Level(13), PanelHome.Instance.TextLevel!.Text);
+        Assert.Equal((Level(13), Level(4), Level(8), null, null),
+            (CardLevel(EnumModelPlay.Classic), CardLevel(EnumModelPlay.Lock), CardLevel(EnumModelPlay.Time),
+                CardLevel(EnumModelPlay.Step), CardLevel(EnumModelPlay.SuperHard)));
+
+        ChooseWithArrows(s.Game, EnumModelPlay.Classic);
+        s.ClickWhenReady("ButonPlayGame");
+        s.Settle();
+        Assert.Equal(Level(13), s.Caption);
+        Assert.Null(s.Game.Host.FindActive("TextMode"));
+    }
+
+    [Fact]
     public void Dragging_the_strip_chooses_the_card_it_brings_and_a_release_settles_on_the_nearest()
     {
         using var game = new TestGame();

@@ -114,6 +114,10 @@ public static class ModeCardKit
         notify.ShadowColor = KitColors.TextShadow;
         UiKit.Rim(notify, KitColors.Ink);
         card.TextNotify = notify;
+        var level = UiKit.Text(obj, "TextLevelMode", "", 40 * Fit, At(0, -140), At(284, 64), Color.White);
+        level.ShadowColor = KitColors.TextShadow;
+        level.GameObject.SetActive(false);
+        card.TextLevelMode = level;
         return card;
     }
 
