@@ -17,6 +17,7 @@ public static partial class MainScene
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
+        scene.CreateObject(nameof(EntranceSkip)).AddComponent<EntranceSkip>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
         PauseCover.Build(scene, cm.PanelPlayGame!);
 

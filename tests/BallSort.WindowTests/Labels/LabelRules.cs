@@ -24,7 +24,7 @@ public static partial class LabelRules
         new("text is shrunk or cut only where that is the design, and then stays readable", false, Clipped),
         new("no label below 14 px at 540x960", false, TooSmall),
         new("text contrast 4.5:1, large text 3:1", false, LowContrast),
-        new("the end screens stand still, whole, once their entrance is over", false, EndScreensSettled),
+        new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
         new("the banner covers no control", false, BannerOverControl),
         new("the tutorial board and hand keep 16 px from the window's edges", false, TutorialEdges),
         new("a landscape popup's card is at least 45 % of the width, its text at least 18 px", false, LandscapePopups),
