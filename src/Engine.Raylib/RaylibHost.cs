@@ -162,7 +162,8 @@ public sealed class RaylibHost : IDisposable
             sinceTick.Restart();
             Frame(dt, events);
             unread = true;
-            FramesDrawn++;
+            // From here on input reaches the game: what drives the window (a test, a script) waits for this line.
+            if (++FramesDrawn == 1) Scene.Log.Info("Window: first frame shown");
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (focused) Scene.NotifyApplicationPause(true);
@@ -298,6 +299,7 @@ public sealed class RaylibHost : IDisposable
 
     private void Tick(float dt, IReadOnlyList<InputEvent> events)
     {
+        if (_options.LogInput) LogInput(events);
         try { Scene.Tick(dt, events); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -306,6 +308,22 @@ public sealed class RaylibHost : IDisposable
             var text = e.ToString();
             if (text != _lastError) Scene.Log.Error($"Frame failed: {text}");
             _lastError = text;
+        }
+    }
+
+    private void LogInput(IReadOnlyList<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            var text = e.Kind switch
+            {
+                InputKind.KeyDown => $"key {e.Key} down",
+                InputKind.KeyUp => $"key {e.Key} up",
+                InputKind.PointerDown => $"pointer down at {(int)e.Position.X},{(int)e.Position.Y}",
+                InputKind.PointerUp => $"pointer up at {(int)e.Position.X},{(int)e.Position.Y}",
+                _ => null,
+            };
+            if (text != null) Scene.Log.Info($"Input: {text}");
         }
     }
 

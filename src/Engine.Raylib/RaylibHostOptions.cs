@@ -29,4 +29,7 @@ public sealed class RaylibHostOptions
     public SpriteArt? Icon { get; set; }
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
+    /// <summary>Log each key and button press and release as the frame takes it, so what drives the window (a test,
+    /// a script) can wait for the game to have seen one before sending the next.</summary>
+    public bool LogInput { get; set; }
 }

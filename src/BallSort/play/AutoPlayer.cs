@@ -119,28 +119,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return $"{TubeManager.Instance.enumModelPlay}: {shown ?? "level"}";
     }
 
-    /// <summary>The live board as the solver's model, once it takes taps and nothing moves.</summary>
-    private Board? BoardReady()
+    /// <summary>The board being played, once it takes taps and nothing moves.</summary>
+    private static Board? BoardReady()
     {
         if (TubeManager.instance is not { } tm || tm.TubeList.Count == 0 || tm.AnyMoveRunning) return null;
-        if (CanvasManager.instance is { Frozen: true }) return null;
-        var tubes = tm.TubeList;
-        var colours = tubes.Select(t => t.ListBalls.Select(b => b.IndexImage).ToList()).ToList();
-        LockPlan? lockPlan = null;
-        int locked = tubes.FindIndex(t => t.IsLocked);
-        if (locked >= 0)
-        {
-            for (int t = 0; t < tubes.Count && lockPlan == null; t++)
-                for (int i = 0; i < tubes[t].ListBalls.Count; i++)
-                    if (tubes[t].ListBalls[i].HasKey) { lockPlan = new LockPlan(locked, t, i, colours[t][i]); break; }
-        }
-        // Colours are read as they are, hidden or not, but a hidden ball still blocks a run and a win as it does
-        // for the player.
-        var hidden = tubes.Select(t => t.ListBalls.Count(b => !b.CanMove)).ToList();
-        if (tubes.Any(t => t.ListBalls.Count > 0 && !t.ListBalls[^1].CanMove)) return null;
-        var board = new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, hidden, lockPlan);
+        if (CanvasManager.instance is { Frozen: true } || tm.Board is not { } live) return null;
         // A won board is the old level waiting for its end screen or for the next board to replace it.
-        return board.IsWon ? null : board;
+        return live.IsWon ? null : live.Position();
     }
 
     /// <summary>On home, the mode's card is chosen with the carousel's arrow, as a player would; true when the

@@ -139,6 +139,8 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         GamePlatform.Prefs.Save();
         Log.Info($"{session.Mode} level {session.Number} skipped");
         Build(FromCounters(session.Mode));
+        // The next level is played under a record of its own.
+        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
     }
 
     /// <summary>A level that could not be built: the mode moves on one level, as a win would reach it (the
@@ -188,17 +190,20 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     }
 
     /// <summary>Advances the saved counters of the level's mode, as a win does; a board given whole moves none.</summary>
-    public void PlusLevel() => PlusLevel(Session ?? FromMode(Board.enumModelPlay), save: true);
+    public void PlusLevel() =>
+        PlusLevel(Session?.Mode ?? Board.enumModelPlay, Session?.Source ?? LevelSource.File, save: true);
 
-    private void PlusLevel(LevelSession session, bool save)
+    private void PlusLevel(LevelSession session, bool save) => PlusLevel(session.Mode, session.Source, save);
+
+    private void PlusLevel(EnumModelPlay mode, LevelSource source, bool save)
     {
-        if (session.Source == LevelSource.Given)
+        if (source == LevelSource.Given)
         {
             Log.Info("A given board counts toward no level");
             return;
         }
-        var row = ModeLevels.Of(session.Mode);
-        if (row.Mode != session.Mode || !row.AdvancedByWin) return;
+        var row = ModeLevels.Of(mode);
+        if (row.Mode != mode || !row.AdvancedByWin) return;
         row.Advance(GamePlatform.Prefs, GameSpawn.instance, save);
     }
 
@@ -248,14 +253,10 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         return LevelSession.FromCounters(mode, GamePlatform.Prefs, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
     }
 
-    /// <summary>A session without its board, for a counter advance with nothing built (a test's or a tool's).</summary>
-    private static LevelSession FromMode(EnumModelPlay mode) =>
-        new() { Mode = mode, Index = 0, Source = LevelSource.File, Rules = LevelRules.For(mode, 0) };
-
     private void Build(LevelSession session)
     {
         StopRoutines();
-        Hub.CallEventCreatLevel(session);
+        Hub.CallEventCreatLevel(session.Fresh());
     }
 
     private void StopRoutines()

@@ -41,8 +41,8 @@ public static class ModeUnlock
     };
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
-    /// closed and the Super Hard bar while Super Hard is; in Lock the unlock bar while Time is closed; otherwise
-    /// neither. Time's wins have no bar, so the tenth opens Step here. Runs before the win is counted.</summary>
+    /// closed and the Super Hard bar while Super Hard is; in Lock and Time the unlock bar while the next mode is
+    /// closed, so each unlock has its moment on the bar; otherwise neither. Runs before the win is counted.</summary>
     public static void ShowBars(Engine.SceneObject? sliderMode, Engine.SceneObject? sliderTryHard)
     {
         var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
@@ -54,8 +54,6 @@ public static class ModeUnlock
             sliderMode?.SetActive(!IsOpen(EnumModelPlay.Lock));
             sliderTryHard?.SetActive(!IsOpen(EnumModelPlay.SuperHard));
         }
-        else if (mode == EnumModelPlay.Lock) sliderMode?.SetActive(!IsOpen(EnumModelPlay.Time));
-        else if (mode == EnumModelPlay.Time && GamePlatform.Prefs.GetInt(Data.DataLevelTime) + 1 >= WinsToOpen)
-            Open(EnumModelPlay.Step);
+        else if (Next(mode) is { } next) sliderMode?.SetActive(!IsOpen(next));
     }
 }

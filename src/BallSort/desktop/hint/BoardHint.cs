@@ -54,7 +54,8 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         SetThinking(false);
     }
 
-    /// <summary>Starts planning from the board as it stands; true when the planner was set going.
+    /// <summary>Starts planning from the board as it stands; true when the press was taken (a board that cannot
+    /// be read is answered at once).
     /// <paramref name="onShown"/> runs on the main thread if the answer is a move that gets shown (the only
     /// answer that costs).</summary>
     public bool Ask(Action? onShown = null)
@@ -130,6 +131,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
     private void Finish()
     {
         var work = _work!;
+        var tm = TubeManager.instance;
+        bool changed = tm == null || Fingerprint(tm) != _askedOn;
+        // Balls in motion may be a lift or a put-back that changes nothing: judge the board once they settle.
+        if (!changed && tm!.AnyMoveRunning && work.IsCompletedSuccessfully) return;
         var onShown = _onShown;
         _work = null;
         _onShown = null;
@@ -142,12 +147,12 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
             Log.Error($"Hint: the planner failed ({work.Exception?.GetBaseException().Message}); nothing shown");
             return;
         }
-        if (TubeManager.instance is not { } tm || tm.AnyMoveRunning || Fingerprint(tm) != _askedOn)
+        if (changed)
         {
             Log.Info("Hint: the board changed while thinking; the answer is dropped");
             return;
         }
-        if (Take(work.Result, tm)) onShown?.Invoke();
+        if (Take(work.Result, tm!)) onShown?.Invoke();
     }
 
     /// <summary>Stops the thinking in hand; its answer, if it comes, is not shown.</summary>

@@ -18,6 +18,8 @@ public sealed class ButonChooseMod : ButonAction
     public Label? TextNotify;
     public string StringNotify = "";
     public Label? TextNameMode;
+    /// <summary>The mode's next level, on an open card.</summary>
+    public Label? TextLevelMode;
 
     /// <summary>The card's face and padlock, which show the locked or unlocked look.</summary>
     public Image? Face;
@@ -35,6 +37,7 @@ public sealed class ButonChooseMod : ButonAction
     public const float ScaleSeconds = 0.25f;
 
     [NotCopied] private bool _listening;
+    [NotCopied] private Sequence? _shake;
 
     public bool IsOpen => GamePlatform.Prefs.HasKey(EnumModPlay.ToString());
 
@@ -69,7 +72,18 @@ public sealed class ButonChooseMod : ButonAction
     private void ScaleTo(float s)
     {
         Transform.Kill();
+        Transform.LocalEulerAngles = Vector3.Zero;
         Transform.ScaleTo(new Vector3(s, s, s), ScaleSeconds);
+    }
+
+    /// <summary>A tap on the locked mode: the card shakes and its unlock notice shows as a toast.</summary>
+    public void RefuseLocked()
+    {
+        if (IsOpen) return;
+        _shake?.Kill();
+        _shake = ButonShake.Wiggle(this, Transform);
+        if (WinsToOpen > 0)
+            GamePlatform.Notices.Post(new Notice(WordIDs.WinToUnlock, WinsToOpen.ToString(), NotifyMode.ToString()));
     }
 
     public void SetButonPLayEndText()
@@ -126,11 +140,23 @@ public sealed class ButonChooseMod : ButonAction
             Face.GradientBottom = pair.Bottom;
         }
         Padlock?.SetActive(!open);
+        ShowNextLevel(open);
         if (TextNotify != null)
         {
             TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(!open);
         }
+    }
+
+    /// <summary>Whose level the card tells: the mode's own counter, not Classic's (Super Hard's levels are chosen
+    /// from its grid, so its card tells none).</summary>
+    private void ShowNextLevel(bool open)
+    {
+        if (TextLevelMode == null) return;
+        var counter = ModeLevels.Of(EnumModPlay).Counter;
+        bool shown = open && counter != null && ModeLevels.Of(EnumModPlay).Mode == EnumModPlay;
+        TextLevelMode.GameObject.SetActive(shown);
+        if (shown) TextLevelMode.SetWordFormat(WordIDs.LEVEL, "{0} " + (GamePlatform.Prefs.GetInt(counter!) + 1));
     }
 
     /// <summary>The notice in the current language: what opens the mode.</summary>

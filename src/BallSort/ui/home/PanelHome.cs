@@ -165,7 +165,11 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
             else card.OffMod();
         }
         Scroll?.ShowCard(ButonMods.IndexOf(buton));
+        buton.RefuseLocked();
     }
+
+    /// <summary>The card in the middle, whose play button shows.</summary>
+    public ButonChooseMod? ChosenCard => ButonMods.Count == 0 ? null : ButonMods[GetIndexChooseMode()];
 
     private void Choose(ButonChooseMod card)
     {

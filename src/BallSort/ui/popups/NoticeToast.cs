@@ -20,6 +20,9 @@ public sealed class NoticeToast : Component
     private Label? _message;
     private float _shownFor;
     private bool _toldCannotSave;
+    private Notice? _current;
+
+    private static bool Same(Notice a, Notice? b) => b != null && a.Word == b.Word && a.Args.SequenceEqual(b.Args);
 
     /// <summary>The text on screen now, or null.</summary>
     public string? Showing => _panel is { ActiveSelf: true } ? _message?.Text : null;
@@ -41,7 +44,11 @@ public sealed class NoticeToast : Component
             _waiting.Enqueue(new Notice(WordIDs.NoticeCannotSave));
         }
         while (GamePlatform.Notices.TryTake(out var notice))
+        {
+            // Tapped again while it is up or on its way: once is enough.
+            if ((Showing != null && Same(notice, _current)) || _waiting.Any(w => Same(w, notice))) continue;
             _waiting.Enqueue(notice);
+        }
 
         if (Showing != null)
         {
@@ -58,6 +65,7 @@ public sealed class NoticeToast : Component
         var panel = _panel ??= BuildPanel();
         if (panel == null) return;
         _message!.SetWord(notice.Word, notice.Args);
+        _current = notice;
         _shownFor = 0;
         panel.SetActive(true);
     }
