@@ -18,7 +18,8 @@ public static partial class MainScene
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
-        PauseCover.Build(scene, cm.PanelPlayGame!);
+        var pause = PauseCover.Build(scene, cm.PanelPlayGame!);
+        ScreenRegistry.Instance.Register(PauseCover.ScreenName, pause.Preview);
 
         var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
         RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;
