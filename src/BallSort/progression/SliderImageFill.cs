@@ -55,6 +55,12 @@ public abstract class SliderImageFill : GameComponent
     public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel) =>
         StartRoutine("barStep", Step(NameSlider, TurnOnPopUp8Ball, NameDatalevel));
 
+    // The step under way: the stored fill's key, the offer to make after it, and the fill it ends at.
+    private (string name, Action? offer, float to)? _step;
+
+    /// <summary>True while the bar's step fills or pauses before the next button comes back.</summary>
+    public bool Stepping => _step != null && RunningRoutine("barStep") != null;
+
     private IEnumerator Step(string nameSlider, Action? offer, string? counterKey)
     {
         if (!Prefs.HasKey(nameSlider))
@@ -65,6 +71,7 @@ public abstract class SliderImageFill : GameComponent
         float s = counterKey != null ? Prefs.GetInt(counterKey) / TargetPoint : Prefs.GetFloat(nameSlider);
         startAmount = s;
         float t = s + progressValue;
+        _step = (nameSlider, offer, t);
         float elapsed = 0;
         while (true)
         {
@@ -74,17 +81,33 @@ public abstract class SliderImageFill : GameComponent
             yield return null;
         }
         Fill = t;
+        if (Fill < FullAt) yield return Wait.Seconds(PauseSeconds);
+        FinishStep(at: false);
+    }
+
+    /// <summary>The player cut the win panel's entrance short: the step ends now, as it would have.</summary>
+    public void CompleteStep()
+    {
+        if (!Stepping) return;
+        StopRoutine(RunningRoutine("barStep"));
+        FinishStep(at: true);
+    }
+
+    private void FinishStep(bool at)
+    {
+        if (_step is not var (nameSlider, offer, to)) return;
+        _step = null;
+        Fill = to;
         if (Fill >= FullAt)
         {
             ReceivingGiftsBeforeOpen();
             Fill = 0;
-            ActiveButon(ButonNextLevel?.GameObject);
+            ActiveButon(ButonNextLevel?.GameObject, at);
             Prefs.SetFloat(nameSlider, 0f);
             Prefs.Save();
-            yield break;
+            return;
         }
-        yield return Wait.Seconds(PauseSeconds);
-        ActiveButon(ButonNextLevel?.GameObject);
+        ActiveButon(ButonNextLevel?.GameObject, at);
         offer?.Invoke();
         Prefs.SetFloat(nameSlider, Fill);
         Prefs.Save();
@@ -98,7 +121,20 @@ public abstract class SliderImageFill : GameComponent
 
     public abstract void ReceivingGiftsBeforeOpen();
 
-    public void ActiveButon(SceneObject? obj) => obj?.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
+    public void ActiveButon(SceneObject? obj) => ActiveButon(obj, at: false);
+
+    /// <summary>The button grows back in, or, <paramref name="at"/> once, stands at full size now.</summary>
+    public void ActiveButon(SceneObject? obj, bool at)
+    {
+        if (obj == null) return;
+        if (!at)
+        {
+            obj.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
+            return;
+        }
+        obj.Transform.Kill();
+        obj.Transform.LocalScale = Vector3.One;
+    }
 
     /// <summary>The chest bar's eight-ball offer: on a multiple of five wins counted outside bonus levels, once
     /// per count, while fewer than ten bonus levels were completed and the win panel has not offered on this win.</summary>
