@@ -315,12 +315,17 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             if (!t.IsLocked) t.SetTapArea(true);
     }
 
-    /// <summary>Advances the saved counters of the current mode after a win.</summary>
+    /// <summary>Advances the saved counters of the current mode after a win; the mode the new count opens is saved
+    /// in the same write, so no stop between the two can leave it locked.</summary>
     public void PlusLevel()
     {
         var row = ModeLevels.Of(enumModelPlay);
         if (row.Mode != enumModelPlay || !row.AdvancedByWin) return;
-        int before = row.Advance(GamePlatform.Prefs, GameSpawn.instance);
+        var prefs = GamePlatform.Prefs;
+        int before = row.Advance(prefs, GameSpawn.instance);
         if (row.Counter != null) level = before;
+        var opened = ModeUnlock.GrantEarned(enumModelPlay);
+        prefs.Save();
+        foreach (var mode in opened) Log.Info($"Mode {mode} unlocked");
     }
 }

@@ -42,6 +42,7 @@ public sealed class LevelNotice : Component
     {
         if (TubeManager.instance is not { } tm) return;
         ModeLevels.Of(tm.enumModelPlay).Advance(GamePlatform.Prefs, GameSpawn.instance);
+        GamePlatform.Prefs.Save();
         EventManager.Instance.CallEventCreatLevel();
     }
 }

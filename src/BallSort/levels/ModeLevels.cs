@@ -74,7 +74,8 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
     public string LevelText(PlainStore prefs, int levelTryhard) =>
         Counter == null ? levelTryhard.ToString() : (prefs.GetInt(Counter) + 1).ToString();
 
-    /// <summary>One level on: the counter and its own line counter, each saved. Returns the counter's value before.</summary>
+    /// <summary>One level on: the counter and its own line counter, set but not saved, so the caller saves them
+    /// together with whatever the win earns. Returns the counter's value before.</summary>
     public int Advance(PlainStore prefs, GameSpawn? spawn)
     {
         if (Counter == null)
@@ -101,9 +102,5 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
         if (LineCounter != Counter) prefs.SetInt(LineCounter!, FirstLine + index);
     }
 
-    private static void Bump(PlainStore prefs, string key)
-    {
-        prefs.SetInt(key, prefs.GetInt(key) + 1);
-        prefs.Save();
-    }
+    private static void Bump(PlainStore prefs, string key) => prefs.SetInt(key, prefs.GetInt(key) + 1);
 }

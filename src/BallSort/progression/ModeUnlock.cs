@@ -31,6 +31,56 @@ public static class ModeUnlock
         return true;
     }
 
+    /// <summary>Modes opened whose unlock gift has not played yet, comma-separated: the marker is saved with the win
+    /// that earns it, the gift plays after, and on a later win panel if the game stopped before it ended.</summary>
+    public const string KeyGiftOwed = "ModeUnlockGiftOwed";
+
+    /// <summary>The modes the win just counted opens, by the counters as they now stand: their markers (and, for a
+    /// mode with a gift, the gift owed) are set for the caller's save. Returns the modes newly opened.</summary>
+    public static List<EnumModelPlay> GrantEarned(EnumModelPlay playing)
+    {
+        var prefs = GamePlatform.Prefs;
+        var opened = new List<EnumModelPlay>();
+        void Grant(EnumModelPlay mode, bool gift)
+        {
+            if (IsOpen(mode)) return;
+            prefs.SetString(mode.ToString(), Pass);
+            if (gift) SetGiftsOwed(GiftsOwed().Append(mode));
+            opened.Add(mode);
+        }
+        int count = prefs.GetInt(CounterKey(playing));
+        if (playing == EnumModelPlay.Classic)
+        {
+            if (count >= WinsToOpen) Grant(EnumModelPlay.Lock, gift: true);
+            if (count >= WinsToSuperHard) Grant(EnumModelPlay.SuperHard, gift: true);
+        }
+        else if (playing == EnumModelPlay.Lock && count >= WinsToOpen) Grant(EnumModelPlay.Time, gift: true);
+        // Time's wins have no bar, so the tenth opens Step with no gift.
+        else if (playing == EnumModelPlay.Time && count >= WinsToOpen) Grant(EnumModelPlay.Step, gift: false);
+        return opened;
+    }
+
+    public static IReadOnlyList<EnumModelPlay> GiftsOwed()
+    {
+        var text = GamePlatform.Prefs.GetString(KeyGiftOwed, "");
+        return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(t => Enum.TryParse<EnumModelPlay>(t, out var m) ? m : (EnumModelPlay?)null)
+            .OfType<EnumModelPlay>().Distinct().ToList();
+    }
+
+    public static bool GiftOwed(EnumModelPlay mode) => GiftsOwed().Contains(mode);
+
+    /// <summary>The gift of <paramref name="mode"/> has played to its end.</summary>
+    public static void GiftPlayed(EnumModelPlay mode)
+    {
+        if (!GiftOwed(mode)) return;
+        SetGiftsOwed(GiftsOwed().Where(m => m != mode));
+        GamePlatform.Prefs.Save();
+    }
+
+    private static void SetGiftsOwed(IEnumerable<EnumModelPlay> modes) =>
+        GamePlatform.Prefs.SetString(KeyGiftOwed, string.Join(",", modes.Distinct()));
+
     /// <summary>The counter a mode's wins are counted in.</summary>
     public static string CounterKey(EnumModelPlay mode) => mode switch
     {
@@ -42,20 +92,19 @@ public static class ModeUnlock
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
     /// closed and the Super Hard bar while Super Hard is; in Lock the unlock bar while Time is closed; otherwise
-    /// neither. Time's wins have no bar, so the tenth opens Step here. Runs before the win is counted.</summary>
+    /// neither. A bar whose gift is still owed shows too, to play it. Runs before the win is counted.</summary>
     public static void ShowBars(Engine.SceneObject? sliderMode, Engine.SceneObject? sliderTryHard)
     {
         var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
         // Hidden first, so a bar that shows runs its showing now, with the counter as it was before this win.
         sliderMode?.SetActive(false);
         sliderTryHard?.SetActive(false);
+        bool Shows(EnumModelPlay opens) => !IsOpen(opens) || GiftOwed(opens);
         if (mode == EnumModelPlay.Classic)
         {
-            sliderMode?.SetActive(!IsOpen(EnumModelPlay.Lock));
-            sliderTryHard?.SetActive(!IsOpen(EnumModelPlay.SuperHard));
+            sliderMode?.SetActive(Shows(EnumModelPlay.Lock));
+            sliderTryHard?.SetActive(Shows(EnumModelPlay.SuperHard));
         }
-        else if (mode == EnumModelPlay.Lock) sliderMode?.SetActive(!IsOpen(EnumModelPlay.Time));
-        else if (mode == EnumModelPlay.Time && GamePlatform.Prefs.GetInt(Data.DataLevelTime) + 1 >= WinsToOpen)
-            Open(EnumModelPlay.Step);
+        else if (mode == EnumModelPlay.Lock) sliderMode?.SetActive(Shows(EnumModelPlay.Time));
     }
 }

@@ -40,31 +40,41 @@ public abstract class SliderImageFill : GameComponent
     protected static PlainStore Prefs => GamePlatform.Prefs;
     protected static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
 
-    /// <summary>Counts a win outside EightBall levels.</summary>
+    /// <summary>Counts a win outside EightBall levels; saved with the bar's step.</summary>
     public virtual void UpdateSlider()
     {
         if (Mode == EnumModelPlay.EightBall) return;
-        if (!Prefs.HasKey(Data.DataLevelTotal)) Prefs.SetInt(Data.DataLevelTotal, 0);
         LevelTotal = Prefs.GetInt(Data.DataLevelTotal) + 1;
         Prefs.SetInt(Data.DataLevelTotal, LevelTotal);
-        Prefs.Save();
     }
 
     /// <summary>One step of the bar; <paramref name="NameDatalevel"/>, when given, is the counter the start
-    /// is read from.</summary>
-    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel) =>
-        StartRoutine("barStep", Step(NameSlider, TurnOnPopUp8Ball, NameDatalevel));
-
-    private IEnumerator Step(string nameSlider, Action? offer, string? counterKey)
+    /// is read from. The step's end, and what a full bar earns, are saved at once with whatever the showing
+    /// counted before it; the animation that follows only shows them.</summary>
+    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel)
     {
-        if (!Prefs.HasKey(nameSlider))
-        {
-            Prefs.SetFloat(nameSlider, 0f);
-            Prefs.Save();
-        }
-        float s = counterKey != null ? Prefs.GetInt(counterKey) / TargetPoint : Prefs.GetFloat(nameSlider);
+        float s = NameDatalevel != null ? Prefs.GetInt(NameDatalevel) / TargetPoint : Prefs.GetFloat(NameSlider);
         startAmount = s;
         float t = s + progressValue;
+        bool full = Math.Min(t, 1f) >= FullAt || CountFills;
+        if (full)
+        {
+            t = Math.Max(t, 1f);
+            EarnFull();
+        }
+        Prefs.SetFloat(NameSlider, full ? 0f : Math.Clamp(t, 0f, 1f));
+        Prefs.Save();
+        StartRoutine("barStep", Step(s, t, full, TurnOnPopUp8Ball));
+    }
+
+    /// <summary>The bar's count says it is full whatever its stored fill (a fill saved by an older version may lag).</summary>
+    protected virtual bool CountFills => false;
+
+    /// <summary>What a full bar earns that must be kept: set for the step's save.</summary>
+    protected virtual void EarnFull() { }
+
+    private IEnumerator Step(float s, float t, bool full, Action? offer)
+    {
         float elapsed = 0;
         while (true)
         {
@@ -74,20 +84,16 @@ public abstract class SliderImageFill : GameComponent
             yield return null;
         }
         Fill = t;
-        if (Fill >= FullAt)
+        if (full)
         {
             ReceivingGiftsBeforeOpen();
             Fill = 0;
             ActiveButon(ButonNextLevel?.GameObject);
-            Prefs.SetFloat(nameSlider, 0f);
-            Prefs.Save();
             yield break;
         }
         yield return Wait.Seconds(PauseSeconds);
         ActiveButon(ButonNextLevel?.GameObject);
         offer?.Invoke();
-        Prefs.SetFloat(nameSlider, Fill);
-        Prefs.Save();
     }
 
     public virtual void resetSlider(string NameSlider)
