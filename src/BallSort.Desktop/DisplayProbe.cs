@@ -5,8 +5,9 @@ using System.Text;
 
 namespace BallSort.Desktop;
 
-/// <summary>Whether an X server answers at DISPLAY. The window library kills the process (SIGSEGV) when it cannot
-/// reach one, so the game asks first and can stop with a clear line instead.</summary>
+/// <summary>Whether an X server answers at DISPLAY and lets this user in. The window library kills the process
+/// (SIGSEGV) when it cannot open its connection, so the game asks first, with a socket and then a real X
+/// connection, and can stop with a clear line instead.</summary>
 public static class DisplayProbe
 {
     private static readonly TimeSpan TcpTimeout = TimeSpan.FromSeconds(3);
@@ -26,11 +27,55 @@ public static class DisplayProbe
             problem = $"DISPLAY '{display}' is not of the form [host]:number[.screen]: cannot open a window.";
             return false;
         }
-        if (Answers(host, number, out var reason)) return true;
-        problem = $"No X server answers at DISPLAY '{display}' ({reason}): cannot open a window. "
-                  + "Start one, or run under xvfb-run.";
+        if (!Answers(host, number, out var reason))
+        {
+            problem = $"No X server answers at DISPLAY '{display}' ({reason}): cannot open a window. "
+                      + "Start one, or run under xvfb-run.";
+            return false;
+        }
+        if (Connects(display, out var error)) return true;
+        problem = $"The X server at DISPLAY '{display}' refused the connection ({error}): cannot open a window. "
+                  + "It may want authorization this user does not have (XAUTHORITY), as under another user or sudo.";
         return false;
     }
+
+    /// <summary>An X connection, handshake and authorization included, opened and closed again; true when the
+    /// X library is not there to ask (the window library would need it too, and says so itself).</summary>
+    private static bool Connects(string display, out string error)
+    {
+        error = "";
+        IntPtr connection;
+        try { connection = xcb_connect(display, IntPtr.Zero); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+        try
+        {
+            int code = xcb_connection_has_error(connection);
+            if (code == 0) return true;
+            error = code switch
+            {
+                XcbConnError => "the connection was closed during the handshake",
+                XcbConnClosedExtNotSupported or XcbConnClosedReqLenExceed => "the server does not speak to this client",
+                XcbConnClosedMemInsufficient => "out of memory",
+                XcbConnClosedParseErr => "the display name could not be read",
+                XcbConnClosedInvalidScreen => "the screen does not exist",
+                _ => $"X connection error {code}",
+            };
+            return false;
+        }
+        finally { xcb_disconnect(connection); }
+    }
+
+    private const int XcbConnError = 1, XcbConnClosedExtNotSupported = 2, XcbConnClosedMemInsufficient = 3,
+        XcbConnClosedReqLenExceed = 4, XcbConnClosedParseErr = 5, XcbConnClosedInvalidScreen = 6;
+
+    [DllImport("libxcb.so.1", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern IntPtr xcb_connect([MarshalAs(UnmanagedType.LPStr)] string display, IntPtr screen);
+
+    [DllImport("libxcb.so.1")]
+    private static extern int xcb_connection_has_error(IntPtr connection);
+
+    [DllImport("libxcb.so.1")]
+    private static extern void xcb_disconnect(IntPtr connection);
 
     /// <summary>"host:n.s", ":n", "unix:n"; a path before the colon (a launcher's socket) is the host.</summary>
     public static bool TryParse(string display, out string host, out int number)
@@ -43,7 +88,8 @@ public static class DisplayProbe
         var rest = display[(colon + 1)..];
         var dot = rest.IndexOf('.');
         if (dot >= 0) rest = rest[..dot];
-        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < 10000;
+        // Any display number is a display the server may have taken; a number past int has no socket to reach.
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number);
     }
 
     private static bool Answers(string host, int number, out string reason)
@@ -55,6 +101,11 @@ public static class DisplayProbe
             if (ConnectUnix("\0" + path, out reason)) return true;
             if (File.Exists(path)) return ConnectUnix(path, out reason);
             reason = $"there is no {path}";
+            return false;
+        }
+        if (number > 65535 - 6000)
+        {
+            reason = $"display {number} has no TCP port: a TCP display is below {65535 - 6000 + 1}";
             return false;
         }
         return ConnectTcp(host, 6000 + number, out reason);

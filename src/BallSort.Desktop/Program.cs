@@ -14,6 +14,11 @@ public static class Program
             Console.Error.WriteLine(LaunchArguments.Usage());
             return 1;
         }
+        if (!a.Help && !a.Version && a.Conflict() is { } conflict)
+        {
+            Console.Error.WriteLine(conflict);
+            return 1;
+        }
         if (a.Help) Console.WriteLine(LaunchArguments.Usage());
         else if (a.Version) Console.WriteLine(typeof(Program).Assembly.GetName().Version?.ToString(3));
         return a.Help || a.Version ? 0 : Start(a);
@@ -84,6 +89,8 @@ public static class Program
         GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
+        // Logout, shutdown and Ctrl+C end the game as its window's close does: saved, exit code 0.
+        using var signals = StopSignals.Register(window.RequestClose);
         GamePlatform.Preload(scene, options);
         if (!window.Open()) return 2;
         GameEntry.Install(scene, options);

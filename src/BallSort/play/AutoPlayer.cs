@@ -19,7 +19,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     // Buttons that end a screen on the default path, in the order they are tried each frame.
     private static readonly string[] CloseAds = ["ButtonCloseAd"];
     private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp"];
-    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose";
+    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose", TakeBonus = "ButonOk8Ball";
 
     public int Won { get; private set; }
     public int Lost { get; private set; }
@@ -29,6 +29,18 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         double start = host.Time;
+        if (mode == EnumModelPlay.EightBall)
+        {
+            // Bonus levels come only as the win panel's offer, and only ten of them in all.
+            int left = SliderImageFill.MaxBonusLevels - GamePlatform.Prefs.GetInt(Data.DataLevelEightBall);
+            if (left <= 0)
+            {
+                print($"autoplay: every bonus level ({SliderImageFill.MaxBonusLevels}) is played already; none is left to play");
+                return Finish(start, wall, 1);
+            }
+            if (levels > left) print($"autoplay: bonus levels left to play: {left} (of {SliderImageFill.MaxBonusLevels}); playing {left}");
+            levels = Math.Min(levels, left);
+        }
         while (Won < levels)
         {
             if (!PlayOneLevel(mode)) return Finish(start, wall, 1);
@@ -42,9 +54,12 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return code;
     }
 
-    /// <summary>From wherever the game is to the next won level (a lost level is restarted).</summary>
-    private bool PlayOneLevel(EnumModelPlay? mode)
+    /// <summary>From wherever the game is to the next won level (a lost level is restarted). For EightBall, to the
+    /// next won bonus level: Classic levels are played until the win panel offers one, and the offer is taken.</summary>
+    private bool PlayOneLevel(EnumModelPlay? asked)
     {
+        bool bonus = asked == EnumModelPlay.EightBall;
+        var mode = bonus ? null : asked;
         double levelStart = host.Time;
         int moves = 0;
         string caption = "";
@@ -57,6 +72,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
                 if (!TryClickAny([CurrentTryHardCell()])) host.Frame();
                 continue;
             }
+            if (bonus && TryClickAny([TakeBonus])) continue;
             if (TryClickAny(Declines)) continue;
             // An ad still counting down, or a popup fading in, covers the board: a player waits too.
             if (CloseAds.Concat(Declines).Any(IsShown)) { host.Frame(); continue; }
@@ -70,7 +86,15 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (IsShown("PanelEndGame"))
             {
                 if (!IsClickable(Next)) { host.Frame(); continue; }
+                bool wonBonus = TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall;
                 if (!host.TryClick(Next)) continue;
+                if (bonus && !wonBonus)
+                {
+                    print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s (on the way to a bonus level)");
+                    moves = 0;
+                    levelStart = host.Time;
+                    continue;
+                }
                 Won++;
                 print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s");
                 return true;

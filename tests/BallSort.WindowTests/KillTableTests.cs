@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using BallSort.Engine;
+using Xunit.Abstractions;
+
+namespace BallSort.WindowTests;
+
+/// <summary>The real game, stopped at chosen moments after a win (killed, sent SIGTERM, or closed as a window
+/// manager closes it) and started again: what it kept is always whole. Each case wins a Classic level with the
+/// chest one step from full (the "chest" developer start) in its own window and data folder; the cases run side
+/// by side in windows that do not overlap.</summary>
+public sealed class KillTableTests(ITestOutputHelper output)
+{
+    public enum Stop { Kill9, Term, Close }
+
+    /// <summary>The states a win is played from; every one fills the chest. Win: the tenth Classic win, which opens
+    /// Lock; SuperHard: the fifteenth, which opens Super Hard; Claim: the double claim pressed, timed from the
+    /// press.</summary>
+    public enum From { Win, SuperHard, Claim }
+
+    private static readonly double[] Delays = [0, 0.1, 0.3, 0.6, 1.0, 1.5, 2.0, 3.0];
+    private static readonly CoinReward Tier0 = CoinRiceveSo.Shipped.Row(0);
+    private const int StartBalance = 100;
+    private const int Width = 360, Height = 640, Slots = 6;
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(60);
+
+    private static readonly object Pointer = new();
+
+    [DisplayFact]
+    public void A_game_stopped_at_any_moment_after_a_win_starts_again_with_its_progress_whole()
+    {
+        Assert.False(string.IsNullOrEmpty(GameProcess.Tool("which", TimeSpan.FromSeconds(5), "xdotool")), "xdotool is not installed");
+        var cases = (from f in Enum.GetValues<From>() from s in Enum.GetValues<Stop>() from d in Delays select (f, s, d)).ToList();
+        var results = new ConcurrentDictionary<(From, Stop, double), string>();
+        var slots = new BlockingCollection<int>();
+        for (int i = 0; i < Slots; i++) slots.Add(i);
+        var wall = Stopwatch.StartNew();
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Slots }, c =>
+        {
+            int slot = slots.Take();
+            try { results[c] = Run(c.f, c.s, c.d, slot); }
+            catch (Exception e) { results[c] = "error: " + e.Message; }
+            finally { slots.Add(slot); }
+        });
+        wall.Stop();
+
+        output.WriteLine($"{"case",-10} {"stop",-6} " + string.Join(" ", Delays.Select(d => $"{d,5:0.0}s")));
+        foreach (var f in Enum.GetValues<From>())
+            foreach (var s in Enum.GetValues<Stop>())
+                output.WriteLine($"{f,-10} {s,-6} " + string.Join(" ", Delays.Select(d => results[(f, s, d)] == "ok" ? "   ok " : "  FAIL")));
+        output.WriteLine($"{cases.Count} cases in {wall.Elapsed.TotalSeconds:0} s");
+        var failed = results.Where(r => r.Value != "ok").Select(r => $"{r.Key}: {r.Value}").ToList();
+        Assert.True(failed.Count == 0, string.Join("\n", failed));
+    }
+
+    private static string Run(From from, Stop stop, double delay, int slot)
+    {
+        var dir = Directory.CreateTempSubdirectory("ballsort-kill-");
+        try
+        {
+            Prepare(dir.FullName, from);
+            using (var game = GameProcess.Start(["--screen", "chest", "--no-ads", "--data-dir", dir.FullName, "--size", $"{Width}x{Height}"]))
+            {
+                var window = FindWindow(game);
+                if (window == null) return "no window: " + Tail(game);
+                // Side by side, so a real click lands in its own window.
+                int x = slot % 3 * (Width + 10), y = slot / 3 * (Height + 10);
+                GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowmove", window, $"{x}", $"{y}");
+                int at = game.WaitForLine($"Win panel shown: Classic LEVEL {Counter(from) + 1}", Long);
+                if (at < 0) return "no win panel line: " + Tail(game);
+                if (from == From.Claim)
+                {
+                    // The claim buttons grow in after the chest opens; a click before then does nothing, so try again.
+                    int chosen = -1;
+                    for (int attempt = 0; attempt < 20 && chosen < 0; attempt++)
+                    {
+                        if (game.WaitForLine("Chest opened", Long) < 0) return "no chest: " + Tail(game);
+                        Click(x, y, new System.Numerics.Vector2(540 + 220, 960 + 520) / 3);
+                        chosen = game.WaitForLine("Chest claim chosen: x2", TimeSpan.FromSeconds(2), at);
+                    }
+                    if (chosen < 0) return "the double claim was not pressed: " + Tail(game);
+                }
+                if (delay > 0) Thread.Sleep(TimeSpan.FromSeconds(delay));
+                switch (stop)
+                {
+                    case Stop.Kill9: game.Kill(); break;
+                    case Stop.Term: XClient.Signal(game.Id, XClient.SigTerm); break;
+                    case Stop.Close:
+                        if (!XClient.SendDeleteWindow(ulong.Parse(window, CultureInfo.InvariantCulture)))
+                            return $"the close did not reach window {window} (exited: {game.HasExited}): " + Tail(game);
+                        break;
+                }
+                if (!game.WaitForExit(TimeSpan.FromSeconds(30))) return "did not exit: " + Tail(game);
+                if (stop != Stop.Kill9 && game.ExitCode != 0) return $"exit {game.ExitCode}: " + Tail(game);
+            }
+            // The next start, with no window: it pays what is owed and saves.
+            var again = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.FullName], Long);
+            if (again != 0) return $"the relaunch exited {again}";
+            return Check(dir.FullName, from);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    private static int Counter(From from) => from switch { From.Win => 9, From.SuperHard => 14, _ => 20 };
+
+    private static void Prepare(string dir, From from)
+    {
+        using var log = new GameLog();
+        var prefs = new PlainStore(Path.Combine(dir, "prefs.json"), log);
+        prefs.SetInt(Data.DataLevel, Counter(from));
+        if (from != From.Win) prefs.SetString("Lock", "Pass");
+        if (from == From.Claim) prefs.SetString("SuperHard", "Pass");
+        // The developer start puts the chest one step from full in this tier.
+        prefs.SetInt(Data.LevelSliderCoin, 0);
+        prefs.SetString(SaveData.savedatagame, $"{{\"AmountStar\":{StartBalance}}}");
+        prefs.Save();
+    }
+
+    /// <summary>What the relaunched game kept, against what the win earned; "ok" when whole.</summary>
+    private static string Check(string dir, From from)
+    {
+        using var log = new GameLog();
+        var prefs = new PlainStore(Path.Combine(dir, "prefs.json"), log);
+        int balance = JsonDocument.Parse(prefs.GetString(SaveData.savedatagame, "{}")).RootElement.GetProperty("AmountStar").GetInt32();
+        int need = CoinRiceveSo.Shipped.Row(1).LevelRequired;
+        var got = new
+        {
+            Counter = prefs.GetInt(Data.DataLevel),
+            Opened = from switch { From.Win => prefs.HasKey("Lock"), From.SuperHard => prefs.HasKey("SuperHard"), _ => true },
+            Label = prefs.GetInt(SliderQua.KeyProgress) + "/" + need,
+            Fill = MathF.Round(prefs.GetFloat(Data.DataValueSlierQua) * need, 3),
+            Tier = prefs.GetInt(Data.LevelSliderCoin),
+            Owed = prefs.GetInt(SliderQua.KeyOwed),
+            Balance = balance,
+        };
+        var want = new
+        {
+            Counter = Counter(from) + 1,
+            Opened = true,
+            Label = "0/" + need,
+            Fill = 0f,
+            Tier = 1,
+            Owed = 0,
+            Balance = StartBalance + 1 + Tier0.CoinRiceve * (from == From.Claim ? 2 : 1),
+        };
+        return got.Equals(want) ? "ok" : $"kept {got}, expected {want}";
+    }
+
+    private static string? FindWindow(GameProcess game)
+    {
+        var found = GameProcess.Tool("xdotool", Long, "search", "--sync", "--onlyvisible", "--pid",
+            game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+    }
+
+    /// <summary>A real press and release at a point of the window (the pointer is shared: one click at a time).</summary>
+    /// <summary>Held for 0.3 s: a loaded machine's frame can be longer than a quick click.</summary>
+    private static void Click(int x, int y, System.Numerics.Vector2 at)
+    {
+        lock (Pointer)
+            GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "mousemove", $"{x + (int)at.X}", $"{y + (int)at.Y}",
+                "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+    }
+
+    private static string Tail(GameProcess game) => string.Join(" | ", game.Output.Split('\n').TakeLast(6));
+}
