@@ -11,8 +11,10 @@ if ! command -v dotnet >/dev/null; then
   exit 1
 fi
 
-# Window tests need an X server, Mesa's software GL and xdotool; labels need the Noto fonts.
-packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 xdotool fontconfig fonts-noto-core fonts-noto-cjk)
+# Window tests need an X server, Mesa's software GL and xdotool; labels need the Noto fonts. The release tests
+# (and ./release.sh) need hb-subset, the desktop entry and metainfo validators, xprop and Wine.
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 xdotool fontconfig fonts-noto-core fonts-noto-cjk
+  libharfbuzz-bin desktop-file-utils appstream x11-utils wine64)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -49,7 +49,7 @@ try
     // meshes the board holds once dealt.
     var playable = BusiestBoard.PlayableFile();
     ReadText.Instance.TextSource = _ => playable;
-    EventManager.Instance.CallEventCreatLevel();
+    LevelFlow.Instance.Play();
     for (int i = 0; i < 240; i++) host.Frame(1f / 60f, []);
     using var bareMoving = new BareBoard(scene);
     var play = new BusyPlay(0.3);

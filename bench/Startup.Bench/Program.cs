@@ -6,6 +6,9 @@ using BallSort.Startup.Bench;
 //          the game's start to its first drawn frame against a bare raylib program opening the same window and
 //          drawing one frame: both through the screenshot path (hidden 540x960 window, one frame off-screen, PNG),
 //          run in turn, each a whole process; wall time and peak memory, ratios pair by pair.
+//        Startup.Bench installed --installed PATH [--runs N] [--game PATH]
+//          an installed release (PATH: its bin/ballsort) against the Release build, the same start to the first
+//          frame as above, run in turn; the ratio says whether the release starts as fast as the build.
 //        Startup.Bench tool [--runs N] [--tool PATH]
 //          LevelTool solve --json FILE on one small board, whole process; the published tool when there is one.
 //        Startup.Bench bare WIDTH HEIGHT FILE   (the bare program itself)
@@ -22,6 +25,7 @@ try
     return mode switch
     {
         "game" => GameAgainstBare(),
+        "installed" => InstalledAgainstBuild(),
         "tool" => Tool(),
         _ => Usage(),
     };
@@ -30,7 +34,7 @@ finally { Directory.Delete(work, recursive: true); }
 
 int Usage()
 {
-    Console.Error.WriteLine("usage: Startup.Bench game|tool [--runs N] [--game PATH] [--tool PATH]");
+    Console.Error.WriteLine("usage: Startup.Bench game|installed|tool [--runs N] [--game PATH] [--installed PATH] [--tool PATH]");
     return 2;
 }
 
@@ -58,6 +62,31 @@ int GameAgainstBare()
     Console.WriteLine(Inv($"game/bare wall: min {wall.Min():F2}x, median {ProcessRuns.Median(wall):F2}x, max {wall.Max():F2}x"));
     Console.WriteLine(Inv($"game/bare peak memory: min {peak.Min():F2}x, median {ProcessRuns.Median(peak):F2}x, max {peak.Max():F2}x"));
     Console.WriteLine(Inv($"start-up to the first frame, game/bare: {ProcessRuns.Median(wall):F2}x wall, {ProcessRuns.Median(peak):F2}x peak memory (medians)"));
+    return 0;
+}
+
+int InstalledAgainstBuild()
+{
+    var build = StringArg("--game") ?? Path.Combine(root, "src", "BallSort.Desktop", "bin", "Release", "net10.0", "BallSort.Desktop");
+    var installed = StringArg("--installed");
+    if (installed == null || !File.Exists(installed) || !File.Exists(build))
+    {
+        Console.Error.WriteLine($"needs --installed PATH (a release's bin/ballsort) and the Release build at {build}");
+        return 2;
+    }
+    if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.Error.WriteLine("needs a display: run under xvfb-run"); return 2; }
+    List<string> Start(string program, string name) =>
+        [program, "--screenshot", Path.Combine(work, name + ".png"), "--frames", "1", "--size", "540x960", "--data-dir", Path.Combine(work, name)];
+    var (release, dev) = (Start(installed, "installed"), Start(build, "build"));
+    ProcessRuns.Time(release);
+    ProcessRuns.Time(dev);
+    var pairs = new List<(ProcessRuns.Run installed, ProcessRuns.Run build)>();
+    for (int i = 0; i < runs; i++) pairs.Add((ProcessRuns.Time(release), ProcessRuns.Time(dev)));
+    if (pairs.Any(p => p.installed.ExitCode != 0 || p.build.ExitCode != 0)) Console.WriteLine("warning: non-zero exit codes");
+    var wall = pairs.Select(p => p.installed.WallMs / p.build.WallMs).ToList();
+    Console.WriteLine(Inv($"{runs} pairs, installed then Release build, 540x960 hidden window, one frame to a PNG"));
+    Console.WriteLine(Inv($"installed: wall median {ProcessRuns.Median(pairs.Select(p => p.installed.WallMs)):F0} ms; build: {ProcessRuns.Median(pairs.Select(p => p.build.WallMs)):F0} ms"));
+    Console.WriteLine(Inv($"installed/build wall: min {wall.Min():F2}x, median {ProcessRuns.Median(wall):F2}x, max {wall.Max():F2}x"));
     return 0;
 }
 

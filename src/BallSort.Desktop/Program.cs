@@ -1,3 +1,4 @@
+using System.Reflection;
 using BallSort.Engine;
 using BallSort.Engine.Raylib;
 
@@ -20,9 +21,13 @@ public static class Program
             return 1;
         }
         if (a.Help) Console.WriteLine(LaunchArguments.Usage());
-        else if (a.Version) Console.WriteLine(typeof(Program).Assembly.GetName().Version?.ToString(3));
+        else if (a.Version) Console.WriteLine(Version);
         return a.Help || a.Version ? 0 : Start(a);
     }
+
+    /// <summary>The version set once for the whole build, without the source revision the build appends.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
 
     /// <summary>The start's compile profile in the data folder.</summary>
     public const string JitProfileFile = "startup.jitprofile";
@@ -35,7 +40,7 @@ public static class Program
     {
         var opened = OpenDataFolder(a.DataDir);
         if (opened == null) return 2;
-        var (dir, folderLock) = opened.Value;
+        var (dir, folderLock, unwritable) = opened.Value;
         // What this start compiles is recorded in the data folder; the next start compiles it on spare cores
         // ahead of need (what ReadyToRun cannot hold: generic code over the framework's types).
         System.Runtime.ProfileOptimization.SetProfileRoot(dir);
@@ -43,13 +48,15 @@ public static class Program
         using var _ = folderLock;
         using var log = new GameLog(Path.Combine(dir, "ballsort.log"));
         if (a.Unmatched.Count > 0) log.Info($"Ignoring unknown arguments: {string.Join(' ', a.Unmatched)}");
+        if (unwritable != null)
+            log.Error($"{char.ToUpperInvariant(unwritable[0])}{unwritable[1..]}: the game plays on what it could read and saves nothing");
 
         if (a.Frames > MaxScreenshotFrames)
         {
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
-        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames };
+        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art };
         if (a.Screenshot == null)
         {
             host.Placement = WindowStateFile.Load(dir, log);
@@ -70,11 +77,16 @@ public static class Program
 
         var options = new GameOptions
         {
-            DataDir = dir, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen, ColourBlind = a.ColourBlind,
+            DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, ColourBlind = a.ColourBlind,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
-            ShowLoading = !a.Demo && a.Level == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
+            ShowLoading = !a.Demo && a.Level == null && a.Board == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };
+        if (GameEntry.InvalidBoard(options) is { } badBoard)
+        {
+            log.Error(badBoard);
+            return 2;
+        }
         if (a.Headless || a.Autoplay != null)
             return HeadlessRun.Run(options, log, a.Seed ?? Environment.TickCount, a.Autoplay, a.Frames);
         if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay))
@@ -103,8 +115,9 @@ public static class Program
     }
 
     /// <summary>The data folder, made if needed and locked for this game; null after one clear line on stderr
-    /// when it cannot be used or another copy of the game holds it.</summary>
-    private static (string Dir, DataFolderLock Lock)? OpenDataFolder(string? fromCommandLine)
+    /// when it cannot be used or another copy of the game holds it. A folder that cannot be written comes with the
+    /// reason, and with its lock where the lock could still be taken.</summary>
+    private static (string Dir, DataFolderLock? Lock, string? Unwritable)? OpenDataFolder(string? fromCommandLine)
     {
         string dir;
         try
@@ -117,9 +130,9 @@ public static class Program
             Console.Error.WriteLine(LogLine.Escape($"Ball Sort cannot start: the data folder '{fromCommandLine}' cannot be used ({e.Message})."));
             return null;
         }
-        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var busy);
-        if (folderLock != null) return (dir, folderLock);
-        Console.Error.WriteLine(LogLine.Escape(busy
+        var folderLock = DataFolderLock.TryAcquire(dir, out var problem, out var access);
+        if (access is DataFolderAccess.Writable or DataFolderAccess.ReadOnly) return (dir, folderLock, problem);
+        Console.Error.WriteLine(LogLine.Escape(access == DataFolderAccess.Busy
             ? $"Ball Sort is already running on the data folder '{dir}': close that copy first, or give this one another --data-dir."
             : $"Ball Sort cannot start: {problem}. Give a folder it can write with --data-dir."));
         return null;

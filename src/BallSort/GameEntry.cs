@@ -19,4 +19,13 @@ public static class GameEntry
     public static string? UnknownScreen(Scene scene, GameOptions options) =>
         options.Screen is { } name && scene.FindObjectOfType<ScreenRegistry>() is { } screens && !screens.Has(name)
             ? screens.UnknownScreenMessage(name) : null;
+
+    /// <summary>The line to log when the options give a board that cannot be played, else null.</summary>
+    public static string? InvalidBoard(GameOptions options)
+    {
+        if (options.Board is not { } json) return null;
+        if (BoardStart.ModeOf(options.Mode, out var mode) is { } badMode) return badMode;
+        GivenBoard.Read(json, mode, Math.Max(1, options.Level ?? 1) - 1, out var error);
+        return error;
+    }
 }

@@ -4,6 +4,8 @@ namespace BallSort;
 public sealed class GameOptions
 {
     public string DataDir { get; set; } = "";
+    /// <summary>The data folder takes no writes: the stores keep what they read and never save.</summary>
+    public bool ReadOnlyData { get; set; }
     public int? Seed { get; set; }
     public bool NoAds { get; set; }
     public bool Offline { get; set; }
@@ -11,6 +13,8 @@ public sealed class GameOptions
     public string? Mode { get; set; }
     /// <summary>Developer shortcut: the 1-based level to start with <see cref="Mode"/>.</summary>
     public int? Level { get; set; }
+    /// <summary>Developer shortcut: a level's JSON to play in <see cref="Mode"/> instead of a file's line.</summary>
+    public string? Board { get; set; }
     /// <summary>Developer shortcut: open this screen at start, a name of the <see cref="ScreenRegistry"/> (e.g.
     /// "settings", "rate", "ad").</summary>
     public string? Screen { get; set; }

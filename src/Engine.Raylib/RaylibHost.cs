@@ -90,6 +90,7 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
+        if (_options.Icon is { } icon && !screenshot) WindowIcon.Set(icon, Scene.Log);
         SetExitKey(KeyboardKey.Null);
         if (!screenshot && _options.Placement is { } placement)
         {
@@ -129,11 +130,15 @@ public sealed class RaylibHost : IDisposable
         if (!IsOpen) return 2;
         if (_options.ScreenshotFile is { } file) return Screenshot(file, _options.ScreenshotFrame);
         bool focused = true, quiet = false;
+        // EndDrawing polls raylib's input. Raylib keeps only the last poll's button edges, so a poll of ours on top
+        // of one not yet read would drop a press or release that arrived during the drawn frame.
+        bool unread = false;
         var sinceTick = System.Diagnostics.Stopwatch.StartNew();
         while (_closeRequest == null && !WindowShouldClose() && !Scene.Window.QuitRequested)
         {
-            // Losing focus is the desktop's "sent to the background": the game saves what it must.
-            bool now = IsWindowFocused();
+            // Losing focus (or being minimised) is the desktop's "sent to the background": the game saves what it
+            // must and holds its clocks.
+            bool now = IsWindowFocused() && !IsWindowMinimized();
             bool focusChanged = now != focused;
             if (focusChanged) Scene.NotifyApplicationPause(!now);
             focused = now;
@@ -141,8 +146,12 @@ public sealed class RaylibHost : IDisposable
             if (quiet && !focusChanged)
             {
                 Audio?.Update();
-                Thread.Sleep(IdlePollMilliseconds);
-                PollInputEvents();
+                if (!unread)
+                {
+                    Thread.Sleep(IdlePollMilliseconds);
+                    PollInputEvents();
+                }
+                unread = false;
                 events = PollEvents();
                 if (events.Count == 0 && !IsWindowResized())
                 {
@@ -158,6 +167,7 @@ public sealed class RaylibHost : IDisposable
             float dt = quiet ? (float)sinceTick.Elapsed.TotalSeconds : GetFrameTime();
             sinceTick.Restart();
             Frame(dt, events);
+            unread = true;
             FramesDrawn++;
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }

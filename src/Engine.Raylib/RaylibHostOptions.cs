@@ -23,6 +23,8 @@ public sealed class RaylibHostOptions
     public WindowPlacement? Placement { get; set; }
     /// <summary>Told where the window stood when the loop ends, so it can be remembered.</summary>
     public Action<WindowPlacement>? Closing { get; set; }
+    /// <summary>The window's icon, painted at the sizes a desktop shows (none when null).</summary>
+    public SpriteArt? Icon { get; set; }
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
 }

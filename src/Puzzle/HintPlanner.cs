@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace BallSort.Puzzle;
 
@@ -6,7 +5,11 @@ public enum HintKind
 {
     /// <summary>The move is the first move of a shortest solution, whatever the hidden balls are.</summary>
     Move,
-    /// <summary>No move is certain from what the player sees (or the search could not settle it in time).</summary>
+    /// <summary>Every sampled filling of the hidden balls that can be won now can still be won after the move.</summary>
+    Safe,
+    /// <summary>No move is safe; this one keeps the most sampled fillings winnable (at least half of them).</summary>
+    Likely,
+    /// <summary>Nothing worth showing: every move loses most of the fillings, or the search could not settle it.</summary>
     NoSureMove,
     /// <summary>No sequence of moves wins the board, whatever the hidden balls are.</summary>
     Unsolvable,
@@ -14,7 +17,11 @@ public enum HintKind
     Won,
 }
 
-public sealed record Hint(HintKind Kind, Move Move = default);
+public sealed record Hint(HintKind Kind, Move Move = default)
+{
+    /// <summary>True when the hint has a move to show.</summary>
+    public bool HasMove => Kind is HintKind.Move or HintKind.Safe or HintKind.Likely;
+}
 
 /// <summary>
 /// The board as the player sees it: tubes bottom first with 0 for a hidden ball (hidden balls lie below every
@@ -23,132 +30,64 @@ public sealed record Hint(HintKind Kind, Move Move = default);
 public sealed record SeenBoard(int Capacity, IReadOnlyList<IReadOnlyList<int>> Tubes, LockPlan? Lock = null);
 
 /// <summary>
-/// Hints from what the player can see. A hidden ball could be any colour the shown balls leave room for
-/// (each colour fills whole tubes; colours never seen fill the rest), so every such filling is a world the
-/// board might be. A move is given only when it begins a shortest solution in every world, which makes it the
-/// first move of a shortest solution of the real board without the hint knowing, or telling, what is hidden.
+/// Hints from what the player can see, never from what is hidden. A hidden ball could be any colour the shown
+/// balls leave room for, so every such filling is a world the board might be. Where the worlds are few, a move is
+/// sure when it begins a shortest solution in every one of them, which makes it the first move of a shortest
+/// solution of the real board without the hint knowing, or telling, what is hidden. Where nothing is sure, the
+/// second tier (<see cref="SafeMoves"/>) weighs a sample of the worlds.
 /// </summary>
+/// <remarks>Solves are bounded by states, not time: the same view always gets the same answer.</remarks>
 public static class HintPlanner
 {
     /// <summary>More possible fillings of the hidden balls than this and nothing is treated as certain.</summary>
     public const int MaxWorlds = 500;
+    /// <summary>States the sure tier spends on one view's worlds, shared out among them.</summary>
+    public const int SureStates = 2_000_000;
 
-    public static Hint Plan(SeenBoard seen, TimeSpan? budget = null)
+    public static Hint Plan(SeenBoard seen, CancellationToken cancel = default) =>
+        Sure(seen, cancel) ?? SafeMoves.Plan(seen, cancel);
+
+    /// <summary>The sure move, won or unsolvable where every world says so; null where the worlds leave it open.</summary>
+    private static Hint? Sure(SeenBoard seen, CancellationToken cancel)
     {
-        var clock = Stopwatch.StartNew();
-        var limit = budget ?? TimeSpan.FromSeconds(2);
         var worlds = Worlds(seen);
-        if (worlds == null) return new Hint(HintKind.NoSureMove);
+        if (worlds == null) return null;
         if (worlds[0].IsWon) return new Hint(HintKind.Won);
-
-        var shortest = new List<IReadOnlyList<Move>>(worlds.Count);
-        int unsolvable = 0;
-        foreach (var w in worlds)
+        var options = new SolverOptions
         {
-            var r = Solve(w, limit - clock.Elapsed);
-            if (r.Status == SolveStatus.Unsolvable) { unsolvable++; continue; }
-            if (r.Status != SolveStatus.Optimal) return new Hint(HintKind.NoSureMove);
-            shortest.Add(r.Moves);
-        }
-        if (unsolvable == worlds.Count) return new Hint(HintKind.Unsolvable);
+            MaxStates = Math.Clamp(SureStates / worlds.Count, 1_000, SolverOptions.Default.MaxStates),
+            TimeBudget = null,
+            FallbackBudget = TimeSpan.Zero,
+        };
+        var parallel = new ParallelOptions { CancellationToken = cancel };
+
+        var first = new SolveResult[worlds.Count];
+        Parallel.For(0, worlds.Count, parallel, i => first[i] = Solver.Solve(worlds[i], options));
+        if (first.All(r => r.Status == SolveStatus.Unsolvable)) return new Hint(HintKind.Unsolvable);
         // In a world with no way out no move is right, and that world may be the real one.
-        if (unsolvable > 0) return new Hint(HintKind.NoSureMove);
+        if (first.Any(r => r.Status != SolveStatus.Optimal)) return null;
 
         // Legal moves depend only on the shown tops, the same in every world. Each world's own first move is
         // tried first: where the worlds agree, the first try settles it.
-        var candidates = shortest.Select(s => s[0]).Distinct().Concat(worlds[0].LegalMoves()).Distinct();
+        var candidates = first.Select(r => r.Moves[0]).Distinct().Concat(worlds[0].LegalMoves()).Distinct();
         foreach (var m in candidates)
         {
-            bool sure = true;
-            for (int i = 0; i < worlds.Count && sure; i++)
+            cancel.ThrowIfCancellationRequested();
+            var sure = Parallel.For(0, worlds.Count, parallel, (i, loop) =>
             {
-                if (shortest[i][0] == m) continue;
+                // A shortest path the move can open is still a shortest path, one move shorter, after it.
+                if (SafeMoves.Leads(first[i].Moves, m)) return;
                 var after = worlds[i].Clone();
                 after.Apply(m);
-                var r = Solve(after, limit - clock.Elapsed);
-                if (r.Status is not (SolveStatus.Optimal or SolveStatus.Unsolvable)) return new Hint(HintKind.NoSureMove);
-                sure = r.Status == SolveStatus.Optimal && r.Moves.Count == shortest[i].Count - 1;
-            }
-            if (sure) return new Hint(HintKind.Move, m);
-            if (clock.Elapsed >= limit) break;
+                var r = Solver.Solve(after, options);
+                if (r.Status != SolveStatus.Optimal || r.Moves.Count != first[i].Moves.Count - 1) loop.Stop();
+            });
+            if (sure.IsCompleted) return new Hint(HintKind.Move, m);
         }
-        return new Hint(HintKind.NoSureMove);
+        return null;
     }
-
-    private static SolveResult Solve(Board b, TimeSpan left) =>
-        left <= TimeSpan.Zero
-            ? new SolveResult(SolveStatus.Unknown, [], 0, 0, TimeSpan.Zero)
-            : Solver.Solve(b, new SolverOptions { TimeBudget = left, FallbackBudget = TimeSpan.Zero });
 
     /// <summary>Every board the player might be looking at, or null when there are too many to weigh or what
     /// is shown cannot be completed to a board of whole-tube colours.</summary>
-    public static List<Board>? Worlds(SeenBoard seen)
-    {
-        int cap = seen.Capacity;
-        var shown = new Dictionary<int, int>();
-        int hidden = 0;
-        foreach (var tube in seen.Tubes)
-            foreach (int c in tube)
-            {
-                if (c == 0) hidden++;
-                else shown[c] = shown.GetValueOrDefault(c) + 1;
-            }
-        var hiddenCounts = seen.Tubes.Select(t => t.Count(c => c == 0)).ToArray();
-        // Nothing hidden: the board is what it is, whole tubes or not.
-        if (hidden == 0) return [new Board(cap, seen.Tubes, hiddenCounts, seen.Lock)];
-        // What each shown colour lacks to fill whole tubes, then colours the player has not met yet.
-        var pool = new SortedDictionary<int, int>();
-        int missing = 0;
-        foreach (var (c, n) in shown)
-        {
-            int lack = (cap - n % cap) % cap;
-            if (lack > 0) pool[c] = lack;
-            missing += lack;
-        }
-        int rest = hidden - missing;
-        if (rest < 0 || rest % cap != 0) return null;
-        int next = shown.Count == 0 ? 1 : shown.Keys.Max() + 1;
-        for (int i = 0; i < rest / cap; i++) pool[next + i] = cap;
-
-        if (Arrangements(pool.Values, MaxWorlds) > MaxWorlds) return null;
-        var worlds = new List<Board>();
-        var fill = new int[hidden];
-        Fill(0);
-        return worlds;
-
-        void Fill(int slot)
-        {
-            if (slot == hidden)
-            {
-                int k = 0;
-                var tubes = seen.Tubes.Select(t => t.Select(c => c == 0 ? fill[k++] : c).ToList()).ToList();
-                worlds.Add(new Board(cap, tubes, hiddenCounts, seen.Lock));
-                return;
-            }
-            foreach (var c in pool.Keys.ToList())
-            {
-                if (pool[c] == 0) continue;
-                pool[c]--;
-                fill[slot] = c;
-                Fill(slot + 1);
-                pool[c]++;
-            }
-        }
-    }
-
-    /// <summary>Distinct orders of a multiset with these counts (the multinomial), stopping once past the cap.</summary>
-    private static long Arrangements(IEnumerable<int> counts, long cap)
-    {
-        long result = 1;
-        int placed = 0;
-        foreach (int n in counts)
-            for (int i = 1; i <= n; i++)
-            {
-                placed++;
-                // result * placed / i stays whole: it counts the orders of the first `placed` balls.
-                result = result * placed / i;
-                if (result > cap) return result;
-            }
-        return result;
-    }
+    public static List<Board>? Worlds(SeenBoard seen) => Fillings.All(seen, MaxWorlds);
 }

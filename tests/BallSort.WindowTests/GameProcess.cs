@@ -120,6 +120,26 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>Runs a program to its end, reading all it prints; its exit code (null if it had to be killed after
+    /// <paramref name="timeout"/>) and its output and errors.</summary>
+    public static (int? Code, string Output) RunToEnd(string file, IEnumerable<string> args, TimeSpan timeout,
+        Action<ProcessStartInfo>? configure = null)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        configure?.Invoke(psi);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return (null, stdout.Result + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
     /// <summary>Runs a tool to its end and returns its standard output ("" when it is missing or times out).</summary>
     public static string Tool(string file, TimeSpan timeout, params string[] args)
     {

@@ -36,6 +36,9 @@ public sealed class KillTableTests(ITestOutputHelper output)
         var results = new ConcurrentDictionary<(From, Stop, double), string>();
         var slots = new BlockingCollection<int>();
         for (int i = 0; i < Slots; i++) slots.Add(i);
+        // Each case blocks a worker for seconds while its game's output arrives on others.
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Slots), io);
         var wall = Stopwatch.StartNew();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Slots }, c =>
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using BallSort.Engine;
 
@@ -41,7 +40,7 @@ public sealed partial class StartupOptionTests : IDisposable
             case "data folder is a device": dataDir = "/dev/null"; break;
             case "data folder path too long": dataDir = Path.Combine(_dir.FullName, new string('d', 300)); break;
         }
-        using var held = situation == "data folder held by a running copy" ? DataFolderLock.TryAcquire(dataDir, out _, out _) : null;
+        using var held = situation == "data folder held by a running copy" ? DataFolderLock.TryAcquire(dataDir, out _, out DataFolderAccess _) : null;
 
         var (code, output) = Run(["--data-dir", dataDir], display, refusing == null ? null : Path.Combine(_dir.FullName, "no-cookie"));
 
@@ -99,24 +98,13 @@ public sealed partial class StartupOptionTests : IDisposable
 
     /// <summary>Runs the game to its end with DISPLAY as given (null: unset); its exit code (null if it had to be
     /// killed) and everything it printed.</summary>
-    private static (int? Code, string Output) Run(string[] args, string? display, string? xauthority = null)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.DesktopDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (display == null) psi.Environment.Remove("DISPLAY");
-        else psi.Environment["DISPLAY"] = display;
-        if (xauthority != null) psi.Environment["XAUTHORITY"] = xauthority;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Timeout))
+    private static (int? Code, string Output) Run(string[] args, string? display, string? xauthority = null) =>
+        GameProcess.RunToEnd("dotnet", [GameProcess.DesktopDll, .. args], Timeout, psi =>
         {
-            p.Kill(entireProcessTree: true);
-            return (null, stdout.Result + stderr.Result);
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+            if (display == null) psi.Environment.Remove("DISPLAY");
+            else psi.Environment["DISPLAY"] = display;
+            if (xauthority != null) psi.Environment["XAUTHORITY"] = xauthority;
+        });
 
     /// <summary>An X server of this test's own that lets in only holders of its cookie, which the game is not given:
     /// as a session's server is to another user or under sudo.</summary>

@@ -120,16 +120,81 @@ public class HintPlannerTests
     }
 
     [Fact]
-    public void Hidden_balls_give_sure_moves_on_some_boards_and_no_sure_move_where_the_worlds_disagree()
+    public void Where_the_worlds_disagree_the_answer_is_the_best_move_over_the_sampled_fillings()
     {
         var views = Enumerable.Range(0, 24).Select(seed => SeenOf(PlayedInto(seed, 4, leftHidden: 6))).ToList();
-        var kinds = views.Select(v => HintPlanner.Plan(v).Kind).ToList();
-        Assert.Contains(HintKind.Move, kinds);
-        // Not only the cap on worlds: some views are weighed in full and still leave nothing certain.
-        Assert.Contains(views.Zip(kinds), p => p.Second == HintKind.NoSureMove && HintPlanner.Worlds(p.First) != null);
-        // A fresh hidden deal has too many possible fillings to weigh.
-        var fresh = Board.FromLevel(Boards.Deal(1, 4, 4, 2), 4, hideBelowTop: true);
-        Assert.Equal(HintKind.NoSureMove, HintPlanner.Plan(SeenOf(fresh)).Kind);
+        var hints = views.Select(v => HintPlanner.Plan(v)).ToList();
+        Assert.Contains(HintKind.Move, hints.Select(h => h.Kind));
+        var open = views.Zip(hints).Where(p => p.Second.Kind is HintKind.Safe or HintKind.Likely or HintKind.NoSureMove).ToList();
+        Assert.NotEmpty(open);
+        foreach (var (view, hint) in open) SampledFillings.AssertHolds(view, hint);
+        // A fresh hidden deal has far too many fillings to be sure of anything, and still gets a move.
+        var fresh = SeenOf(Board.FromLevel(Boards.Deal(1, 4, 4, 2), 4, hideBelowTop: true));
+        Assert.Null(HintPlanner.Worlds(fresh));
+        var freshHint = HintPlanner.Plan(fresh);
+        Assert.True(freshHint.HasMove, freshHint.ToString());
+        SampledFillings.AssertHolds(fresh, freshHint);
+    }
+
+    [Fact]
+    public void The_answer_is_the_same_however_the_threads_run()
+    {
+        var view = SeenOf(Board.FromLevel(Boards.Deal(5, 9, 4, 2), 4, hideBelowTop: true));
+        var alone = HintPlanner.Plan(view);
+        Assert.True(alone.HasMove, alone.ToString());
+        // Several plans at once crowd the pool, so each one's solves end in another order.
+        var crowded = Enumerable.Range(0, 4).AsParallel().WithDegreeOfParallelism(4).Select(_ => HintPlanner.Plan(view)).ToList();
+        Assert.All(crowded, h => Assert.Equal(alone, h));
+    }
+
+    [Fact]
+    public void A_move_that_can_open_a_solution_leaves_the_rest_of_it_winning()
+    {
+        // The planner counts such a filling as kept without solving it again; replay proves it.
+        int led = 0;
+        for (int seed = 0; seed < 30; seed++)
+        {
+            var board = Board.FromLevel(Boards.Deal(seed, 5, 4, 2), 4, hideBelowTop: seed % 2 == 0, lockVariant: seed % 3 == 0);
+            var path = Solver.FindAny(board).Moves.ToList();
+            foreach (var m in board.LegalMoves().Where(m => SafeMoves.Leads(path, m)))
+            {
+                led++;
+                var b = board.Clone();
+                b.Apply(m);
+                int k = path.IndexOf(m);
+                foreach (var p in path.Where((_, i) => i != k)) Assert.True(b.Apply(p) > 0, $"{p} refused after leading with {m} on {board}");
+                Assert.True(b.IsWon, $"{m} then the rest of the path does not win {board}");
+            }
+        }
+        Assert.True(led > 30, $"only {led} moves led a path");
+    }
+
+    private static string Texts(IEnumerable<Board> boards) => string.Join(" / ", boards.Select(b => b.ToString()));
+
+    [Fact]
+    public void Fillings_come_from_the_view_alone_distinct_whole_and_all_of_them_when_few()
+    {
+        // Two hidden balls of colours 1 and 2: both orders, nothing else.
+        var few = new SeenBoard(4, [[0, 1, 1], [0, 2, 2, 2], [1], []]);
+        Assert.Equal(["[2,1,1] | [1,2,2,2] | [1] | []", "[1,1,1] | [2,2,2,2] | [1] | []"],
+            Fillings.Sample(few, SafeMoves.Samples)!.Select(b => b.ToString()).Order().Reverse());
+        // A colour never shown takes the smallest value no shown ball has.
+        Assert.Equal("[2,1] | [2,1] | [] | [3,3]", Texts(Fillings.Sample(new SeenBoard(2, [[0, 1], [0, 1], [], [3, 3]]), 10)!));
+
+        var view = SeenOf(Board.FromLevel(Boards.Deal(3, 7, 4, 2), 4, hideBelowTop: true));
+        var sample = Fillings.Sample(view, SafeMoves.Samples)!;
+        Assert.Equal(SafeMoves.Samples, sample.Select(b => b.ToString()).Distinct().Count());
+        foreach (var b in sample)
+        {
+            Assert.Equal(view.Tubes, SeenOf(b).Tubes);
+            var counts = Enumerable.Range(0, b.TubeCount).SelectMany(b.Tube).GroupBy(c => c).Select(g => g.Count());
+            Assert.All(counts, n => Assert.Equal(0, n % 4));
+        }
+        // The same view, built afresh, draws the same fillings; another view draws others.
+        var again = new SeenBoard(view.Capacity, view.Tubes.Select(t => (IReadOnlyList<int>)t.ToList()).ToList());
+        Assert.Equal(Texts(sample), Texts(Fillings.Sample(again, SafeMoves.Samples)!));
+        var other = new SeenBoard(view.Capacity, [.. view.Tubes.Reverse()]);
+        Assert.NotEqual(Texts(sample.Take(5)), Texts(Fillings.Sample(other, SafeMoves.Samples)!.Take(5)));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class BusyPlay(double interval, int seed = 11)
     {
         if (TubeManager.instance is not { } manager || !manager.BoolCheckWin()) return;
         if (_wonAt < 0) _wonAt = now;
-        if (now < _wonAt + TubeManager.WinFreeze + 0.5) return;
+        if (now < _wonAt + LevelFlow.WinFreeze + 0.5) return;
         _wonAt = -1;
         Deals++;
         // The win panel's Next, as a player's press would: it closes the panel before the next board is dealt.

@@ -93,7 +93,19 @@ public sealed class EventManager : SimpleSingleton_1Scene<EventManager>
     public void CallEventEndGame() => _endGame.Raise();
     public void CallEventEndLoseGame() => _endLoseGame.Raise();
     public void CallEventAddTube() => _addTube.Raise();
-    public void CallEventCreatLevel() => _creatLevel.Raise();
+    /// <summary>The level the last <c>EventCreatLevel</c> started: the one on the board, until the next.</summary>
+    public LevelSession? Session { get; private set; }
+
+    /// <summary>Starts <paramref name="session"/>: every handler of <c>EventCreatLevel</c> finds it in
+    /// <see cref="Session"/>.</summary>
+    public void CallEventCreatLevel(LevelSession session)
+    {
+        Session = session;
+        _creatLevel.Raise();
+    }
+
+    /// <summary>The board was cleared (the player went home): no level is on it.</summary>
+    public void EndSession() => Session = null;
     public void CallEventOnBoardCoin() => _onBoardCoin.Raise();
     public void CallEventOffBoardCoin() => _offBoardCoin.Raise();
     public void CallResetPlayAgain() => _resetPlayAgain.Raise();

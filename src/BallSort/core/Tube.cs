@@ -26,14 +26,18 @@ public sealed class Tube : Component
     public List<SceneObject> EFF = [];
     /// <summary>Index in the colour list of the ball that carries the Lock key; -1 for none.</summary>
     public int KeyBallIndex = -1;
+    /// <summary>Balls the tube holds, by the rules of the level on the board (set on the template before a copy).</summary>
+    public int Capacity = TubeSlots.Capacity(EnumModelPlay.Classic);
+    /// <summary>Every ball but the top starts hidden (the level's rule).</summary>
+    public bool HideBelowTop;
 
     /// <summary>Balls in creation order, by colour-list index (null for a skipped empty cell).</summary>
     private readonly List<Ball?> _created = [];
 
     private static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
 
-    /// <summary>Slots including the head, by the current mode.</summary>
-    public int Slots => TubeSlots.Count(Mode);
+    /// <summary>Slots including the head.</summary>
+    public int Slots => Capacity + 1;
 
     protected override void Start()
     {
@@ -87,7 +91,7 @@ public sealed class Tube : Component
             ListBalls = [];
             _created.Clear();
             var values = colours.ToList();
-            bool hideLower = Mode == EnumModelPlay.Classic && GamePlatform.Prefs.GetInt(Data.DataLevel) >= 3;
+            bool hideLower = HideBelowTop;
             bool first = true;
             for (int i = 0; i < values.Count; i++)
             {

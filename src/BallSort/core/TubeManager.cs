@@ -3,8 +3,9 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Turns taps into moves: selection, the move rule, the staggered transfer, undo, the win and the level
-/// advance. Its <see cref="enumModelPlay"/> is the game's one current mode.</summary>
+/// <summary>Turns taps into moves: selection, the move rule, the staggered transfer and undo; it reports a won
+/// board (<see cref="BoardWon"/>) and each step a Step level uses (<see cref="StepUsed"/>) to whoever listens.
+/// Its <see cref="enumModelPlay"/> is the game's one current mode.</summary>
 public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 {
     public Tube? TubePresent;
@@ -19,18 +20,23 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     public int IndexImage;
     private BallUndo? tempBallUndo;
     public List<Tube> TubeList = [];
-    private int level;
 
     /// <summary>Seconds between two balls of one move.</summary>
     public const float TransferStep = 0.05f;
-    /// <summary>Freeze between a won board and the end of the level.</summary>
+    /// <summary>A won board stays frozen this long before the level ends.</summary>
     public const float WinFreeze = 2f;
+
+    /// <summary>A move completed the board; its tubes take no more taps.</summary>
+    public event Action? BoardWon;
+    /// <summary>A move was made in Step mode.</summary>
+    public event Action? StepUsed;
+    /// <summary>The board is being set up after its deal (the Lock set-up chooses its locked tube): taps wait.</summary>
+    public bool SettingUp;
 
     /// <summary>Taps (a tube) and undos (null) the board could not take yet, oldest first.</summary>
     private readonly Queue<Tube?> _waiting = new();
     private readonly List<(Routine Routine, Tube Source, Tube Target)> _transfers = [];
     private readonly List<Routine> _undos = [];
-    private Routine? _win;
 
     /// <summary>True while any ball is rising, flying, landing, being dealt or undone, or a transfer or undo runs.</summary>
     public bool AnyMoveRunning =>
@@ -40,7 +46,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>True while the tubes' lists are still changing (a deal, a transfer, an undo, the Lock set-up) or
     /// taps wait for them; flights may go on after it turns false.</summary>
     public bool BoardBusy =>
-        _waiting.Count > 0 || Transferring || Undoing || (GameSpawn.instance?.SettingUpLock ?? false)
+        _waiting.Count > 0 || Transferring || Undoing || SettingUp
         || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
 
     private bool Transferring => _transfers.Any(m => !m.Routine.IsDone);
@@ -118,7 +124,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     private bool MustWait(Tube? action)
     {
         if (action == null) return Transferring;
-        if (_undos.Any(r => !r.IsDone) || (GameSpawn.instance?.SettingUpLock ?? false)) return true;
+        if (_undos.Any(r => !r.IsDone) || SettingUp) return true;
         return Changing(action) || (TubePresent is { IsDestroyed: false } s && Changing(s));
     }
 
@@ -232,7 +238,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     public void SetStepAmount()
     {
-        if (enumModelPlay == EnumModelPlay.Step) GameSpawn.instance?.PanelModeStep?.UseStep();
+        if (enumModelPlay == EnumModelPlay.Step) StepUsed?.Invoke();
     }
 
     /// <summary>The undo request; it waits for running transfers, so it undoes whole moves.</summary>
@@ -275,16 +281,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     public void CheckWin()
     {
         if (!BoolCheckWin()) return;
-        GameSpawn.instance?.PanelModeStep?.GameObject.SetActive(false);
         OFFColliderTube();
-        _win = StartRoutine(WinRoutine());
-    }
-
-    private IEnumerator WinRoutine()
-    {
-        CanvasManager.instance?.OffAllTimeAndStep();
-        yield return Wait.Seconds(WinFreeze);
-        EventManager.instance?.CallEventEndGame();
+        BoardWon?.Invoke();
     }
 
     /// <summary>Forgets a board that is being removed: its selection, waiting taps and undo stack; its transfers,
@@ -294,7 +292,6 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         foreach (var m in _transfers) m.Routine.Stop();
         foreach (var r in _undos) r.Stop();
         HintConecGame?.RunningRoutine(HintConecGame.UndoReturn)?.Stop();
-        _win?.Stop();
         _transfers.Clear();
         _undos.Clear();
         _waiting.Clear();
@@ -302,6 +299,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         ListBallToUndo = [];
         TubeList = [];
         ListTubeLock = [];
+        SettingUp = false;
     }
 
     public void OFFColliderTube()
@@ -313,19 +311,5 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     {
         foreach (var t in TubeList)
             if (!t.IsLocked) t.SetTapArea(true);
-    }
-
-    /// <summary>Advances the saved counters of the current mode after a win; the mode the new count opens is saved
-    /// in the same write, so no stop between the two can leave it locked.</summary>
-    public void PlusLevel()
-    {
-        var row = ModeLevels.Of(enumModelPlay);
-        if (row.Mode != enumModelPlay || !row.AdvancedByWin) return;
-        var prefs = GamePlatform.Prefs;
-        int before = row.Advance(prefs, GameSpawn.instance);
-        if (row.Counter != null) level = before;
-        var opened = ModeUnlock.GrantEarned(enumModelPlay);
-        prefs.Save();
-        foreach (var mode in opened) Log.Info($"Mode {mode} unlocked");
     }
 }

@@ -185,22 +185,35 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     public void ClickHintAddTubeNoAds() => GameSpawn.Instance.AddTube();
 
-    /// <summary>The skip booster: always a rewarded ad, whose reward builds the current level again. A reward that
-    /// arrives once the board is won is dropped, so a win and a rebuild never race.</summary>
+    /// <summary>The skip booster: one from the stock skips the level at once; an empty stock plays a rewarded ad
+    /// whose reward skips it (the stock stays empty; with ads off the skip is free, as the other boosters' refills
+    /// are). A skip asked for once the level is won or lost does nothing, so a win and a skip never race.</summary>
     public virtual void ClickHintSkipLevel()
     {
+        if (!CanSkip()) return;
+        if (NumberHintSkipLevel > 0)
+        {
+            NumberHintSkipLevel -= 1;
+            UpdateHint();
+            PassLevel();
+            return;
+        }
         ShowVideoReward(earned =>
         {
-            if (!earned || WinStarted()) return;
+            if (!earned || !CanSkip()) return;
             LoadRewardedAd();
             PassLevel();
             UpdateHint();
             HandleFireBase.Instance?.LogEventWithString(HandleFireBase.RewardSkipLevel);
+        }, () =>
+        {
+            if (CanSkip()) PassLevel();
         });
     }
 
     /// <summary>The hint booster: a shown move costs one from the stock; an empty stock is refilled by a
-    /// rewarded ad, and the player presses again to use it. "No sure move" and a stuck board cost nothing.</summary>
+    /// rewarded ad, and the player presses again to use it. "No sure move", a stuck board and an answer dropped
+    /// because the board changed cost nothing.</summary>
     public void ClickHintSolve()
     {
         if (NumberHintSolve <= 0)
@@ -214,7 +227,12 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             }, RefillHintSolve);
             return;
         }
-        if (BoardHint.Instance?.Show() != true) return;
+        // The planner thinks on a worker; the stock pays only once a move is on show.
+        BoardHint.Instance?.Ask(SpendHintSolve);
+    }
+
+    private void SpendHintSolve()
+    {
         NumberHintSolve -= 1;
         UpdateHint();
     }
@@ -306,10 +324,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     private ButonAction? AddTubeButton() => _CanvasManager?.ButonAddTube;
 
-    /// <summary>The skip result: the same level again, and the play buttons thawed.</summary>
     private void PassLevel() => _CanvasManager?.ButonEventPassLevel();
 
-    private bool WinStarted() => _CanvasManager?.Frozen ?? false;
+    private static bool CanSkip() => LevelFlow.instance is { State: LevelState.Playing, Session: not null };
 
     private static void ShowVideoReward(Action<bool> action, Action? noAds = null) => AdsManager.Instance.ShowVideoReward(action, noAds);
 

@@ -9,7 +9,6 @@ namespace BallSort;
 /// extra tube and sets up the locked tube of Lock mode.</summary>
 public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
 {
-    public PuzzleData? _PuzzleData;
     /// <summary>Template of the tubes of every mode but EightBall.</summary>
     public Tube? TubeTemplate;
     public Tube? TubeModeEightBall;
@@ -47,6 +46,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     private bool _replacing;
     private const string LockRoutine = "SpawnTubeLock";
     [NotCopied] private long _builtAtFrame = -1;
+    /// <summary>The level on the board and its tubes' slot count (its capacity and the head).</summary>
+    [NotCopied] private LevelSession? _session;
+    private int _slots = TubeSlots.Count(EnumModelPlay.Classic);
 
     private static EnumModelPlay Mode => TubeManager.Instance.enumModelPlay;
     private static PlainStore Prefs => GamePlatform.Prefs;
@@ -71,9 +73,18 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         if (IsDuplicate) return;
         Listen(hub => hub.EventCreatLevel += CreatLevel);
+        TubeManager.Instance.StepUsed += UseStep;
         LoadDataSkin();
         _camera = Camera.MainOf(Scene);
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!IsDuplicate && TubeManager.instance is { } tm) tm.StepUsed -= UseStep;
+    }
+
+    private void UseStep() => PanelModeStep?.UseStep();
 
     public void LoadDataSkin()
     {
@@ -88,12 +99,11 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         ChangeTube(SkinCatalog.Equipped(EnumContentShop.Tube));
     }
 
+    /// <summary>Builds the level <c>EventCreatLevel</c> carries.</summary>
     public void CreatLevel()
     {
-        if (!_replacing) _keyReplacements = 0;
-        _replacing = false;
         RemoveAllTube();
-        SpawTube();
+        if (EventManager.Instance.Session is { } session) SpawTube(session);
     }
 
     /// <summary>Clears the board, on every new level and when the player goes home: every tube (and its balls) is
@@ -108,68 +118,57 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         Notice?.Hide();
     }
 
-    /// <summary>A Lock board has not chosen its locked tube yet.</summary>
-    public bool SettingUpLock => RunningRoutine(LockRoutine) != null;
+    /// <summary>A Lock level allows no key: the flow replaces it by the next line of its file.</summary>
+    public event Action? LockHasNoKey;
 
-    /// <summary>First-run counters, then the mode's level file.</summary>
-    public void GetData()
+    public void GetataLogEvent(LevelSession session)
     {
-        ModeLevels.WriteFirstRun(Prefs);
-        _PuzzleData = ReadText.Instance.GetPuzzleDataForMode(Mode);
-        GetataLogEvent();
+        if (DataEvent.Instance is { } record) record.Level = session.RecordLevel;
     }
 
-    public void GetataLogEvent()
+    /// <summary>Builds the session's board by its mode's builder.</summary>
+    public void SpawTube(LevelSession session)
     {
-        if (DataEvent.Instance is { } record) record.Level = ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard);
-    }
-
-    public void SpawTube()
-    {
-        GetData();
-        int line = ReadText.LineIndex(Mode, levelTryhard);
-        bool built = _PuzzleData != null && Mode switch
+        _session = session;
+        _slots = session.Capacity + 1;
+        if (!_replacing) _keyReplacements = 0;
+        _replacing = false;
+        GetataLogEvent(session);
+        var level = session.Level;
+        bool built = level != null && session.Mode switch
         {
-            EnumModelPlay.Lock => SpawModeLock(line),
-            EnumModelPlay.Classic or EnumModelPlay.Time => SetUpSpawnGeneral(line),
-            EnumModelPlay.Step => SpawnModeStep(line),
-            EnumModelPlay.EightBall => SpawModeEightBall(line),
-            _ => SetUpSpawnGeneral(levelTryhard),
+            EnumModelPlay.Lock => SpawModeLock(level),
+            EnumModelPlay.Step => SpawnModeStep(level, session.StepBudget),
+            EnumModelPlay.EightBall => SpawModeEightBall(level),
+            _ => SetUpSpawnGeneral(level),
         };
         // The reason is in the log; the player gets a short line and a way on.
-        if (!built) Notice?.Show($"Level {ModeLevels.Of(Mode).LevelText(Prefs, levelTryhard)} could not be loaded.");
+        if (!built) Notice?.Show($"Level {session.RecordLevel} could not be loaded.");
     }
 
-    private LevelData? LevelAt(int line) => _PuzzleData?.GetLevel(line, Mode, Log);
+    /// <summary>Builds the level's tubes from the tube template; false when there is nothing to build with.</summary>
+    public bool SetUpSpawnGeneral(LevelData level) => Build(level, TubeTemplate, keepZeros: false, resetLocks: true);
 
-    /// <summary>Builds level <paramref name="i"/> from the tube template; false when there is no level to build.</summary>
-    public bool SetUpSpawnGeneral(int i) => Build(LevelAt(i), TubeTemplate, keepZeros: false, resetLocks: true);
+    public bool SpawModeEightBall(LevelData level) => Build(level, TubeModeEightBall, keepZeros: true, resetLocks: false);
 
-    public bool SpawModeEightBall(int i) => Build(LevelAt(i), TubeModeEightBall, keepZeros: true, resetLocks: false);
-
-    public void SpawModeNormal(int i) => SetUpSpawnGeneral(i);
-    public void SpawnModeTime(int i) => SetUpSpawnGeneral(i);
-    public void SpawnModeTryHard(int i) => SetUpSpawnGeneral(i);
-
-    public bool SpawnModeStep(int i)
+    public bool SpawnModeStep(LevelData level, int steps)
     {
-        var level = LevelAt(i);
         if (!Build(level, TubeTemplate, keepZeros: false, resetLocks: true)) return false;
-        PanelModeStep?.SetDataTotalStep(level!.steps.Count + 2);
+        PanelModeStep?.SetDataTotalStep(steps);
         return true;
     }
 
-    public bool SpawModeLock(int i)
+    public bool SpawModeLock(LevelData level)
     {
-        if (!SetUpSpawnGeneral(i)) return false;
+        if (!SetUpSpawnGeneral(level)) return false;
         _addTube();
         SpawnTubeLock();
         return true;
     }
 
-    private bool Build(LevelData? level, Tube? template, bool keepZeros, bool resetLocks)
+    private bool Build(LevelData level, Tube? template, bool keepZeros, bool resetLocks)
     {
-        if (level == null || template == null || SaveTube == null) return false;
+        if (template == null || SaveTube == null) return false;
         var tm = TubeManager.Instance;
         _builtAtFrame = Time.FrameCount;
         tm.TubeList = [];
@@ -177,12 +176,20 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         DeviceTube(level.tubes.Count);
         for (int k = 0; k < level.tubes.Count; k++)
         {
-            template.ResetTube();
+            Shape(template);
             foreach (var v in level.tubes[k])
                 if (keepZeros || v != 0) template.ArrayIndexImagePoint.Add(v);
             tm.TubeList.Add(Place(template, k));
         }
         return true;
+    }
+
+    /// <summary>An empty template sized and ruled by the level on the board.</summary>
+    private void Shape(Tube template)
+    {
+        template.ResetTube();
+        template.Capacity = _slots - 1;
+        template.HideBelowTop = _session?.Rules.HideBelowTop ?? false;
     }
 
     private Tube Place(Tube template, int k)
@@ -195,12 +202,17 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         return tube;
     }
 
-    public void SpawnTubeLock() => StartRoutine(LockRoutine, LockSetUp());
+    public void SpawnTubeLock()
+    {
+        TubeManager.Instance.SettingUp = true;
+        StartRoutine(LockRoutine, LockSetUp());
+    }
 
     private IEnumerator LockSetUp()
     {
         yield return Wait.Seconds(0.5);
         var tm = TubeManager.Instance;
+        tm.SettingUp = false;
         temp = null;
         MinTypeBall = 5;
         foreach (var tube in tm.TubeList)
@@ -240,16 +252,20 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         if (_keyReplacements >= MaxKeyReplacements)
         {
-            Log.Error($"No Lock level allows a key in {MaxKeyReplacements} lines of {_PuzzleData?.FileName} up to line " +
-                $"{ReadText.LineIndex(Mode, levelTryhard)}; playing it without a lock");
+            Log.Error($"No Lock level allows a key in {MaxKeyReplacements} lines of {_session?.File} up to line " +
+                $"{_session?.Line}; playing it without a lock");
+            if (temp != null) PlayWithoutLock(temp);
+            return;
+        }
+        if (_session?.Source != LevelSource.File)
+        {
+            Log.Error("The given Lock board allows no key; playing it without a lock");
             if (temp != null) PlayWithoutLock(temp);
             return;
         }
         _keyReplacements++;
-        GetData();
-        Prefs.SetInt(Data.DataLevelLineLock, Prefs.GetInt(Data.DataLevelLineLock) + 1);
         _replacing = true;
-        EventManager.Instance.CallEventCreatLevel();
+        LockHasNoKey?.Invoke();
     }
 
     private static void PlayWithoutLock(Tube tube)
@@ -307,7 +323,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void FitCamera()
     {
         _camera ??= Camera.MainOf(Scene);
-        if (_camera != null) BoardView.Fit(_camera, ListPostTube, TubeSlots.Count(Mode), _viewSize);
+        if (_camera != null) BoardView.Fit(_camera, ListPostTube, _slots, _viewSize);
     }
 
     /// <summary>One row of <paramref name="count"/> positions going outward from the centre, right then left.</summary>
@@ -323,10 +339,13 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         }
     }
 
+    /// <summary>Most tubes the board may grow to; null for no limit.</summary>
+    public int? MostTubes => _session?.Rules.MostTubes ?? (Mode == EnumModelPlay.SuperHard ? null : MaxTubes);
+
     /// <summary>One more empty tube: the layout is redone for one more and the tubes glide to their places.</summary>
     public void _addTube()
     {
-        if (Mode != EnumModelPlay.SuperHard && ListPostTube.Count >= MaxTubes) return;
+        if (MostTubes is int most && ListPostTube.Count >= most) return;
         // No board (none built, or cleared): nothing to add a tube to.
         if (TubeManager.Instance.TubeList.Count == 0) return;
         var template = Mode == EnumModelPlay.Classic ? TubeTemplate : TubeModeEightBall;
@@ -335,7 +354,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         DeviceTube(k + 1);
         var tm = TubeManager.Instance;
         MoveTubesToLayout(tm);
-        template.ResetTube();
+        Shape(template);
         tm.TubeList.Add(Place(template, k));
     }
 

@@ -38,11 +38,5 @@ public sealed class LevelNotice : Component
     public void Hide() => GameObject.SetActive(false);
 
     /// <summary>The next level of the mode, as a win would reach it (the eight-ball counter too).</summary>
-    private void GoOn()
-    {
-        if (TubeManager.instance is not { } tm) return;
-        ModeLevels.Of(tm.enumModelPlay).Advance(GamePlatform.Prefs, GameSpawn.instance);
-        GamePlatform.Prefs.Save();
-        EventManager.Instance.CallEventCreatLevel();
-    }
+    private void GoOn() => LevelFlow.Instance.PassUnbuildable();
 }

@@ -70,13 +70,9 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
 
     public bool PastFirstBand(PlainStore prefs) => BandCounter != null && prefs.GetInt(BandCounter) >= BandSize;
 
-    /// <summary>The shown level, 1-based (Super Hard's as chosen), for the play record.</summary>
-    public string LevelText(PlainStore prefs, int levelTryhard) =>
-        Counter == null ? levelTryhard.ToString() : (prefs.GetInt(Counter) + 1).ToString();
-
-    /// <summary>One level on: the counter and its own line counter, set but not saved, so the caller saves them
-    /// together with whatever the win earns. Returns the counter's value before.</summary>
-    public int Advance(PlainStore prefs, GameSpawn? spawn)
+    /// <summary>One level on: the counter and its own line counter, each saved unless <paramref name="save"/> is
+    /// false (the caller saves). Returns the counter's value before.</summary>
+    public int Advance(PlainStore prefs, GameSpawn? spawn, bool save = true)
     {
         if (Counter == null)
         {
@@ -85,8 +81,8 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
             return was;
         }
         int before = prefs.GetInt(Counter);
-        Bump(prefs, Counter);
-        if (LineCounter != Counter) Bump(prefs, LineCounter!);
+        Bump(prefs, Counter, save);
+        if (LineCounter != Counter) Bump(prefs, LineCounter!, save);
         return before;
     }
 
@@ -102,5 +98,9 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
         if (LineCounter != Counter) prefs.SetInt(LineCounter!, FirstLine + index);
     }
 
-    private static void Bump(PlainStore prefs, string key) => prefs.SetInt(key, prefs.GetInt(key) + 1);
+    private static void Bump(PlainStore prefs, string key, bool save)
+    {
+        prefs.SetInt(key, prefs.GetInt(key) + 1);
+        if (save) prefs.Save();
+    }
 }

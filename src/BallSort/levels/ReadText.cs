@@ -45,16 +45,6 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
         return Load(ModeLevels.FileFrom100);
     }
 
-    /// <summary>The level's line in its file (<see cref="ModeLevels.Line"/>).</summary>
-    public static int LineIndex(EnumModelPlay mode, int levelTryhard) => ModeLevels.Of(mode).Line(GamePlatform.Prefs, levelTryhard);
-
-    /// <summary>The mode's file and the level at its line, or null (logged) when there is none to build.</summary>
-    public LevelData? GetLevelData(EnumModelPlay mode, int levelTryhard, out PuzzleData? file)
-    {
-        file = GetPuzzleDataForMode(mode);
-        return file?.GetLevel(LineIndex(mode, levelTryhard), mode, Log);
-    }
-
     private PuzzleData? Load(string name)
     {
         string? text;

@@ -51,6 +51,9 @@ public static class GamePlatform
         ApplicationId = Settings.ApplicationId;
         Prefs = stores.Prefs;
         Obscured = stores.Obscured;
+        // Written once at the end of each frame that changed them, and at once by Scene.Stores.SaveNow().
+        scene.Stores.Add(Prefs);
+        scene.Stores.Add(Obscured);
         if (options.Offline) Internet = new FixedReachability(false);
     }
 
@@ -59,13 +62,16 @@ public static class GamePlatform
         var settings = GameSettings.Load();
         var dir = string.IsNullOrEmpty(options.DataDir) ? Path.GetTempPath() : options.DataDir;
         // A folder that cannot be made leaves the stores unable to save, which the player is told; the game plays on.
-        try { Directory.CreateDirectory(dir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
-        }
-        return new Stores(scene, options, settings, new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock),
-            new ObscuredStore(Path.Combine(dir, "obscured.dat"), settings.ObscuredStoreSecret, settings.ApplicationId, scene.Log, scene.WallClock));
+        if (!options.ReadOnlyData)
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                scene.Log.Error($"Cannot create the data folder '{dir}' ({e.Message})");
+            }
+        var readOnly = options.ReadOnlyData;
+        return new Stores(scene, options, settings, new PlainStore(Path.Combine(dir, "prefs.json"), scene.Log, scene.WallClock, readOnly),
+            new ObscuredStore(Path.Combine(dir, "obscured.dat"), settings.ObscuredStoreSecret, settings.ApplicationId, scene.Log,
+                scene.WallClock, readOnly));
     }
 
     /// <summary>Forgets the installed platform (tests, between runs).</summary>

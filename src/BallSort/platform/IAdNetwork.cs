@@ -9,6 +9,9 @@ public interface IAdNetwork
 {
     bool IsInitialized { get; }
 
+    /// <summary>An interstitial, rewarded or app-open ad covers the game.</summary>
+    bool IsShowingFullscreen { get; }
+
     /// <summary>Raised once, when initialisation completes.</summary>
     event Action? Initialized;
 

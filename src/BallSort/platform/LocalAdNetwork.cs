@@ -50,6 +50,7 @@ public sealed class LocalAdNetwork : Component, IAdNetwork
 
     /// <summary>The full-screen ad on screen, if any.</summary>
     public AdPanel? Showing { get; private set; }
+    public bool IsShowingFullscreen => Showing != null;
     public bool IsBannerVisible => _banner?.IsVisible == true;
 
     private double Now => Time.UnscaledTime;

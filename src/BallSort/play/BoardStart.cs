@@ -21,6 +21,11 @@ public sealed class BoardStart : Engine.Component
         UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
         var screen = options.Screen?.Trim().ToLowerInvariant();
         bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose;
+        if (options.Board != null)
+        {
+            PlayGiven(options);
+            yield break;
+        }
         if (options.Mode == null && options.Level == null && !endScreen) yield break;
         var mode = ParseMode(options.Mode);
         // A lost level needs a limit; Time is the one with a clock.
@@ -30,7 +35,7 @@ public sealed class BoardStart : Engine.Component
         var canvas = CanvasManager.Instance;
         canvas.PlayGame();
         // The win panel is up already; the new level's start closed the lose panel, so it opens again.
-        if (screen == MainScene.ScreenWin) canvas.OffAllTimeAndStep();
+        if (screen == MainScene.ScreenWin) LevelFlow.Instance.MarkWon();
         else if (screen == MainScene.ScreenLose) EventManager.Instance.CallEventEndLoseGame();
     }
 
@@ -53,16 +58,49 @@ public sealed class BoardStart : Engine.Component
         };
     }
 
+    /// <summary>--board: the given level in the mode, through the same start as a file's line.</summary>
+    private void PlayGiven(GameOptions options)
+    {
+        var mode = ParseMode(options.Mode);
+        int shown = options.Level ?? 1;
+        if (shown < 1)
+        {
+            Log.Error($"Level {shown} is not a level; starting level 1");
+            shown = 1;
+        }
+        if (GivenBoard.Read(options.Board!, mode, shown - 1, out var error) is not { } session)
+        {
+            Log.Error(error!);
+            return;
+        }
+        Log.Info($"Playing the given board in {mode}");
+        LevelFlow.Instance.Play(session);
+    }
+
     private EnumModelPlay ParseMode(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return EnumModelPlay.Classic;
-        if (text.Equals("tryhard", StringComparison.OrdinalIgnoreCase)) return EnumModelPlay.SuperHard;
-        if (Enum.TryParse<EnumModelPlay>(text, true, out var mode) && !int.TryParse(text, out _)
-            && mode is EnumModelPlay.Classic or EnumModelPlay.Lock or EnumModelPlay.Time or EnumModelPlay.Step
+        if (ModeOf(text, out var mode) is { } error) Log.Error(error + "; starting Classic");
+        return mode;
+    }
+
+    /// <summary>The mode a developer option names (Classic when none), or the reason it names none.</summary>
+    public static string? ModeOf(string? text, out EnumModelPlay mode)
+    {
+        mode = EnumModelPlay.Classic;
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (text.Equals("tryhard", StringComparison.OrdinalIgnoreCase))
+        {
+            mode = EnumModelPlay.SuperHard;
+            return null;
+        }
+        if (Enum.TryParse<EnumModelPlay>(text, true, out var parsed) && !int.TryParse(text, out _)
+            && parsed is EnumModelPlay.Classic or EnumModelPlay.Lock or EnumModelPlay.Time or EnumModelPlay.Step
                 or EnumModelPlay.SuperHard or EnumModelPlay.EightBall)
-            return mode;
-        Log.Error($"Unknown mode '{text}'; starting Classic");
-        return EnumModelPlay.Classic;
+        {
+            mode = parsed;
+            return null;
+        }
+        return $"Unknown mode '{text}'";
     }
 
     /// <summary>Sets the mode's counters for this run so the spawner builds the given 1-based level.</summary>

@@ -31,18 +31,16 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public SliderBg? sliderBg;
     public SliderTryHard? SliderTryHard;
 
-    /// <summary>True once a won board froze the play screen, until the next level starts.</summary>
-    public bool Frozen;
-    /// <summary>True from a loss until the player continues or the level is built again; a win then counts
-    /// for nothing.</summary>
-    public bool LevelLost;
+    /// <summary>A won board froze the play screen (until the next level starts).</summary>
+    public bool Frozen => Flow.IsWon;
+    /// <summary>The level is lost: the lose panel is up until the player continues or restarts.</summary>
+    public bool LevelLost => Flow.State == LevelState.Lost;
 
     /// <summary>Between the next button and the next level.</summary>
-    public const float NextLevelDelay = 1.25f;
-    private const string NextRoutine = "nextLevel";
+    public const float NextLevelDelay = LevelFlow.NextLevelDelay;
 
     private static TubeManager Board => TubeManager.Instance;
-    private static EventManager Hub => EventManager.Instance;
+    private static LevelFlow Flow => LevelFlow.Instance;
 
     protected override void Start()
     {
@@ -53,7 +51,9 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         Listen(hub => hub.EventOnBoardCoin += OnBoardCoin);
         Listen(hub => hub.EventOffBoardCoin += OffBoardCoin);
         Listen(hub => hub.EventOffBoardCoin += FinishCountTime);
-        Listen(hub => hub.EventEndLoseGame += ShowPanelEndGameLose);
+        Flow.Changed += Show;
+        Flow.Skipped += UpdateModeLock;
+        Flow.OfferingEightBall += TurnOnEightBall;
         ButonPlayGame?.CallFunTion.Add(PlayGame);
         ButtonNext?.CallFunTion.Add(ButonNextLevel);
         ButtonReset?.CallFunTion.Add(ButonResetGame);
@@ -68,16 +68,53 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!IsDuplicate && LanguageDC.instance is { } dc) dc.ActionResetlanguage -= SetTextLevel;
+        if (IsDuplicate) return;
+        if (LanguageDC.instance is { } dc) dc.ActionResetlanguage -= SetTextLevel;
+        if (LevelFlow.instance is { } flow)
+        {
+            flow.Changed -= Show;
+            flow.Skipped -= UpdateModeLock;
+            flow.OfferingEightBall -= TurnOnEightBall;
+        }
     }
 
-    public void PlayGame()
+    /// <summary>The play button: the chosen mode's level.</summary>
+    public void PlayGame() => Flow.Play();
+
+    /// <summary>The screens for the flow's new state.</summary>
+    private void Show(LevelState was, LevelState now)
     {
-        PanelPlayGame?.SetActive(true);
-        PanelHome?.GameObject.SetActive(false);
-        Hub.CallEventOffBoardCoin();
-        Hub.CallEventCreatLevel();
-        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
+        switch (now)
+        {
+            case LevelState.Playing:
+                if (was == LevelState.Home)
+                {
+                    PanelPlayGame?.SetActive(true);
+                    PanelHome?.GameObject.SetActive(false);
+                }
+                else if (was is LevelState.Won or LevelState.Next)
+                {
+                    OnButon();
+                    PanelEndGame?.GameObject.SetActive(false);
+                    EffENdGame?.SetActive(false);
+                }
+                break;
+            case LevelState.Won:
+                OffAllTimeAndStep();
+                break;
+            case LevelState.Next:
+                PanelEndGame?.OffButon();
+                PanelEndGame?.StarFly();
+                break;
+            case LevelState.Lost:
+                ShowPanelEndGameLose();
+                break;
+            case LevelState.Home:
+                PanelPlayGame?.SetActive(false);
+                PanelHome?.GameObject.SetActive(true);
+                if (was is LevelState.Won or LevelState.Next) OnButon();
+                break;
+        }
     }
 
     /// <summary>Opens the first popup of that kind and closes every other one.</summary>
@@ -95,26 +132,22 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     }
 
     /// <summary>Whether this win has made its eight-ball offer already, shown, accepted or declined.</summary>
-    public bool EightBallOffered { get; private set; }
+    public bool EightBallOffered => Flow.EightBallOffered;
 
-    /// <summary>Opens the eight-ball offer unless this win made it already: the win panel and the chest bar both
-    /// check on a fifth win, and a declined offer must not come back on the same win.</summary>
-    public bool OfferEightBall()
-    {
-        if (EightBallOffered) return false;
-        EightBallOffered = true;
-        TurnOnPopUp(EnumModelPlay.EightBall);
-        return true;
-    }
+    /// <summary>Opens the eight-ball offer unless this win made it already.</summary>
+    public bool OfferEightBall() => Flow.OfferEightBall();
+
+    private void TurnOnEightBall() => TurnOnPopUp(EnumModelPlay.EightBall);
 
     public void SetPLayGameMode()
     {
-        Frozen = false;
-        LevelLost = false;
         // A new board never starts under the lose panel (a skip or a popup may rebuild while it is up).
         panelEndGameLose?.GameObject.SetActive(false);
         if (ButonAddTube?.GetComponent<Button>() is { } addTube) addTube.Interactable = true;
-        var mode = Board.enumModelPlay;
+        var session = Flow.Session;
+        var mode = session?.Mode ?? Board.enumModelPlay;
+        // Skipping is for levels of the road: not for a bonus level, nor under a tutorial (which hides the button).
+        ButonPassLevel?.GameObject.SetActive(mode != EnumModelPlay.EightBall);
         if (mode == EnumModelPlay.Time) StartCountTime();
         else FinishCountTime();
         if (GameSpawn.instance?.PanelModeStep is { } step)
@@ -141,21 +174,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         if (TextLevel != null) TextLevel.Text = WordTable.Get(WordIDs.LEVEL) + " " + ShownLevel();
     }
 
-    /// <summary>The current mode's level as the player sees it: its counter plus 1.</summary>
-    public static int ShownLevel()
-    {
-        var prefs = GamePlatform.Prefs;
-        var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
-        return mode switch
-        {
-            EnumModelPlay.Lock => prefs.GetInt(Data.DataLevelLock),
-            EnumModelPlay.Time => prefs.GetInt(Data.DataLevelTime),
-            EnumModelPlay.Step => prefs.GetInt(Data.DataLevelStep),
-            EnumModelPlay.EightBall => prefs.GetInt(Data.DataLevelEightBall),
-            EnumModelPlay.SuperHard => GameSpawn.instance?.LevelTryHard ?? 0,
-            _ => prefs.GetInt(Data.DataLevel),
-        } + 1;
-    }
+    /// <summary>The level on the board as the player sees it.</summary>
+    public static int ShownLevel() => LevelFlow.instance?.Session?.Number ?? 1;
 
     public void ShowEndGame()
     {
@@ -164,7 +184,6 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
-        EightBallOffered = false;
         var won = $"{Board.enumModelPlay} LEVEL {ShownLevel()}";
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
@@ -179,69 +198,34 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void ButonNextLevel()
     {
         AdsManager.Instance.showIntertital();
-        PanelEndGame?.OffButon();
-        StartRoutine(NextRoutine, NextLevel());
-        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
-    }
-
-    private IEnumerator NextLevel()
-    {
-        PanelEndGame?.StarFly();
-        yield return Wait.Seconds(NextLevelDelay);
-        var board = Board;
-        if (board.enumModelPlay == EnumModelPlay.EightBall) board.enumModelPlay = EnumModelPlay.Classic;
-        OnButon();
-        PanelEndGame?.GameObject.SetActive(false);
-        EffENdGame?.SetActive(false);
-        if (DataEvent.Instance is { } record) record.Mode = board.enumModelPlay.ToString();
-        Hub.CallEventOffBoardCoin();
-        Hub.CallEventCreatLevel();
+        Flow.Next();
     }
 
     /// <summary>The eight-ball level the win panel offered; the mode is EightBall already.</summary>
     public void NextLevelEightBall()
     {
-        OnButon();
-        PanelEndGame?.GameObject.SetActive(false);
-        EffENdGame?.SetActive(false);
-        Hub.CallEventOffBoardCoin();
-        Hub.CallEventCreatLevel();
+        Flow.Play(startRecord: false);
         PanelEndGame?.OffButon();
     }
 
-    /// <summary>The skip result: the same level again, no counter moves.</summary>
-    public void ButonEventPassLevel()
+    /// <summary>The skip: the level on the board counts as passed and the next one is built.</summary>
+    public void ButonEventPassLevel() => Flow.Skip();
+
+    /// <summary>A skip counts toward the mode unlocks as a win does.</summary>
+    private void UpdateModeLock()
     {
-        if (Frozen)
-        {
-            Log.Info("Skip ignored: the level is already won");
-            return;
-        }
-        if (DataEvent.Instance is { } record)
-        {
-            record.EndTime = Scene.WallClock.UtcNow;
-            record.Status = "Skip";
-            record.ResetCreatGame();
-        }
-        PanelEndGame?.GameObject.SetActive(false);
-        Hub.CallEventCreatLevel();
-        EffENdGame?.SetActive(false);
-        OnButon();
         sliderBg?.UpdateModeLock();
         SliderTryHard?.UpdateModeLock();
     }
 
     public void ShowPanelEndGameLose()
     {
-        LevelLost = true;
         FadeIn(panelEndGameLose?.GameObject);
         FinishCountTime();
     }
 
     public void OffAllTimeAndStep()
     {
-        if (LevelLost) return;
-        Frozen = true;
         OffButon();
         FinishCountTime();
         GameSpawn.instance?.PanelModeStep?.GameObject.SetActive(false);
@@ -251,7 +235,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     {
         if (FireBaseLogEvent.Instance is { } log) log.DataEventLogPlayGame.AmountPressBtnReset += 1;
         AdsManager.Instance.showIntertital(AddCountPressReset);
-        Hub.CallEventCreatLevel();
+        Flow.Restart();
     }
 
     public void AddCountPressReset()
@@ -259,16 +243,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         if (FireBaseLogEvent.Instance is { } log) log.DataEventLogPlayGame.AmountAdsApearInBtnReset += 1;
     }
 
-    public void ButonPlayGameBackHome()
-    {
-        FireBaseLogEvent.Instance?.LogEventPlayGame("back_home");
-        GameSpawn.instance?.RemoveAllTube();
-        PanelPlayGame?.SetActive(false);
-        // Classic first: home, as it shows, applies its chosen card, so the card shown is the mode played.
-        Board.enumModelPlay = EnumModelPlay.Classic;
-        PanelHome?.GameObject.SetActive(true);
-        Hub.CallEventOffBoardCoin();
-    }
+    public void ButonPlayGameBackHome() => Flow.Home();
 
     /// <summary>An end panel fades in over the board; it takes no press until it is whole.</summary>
     public const float PanelFadeSeconds = 0.2f;

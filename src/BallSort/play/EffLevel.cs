@@ -25,7 +25,7 @@ public sealed class EffLevel : Component
     {
         level = CanvasManager.ShownLevel();
         if (TextLevel != null)
-            TextLevel.Text = TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall
+            TextLevel.Text = (LevelFlow.instance?.Session?.Mode ?? TubeManager.Instance.enumModelPlay) == EnumModelPlay.EightBall
                 ? WordTable.Get(WordIDs.LEVELBONUS)
                 : WordTable.Get(WordIDs.LEVEL) + " " + level;
         if (IamgeWellDone == null) return;

@@ -3,8 +3,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Builds the eight-ball offer: the bonus ball between two decorative tubes, the bonus number, play and
-/// no-thanks.</summary>
+/// <summary>Builds the bonus-level offer: tall tubes like the level's, what the level is and what it pays, play
+/// and no-thanks.</summary>
 public static class EightBallScreen
 {
     public const string Name = "Panel8ball";
@@ -12,33 +12,31 @@ public static class EightBallScreen
     public static Panel8ball Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 1000), out var card, out var title);
-        title.Text = "BONUS LEVEL";
+        UiKit.Localize(title, WordIDs.LEVELBONUS);
         ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Panel8ball>();
+        popup.OpensByItself = true;
         popup.ListObj.Add(card);
         var scene = canvas.Scene;
 
-        UiKit.Icon(card, "Glow", PlayArt.Glow, new Vector2(0, 150), new Vector2(520), KitColors.HeaderTop.WithAlpha(0.45f));
-        UiKit.Icon(card, "Ball", ProgressionArt.EightBall, new Vector2(0, 150), new Vector2(300));
+        UiKit.Icon(card, "Glow", PlayArt.Glow, new Vector2(0, 150), new Vector2(560), KitColors.HeaderTop.WithAlpha(0.45f));
+        // What the level is: tubes twice as tall as a classic level's. The middle one stands from the start; its
+        // neighbours join it as the offer settles.
+        TallTube(card, "TubeTall", 0, [1, 1, 2, 2, 3, 3, 4, 4]);
         var panel = CanvasManager.instance?.PanelEndGame;
-        foreach (var x in new[] { -300f, 300f })
+        foreach (var (x, colours) in new[] { (-250f, new[] { 5, 5, 6, 6, 2, 2, 7, 7 }), (250f, new[] { 8, 8, 3, 3, 9, 9, 1, 1 }) })
         {
-            var tube = scene.CreateUIObject("TubeDeco", card);
-            tube.RectTransform!.Place(UiKit.Centre, new Vector2(x, 130), new Vector2(120, 360));
-            var glass = tube.AddComponent<Image>();
-            glass.Shape = ImageShape.RoundedRect;
-            glass.CornerRadius = 56;
-            glass.Color = new Color(0.6f, 0.7f, 1f, 0.25f);
-            glass.OutlineColor = Color.FromHex("#9AA6FF");
-            glass.OutlineWidth = 6;
-            glass.RaycastTarget = false;
-            for (int k = 0; k < 3; k++)
-                UiKit.Icon(tube, "Ball" + k, ProgressionArt.EightBall, new Vector2(0, -120 + k * 104), new Vector2(96));
+            var tube = TallTube(card, "TubeDeco", x, colours);
             tube.SetActive(false);
             panel?.ListTubeDeco.Add(tube);
         }
-        popup.TextBonus = UiKit.Text(card, "TextBonus", "", 64, new Vector2(0, -110), new Vector2(760, 90), KitColors.Ink);
-        UiKit.Text(card, "Hint", "Sort the balls around the eight ball!", 40, new Vector2(0, -190), new Vector2(780, 60), KitColors.SoftInk);
+        popup.TextBonus = UiKit.Text(card, "TextBonus", "", 58, new Vector2(0, -120), new Vector2(820, 90), KitColors.Ink);
+        UiKit.Localize(popup.TextBonus, WordIDs.BONUSOFFER);
+        var reward = UiKit.Row(card, "Reward", new Vector2(0, -205), new Vector2(700, 70), spacing: 12);
+        popup.TextReward = UiKit.Text(reward, "TextReward", "", 46, Vector2.Zero, new Vector2(420, 64), KitColors.SoftInk);
+        // Beside its coin, whatever the length of the language's word.
+        popup.TextReward.Align = TextAlign.Right;
+        UiKit.Icon(reward, "Coin", EconomyArt.Coin, Vector2.Zero, new Vector2(60));
 
         var play = UiKit.CaptionButton<ButonAction>(card, "ButonOk8Ball", WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
@@ -53,5 +51,31 @@ public static class EightBallScreen
         });
         popup.ButonNextLevel = CanvasManager.instance?.ButtonNext;
         return popup;
+    }
+
+    /// <summary>A glass tube holding eight balls, bottom first.</summary>
+    private static SceneObject TallTube(SceneObject card, string name, float x, int[] colours)
+    {
+        const float ball = 44;
+        var tube = card.Scene.CreateUIObject(name, card);
+        tube.RectTransform!.Place(UiKit.Centre, new Vector2(x, 150), new Vector2(ball + 28, colours.Length * (ball + 4) + 40));
+        var glass = tube.AddComponent<Image>();
+        glass.Shape = ImageShape.RoundedRect;
+        glass.CornerRadius = (ball + 28) / 2;
+        glass.Color = new Color(0.6f, 0.7f, 1f, 0.25f);
+        glass.OutlineColor = Color.FromHex("#9AA6FF");
+        glass.OutlineWidth = 6;
+        glass.RaycastTarget = false;
+        float bottom = -(colours.Length - 1) * (ball + 4) / 2 - 6;
+        for (int k = 0; k < colours.Length; k++)
+        {
+            var colour = BallPalette.Get(colours[k]);
+            var dot = UiKit.Icon(tube, "Ball" + k, "", new Vector2(0, bottom + k * (ball + 4)), new Vector2(ball),
+                Color.Lerp(colour, Color.White, 0.3f));
+            dot.Sprite = null;
+            dot.Shape = ImageShape.Circle;
+            dot.GradientBottom = colour;
+        }
+        return tube;
     }
 }

@@ -1,4 +1,5 @@
 using BallSort.Engine;
+using BallSort.Language;
 
 namespace BallSort;
 
@@ -9,6 +10,8 @@ public sealed class Panel8ball : Tourial
     /// <summary>The win panel's next-level button, interactable again when the popup closes.</summary>
     public ButonAction? ButonNextLevel;
     public Label? TextBonus;
+    /// <summary>What winning the level pays.</summary>
+    public Label? TextReward;
     /// <summary>How many times the offer was shown in this run.</summary>
     public int Offers { get; private set; }
 
@@ -16,7 +19,7 @@ public sealed class Panel8ball : Tourial
     {
         Offers++;
         int bonus = GamePlatform.Prefs.GetInt(Data.DataLevelEightBall) + 1;
-        if (TextBonus != null) TextBonus.Text = "Bonus level " + bonus;
+        if (TextReward != null) TextReward.Text = string.Format(WordTable.Get(WordIDs.BONUSREWARD), PanelEndGame.WinCoins);
         Log.Info($"Eight-ball offer: bonus level {bonus}");
         base.OnShown();
     }

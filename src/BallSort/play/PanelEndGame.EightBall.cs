@@ -13,8 +13,7 @@ public sealed partial class PanelEndGame
 
     public const float DecoDelay = 0.5f;
 
-    private Panel8ball? Offer => Panel8ball ?? CanvasManager.instance?.ListTourial
-        .FirstOrDefault(e => e.EnumModePlay == EnumModelPlay.EightBall)?.tourial as Panel8ball;
+    private Panel8ball? Offer => Panel8ball ??= Scene.FindObjectOfType<Panel8ball>(includeInactive: true);
 
     public IEnumerator TurnOnPopupEightBall()
     {
@@ -25,9 +24,10 @@ public sealed partial class PanelEndGame
             && prefs.GetInt(Data.DataLevelEightBall) < SliderImageFill.MaxBonusLevels;
         prefs.SetInt(StringLevelTotal, t);
         prefs.Save();
-        if (!offer || CanvasManager.Instance.EightBallOffered) yield break;
+        var flow = LevelFlow.Instance;
+        if (!offer || flow.EightBallOffered) yield break;
         CameraThree?.SetActive(true);
-        CanvasManager.Instance.OfferEightBall();
+        flow.OfferEightBall();
         yield return Wait.Seconds(DecoDelay);
         foreach (var deco in ListTubeDeco) deco.SetActive(true);
     }
@@ -68,7 +68,7 @@ public sealed partial class PanelEndGame
     {
         OffPopUpEightBall();
         StarFly();
-        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
+        yield return Wait.Seconds(LevelFlow.NextLevelDelay);
         Offer?.ButonOk();
     }
 }

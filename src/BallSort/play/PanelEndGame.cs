@@ -51,8 +51,11 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     public const float ButtonsOffX = 1000f;
     public const float TitleOffY = 1500f;
     public const float FlySeconds = 0.75f;
-    /// <summary>The Classic level (0-based) at which the rating popup shows with the win panel.</summary>
+    /// <summary>What every won level pays, bonus levels included.</summary>
+    public const int WinCoins = 1;
+    /// <summary>The Classic level (0-based) at which the rating popup follows the win panel.</summary>
     public const int RateAtLevel = 4;
+    private bool _rateOwed;
 
     private static readonly Vector3 Hidden = new(0, 0, 1);
 
@@ -74,8 +77,9 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         MusicManager.Instance?.Play_SFX(EnumMusic.Win, 1);
         SetPanelSliderQua();
         Animation();
-        TubeManager.Instance.PlusLevel();
-        DataCoint.Instance.PlusCointNoChangeText(1);
+        LevelFlow.Instance.PlusLevel();
+        _rateOwed = GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel;
+        DataCoint.Instance.PlusCointNoChangeText(WinCoins);
         ActiveButon();
         SetAlowShowads();
         FireBaseLogEvent.Instance?.LogEventPlayGame("win");
@@ -118,7 +122,14 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         StartRoutine("wellDone", AniamtionWellDone());
     }
 
-    protected override void OnDisable() => _board?.Kill();
+    protected override void OnDisable()
+    {
+        _board?.Kill();
+        // Never over the win panel or its NEXT: the rating waits until the player has left it.
+        if (!_rateOwed) return;
+        _rateOwed = false;
+        ShellPopups.instance?.OpenRateNextFrame(PanelRate);
+    }
 
     /// <summary>The pieces pop in in list order, then the board slides away a second after the last.</summary>
     private void AnimationWinScreen()
@@ -169,13 +180,6 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);
         ButonHome?.RectTransform.AnchorTo(home, SlideSeconds);
-        if (GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel) ShowRate();
-    }
-
-    private void ShowRate()
-    {
-        if (PanelRate != null) PanelRate.Show();
-        else ShellPopups.instance?.OpenRate();
     }
 
     private static void Off(RectTransform? rect, Vector2 at)
@@ -212,10 +216,8 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     private IEnumerator GoHome()
     {
         StarFly();
-        yield return Wait.Seconds(CanvasManager.NextLevelDelay);
-        var canvas = CanvasManager.Instance;
-        canvas.ButonPlayGameBackHome();
+        yield return Wait.Seconds(LevelFlow.NextLevelDelay);
+        LevelFlow.Instance.Home();
         GameObject.SetActive(false);
-        canvas.OnButon();
     }
 }

@@ -57,7 +57,7 @@ public sealed class PanelEndGameLose : Component
 
     public void ResetLevel()
     {
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Restart();
         GameObject.SetActive(false);
     }
 
@@ -81,7 +81,6 @@ public sealed class PanelEndGameLose : Component
             step.SetDataTotalStep(ContinueSteps);
         }
         GameObject.SetActive(false);
-        if (CanvasManager.instance is { } canvas) canvas.LevelLost = false;
-        EventManager.Instance.CallResetPlayAgain();
+        LevelFlow.Instance.Continue();
     }
 }

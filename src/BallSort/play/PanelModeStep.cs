@@ -62,7 +62,7 @@ public sealed class PanelModeStep : Component
 
     private IEnumerator RaiseLoss()
     {
-        yield return Wait.Seconds(LossDelay);
+        yield return PlayPause.WaitPlaying(LossDelay, this);
         EventManager.Instance.CallEventEndLoseGame();
     }
 }

@@ -4,7 +4,8 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Time mode's countdown: 60 s a level, counted down each frame while the panel is shown. At 0 the tubes
-/// stop taking taps and the loss is raised once the last move has landed, unless that move won the board.</summary>
+/// stop taking taps and the loss is raised once the last move has landed, unless that move won the board. It stands
+/// still while an ad covers the game or the window is away.</summary>
 public sealed class PanelTime : Component
 {
     public Label? timerText;
@@ -51,7 +52,7 @@ public sealed class PanelTime : Component
 
     protected override void Update()
     {
-        if (!isRunning || startTime <= 0) return;
+        if (!isRunning || startTime <= 0 || PlayPause.Holds) return;
         startTime = Math.Max(0, startTime - Time.DeltaTime);
         ShowClock(startTime);
         if (startTime < TickingBelow && IsTurnOnMusicTime)

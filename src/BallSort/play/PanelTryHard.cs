@@ -85,11 +85,17 @@ public sealed class TryHardLevels : GameComponent
 {
     public int LevelCount;
 
-    protected override void Awake() => Listen(hub => hub.EventCreatLevel += Clamp);
+    protected override void Start() => LevelFlow.Instance.ReadingCounters += Clamp;
 
-    private void Clamp()
+    protected override void OnDestroy()
     {
-        if (TubeManager.instance?.enumModelPlay != EnumModelPlay.SuperHard || LevelCount <= 0) return;
+        base.OnDestroy();
+        if (LevelFlow.instance is { } flow) flow.ReadingCounters -= Clamp;
+    }
+
+    private void Clamp(EnumModelPlay mode)
+    {
+        if (mode != EnumModelPlay.SuperHard || LevelCount <= 0) return;
         var spawn = GameSpawn.Instance;
         if (spawn.LevelTryHard < LevelCount) return;
         Log.Info($"Super Hard level {spawn.LevelTryHard + 1} is past the {LevelCount} levels; playing the last again");

@@ -61,7 +61,7 @@ public sealed class ChestPreview : Component
         if (GamePlatform.Options.Mode is { } text && Enum.TryParse<EnumModelPlay>(text, true, out var mode)) TubeManager.Instance.enumModelPlay = mode;
         var canvas = CanvasManager.Instance;
         canvas.PlayGame();
-        canvas.OffAllTimeAndStep();
+        LevelFlow.Instance.MarkWon();
         EventManager.Instance.CallEventEndGame();
         GameObject.SetActive(false);
     }

@@ -118,9 +118,9 @@ public abstract class SliderImageFill : GameComponent
         int t = LevelTotal;
         if (Prefs.GetInt(KeyPoint) >= t || t % OfferEvery != 0 || Prefs.GetInt(Data.DataLevelEightBall) >= MaxBonusLevels) return;
         // The win panel may have offered on this win already: then this check leaves everything as it was.
-        if (CanvasManager.Instance.EightBallOffered) return;
+        if (LevelFlow.Instance.EightBallOffered) return;
         if (ButonNextLevel?.GetComponent<Button>() is { } next) next.Interactable = false;
-        CanvasManager.Instance.OfferEightBall();
+        LevelFlow.Instance.OfferEightBall();
         Prefs.SetInt(KeyPoint, t);
         Prefs.Save();
     }

@@ -41,6 +41,7 @@ public static partial class MainScene
         spawn.SaveTube = holder;
         spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
+        scene.CreateObject(nameof(LevelFlow)).AddComponent<LevelFlow>();
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();
     }

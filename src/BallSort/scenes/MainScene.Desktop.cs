@@ -18,6 +18,7 @@ public static partial class MainScene
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
+        PauseCover.Build(scene, cm.PanelPlayGame!);
 
         var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
         RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;

@@ -45,6 +45,13 @@ public sealed class AdsManager : Component
 
     private static RootManager Root => RootManager.Instance;
 
+    /// <summary>The live instance, if the ads are built; never builds them.</summary>
+    public static AdsManager? Live => Slot.Value;
+
+    /// <summary>An ad, or the wait for one, covers the game: no clock of play may run under it.</summary>
+    public bool CoversGame => _sdk?.IsShowingFullscreen == true || loadingAds is { ActiveInHierarchy: true }
+        || loadAd_ResumeApp is { ActiveInHierarchy: true };
+
     protected override void Awake()
     {
         _kept = PersistentManager.Claim(Slot, this);

@@ -1,12 +1,20 @@
 namespace BallSort;
 
-/// <summary>App-open ads: one is kept loaded and shown when the game comes back to the foreground and after the
-/// loading screen, unless another full-screen ad is on its way or on screen. Kept across scene loads.</summary>
+/// <summary>App-open ads: one is kept loaded and shown when the game is opened again, unless another full-screen ad
+/// is on its way or on screen. On the desktop a window loses focus all the time, so opening means: after the
+/// loading screen from the second launch on, and on return to a window that was away (unfocused or minimised)
+/// for <see cref="AwaySeconds"/> or more, at most once every <see cref="SpacingSeconds"/>. Kept across scene
+/// loads.</summary>
 public sealed class MaxAOA : Singleton<MaxAOA>
 {
+    public const double AwaySeconds = 60;
+    public const double SpacingSeconds = 5 * 60;
+
     public string AppOpenAdUnitId = "";
 
     private IAdNetwork _sdk = null!;
+    private bool _returningPlayer;
+    private DateTime? _awaySince, _lastShown;
 
     /// <summary>The live instance; builds the ads where they do not exist yet.</summary>
     public static new MaxAOA Instance => Singleton<MaxAOA>.Instance ?? AdsBuilder.Ensure(GamePlatform.Scene).AppOpen;
@@ -15,6 +23,8 @@ public sealed class MaxAOA : Singleton<MaxAOA>
     {
         if (!ClaimPersistent()) return;
         _sdk = GamePlatform.AdNetwork ?? throw new InvalidOperationException("no ad network is installed");
+        // Read before this launch marks itself in the store.
+        _returningPlayer = GamePlatform.Prefs?.HasKey(Data.QuitGame) == true;
         Scene.ApplicationPaused += OnApplicationPause;
     }
 
@@ -44,19 +54,37 @@ public sealed class MaxAOA : Singleton<MaxAOA>
         if (RootManager.Instance.isShowAds) _sdk.Load(AdFormat.AppOpen, AppOpenAdUnitId);
     }
 
+    private DateTime Now => Scene.WallClock.UtcNow;
+
     private void OnApplicationPause(bool paused)
     {
-        if (!paused) ShowAdIfReady();
+        if (paused)
+        {
+            _awaySince ??= Now;
+            return;
+        }
+        var since = _awaySince;
+        _awaySince = null;
+        if (since == null || (Now - since.Value).TotalSeconds < AwaySeconds) return;
+        if (_lastShown is { } last && (Now - last).TotalSeconds < SpacingSeconds) return;
+        ShowAdIfReady();
     }
 
-    /// <summary>For the loading screen, just before the game's scene opens.</summary>
-    public void ShowAOA() => ShowAdIfReady();
+    /// <summary>For the loading screen, just before the game's scene opens; a first launch shows none.</summary>
+    public void ShowAOA()
+    {
+        if (_returningPlayer) ShowAdIfReady();
+    }
 
     public void ShowAdIfReady()
     {
         var root = RootManager.Instance;
         if (!root.isShowAds) return;
         if (!_sdk.IsLoaded(AdFormat.AppOpen, AppOpenAdUnitId)) _sdk.Load(AdFormat.AppOpen, AppOpenAdUnitId);
-        else if (root.isShowAoA) _sdk.Show(AdFormat.AppOpen, AppOpenAdUnitId);
+        else if (root.isShowAoA && !_sdk.IsShowingFullscreen)
+        {
+            _sdk.Show(AdFormat.AppOpen, AppOpenAdUnitId);
+            _lastShown = Now;
+        }
     }
 }

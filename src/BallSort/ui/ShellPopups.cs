@@ -1,3 +1,4 @@
+using System.Collections;
 using BallSort.Engine;
 
 namespace BallSort;
@@ -30,5 +31,16 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public void CloseSettings() => Screens.Close(ScreenSettings);
     public void OpenLanguage() => Screens.Open(ScreenLanguage);
     public void OpenRate() => Screens.Open(ScreenRate);
+
+    /// <summary>Opens the rating popup (or <paramref name="rate"/>) one frame from now: the first frame of the
+    /// screen the player goes to.</summary>
+    public void OpenRateNextFrame(PanelRate? rate = null) => StartRoutine("rateSoon", RateSoon(rate));
+
+    private IEnumerator RateSoon(PanelRate? rate)
+    {
+        yield return null;
+        if (rate != null) rate.Show();
+        else OpenRate();
+    }
     public void OpenNoInternet() => Screens.Open(ScreenNoInternet);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BallSort.Engine;
 
@@ -8,6 +9,12 @@ namespace BallSort;
 public class Tourial : Component
 {
     public List<SceneObject> ListObj = [];
+    /// <summary>The popup may open by itself, under a pointer or a key already on its way: for its first
+    /// <see cref="InputGuardSeconds"/> it takes no click and no key.</summary>
+    public bool OpensByItself;
+
+    public const float InputGuardSeconds = 0.5f;
+    private const string GuardRoutine = "inputGuard";
 
     public const float SinglePopSeconds = 0.35f;
     public const float PartPopSeconds = 0.6f;
@@ -15,7 +22,30 @@ public class Tourial : Component
     private static readonly Vector3 FullSize = new(1, 1, 0);
     [NotCopied] private Sequence? _popIn;
 
-    protected override void OnEnable() => OnShown();
+    protected override void OnEnable()
+    {
+        if (OpensByItself) GuardInput();
+        OnShown();
+    }
+
+    /// <summary>Whether it is refusing input because it has only just opened.</summary>
+    public bool IsGuarding => RunningRoutine(GuardRoutine) != null;
+
+    /// <summary>Whether any popup on screen has only just opened by itself.</summary>
+    public static bool AnyGuarding(Scene scene) => scene.FindObjectsOfType<Tourial>().Any(t => t.IsGuarding);
+
+    private void GuardInput()
+    {
+        var group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        StartRoutine(GuardRoutine, LiftGuard(group));
+    }
+
+    private static IEnumerator LiftGuard(CanvasGroup group)
+    {
+        yield return Wait.Realtime(InputGuardSeconds);
+        group.Interactable = true;
+    }
 
     /// <summary>The show handler.</summary>
     protected virtual void OnShown() => SetAnimation();
@@ -40,7 +70,7 @@ public class Tourial : Component
     /// <summary>Closes the popup and starts the level it stood in front of.</summary>
     public virtual void OFFPanelTourial()
     {
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Play(startRecord: false, hideCoins: false);
         Hide();
     }
 

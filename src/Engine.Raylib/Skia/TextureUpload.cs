@@ -37,7 +37,8 @@ public static unsafe class TextureUpload
             }
     }
 
-    public static Texture2D Upload(SKBitmap bitmap)
+    /// <summary>The bitmap's pixels as straight-alpha RGBA bytes.</summary>
+    public static byte[] StraightRgba(SKBitmap bitmap)
     {
         var src = bitmap.GetPixelSpan();
         var rgba = new byte[src.Length];
@@ -50,6 +51,12 @@ public static unsafe class TextureUpload
             rgba[i + 2] = (byte)Math.Min(255, src[i + 2] * 255 / a);
             rgba[i + 3] = a;
         }
+        return rgba;
+    }
+
+    public static Texture2D Upload(SKBitmap bitmap)
+    {
+        var rgba = StraightRgba(bitmap);
         BleedEdges(rgba, bitmap.Width, bitmap.Height);
         fixed (byte* p = rgba)
         {

@@ -9,8 +9,8 @@ public enum TextScript { Latin, Han, Hangul, Devanagari }
 /// Null when there is none.</summary>
 public delegate SKTypeface? FontLookup(string? family, bool bold);
 
-/// <summary>Typefaces per script and weight, found through fontconfig in-process (Skia's font manager), so start-up
-/// spawns no fc-match. A machine without the Noto faces draws with the faces it has: Latin with any sans face, the
+/// <summary>Typefaces per script and weight: a release's own faces (<see cref="BundledFonts"/>) first, else the
+/// system's through fontconfig in-process (Skia's font manager), so start-up spawns no fc-match. A machine without the Noto faces draws with the faces it has: Latin with any sans face, the
 /// other scripts with the Latin face and a per-character fallback; one log line names the packages to install.
 /// When there is no face at all, <see cref="HasFaces"/> is false and the host draws text with raylib's built-in
 /// font instead. The Latin faces open at once; with the system's fonts, another script's face opens on its first
@@ -30,7 +30,12 @@ public sealed class FontSet : IDisposable
     private readonly Dictionary<TextScript, string> _unopened = [];
     private readonly Dictionary<int, SKTypeface?> _fallbacks = [];
 
-    public FontSet(GameLog? log = null) : this(log, SystemLookup, SystemHasFamily) { }
+    public FontSet(GameLog? log = null) : this(log, BundledFonts.BesideExecutable) { }
+
+    /// <summary>The shipped faces first, then the system's.</summary>
+    public FontSet(GameLog? log, BundledFonts bundled)
+        : this(log, (family, bold) => (family != null ? bundled.Open(family, bold) : null) ?? SystemLookup(family, bold),
+            family => bundled.Has(family) || SystemHasFamily(family)) { }
 
     public FontSet(GameLog? log, FontLookup lookup) : this(log, lookup, null) { }
 

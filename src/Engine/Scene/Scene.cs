@@ -15,7 +15,7 @@ namespace BallSort.Engine;
 /// <item>tweens advance;</item>
 /// <item><c>LateUpdate</c>;</item>
 /// <item>end of frame: end-of-frame waits resume; destruction (<c>OnDisable</c>, <c>OnDestroy</c>, owned tweens and
-///   routines killed, detach); a requested scene load;</item>
+///   routines killed, detach); a requested scene load; the stores changed in the frame are written;</item>
 /// <item>UI layout; then the host draws.</item>
 /// </list>
 /// Objects built outside a frame, or inside <see cref="Build"/>, wait for step 3, so a builder can wire fields
@@ -78,6 +78,8 @@ public sealed class Scene
     public SpriteLibrary Sprites { get; }
     public ScreenInfo Screen { get; } = new();
     public WindowRequests Window { get; } = new();
+    /// <summary>The stores this scene's frames save: see <see cref="StoreSaves"/>.</summary>
+    public StoreSaves Stores { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
     public string CurrentSceneName { get; private set; } = "";
 
@@ -90,7 +92,13 @@ public sealed class Scene
     /// <summary>The application went to the background (true) or came back (false); hosts report focus and close.</summary>
     public event Action<bool>? ApplicationPaused;
 
-    public void NotifyApplicationPause(bool paused) => ApplicationPaused?.Invoke(paused);
+    /// <summary>Tells the game it paused or resumed; a pause also writes every store's changes, since the game may
+    /// not come back.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        ApplicationPaused?.Invoke(paused);
+        if (paused) Stores.SaveNow();
+    }
 
     private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
 
@@ -442,6 +450,7 @@ public sealed class Scene
     public void Tick(float unscaledDelta, IReadOnlyList<InputEvent>? input = null)
     {
         _inTick = true;
+        Stores.BeginFrame();
         try
         {
             Clock.Advance(unscaledDelta);
@@ -456,7 +465,11 @@ public sealed class Scene
             if (_pendingLoad != null) PerformSceneLoad();
             if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed); _componentsDirty = false; }
         }
-        finally { _inTick = false; }
+        finally
+        {
+            _inTick = false;
+            Stores.EndFrame();
+        }
         UI.Layout();
         // Changes made since the last frame, inside this one or between the two, are what this frame shows.
         _lastFrameMoved = _changed;

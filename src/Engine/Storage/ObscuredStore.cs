@@ -29,10 +29,12 @@ public sealed class ObscuredStore
     // Sections of other applications, kept as they were read so a save does not drop them.
     private readonly Dictionary<string, string> _otherSections = new(StringComparer.Ordinal);
 
-    public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null)
+    /// <param name="readOnly">The folder takes no writes: the store keeps what it reads and never saves.</param>
+    public ObscuredStore(string filePath, string secret, string applicationId, GameLog log, IWallClock? clock = null,
+        bool readOnly = false)
     {
         _log = log;
-        _file = new StoreFile(filePath, Name, log);
+        _file = new StoreFile(filePath, Name, log, Encode, readOnly);
         if (string.IsNullOrEmpty(secret))
             log.Error($"{Name}: the secret is empty; values are obscured with the application identifier only");
         var material = ManagedHkdf.DeriveKey(Encoding.UTF8.GetBytes(secret ?? ""), 48, Salt, Encoding.UTF8.GetBytes(applicationId ?? ""));
@@ -43,6 +45,8 @@ public sealed class ObscuredStore
 
     public string FilePath => _file.Path;
 
+    internal StoreFile File => _file;
+
     /// <inheritdoc cref="StoreFile.CanSave"/>
     public bool CanSave => _file.CanSave;
 
@@ -51,11 +55,12 @@ public sealed class ObscuredStore
 
     public bool HasKey(string key) => key != null && _values.Has(key);
 
-    /// <summary>Removes the key from memory; like every change it reaches the file only with <see cref="Save"/>.</summary>
+    /// <summary>Removes the key from memory; like every change it reaches the file with a save.</summary>
     public void DeleteKey(string key)
     {
-        if (key != null)
-            _values.Remove(key);
+        if (key == null) return;
+        lock (_file.Gate)
+            if (_values.Remove(key)) _file.Changed();
     }
 
     public int GetInt(string key, int defaultValue = 0) => Get(key, ValueKind.Int, defaultValue);
@@ -70,13 +75,23 @@ public sealed class ObscuredStore
     public void SetBool(string key, bool value) => Set(key, ValueKind.Bool, value);
     public void SetString(string key, string value) => Set(key, ValueKind.String, value);
 
-    /// <summary>Seals the values and writes the file atomically. Returns false when it cannot or must not (see
-    /// <see cref="StoreFile"/>).</summary>
-    public bool Save() => _file.Save(Encode());
+    /// <summary>Seals the values and writes the file atomically: at once, or at the end of the frame being run when
+    /// a frame loop saves this store. Returns false when it cannot or must not (see <see cref="StoreFile"/>).</summary>
+    public bool Save() => _file.Save();
+
+    /// <inheritdoc cref="PlainStore.SaveNow"/>
+    public bool SaveNow() => _file.SaveNow();
+
+    /// <inheritdoc cref="StoreFile.HasUnsavedChanges"/>
+    public bool HasUnsavedChanges => _file.HasUnsavedChanges;
 
     private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
-    private void Set(string key, ValueKind kind, object? value) => _values.SetChecked(key, kind, value, _log, Name);
+    private void Set(string key, ValueKind kind, object? value)
+    {
+        lock (_file.Gate)
+            if (_values.SetChecked(key, kind, value, _log, Name)) _file.Changed();
+    }
 
     private byte[] Encode()
     {

@@ -4,6 +4,7 @@ namespace BallSort.Engine;
 /// The plain persistent key-value store: int, float and string values under string keys, kept in memory
 /// and written to one JSON file by <see cref="Save"/> (the format of <see cref="TypedValues"/>).
 /// A key holding another type reads as the default; setting a key replaces its value and type.
+/// Saved with a frame loop (<see cref="StoreSaves"/>), a change made during a frame is written at its end.
 /// </summary>
 public sealed class PlainStore
 {
@@ -13,14 +14,17 @@ public sealed class PlainStore
     private readonly StoreFile _file;
     private readonly TypedValues _values;
 
-    public PlainStore(string filePath, GameLog log, IWallClock? clock = null)
+    /// <param name="readOnly">The folder takes no writes: the store keeps what it reads and never saves.</param>
+    public PlainStore(string filePath, GameLog log, IWallClock? clock = null, bool readOnly = false)
     {
         _log = log;
-        _file = new StoreFile(filePath, Name, log);
+        _file = new StoreFile(filePath, Name, log, () => _values!.ToJson(), readOnly);
         _values = _file.Load(clock ?? new SystemWallClock(), b => TypedValues.Parse(b)) ?? new TypedValues();
     }
 
     public string FilePath => _file.Path;
+
+    internal StoreFile File => _file;
 
     /// <inheritdoc cref="StoreFile.CanSave"/>
     public bool CanSave => _file.CanSave;
@@ -41,15 +45,23 @@ public sealed class PlainStore
     public void SetFloat(string key, float value) => Set(key, ValueKind.Float, value);
     public void SetString(string key, string value) => Set(key, ValueKind.String, value);
 
-    /// <summary>Writes every value to the file atomically. Returns false when it cannot or must not (see
-    /// <see cref="StoreFile"/>).</summary>
-    public bool Save() => _file.Save(_values.ToJson());
+    /// <summary>Writes every value to the file atomically: at once, or at the end of the frame being run when a
+    /// frame loop saves this store. Returns false when it cannot or must not (see <see cref="StoreFile"/>).</summary>
+    public bool Save() => _file.Save();
+
+    /// <summary>Writes the changes atomically now, even inside a frame: for a moment that must survive a kill.
+    /// True when the file then holds every value.</summary>
+    public bool SaveNow() => _file.SaveNow();
+
+    /// <inheritdoc cref="StoreFile.HasUnsavedChanges"/>
+    public bool HasUnsavedChanges => _file.HasUnsavedChanges;
 
     private T Get<T>(string key, ValueKind kind, T defaultValue) => _values.GetOr(key, kind, defaultValue);
 
     private void Set(string key, ValueKind kind, object? value)
     {
-        _values.SetChecked(key, kind, value, _log, Name);
+        lock (_file.Gate)
+            if (_values.SetChecked(key, kind, value, _log, Name)) _file.Changed();
         Version++;
     }
 }

@@ -29,15 +29,18 @@ internal sealed class TypedValues
     public T GetOr<T>(string? key, ValueKind kind, T defaultValue) =>
         key != null && TryGet<T>(key, kind, out var value) ? value : defaultValue;
 
-    /// <summary>A store's write: a null key or value is logged and ignored.</summary>
-    public void SetChecked(string? key, ValueKind kind, object? value, GameLog log, string storeName)
+    /// <summary>A store's write: a null key or value is logged and ignored. False when nothing changed (the key
+    /// already held this value as this type), so rewriting a value does not make the file due for a save.</summary>
+    public bool SetChecked(string? key, ValueKind kind, object? value, GameLog log, string storeName)
     {
         if (key == null || value == null)
         {
             log.Error($"{storeName}: ignored a write with a null {(key == null ? "key" : "value")}");
-            return;
+            return false;
         }
+        if (_entries.TryGetValue(key, out var old) && old.Kind == kind && old.Value.Equals(value)) return false;
         Set(key, kind, value);
+        return true;
     }
 
     /// <summary>The value under the key if it holds that kind; a value of another kind reads as absent.</summary>

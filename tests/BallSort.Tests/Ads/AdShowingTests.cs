@@ -18,7 +18,7 @@ public sealed class AdShowingTests
                 break;
             default:
                 ads.WaitUntil(() => ads.Network.IsLoaded(AdFormat.AppOpen, MaxAOA.Instance.AppOpenAdUnitId));
-                ads.Game.Scene.NotifyApplicationPause(false); // back in the foreground
+                ads.AwayAndBack();
                 break;
         }
         Assert.Equal(AdPanelView.ObjectName(kind), ads.PanelOnScreen);
@@ -66,14 +66,13 @@ public sealed class AdShowingTests
         ads.WaitUntil(() => ads.Network.IsLoaded(AdFormat.AppOpen, appOpenId));
         ShowThroughTheGame(ads, AdFormat.Interstitial);
 
-        ads.Game.Scene.NotifyApplicationPause(true);
-        ads.Game.Scene.NotifyApplicationPause(false);
+        ads.AwayAndBack();
         Assert.Equal(AdPanelView.ObjectName(AdFormat.Interstitial), ads.PanelOnScreen);
         ads.Game.Advance(LocalAdNetwork.InterstitialCloseSeconds);
         ads.Game.Click(AdPanel.CloseButtonName);
         Assert.True(ads.Network.IsLoaded(AdFormat.AppOpen, appOpenId));
 
-        ads.Game.Scene.NotifyApplicationPause(false);
+        ads.AwayAndBack();
         Assert.Equal(AdPanelView.ObjectName(AdFormat.AppOpen), ads.PanelOnScreen);
         ads.Game.Advance(LocalAdNetwork.InterstitialCloseSeconds);
         ads.Game.Click(AdPanel.CloseButtonName);

@@ -15,7 +15,7 @@ public sealed class AdSwitchTests
         ads.Ads.showIntertital(null);
         ads.Ads.ShowIntertial_Now();
         MaxAOA.Instance.ShowAOA();
-        ads.Game.Scene.NotifyApplicationPause(false);
+        ads.AwayAndBack();
         ads.RequestReward();
         ads.Game.Advance(6);
 

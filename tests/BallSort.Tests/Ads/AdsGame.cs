@@ -33,6 +33,14 @@ public sealed class AdsGame : IDisposable
     public bool WaitOverlayShown => Ads.loadingAds!.ActiveSelf;
     public string? PanelOnScreen => Network.Showing?.GameObject.Name;
 
+    /// <summary>The window goes to the background for <paramref name="seconds"/> of the wall clock, then comes back.</summary>
+    public void AwayAndBack(double seconds = MaxAOA.AwaySeconds)
+    {
+        Game.Scene.NotifyApplicationPause(true);
+        Game.Host.Wall.Advance(TimeSpan.FromSeconds(seconds));
+        Game.Scene.NotifyApplicationPause(false);
+    }
+
     public void WaitUntil(Func<bool> condition, double maxSeconds = 10) => Assert.True(Game.RunUntil(condition, maxSeconds));
 
     /// <summary>Runs until the rewarded unit's first load has failed and the unit sits idle until its retry,

@@ -21,7 +21,7 @@ public sealed class RevenueTests
             case AdFormat.Interstitial: ads.Ads.showIntertital(null); break;
             case AdFormat.Rewarded: ads.RequestReward(); break;
             case AdFormat.Banner: ads.Ads.showBanner(); break;
-            default: MaxAOA.Instance.ShowAOA(); break;
+            default: ads.AwayAndBack(); break;
         }
         ads.Game.Frame();
 

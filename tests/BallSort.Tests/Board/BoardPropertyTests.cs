@@ -120,7 +120,7 @@ public class BoardPropertyTests
                     break;
                 case FuzzAction.Restart:
                     if (Model.Won) _restartedAfterWin = true;
-                    EventManager.Instance.CallEventCreatLevel();
+                    LevelFlow.Instance.Restart();
                     // Taps and undos still waiting go with the old board.
                     _undos = 0;
                     _undoBase = DataEvent.Instance!.btn_undo;
@@ -174,7 +174,7 @@ public class BoardPropertyTests
             if (_frozenAt is { } at && !_restartedAfterWin)
             {
                 Assert.True(_ended.Count == 1, $"{_c}: the level ended {_ended.Count} times after the win");
-                Assert.True(Math.Abs(_ended[0] - at - TubeManager.WinFreeze) < 0.03,
+                Assert.True(Math.Abs(_ended[0] - at - LevelFlow.WinFreeze) < 0.03,
                     $"{_c}: the level ended at {_ended[0]:F3}, the board froze at {at:F3}");
             }
             else Assert.True(_ended.Count == 0, $"{_c}: the level ended without a win on the board{(_restartedAfterWin ? " (it was restarted)" : "")}");

@@ -24,7 +24,7 @@ public class ClearBoardTests
         int ended = 0;
         EventManager.Instance.EventEndGame += () => ended++;
         g.Play(script);
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Restart();
         Assert.Null(g.Manager.TubePresent);
         Assert.Empty(g.Manager.ListBallToUndo);
         g.Advance(3);

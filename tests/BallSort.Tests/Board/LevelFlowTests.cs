@@ -16,7 +16,7 @@ public class LevelFlowTests
         using var g = new BoardGame(mode, [[1], []]);
         var keys = new[] { "DataLevelLock", "DataLevelLineLock", "LevelBall", "DataLevelTime", "DataLevelStep", "DataLevelLineStep", "DataLevelEightBall" };
         var before = keys.ToDictionary(k => k, k => GamePlatform.Prefs.GetInt(k));
-        g.Manager.PlusLevel();
+        LevelFlow.Instance.PlusLevel();
         var reread = new PlainStore(Path.Combine(g.Game.DataDir, "prefs.json"), g.Scene.Log, g.Scene.WallClock);
         foreach (var k in keys) Assert.Equal(before[k] + (advanced.Contains(k) ? 1 : 0), reread.GetInt(k));
     }
@@ -26,7 +26,7 @@ public class LevelFlowTests
     {
         using var g = new BoardGame(EnumModelPlay.SuperHard, [[1], []], 5);
         Assert.Equal(4, g.Spawn.LevelTryHard);
-        g.Manager.PlusLevel();
+        LevelFlow.Instance.PlusLevel();
         Assert.Equal(5, g.Spawn.LevelTryHard);
         Assert.Equal(5, GamePlatform.Prefs.GetInt(Data.DataLevelTryHard));
         g.Spawn.LevelTryHard = 2;
@@ -74,7 +74,7 @@ public class LevelFlowTests
     {
         using var g = new BoardGame(EnumModelPlay.Classic, [[1]]);
         ReadText.Instance.TextSource = _ => null;
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Play();
         g.Advance(1);
         Assert.Empty(g.Manager.TubeList);
         Assert.Contains(g.Scene.Log.Lines, l => l.Text.Contains("Cannot find JSON file"));

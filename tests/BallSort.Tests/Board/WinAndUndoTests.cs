@@ -106,7 +106,7 @@ public class WinAndUndoTests
         g.Tap(1);
         g.Advance(0.5);
         Assert.Single(g.Manager.ListBallToUndo);
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Restart();
         Assert.Empty(g.Manager.ListBallToUndo);
     }
 }

@@ -99,13 +99,14 @@ public class SingletonAndEventTests
         var hub = EventManager.Instance;
         var listener = game.Scene.CreateObject("Listener").AddComponent<Listener>();
         game.Frame();
-        hub.CallEventCreatLevel();
+        var session = LevelSession.Given(EnumModelPlay.Classic, new LevelData { tubes = [[1]] }, 0, out _)!;
+        hub.CallEventCreatLevel(session);
         hub.CallEventOffBoardCoin();
         Assert.Equal((1, 1), (listener.Levels, listener.CoinsOff));
 
         listener.GameObject.Destroy();
         game.Frame();
-        hub.CallEventCreatLevel();
+        hub.CallEventCreatLevel(session);
         hub.CallEventOffBoardCoin();
 
         Assert.Equal((1, 1), (listener.Levels, listener.CoinsOff));

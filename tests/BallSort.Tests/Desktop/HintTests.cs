@@ -1,6 +1,7 @@
 using System.Text.Json;
 using BallSort;
 using BallSort.Engine;
+using BallSort.Language;
 using BallSort.Puzzle;
 using PuzzleBoard = BallSort.Puzzle.Board;
 using BallSort.Tests.Board;
@@ -14,6 +15,7 @@ public class HintTests
     private static void PressHint(BoardGame g)
     {
         g.Game.Click(BoosterButtonKit.HintName);
+        g.Game.AwaitHint();
         g.Advance(0.1);
     }
 
@@ -60,30 +62,93 @@ public class HintTests
         Assert.Equal(Shortest(capacity, tubes) - 1, Shortest(capacity, after));
     }
 
+    // Classic from level 4 hides every ball below each tube's top: these two boards look the same.
+    private static readonly int[][] LookAlike = [[1, 2, 2, 1], [2, 1, 1, 2], [], []];
+    private static readonly int[][] OtherLookAlike = [[2, 1, 2, 1], [1, 2, 1, 2], [], []];
+
     [Fact]
     public void Hidden_balls_the_player_cannot_see_do_not_change_the_hint()
     {
-        // Level 4 of Classic hides every ball below each tube's top: both boards look the same.
-        int[][] one = [[1, 2, 2, 1], [2, 1, 1, 2], [], []];
-        int[][] other = [[2, 1, 2, 1], [1, 2, 1, 2], [], []];
         var answers = new List<(HintKind?, (int, int)?)>();
-        foreach (var tubes in new[] { one, other })
+        foreach (var tubes in new[] { LookAlike, OtherLookAlike })
         {
             using var g = new BoardGame(EnumModelPlay.Classic, tubes, level: 4);
             int stock = HintConecGame.Instance.NumberHintSolve;
             PressHint(g);
             answers.Add((Hint.LastKind, Shown(g)));
-            if (Hint.LastKind == HintKind.NoSureMove)
-            {
-                Assert.Equal(stock, HintConecGame.Instance.NumberHintSolve);
-                Assert.True(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
-                Assert.Equal(["no_sure_move"], HintEvents(g));
-                g.Advance(BoardHint.ToastSeconds + 0.1);
-                Assert.False(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
-            }
+            Assert.Equal(stock - 1, HintConecGame.Instance.NumberHintSolve);
+            Assert.Equal(["safe"], HintEvents(g));
         }
         Assert.Equal(answers[0], answers[1]);
-        Assert.Equal(HintKind.NoSureMove, answers[0].Item1);
+        // No move is the first of a shortest solution in every filling, yet one keeps every filling winnable.
+        Assert.Equal(HintKind.Safe, answers[0].Item1);
+    }
+
+    [Fact]
+    public void Where_every_move_loses_most_fillings_the_hint_says_no_sure_move_and_costs_nothing()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic,
+            [[5, 2, 6, 3], [1, 5, 5, 2], [6, 6, 4, 4], [6, 2, 1, 4], [1, 3, 1, 2], [3, 5, 4, 3], []], level: 4);
+        int stock = HintConecGame.Instance.NumberHintSolve;
+        PressHint(g);
+        Assert.Equal(HintKind.NoSureMove, Hint.LastKind);
+        Assert.Null(Hint.Shown);
+        Assert.Equal(stock, HintConecGame.Instance.NumberHintSolve);
+        Assert.Equal(WordTable.Get(WordIDs.HINTNOSUREMOVE), Hint.ToastText!.Text);
+        Assert.True(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
+        Assert.Equal(["no_sure_move"], HintEvents(g));
+        g.Advance(BoardHint.ToastSeconds + 0.1);
+        Assert.False(g.Scene.Find(BoardHint.ToastName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_button_shows_the_hint_thinking_and_a_press_meanwhile_is_ignored()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, LookAlike, level: 4);
+        int stock = HintConecGame.Instance.NumberHintSolve;
+        var ring = g.Scene.Find(BoardHint.ThinkingName)!;
+        Assert.False(ring.ActiveSelf);
+        g.Game.Click(BoosterButtonKit.HintName);
+        // The answer is taken no sooner than the frame after the press, so this is still the thinking frame.
+        Assert.True(Hint.Thinking);
+        Assert.True(ring.ActiveSelf);
+        Assert.Null(Hint.Shown);
+        g.Game.Host.Frame(InputEvent.KeyPress(Key.H));
+        g.Game.Host.Frame(InputEvent.KeyRelease(Key.H));
+        Assert.Contains(g.Game.Host.Log.Lines, l => l.Text.Contains("Hint: still thinking; the press is ignored"));
+
+        g.Game.AwaitHint();
+        Assert.False(Hint.Thinking);
+        Assert.False(ring.ActiveSelf);
+        Assert.NotNull(Hint.Shown);
+        // One answer, one charge: the second press planned nothing.
+        Assert.Equal(stock - 1, HintConecGame.Instance.NumberHintSolve);
+        Assert.Equal(["safe"], HintEvents(g));
+    }
+
+    [Fact]
+    public void A_move_made_while_the_hint_thinks_drops_its_answer_and_costs_nothing()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, LookAlike, level: 4);
+        int stock = HintConecGame.Instance.NumberHintSolve;
+        g.Tap(0);
+        g.Advance(0.5);
+        g.Game.Click(BoosterButtonKit.HintName);
+        Assert.True(Hint.Thinking);
+        // The lifted ball lands in the next frame's update, before any answer can be taken.
+        g.Press(2);
+        g.Game.AwaitHint();
+        g.Advance(1);
+        Assert.Equal([1], g.Stack(2));
+        Assert.Null(Hint.Shown);
+        Assert.Null(Hint.LastKind);
+        Assert.Equal(stock, HintConecGame.Instance.NumberHintSolve);
+        Assert.Empty(HintEvents(g));
+        Assert.Contains(g.Game.Host.Log.Lines, l => l.Text.Contains("Hint: the board changed while thinking; the answer is dropped"));
+
+        // Asked again on the board as it now stands, the hint answers.
+        PressHint(g);
+        Assert.NotNull(Hint.LastKind);
     }
 
     [Fact]

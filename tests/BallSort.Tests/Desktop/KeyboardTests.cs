@@ -70,6 +70,7 @@ public class KeyboardTests
             Setup(g, name);
             string before = State(g);
             act(g, name);
+            g.Game.AwaitHint();
             g.Advance(2);
             states.Add(State(g));
             Assert.NotEqual(before, states[^1]);

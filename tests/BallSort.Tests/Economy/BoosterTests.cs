@@ -171,14 +171,16 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void With_ads_off_skip_does_nothing_and_its_count_stays()
+    public void With_ads_off_an_empty_skip_stock_skips_for_free_and_stays_empty()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], ads: false);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], ads: false, stocks: h => h.NumberHintSkipLevel = 0);
+        int level = GamePlatform.Prefs.GetInt(Data.DataLevel);
         g.Move(0, 1);
         g.Skip();
         g.Board.Advance(1);
-        Assert.Equal([1], g.Board.Stack(0));
-        Assert.Equal("3", g.Shows(Skip));
+        Assert.Equal(level + 1, g.Saved().GetInt(Data.DataLevel));
+        Assert.Equal([1, 2], g.Board.Stack(0));
+        Assert.Equal("ad", g.Shows(Skip));
     }
 
     [Fact]
@@ -213,25 +215,31 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void A_watched_skip_ad_builds_the_same_level_again_and_leaves_the_skip_count()
+    public void At_an_empty_skip_stock_a_watched_ad_skips_the_level_at_once_and_an_ad_closed_early_skips_nothing()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []]);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 2], [2], []], stocks: h => h.NumberHintSkipLevel = 0);
         int level = GamePlatform.Prefs.GetInt(Data.DataLevel);
         g.Move(0, 1);
+        g.Skip();
+        g.CloseAd();
+        Assert.Equal(level, GamePlatform.Prefs.GetInt(Data.DataLevel));
+        Assert.Equal([1], g.Board.Stack(0));
+
         g.Skip();
         g.WatchAd();
         g.Board.Advance(2);
         Assert.Equal([1, 2], g.Board.Stack(0));
         Assert.Equal([2], g.Board.Stack(1));
-        Assert.Equal(level, GamePlatform.Prefs.GetInt(Data.DataLevel));
-        Assert.Equal("3", g.Shows(Skip));
+        Assert.Equal(level + 1, g.Saved().GetInt(Data.DataLevel));
+        Assert.Equal("ad", g.Shows(Skip));
+        Assert.Equal(0, g.Saved().GetInt(Data.HintAddSkipLevel));
         Assert.Single(g.Events(), HandleFireBase.RewardSkipLevel);
     }
 
     [Fact]
     public void A_skip_reward_that_arrives_once_the_board_is_won_is_dropped()
     {
-        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 1, 1], [1]]);
+        using var g = new BoosterGame(EnumModelPlay.Classic, [[1, 1, 1], [1]], stocks: h => h.NumberHintSkipLevel = 0);
         g.Board.Tap(1);
         g.Board.Tap(0);
         g.Skip();

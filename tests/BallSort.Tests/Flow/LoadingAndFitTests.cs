@@ -25,11 +25,15 @@ public class LoadingAndFitTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_app_open_ad_loaded_while_the_bar_filled_covers_the_opening_main_scene(bool noAds, bool shown)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void From_the_second_launch_the_app_open_ad_loaded_while_the_bar_filled_covers_the_opening_main_scene(
+        bool noAds, bool firstLaunch, bool shown)
     {
-        using var game = new TestGame(new GameOptions { ShowLoading = true, NoAds = noAds });
+        using var first = new TestGame();
+        using var game = firstLaunch ? new TestGame(new GameOptions { ShowLoading = true, NoAds = noAds })
+            : first.Relaunch(new GameOptions { ShowLoading = true, NoAds = noAds });
         Assert.True(game.RunUntil(() => game.Scene.CurrentSceneName == MainScene.Name, 4.5));
         game.Frame();
         Assert.Equal(shown, game.Host.FindActive(AdPanel.CloseButtonName) != null);

@@ -24,8 +24,8 @@ public class ModeLevelsTests
         game.Advance(1);
         Assert.Equal((file, line), (asked[^1], BuiltLine(mode)));
 
-        TubeManager.Instance.PlusLevel();
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.PlusLevel();
+        LevelFlow.Instance.Play();
         game.Advance(1);
         Assert.Equal((nextFile, nextLine), (asked[^1], BuiltLine(mode)));
     }

@@ -29,16 +29,18 @@ public class ReadTextTests
     public void The_mode_and_its_counters_pick_the_file_and_line(EnumModelPlay mode, string counters, string file, int line)
     {
         using var game = new TestGame();
+        ModeLevels.WriteFirstRun(GamePlatform.Prefs);
         foreach (var pair in counters.Split(';', StringSplitOptions.RemoveEmptyEntries))
             GamePlatform.Prefs.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1]));
         var asked = LevelFixtures.Feed(name => LevelFixtures.Numbered(name, 200));
 
-        var level = ReadText.instance!.GetLevelData(mode, levelTryhard: 7, out var data);
+        var session = LevelSession.FromCounters(mode, GamePlatform.Prefs, levelTryhard: 7, ReadText.instance!);
+        var level = session.Level;
 
         Assert.Equal([file], asked);
         Assert.Equal($"{file}:{line}", level?.puzzle_id);
-        Assert.Equal(file, data?.FileName);
-        Assert.Equal(file, ReadText.instance.jsonFile?.name);
+        Assert.Equal((file, line), (session.File, session.Line));
+        Assert.Equal(file, ReadText.instance!.jsonFile?.name);
         bool past100 = mode == EnumModelPlay.Classic && file == "lv_101_600";
         Assert.Equal(past100, game.Host.Log.Lines.Any(l => l.Text == "load level > 100"));
     }
@@ -55,7 +57,7 @@ public class ReadTextTests
         GamePlatform.Prefs.SetInt(Data.DataLevelTime, counter);
         LevelFixtures.Feed(_ => LevelFixtures.Text("three_levels"));
 
-        var level = ReadText.instance!.GetLevelData(EnumModelPlay.Time, 0, out _);
+        var level = LevelSession.FromCounters(EnumModelPlay.Time, GamePlatform.Prefs, 0, ReadText.instance!).Level;
 
         Assert.Equal($"three_{played}", level?.puzzle_id);
         var info = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Info && l.Text.Contains("lv_1_100")).ToList();
@@ -105,7 +107,7 @@ public class ReadTextTests
         using var game = new TestGame();
         LevelFixtures.Feed(_ => fixture == null ? null : LevelFixtures.Text(fixture));
 
-        var level = ReadText.instance!.GetLevelData(mode, 0, out _);
+        var level = LevelSession.FromCounters(mode, GamePlatform.Prefs, 0, ReadText.instance!).Level;
 
         var errors = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         if (error == null)

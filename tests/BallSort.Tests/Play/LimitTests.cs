@@ -105,7 +105,7 @@ public sealed class LimitTests
 
     /// <summary>Spends every step on moves that win nothing: the top run of tube 0 goes to tube 2, then hops
     /// between the two empty tubes. The last move's target tap is left to the caller: the tube returned.</summary>
-    private static int SpendAllButTheLastTap(PlaySession s)
+    internal static int SpendAllButTheLastTap(PlaySession s)
     {
         s.Move(0, 2);
         int at = 2;

@@ -11,32 +11,20 @@ public sealed class PlayScreenTests
         ["ButonBackHome", "ButtonReset", BoosterButtonKit.AddTubeName, BoosterButtonKit.UndoName, BoosterButtonKit.SkipLevelName];
 
     [Fact]
-    public void Skip_after_the_ad_builds_the_same_level_keeps_every_counter_and_is_ignored_once_the_level_is_won()
+    public void A_win_freezes_the_play_buttons_and_a_skip_then_is_ignored_until_the_next_level_thaws_them()
     {
         using var s = new PlaySession();
         s.Play();
-        s.Move(0, 2);
-        var counters = new[] { Data.DataLevel, Data.DataLevelTime, Data.DataLevelStep, Data.DataLevelLineStep }
-            .ToDictionary(k => k, k => s.Prefs.GetInt(k));
-
-        s.ClickWhenReady(BoosterButtonKit.SkipLevelName);
-        s.WatchRewardedAd();
-        s.Settle();
-        Assert.Equal(PlaySession.Classic.Select(t => t.Length), s.Board.TubeList.Select(t => t.ListBalls.Count));
-        Assert.All(counters, c => Assert.Equal(c.Value, s.Prefs.GetInt(c.Key)));
-        Assert.Equal("Skip", DataEvent.Instance!.Status);
-        Assert.Equal(HintConecGame.FirstNumberHintSkipLevel, HintConecGame.Instance.NumberHintSkipLevel);
-        Assert.Equal(1, s.Count(HandleFireBase.RewardSkipLevel));
-        Assert.Empty(s.PlayRecords());
-
-        // A win freezes all five play buttons; the next level thaws them.
+        int level = s.Prefs.GetInt(Data.DataLevel);
         s.Solve();
         s.Advance(0.1);
         Assert.All(PlayButtons, n => Assert.False(s.Game.Host.FindActive(n)!.GetComponent<Button>()!.Interactable, n));
         s.Screens.ButonEventPassLevel();
         Assert.True(s.Screens.Frozen);
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze, "the win panel");
         s.Next();
+        Assert.Equal(level + 1, s.Prefs.GetInt(Data.DataLevel));
+        Assert.Equal(HintConecGame.FirstNumberHintSkipLevel, HintConecGame.Instance.NumberHintSkipLevel);
         Assert.All(PlayButtons, n => Assert.True(s.Clickable(n), n));
     }
 
@@ -109,7 +97,7 @@ public sealed class PlayScreenTests
         using var s = new PlaySession();
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.1, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.1, "the win panel");
         var counter = s.Game.Host.FindActive(WinScreen.Name)!.FindDeep("TextCoin")!.GetComponent<Label>()!;
         Assert.Equal("5", counter.Text);
         s.Advance(2.9);
@@ -130,7 +118,7 @@ public sealed class PlayScreenTests
         using var s = new PlaySession();
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.1, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.1, "the win panel");
         double shownAt = s.Game.Host.Time;
         void Until(double t) => s.Advance(t - (s.Game.Host.Time - shownAt));
         var panel = PanelEndGame.Instance!;

@@ -104,7 +104,7 @@ public sealed class PlaySession : IDisposable
     public void Win()
     {
         Solve();
-        Wait(() => Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        Wait(() => Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
         Advance(WinEntrance);
     }
 
@@ -113,7 +113,7 @@ public sealed class PlaySession : IDisposable
     {
         // A chest opened by this win holds the panel's buttons until it is claimed: the free claim, as autoplay.
         if (Shown("PanelRecive")) ClickWhenReady("ButonClamp", 8);
-        ClickWhenReady("ButtonNext", WinEntrance + TubeManager.WinFreeze);
+        ClickWhenReady("ButtonNext", WinEntrance + LevelFlow.WinFreeze);
         Wait(() => !Shown(WinScreen.Name), CanvasManager.NextLevelDelay + 0.1, "the win panel closed");
         Settle();
     }

@@ -69,11 +69,6 @@ public sealed class SessionTests
             var saved = SaveData.Instance!;
             Assert.Equal((win >= 3, win >= 4), (saved.IsShowBanner, saved.IsShowInter));
             Assert.Null(s.Ads.PanelOnScreen);
-            if (win == 4)
-            {
-                // The rating popup comes with the fourth win; the player closes it.
-                s.ClickWhenReady("ButtonCloseRate");
-            }
             s.Next();
         }
         Assert.True(s.Ads.Network.IsBannerVisible);
@@ -81,6 +76,8 @@ public sealed class SessionTests
         Assert.Equal(AdPanelView.ObjectName(AdFormat.Interstitial), s.Ads.PanelOnScreen);
         s.ClickWhenReady(AdPanel.CloseButtonName, LocalAdNetwork.InterstitialCloseSeconds + 1);
         Assert.Equal(1, s.Count(HandleFireBase.INTERSTITIAL_ADS));
+        // The rating popup followed the fourth win onto the next board, under the ad; the player closes it.
+        s.ClickWhenReady("ButtonCloseRate");
         Assert.Equal("LEVEL 5", s.Caption);
     }
 

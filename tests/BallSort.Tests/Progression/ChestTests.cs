@@ -33,7 +33,7 @@ public sealed class ChestTests
         int pays = CoinRiceveSo.Shipped.Row(tier).CoinRiceve * times;
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
         s.Advance(SliderImageFill.StepSeconds + 0.1);
 
         // Owed, with the next tier, on disk the moment the bar is full.
@@ -90,7 +90,7 @@ public sealed class ChestTests
         s.Prefs.Save();
         s.Play();
         s.Solve();
-        s.Wait(() => s.Clickable("ButonOk8Ball"), TubeManager.WinFreeze + 4, "the bonus offer");
+        s.Wait(() => s.Clickable("ButonOk8Ball"), LevelFlow.WinFreeze + 4, "the bonus offer");
         s.Advance(Tourial.SinglePopSeconds);
         Assert.True(s.Shown("PanelRecive"));
         s.Click("ButonOk8Ball");
@@ -117,9 +117,9 @@ public sealed class ChestTests
         s.Prefs.Save();
         s.Play();
         s.Solve();
-        s.Wait(() => s.Clickable("ButtonNoThanks8Ball"), TubeManager.WinFreeze + 4, "the bonus offer");
+        s.Wait(() => s.Clickable("ButtonNoThanks8Ball"), LevelFlow.WinFreeze + 4, "the bonus offer");
         s.Advance(Tourial.SinglePopSeconds);
-        Assert.Equal("Bonus level 3", s.Game.Host.FindActive("TextBonus")!.GetComponent<Label>()!.Text);
+        Assert.Equal(1, s.Ads.LogCount("Eight-ball offer: bonus level 3"));
         s.Click("ButtonNoThanks8Ball");
 
         Assert.Equal(("Bonus_3", "MissBonus", "EightBall"), (DataEvent.Instance!.Level, DataEvent.Instance.Status, DataEvent.Instance.Mode));

@@ -27,7 +27,7 @@ public sealed class EightBallOfferTests
         s.Prefs.Save();
         s.Play();
         s.Solve();
-        s.Wait(() => s.Clickable("ButtonNoThanks8Ball"), TubeManager.WinFreeze + 4, "the bonus offer");
+        s.Wait(() => s.Clickable("ButtonNoThanks8Ball"), LevelFlow.WinFreeze + 4, "the bonus offer");
         s.Advance(Tourial.SinglePopSeconds);
         s.Click("ButtonNoThanks8Ball");
         if (chestFull) s.ClickWhenReady("ButonClamp", 8);
@@ -47,7 +47,7 @@ public sealed class EightBallOfferTests
         s.Next();
         Assert.Equal(1, Offer(s).Offers);
         s.Solve();
-        s.Wait(() => s.Clickable("ButonOk8Ball"), TubeManager.WinFreeze + 4, "the next bonus offer");
+        s.Wait(() => s.Clickable("ButonOk8Ball"), LevelFlow.WinFreeze + 4, "the next bonus offer");
         s.Advance(Tourial.SinglePopSeconds);
         s.Click("ButonOk8Ball");
         s.Settle();

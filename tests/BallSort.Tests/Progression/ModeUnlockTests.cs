@@ -38,7 +38,7 @@ public sealed class ModeUnlockTests
         ChestTests.OneWinFromChest(s.Prefs);
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
         var bar = s.Game.Host.FindActive("sliderMode")!;
         Assert.Equal("10/10", bar.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
         s.Advance(SliderImageFill.StepSeconds + 0.1);
@@ -74,7 +74,7 @@ public sealed class ModeUnlockTests
         s.Prefs.SetInt(Data.DataLevel, 14);
         s.Play();
         s.Solve();
-        s.Wait(() => s.Shown(WinScreen.Name), TubeManager.WinFreeze + 0.5, "the win panel");
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
         Assert.Equal("15/15", s.Game.Host.FindActive("SliderModeTryHard")!.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
         s.Advance(SliderImageFill.StepSeconds + 0.1);
         Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey("SuperHard"));
@@ -85,16 +85,15 @@ public sealed class ModeUnlockTests
     }
 
     [Fact]
-    public void A_skip_at_the_threshold_opens_the_modes_the_bars_count_toward()
+    public void A_skip_that_reaches_the_threshold_opens_the_modes_the_bars_count_toward()
     {
         using var s = new PlaySession();
-        s.Prefs.SetInt(Data.DataLevel, 15);
+        s.Prefs.SetInt(Data.DataLevel, 14);
         s.Play();
         s.ClickWhenReady(BoosterButtonKit.SkipLevelName);
-        s.WatchRewardedAd();
         s.Settle();
-        Assert.Equal(15, s.Prefs.GetInt(Data.DataLevel));
         var disk = SavedOnDisk.Prefs(s.Scene);
+        Assert.Equal(15, disk.GetInt(Data.DataLevel));
         Assert.True(disk.HasKey("Lock") && disk.HasKey("SuperHard"));
         Assert.False(disk.HasKey("Time"));
     }

@@ -44,6 +44,45 @@ public sealed class SaveProblemTests
         }
     }
 
+    /// <summary>A data folder that takes no writes: the game plays on what it read, tells the player once, and
+    /// never writes a store.</summary>
+    [Fact]
+    public void A_folder_that_takes_no_writes_plays_on_what_it_read_and_saves_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("ballsort-save-").FullName;
+        try
+        {
+            using (var first = new TestGame(dataDir: dir))
+            {
+                SaveData.Instance!.AmountStar = 9;
+                SaveData.Instance.SaveDataGame();
+                first.Frame();
+            }
+            string Stores() => string.Join(";", new[] { "prefs.json", "obscured.dat" }.Select(n => Path.Combine(dir, n))
+                .Select(f => File.Exists(f) ? Stat(f) + Convert.ToBase64String(File.ReadAllBytes(f)) : "none"));
+            var before = Stores();
+
+            using var game = new TestGame(new GameOptions { ReadOnlyData = true }, dir);
+            var toast = game.Scene.FindObjectOfType<NoticeToast>()!;
+            game.Frame();
+            Assert.Equal(NoticeToast.CannotSave, toast.Showing);
+            Assert.Equal(9, SaveData.Instance!.AmountStar);
+
+            SaveData.Instance.AmountStar = 12;
+            SaveData.Instance.SaveDataGame();
+            game.Advance(NoticeToast.ShowSeconds + 1);
+            Assert.Null(toast.Showing);
+            Assert.Equal(12, SaveData.Instance.AmountStar);
+            Assert.Equal(before, Stores());
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        }
+        finally
+        {
+            GamePlatform.Reset();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static void Make(string what, string path)
     {
         switch (what)

@@ -89,8 +89,8 @@ public sealed class SoundAndVibrationTests
         game.Advance(3);
         int ThemeStarts() => game.Scene.Audio.Log.Count(p => p.Channel == "AudioSource_Theme" && p.Clip == nameof(EnumTheme.BallSort_BGM));
         int before = ThemeStarts();
-        EventManager.Instance.CallEventCreatLevel();
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Play();
+        LevelFlow.Instance.Restart();
         Assert.Equal(before + 2, ThemeStarts());
     }
 

@@ -35,6 +35,17 @@ public sealed class TestGame : IDisposable
     public void Tap(Component c) => Host.Tap(c);
     public void Frame() => Host.Frame();
 
+    /// <summary>Frames until the hint's answer is taken or dropped. The planner runs on a worker, on wall time, so
+    /// this waits on the work the game reports rather than on any number of frames.</summary>
+    public void AwaitHint()
+    {
+        while (BoardHint.Instance.Pending is { } work)
+        {
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            Frame();
+        }
+    }
+
     /// <summary>Ends this run (stores already saved stay) and starts a new one on the same data folder.</summary>
     public TestGame Relaunch(GameOptions? options = null)
     {

@@ -117,7 +117,7 @@ public sealed class TutorialTests
         Assert.Null(tutorial.PointedTube);
         Assert.All(Board.TubeList, t => Assert.False(t.BoxCollider!.Enabled));
 
-        EventManager.Instance.CallEventCreatLevel();
+        LevelFlow.Instance.Restart();
         game.Frame();
         Assert.False(tutorial.IsRunning);
         Assert.NotNull(game.Host.FindActive("ButonBackHome"));

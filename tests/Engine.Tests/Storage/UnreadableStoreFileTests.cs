@@ -45,6 +45,37 @@ public class UnreadableStoreFileTests
         Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
     }
 
+    /// <summary>In a folder that takes no writes a store reads what it can, never writes, and leaves a damaged file
+    /// where it is (the caller told why once; a damaged file adds its own line).</summary>
+    [Theory]
+    [InlineData("plain", false)]
+    [InlineData("obscured", false)]
+    [InlineData("plain", true)]
+    [InlineData("obscured", true)]
+    public void A_read_only_store_reads_what_it_can_and_never_writes(string kind, bool damaged)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("store.dat");
+        var saver = AnyStore.Open(kind, path, new GameLog(console: TextWriter.Null), Now);
+        saver.Set("a", 1);
+        Assert.True(saver.Save());
+        if (damaged) File.WriteAllText(path, "{ not a store");
+        var before = Fingerprint(path) + File.ReadAllText(path);
+
+        var log = new GameLog(console: TextWriter.Null);
+        var store = AnyStore.Open(kind, path, log, Now, readOnly: true);
+        Assert.Equal(damaged ? 0 : 1, store.Get("a"));
+        Assert.False(store.CanSave());
+        Assert.Equal(damaged ? 1 : 0, log.Lines.Count);
+
+        store.Set("a", 2);
+        Assert.False(store.Save());
+        Assert.Equal(2, store.Get("a"));
+        Assert.Equal(before, Fingerprint(path) + File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal(damaged ? 1 : 0, log.Lines.Count);
+    }
+
     private static void Make(string hazard, string kind, string path)
     {
         switch (hazard)

@@ -6,42 +6,64 @@ using BallSort.Puzzle;
 
 namespace BallSort;
 
-/// <summary>What the hint booster shows: a glow on the two tubes of the next sure move and an arrow from one to
-/// the other, until the board changes; "no sure move" as a short notice; and, for a board with no way out, a
-/// panel that says so and offers undo or restart.</summary>
+/// <summary>What the hint booster shows: a glow on the two tubes of the next move and an arrow from one to the
+/// other, until the board changes ("Likely" beside a move that is not safe in every possible board); "no sure
+/// move" as a short notice; and, for a board with no way out, a panel that says so and offers undo or restart.
+/// The planner thinks on a worker while the button shows it; its answer is taken on the main thread, and only
+/// if the board still looks as it did when the player asked.</summary>
 public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
 {
     public const string ScreenNoSolution = "nosolution";
     public const string ToastName = "HintToast";
+    public const string ThinkingName = "HintThinking";
     public const string NoSolutionName = "PanelNoSolution";
     public const string NoSolutionUndo = "ButtonNoSolutionUndo";
     public const string NoSolutionRestart = "ButtonNoSolutionRestart";
     public const float ToastSeconds = 2.5f;
-    /// <summary>Longest the planner may think before it settles for "no sure move".</summary>
-    public static readonly TimeSpan ThinkBudget = TimeSpan.FromSeconds(1.5);
+    /// <summary>One turn of the thinking ring.</summary>
+    public const float ThinkingPeriod = 0.9f;
 
     public SceneObject? GlowFrom, GlowTo, Shaft, Head;
     public SceneObject? Toast;
     public Label? ToastText;
+    /// <summary>The ring that sweeps round the hint button while the planner thinks.</summary>
+    public Image? ThinkingRing;
 
     [NotCopied] private Tube? _from, _to;
     [NotCopied] private string? _shownOn;
+    [NotCopied] private Task<Hint>? _work;
+    [NotCopied] private CancellationTokenSource? _cancel;
+    [NotCopied] private string? _askedOn;
+    [NotCopied] private long _askedFrame;
+    [NotCopied] private Action? _onShown;
 
     /// <summary>The move on show, if any.</summary>
     public (Tube from, Tube to)? Shown => _from != null && _to != null ? (_from, _to) : null;
-    /// <summary>What the last press found.</summary>
+    /// <summary>What the last answer taken found.</summary>
     public HintKind? LastKind { get; private set; }
+    /// <summary>True from a press until its answer is taken or dropped.</summary>
+    public bool Thinking => _work != null;
+    /// <summary>The planner's work while it thinks: done once the answer waits for the next frame to take it.</summary>
+    public Task? Pending => _work;
 
     protected override void Start()
     {
         if (IsDuplicate) return;
-        Listen(hub => hub.EventCreatLevel += Clear);
+        Listen(hub => hub.EventCreatLevel += OnNewLevel);
         Clear();
+        SetThinking(false);
     }
 
-    /// <summary>Plans from the board as it stands; true when a move is shown (the only answer that costs).</summary>
-    public bool Show()
+    /// <summary>Starts planning from the board as it stands; true when the planner was set going.
+    /// <paramref name="onShown"/> runs on the main thread if the answer is a move that gets shown (the only
+    /// answer that costs).</summary>
+    public bool Ask(Action? onShown = null)
     {
+        if (_work != null)
+        {
+            Log.Info("Hint: still thinking; the press is ignored");
+            return false;
+        }
         var tm = TubeManager.instance;
         if (tm == null || tm.TubeList.Count == 0 || CanvasManager.instance is { Frozen: true } || tm.AnyMoveRunning)
         {
@@ -49,18 +71,112 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
             return false;
         }
         var seen = BoardReading.Read(tm);
-        var hint = seen == null ? new Hint(HintKind.NoSureMove) : HintPlanner.Plan(seen, ThinkBudget);
+        if (seen == null)
+        {
+            Take(new Hint(HintKind.NoSureMove), tm);
+            return true;
+        }
+        _askedOn = Fingerprint(tm);
+        _askedFrame = Scene.Clock.FrameCount;
+        _onShown = onShown;
+        _cancel = new CancellationTokenSource();
+        var token = _cancel.Token;
+        _work = Task.Run(() => HintPlanner.Plan(seen, token), token);
+        SetThinking(true);
+        return true;
+    }
+
+    public void Clear()
+    {
+        _from = _to = null;
+        _shownOn = null;
+        SetShown(false);
+    }
+
+    private void OnNewLevel()
+    {
+        Drop("a new board was built");
+        Clear();
+    }
+
+    protected override void Update()
+    {
+        if (_work == null) return;
+        if (ThinkingRing != null) ThinkingRing.FillAmount = (float)(Time.UnscaledTime / ThinkingPeriod % 1.0);
+        // The worker's answer comes in on wall time: an idle window must keep drawing frames to take it.
+        Scene.RequestFrame();
+    }
+
+    protected override void LateUpdate()
+    {
+        // Late, so a tap taken in this frame's update already counts as a change of the board.
+        if (_work is { IsCompleted: true } && Scene.Clock.FrameCount > _askedFrame) Finish();
+        if (_from == null || _to == null) return;
+        // Any change to the board (a move, an undo, a new tube, a new level) makes the hint stale.
+        if (_from.IsDestroyed || _to.IsDestroyed || TubeManager.instance is not { } tm || Fingerprint(tm) != _shownOn)
+        {
+            Clear();
+            return;
+        }
+        Place();
+    }
+
+    protected override void OnDestroy()
+    {
+        _cancel?.Cancel();
+        base.OnDestroy();
+    }
+
+    private void Finish()
+    {
+        var work = _work!;
+        var onShown = _onShown;
+        _work = null;
+        _onShown = null;
+        _cancel?.Dispose();
+        _cancel = null;
+        SetThinking(false);
+        if (work.IsCanceled) return;
+        if (work.IsFaulted)
+        {
+            Log.Error($"Hint: the planner failed ({work.Exception?.GetBaseException().Message}); nothing shown");
+            return;
+        }
+        if (TubeManager.instance is not { } tm || tm.AnyMoveRunning || Fingerprint(tm) != _askedOn)
+        {
+            Log.Info("Hint: the board changed while thinking; the answer is dropped");
+            return;
+        }
+        if (Take(work.Result, tm)) onShown?.Invoke();
+    }
+
+    /// <summary>Stops the thinking in hand; its answer, if it comes, is not shown.</summary>
+    private void Drop(string why)
+    {
+        if (_work == null) return;
+        Log.Info($"Hint: {why} while thinking; the answer is dropped");
+        _cancel?.Cancel();
+        _cancel = null;
+        _work = null;
+        _onShown = null;
+        SetThinking(false);
+    }
+
+    /// <summary>Shows the answer; true when it shows a move.</summary>
+    private bool Take(Hint hint, TubeManager tm)
+    {
         LastKind = hint.Kind;
         Clear();
         switch (hint.Kind)
         {
-            case HintKind.Move:
+            case HintKind.Move or HintKind.Safe or HintKind.Likely:
                 _from = tm.TubeList[hint.Move.From];
                 _to = tm.TubeList[hint.Move.To];
                 _shownOn = Fingerprint(tm);
                 SetShown(true);
                 Place();
-                Record("move");
+                if (hint.Kind == HintKind.Likely) ShowToast(WordTable.Get(WordIDs.HINTLIKELY));
+                Record(hint.Kind switch { HintKind.Likely => "likely", HintKind.Safe => "safe", _ => "move" });
                 return true;
             case HintKind.Unsolvable:
                 ScreenRegistry.Instance.Open(ScreenNoSolution);
@@ -75,23 +191,11 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         }
     }
 
-    public void Clear()
+    private void SetThinking(bool on)
     {
-        _from = _to = null;
-        _shownOn = null;
-        SetShown(false);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_from == null || _to == null) return;
-        // Any change to the board (a move, an undo, a new tube, a new level) makes the hint stale.
-        if (_from.IsDestroyed || _to.IsDestroyed || TubeManager.instance is not { } tm || Fingerprint(tm) != _shownOn)
-        {
-            Clear();
-            return;
-        }
-        Place();
+        if (ThinkingRing == null) return;
+        ThinkingRing.FillAmount = 0;
+        ThinkingRing.GameObject.SetActive(on);
     }
 
     private static string Fingerprint(TubeManager tm) =>

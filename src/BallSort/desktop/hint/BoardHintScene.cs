@@ -3,8 +3,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Builds the hint: its booster button on the play screen, the glows and arrow in the world, the
-/// notice above the boosters and the no-solution panel among the popups.</summary>
+/// <summary>Builds the hint: its booster button on the play screen with the ring that shows it thinking, the
+/// glows and arrow in the world, the notice above the boosters and the no-solution panel among the popups.</summary>
 public static class BoardHintScene
 {
     public static BoardHint Build(Scene scene, SceneObject playFrame, ScreenRegistry screens, SceneObject popupCanvas)
@@ -17,8 +17,19 @@ public static class BoardHintScene
         hint.Shaft = Quad(scene, root, "HintShaft", HintArt.Shaft, billboard: false, order: 8);
         hint.Head = Quad(scene, root, "HintHead", HintArt.Head, billboard: false, order: 8);
 
-        BoosterButtonKit.Build(playFrame, Booster.Hint, new Vector2(PlayScreen.SideX, PlayScreen.SecondRow),
-            PlayScreen.RoundButton, anchor: new Vector2(0.5f, 1f), top: KitColors.GreenTop, bottom: KitColors.GreenBottom);
+        var place = new Vector2(PlayScreen.SideX, PlayScreen.SecondRow);
+        var top = new Vector2(0.5f, 1f);
+        // Made before the button so it draws behind it: only a rim of the sweep shows round the tile.
+        var ring = scene.CreateUIObject(BoardHint.ThinkingName, playFrame);
+        ring.RectTransform!.Place(top, place, new Vector2(PlayScreen.RoundButton * 1.16f), UiKit.Centre);
+        hint.ThinkingRing = ring.AddComponent<Image>();
+        hint.ThinkingRing.Shape = ImageShape.Circle;
+        hint.ThinkingRing.Color = HintArt.Tint;
+        hint.ThinkingRing.FillMethod = FillMethod.Radial360;
+        hint.ThinkingRing.RaycastTarget = false;
+        ring.SetActive(false);
+        BoosterButtonKit.Build(playFrame, Booster.Hint, place, PlayScreen.RoundButton, anchor: top,
+            top: KitColors.GreenTop, bottom: KitColors.GreenBottom);
 
         var pill = ScreenParts.Pill(playFrame, BoardHint.ToastName, new Vector2(0, PlayScreen.BottomRow + 230), new Vector2(760, 120),
             new Vector2(0.5f, 0f));

@@ -20,6 +20,9 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
 
     public FocusRing? Focus;
 
+    /// <summary>The close controls of an ad on screen and of the wait for one.</summary>
+    private static readonly string[] AdCloseButtons = [AdPanel.CloseButtonName, LoadingAdsOverlay.CloseName];
+
     private InputState Input => Scene.Input;
 
     protected override void Update()
@@ -66,6 +69,14 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     /// whether to quit.</summary>
     public void Back()
     {
+        // An ad covers everything: Esc is its close button once that shows, and reaches nothing beneath it.
+        if (AdsManager.Live is { CoversGame: true })
+        {
+            foreach (var name in AdCloseButtons)
+                if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return;
+            return;
+        }
+        if (Tourial.AnyGuarding(Scene)) return;
         var screens = ScreenRegistry.Instance;
         if (screens.Back()) return;
         foreach (var name in new[] { "ButonBackHome", "ButonHome" })

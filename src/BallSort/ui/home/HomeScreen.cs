@@ -11,7 +11,7 @@ public static class HomeScreen
     public const string Name = "PanelHome";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly string[] BallColours = ["#FF4F6D", "#FFC23D", "#4FC3F7", "#6BE07A"];
+    internal static readonly string[] BallColours = ["#FF4F6D", "#FFC23D", "#4FC3F7", "#6BE07A"];
 
     public const string ScreenShop = "shop";
     /// <summary>The play row stands clear of the banner strip at the bottom.</summary>

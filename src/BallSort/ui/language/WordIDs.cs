@@ -26,6 +26,8 @@ public enum WordIDs
     Dangerous = 21,
     HINTNOSUREMOVE = 22,
     HINTNOSOLUTION = 23,
+    /// <summary>Marks a hint move that keeps most of the possible boards winnable but not all.</summary>
+    HINTLIKELY = 25,
     QUITGAME = 24,
     // The home screen's notices and the skin shop; numbered apart from the other screens' words.
     SHOP = 40,
@@ -39,4 +41,15 @@ public enum WordIDs
     BALL = 47,
     UNDO = 48,
     RESTART = 49,
+    // Pauses, rewards, warnings and hints felt in play; numbered apart from the other screens' words.
+    PAUSED = 300,
+    BONUSOFFER = 301,
+    /// <summary>"{0}" coins for winning the bonus level.</summary>
+    BONUSREWARD = 302,
+    YOUWON = 303,
+    TIMEUP = 304,
+    OUTOFMOVES = 305,
+    LOCKKEYHINT = 306,
+    LOCKOPEN = 307,
+    HIDDENBALLHINT = 308,
 }

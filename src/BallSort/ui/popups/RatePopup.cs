@@ -15,6 +15,8 @@ public static class RatePopup
         var root = UiKit.Popup(canvas, Name, new Vector2(900, 760), out var card, out var title);
         UiKit.Localize(title, WordIDs.RATEUS);
         var panel = root.AddComponent<PanelRate>();
+        // It follows a win by itself: a click or key meant for the win panel must not rate.
+        panel.OpensByItself = true;
 
         // The row places the stars; none of them carries a position of its own.
         var stars = UiKit.Row(card, "Stars", new Vector2(0, 90), new Vector2(800, 170), spacing: 10);

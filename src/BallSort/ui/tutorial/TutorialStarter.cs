@@ -37,7 +37,10 @@ public sealed class TutorialStarter : GameComponent
             return;
         }
         Pending = Due() != null;
-        if (Pending) StartRoutine(WaitRoutine, ShowWhenDealt());
+        if (!Pending) return;
+        // A tutorial level is not skipped; the tutorial hides the other buttons once it shows.
+        CanvasManager.instance?.ButonPassLevel?.GameObject.SetActive(false);
+        StartRoutine(WaitRoutine, ShowWhenDealt());
     }
 
     /// <summary>A level asked for with --mode or --level is the level itself, for keys, screenshots and soak runs.</summary>
@@ -49,13 +52,13 @@ public sealed class TutorialStarter : GameComponent
     /// and the board is the one the tutorial was written for.</summary>
     private IShowable? Due()
     {
-        var prefs = GamePlatform.Prefs;
         var tm = TubeManager.Instance;
-        var mode = tm.enumModelPlay;
+        if (LevelFlow.instance?.Session is not { Source: LevelSource.File } session) return null;
         IShowable? due = null;
-        if (mode == EnumModelPlay.Classic && prefs.GetInt(Data.DataLevel) == 0 && Classic is { Finished: false } classic)
+        if (session.Mode == EnumModelPlay.Classic && session.Index == 0 && Classic is { Finished: false } classic)
             due = Fit(classic, tm.TubeList);
-        else if (mode == EnumModelPlay.Lock && prefs.GetInt(Data.DataLevelLineLock) == 0 && LockTutorial is { Finished: false } lockTutorial)
+        else if (session.Mode == EnumModelPlay.Lock && session.Line == 0 && session.File != ModeLevels.FileFrom100
+                 && LockTutorial is { Finished: false } lockTutorial)
             due = Fit(lockTutorial, tm.TubeList);
         return due;
     }

@@ -1,0 +1,81 @@
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Where a level's board came from: a line of a level file, or a board handed over whole.</summary>
+public enum LevelSource { File, Given }
+
+/// <summary>The rules a board is played by: balls per tube, whether the balls below each top start hidden, whether
+/// a tube is locked (an extra empty tube is added for the key's run), and how many tubes the board may grow to
+/// with the extra-tube booster (null: no limit).</summary>
+public sealed record LevelRules(int Capacity, bool HideBelowTop, bool Lock, int? MostTubes)
+{
+    /// <summary>The rules of a mode at a 0-based level: Classic hides from its fourth level on, Lock locks, Super
+    /// Hard grows without limit.</summary>
+    public static LevelRules For(EnumModelPlay mode, int index) => new(
+        TubeSlots.Capacity(mode),
+        mode == EnumModelPlay.Classic && index >= HiddenFromLevel,
+        mode == EnumModelPlay.Lock,
+        mode == EnumModelPlay.SuperHard ? null : GameSpawn.MaxTubes);
+
+    /// <summary>The first 0-based Classic level whose balls below the top start hidden.</summary>
+    public const int HiddenFromLevel = 3;
+}
+
+/// <summary>One level as it is played: its mode, its 0-based level (shown plus 1), where its board came from, the
+/// board itself, and the rules it is played by. Made by <see cref="FromCounters"/> or <see cref="Given"/> and
+/// nowhere else; it travels with <c>EventCreatLevel</c>, so whatever shows or builds the level reads it here
+/// instead of the saved counters, which may have moved on since (a win advances them under the win panel).</summary>
+public sealed record LevelSession
+{
+    public required EnumModelPlay Mode { get; init; }
+    /// <summary>0-based: the counter the level was read by (Super Hard: the chosen level).</summary>
+    public required int Index { get; init; }
+    public required LevelSource Source { get; init; }
+    /// <summary>The file and line of a file level; null and -1 for a given board.</summary>
+    public string? File { get; init; }
+    public int Line { get; init; } = -1;
+    /// <summary>The level's tubes and solution; null when the file or line could not be read (logged), and then
+    /// nothing is built.</summary>
+    public LevelData? Level { get; init; }
+    public required LevelRules Rules { get; init; }
+    /// <summary>The fewest moves that win the level, when known.</summary>
+    public int? Par { get; init; }
+
+    /// <summary>The level as the player reads it.</summary>
+    public int Number => Index + 1;
+
+    /// <summary>The level as the play record names it: Super Hard's chosen level without the 1, as it always was.</summary>
+    public string RecordLevel => (Mode == EnumModelPlay.SuperHard ? Index : Number).ToString();
+
+    public int Capacity => Rules.Capacity;
+
+    /// <summary>Step mode's move budget: the solution's length and two more.</summary>
+    public int StepBudget => (Level?.steps.Count ?? 0) + 2;
+
+    /// <summary>The level the mode's saved counters name now, read from its file; the first-run counters are
+    /// written first.</summary>
+    public static LevelSession FromCounters(EnumModelPlay mode, PlainStore prefs, int levelTryhard, ReadText files)
+    {
+        ModeLevels.WriteFirstRun(prefs);
+        var row = ModeLevels.Of(mode);
+        int index = row.Counter == null ? levelTryhard : prefs.GetInt(row.Counter);
+        int line = row.Line(prefs, levelTryhard);
+        var file = files.GetPuzzleDataForMode(mode);
+        var level = file?.GetLevel(line, mode, files.Log);
+        return new LevelSession
+        {
+            Mode = mode, Index = index, Source = LevelSource.File, File = file?.FileName, Line = line, Level = level,
+            Rules = LevelRules.For(mode, index),
+        };
+    }
+
+    /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
+    /// given 0-based level; null with the reason when the mode cannot play it.</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem)
+    {
+        problem = level.Problem(mode);
+        if (problem != null) return null;
+        return new LevelSession { Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = LevelRules.For(mode, index) };
+    }
+}

@@ -1,0 +1,281 @@
+using System.Collections;
+using BallSort.Engine;
+
+namespace BallSort;
+
+/// <summary>Where the player is on the road of a level.</summary>
+public enum LevelState
+{
+    /// <summary>On the home screen, no board.</summary>
+    Home,
+    /// <summary>A board takes taps.</summary>
+    Playing,
+    /// <summary>The board is won: frozen, then the win panel.</summary>
+    Won,
+    /// <summary>Time or steps ran out; the lose panel is up.</summary>
+    Lost,
+    /// <summary>The next button was pressed; the next board is on its way.</summary>
+    Next,
+}
+
+/// <summary>The road of a level as one state machine: it starts, restarts, skips, continues and advances levels,
+/// makes each level's <see cref="LevelSession"/> and raises <c>EventCreatLevel</c> with it. The board reports to it
+/// (won; out of time or moves through <c>EventEndLoseGame</c>); the screens show what it says through
+/// <see cref="Changed"/>.</summary>
+public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
+{
+    /// <summary>Freeze between a won board and the win panel.</summary>
+    public const float WinFreeze = TubeManager.WinFreeze;
+    /// <summary>Between the next button and the next level.</summary>
+    public const float NextLevelDelay = 1.25f;
+
+    private const string WinRoutine = "win", NextRoutine = "nextLevel";
+
+    public LevelState State { get; private set; } = LevelState.Home;
+
+    /// <summary>Each change of state, with the state left and the state entered.</summary>
+    public event Action<LevelState, LevelState>? Changed;
+
+    /// <summary>A level was skipped: its counters moved on (not yet saved), and the mode unlocks count it.</summary>
+    public event Action? Skipped;
+
+    /// <summary>Asked for the eight-ball offer of this win, once (the win panel and the chest bar both check).</summary>
+    public event Action? OfferingEightBall;
+
+    /// <summary>Runs just before a level is read from the saved counters (Super Hard keeps its level in range).</summary>
+    public event Action<EnumModelPlay>? ReadingCounters;
+
+    /// <summary>The level on the board.</summary>
+    public LevelSession? Session => EventManager.instance?.Session;
+
+    /// <summary>A won board's freeze or panel is up (the next level may be on its way).</summary>
+    public bool IsWon => State is LevelState.Won or LevelState.Next;
+
+    /// <summary>Whether this win has made its eight-ball offer already, shown, accepted or declined.</summary>
+    public bool EightBallOffered { get; private set; }
+
+    private static TubeManager Board => TubeManager.Instance;
+    private static EventManager Hub => EventManager.Instance;
+
+    protected override void Start()
+    {
+        if (IsDuplicate) return;
+        Board.BoardWon += OnBoardWon;
+        GameSpawn.Instance.LockHasNoKey += NextLockLine;
+        Listen(hub => hub.EventEndLoseGame += OnLost);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (IsDuplicate) return;
+        if (TubeManager.instance is { } tm) tm.BoardWon -= OnBoardWon;
+        if (GameSpawn.instance is { } spawn) spawn.LockHasNoKey -= NextLockLine;
+    }
+
+    /// <summary>The current mode's level by its saved counters (the play button, a popup's close, the bonus level).</summary>
+    /// <param name="startRecord">Start the play record here; false where the caller starts it after setting it up.</param>
+    /// <param name="hideCoins">Tell the coin board to hide first, as the play and next buttons do.</param>
+    public void Play(bool startRecord = true, bool hideCoins = true) =>
+        Play(FromCounters(Board.enumModelPlay), startRecord, hideCoins);
+
+    /// <summary>Starts this level, from a file or given whole; the play screen replaces home.</summary>
+    public void Play(LevelSession session, bool startRecord = true, bool hideCoins = true)
+    {
+        Board.enumModelPlay = session.Mode;
+        Set(LevelState.Playing);
+        if (hideCoins) Hub.CallEventOffBoardCoin();
+        Build(session);
+        if (startRecord) FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
+    }
+
+    /// <summary>The same level again, from its first position.</summary>
+    public void Restart()
+    {
+        if (Session is not { } session) return;
+        Set(LevelState.Playing);
+        Build(session);
+    }
+
+    /// <summary>Leaves the won board's panel for the next level of the mode (Classic after a bonus level) once the
+    /// star has flown.</summary>
+    public void Next()
+    {
+        if (State != LevelState.Won) return;
+        Set(LevelState.Next);
+        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
+        StartRoutine(NextRoutine, NextLevel());
+    }
+
+    private IEnumerator NextLevel()
+    {
+        yield return Wait.Seconds(NextLevelDelay);
+        var board = Board;
+        if (board.enumModelPlay == EnumModelPlay.EightBall) board.enumModelPlay = EnumModelPlay.Classic;
+        Set(LevelState.Playing);
+        if (DataEvent.Instance is { } record) record.Mode = board.enumModelPlay.ToString();
+        Hub.CallEventOffBoardCoin();
+        Build(FromCounters(board.enumModelPlay));
+    }
+
+    /// <summary>Skips the level on the board: its mode's counters move on as a win's would, and the next level is
+    /// built. Nothing is paid and no bar moves.</summary>
+    public void Skip()
+    {
+        if (State != LevelState.Playing || Session is not { } session)
+        {
+            Log.Info($"Skip ignored: the level is {State}");
+            return;
+        }
+        if (DataEvent.Instance is { } record)
+        {
+            record.EndTime = Scene.WallClock.UtcNow;
+            record.Status = "Skip";
+            record.ResetCreatGame();
+        }
+        // The counters and any mode they open go to disk in one save.
+        PlusLevel(session, save: false);
+        Skipped?.Invoke();
+        GamePlatform.Prefs.Save();
+        Log.Info($"{session.Mode} level {session.Number} skipped");
+        Build(FromCounters(session.Mode));
+    }
+
+    /// <summary>A level that could not be built: the mode moves on one level, as a win would reach it (the
+    /// eight-ball counter too), and that level is built.</summary>
+    public void PassUnbuildable()
+    {
+        var mode = Session?.Mode ?? Board.enumModelPlay;
+        ModeLevels.Of(mode).Advance(GamePlatform.Prefs, GameSpawn.instance);
+        Build(FromCounters(mode));
+    }
+
+    /// <summary>After a loss: the board takes taps again.</summary>
+    public void Continue()
+    {
+        if (State != LevelState.Lost) return;
+        Set(LevelState.Playing);
+        Hub.CallResetPlayAgain();
+    }
+
+    /// <summary>Back to the home screen: the board is cleared and the mode is Classic again.</summary>
+    public void Home()
+    {
+        FireBaseLogEvent.Instance?.LogEventPlayGame("back_home");
+        StopRoutines();
+        GameSpawn.instance?.RemoveAllTube();
+        Hub.EndSession();
+        // Classic first: home, as it shows, applies its chosen card, so the card shown is the mode played.
+        Board.enumModelPlay = EnumModelPlay.Classic;
+        Set(LevelState.Home);
+        Hub.CallEventOffBoardCoin();
+    }
+
+    /// <summary>Shows a won board as won without its freeze or panel (a developer start under the win panel).</summary>
+    public void MarkWon()
+    {
+        EightBallOffered = false;
+        Set(LevelState.Won);
+    }
+
+    /// <summary>Opens the eight-ball offer unless this win made it already; true when it opened now.</summary>
+    public bool OfferEightBall()
+    {
+        if (EightBallOffered) return false;
+        EightBallOffered = true;
+        OfferingEightBall?.Invoke();
+        return true;
+    }
+
+    /// <summary>Advances the saved counters of the level's mode, as a win does; a board given whole moves none. The
+    /// mode the new count opens is saved in the same write, so no stop between the two can leave it locked.</summary>
+    public void PlusLevel()
+    {
+        var session = Session ?? FromMode(Board.enumModelPlay);
+        PlusLevel(session, save: false);
+        var opened = session.Source == LevelSource.Given ? [] : ModeUnlock.GrantEarned(session.Mode);
+        GamePlatform.Prefs.Save();
+        foreach (var mode in opened) Log.Info($"Mode {mode} unlocked");
+    }
+
+    private void PlusLevel(LevelSession session, bool save)
+    {
+        if (session.Source == LevelSource.Given)
+        {
+            Log.Info("A given board counts toward no level");
+            return;
+        }
+        var row = ModeLevels.Of(session.Mode);
+        if (row.Mode != session.Mode || !row.AdvancedByWin) return;
+        row.Advance(GamePlatform.Prefs, GameSpawn.instance, save);
+    }
+
+    // ---- what the board reports ----------------------------------------------------------
+
+    private void OnBoardWon()
+    {
+        if (State != LevelState.Playing)
+        {
+            Log.Info($"A won board while {State} is ignored until the player continues or restarts");
+            return;
+        }
+        EightBallOffered = false;
+        Set(LevelState.Won);
+        StartRoutine(WinRoutine, WinPanel());
+    }
+
+    private static IEnumerator WinPanel()
+    {
+        yield return Wait.Seconds(WinFreeze);
+        EventManager.instance?.CallEventEndGame();
+    }
+
+    private void OnLost()
+    {
+        if (State != LevelState.Playing)
+        {
+            Log.Info($"Out of time or moves while {State}: nothing to lose");
+            return;
+        }
+        Set(LevelState.Lost);
+    }
+
+    /// <summary>A Lock level with no possible key: the next line of the Lock file, the shown level unchanged.</summary>
+    private void NextLockLine()
+    {
+        var prefs = GamePlatform.Prefs;
+        prefs.SetInt(Data.DataLevelLineLock, prefs.GetInt(Data.DataLevelLineLock) + 1);
+        Build(FromCounters(EnumModelPlay.Lock));
+    }
+
+    // ---- sessions ---------------------------------------------------------------------
+
+    private LevelSession FromCounters(EnumModelPlay mode)
+    {
+        ReadingCounters?.Invoke(mode);
+        return LevelSession.FromCounters(mode, GamePlatform.Prefs, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
+    }
+
+    /// <summary>A session without its board, for a counter advance with nothing built (a test's or a tool's).</summary>
+    private static LevelSession FromMode(EnumModelPlay mode) =>
+        new() { Mode = mode, Index = 0, Source = LevelSource.File, Rules = LevelRules.For(mode, 0) };
+
+    private void Build(LevelSession session)
+    {
+        StopRoutines();
+        Hub.CallEventCreatLevel(session);
+    }
+
+    private void StopRoutines()
+    {
+        RunningRoutine(WinRoutine)?.Stop();
+        RunningRoutine(NextRoutine)?.Stop();
+    }
+
+    private void Set(LevelState state)
+    {
+        var was = State;
+        State = state;
+        Changed?.Invoke(was, state);
+    }
+}

@@ -1,0 +1,50 @@
+namespace BallSort.Engine;
+
+/// <summary>
+/// The stores a frame loop saves. A change made during a frame reaches the file once, at the frame's end, however
+/// many values changed and however often the game asked to save, so a kill loses at most the frame it lands in.
+/// <see cref="SaveNow"/> is the one way to put every change on disk at once: before a moment that must survive
+/// a kill, and when the game pauses, loses focus, is told to end or quits.
+/// </summary>
+public sealed class StoreSaves
+{
+    private readonly List<StoreFile> _files = [];
+
+    /// <summary>True while a frame runs: saves asked for now wait for its end.</summary>
+    public bool InFrame { get; private set; }
+
+    public void Add(PlainStore store) => Add(store.File);
+    public void Add(ObscuredStore store) => Add(store.File);
+
+    private void Add(StoreFile file)
+    {
+        lock (_files)
+            if (!_files.Contains(file)) _files.Add(file);
+        file.SavedBy(this);
+    }
+
+    /// <summary>Writes every store with unsaved changes now; safe from any thread. False when one of them could
+    /// not be written.</summary>
+    public bool SaveNow()
+    {
+        var all = true;
+        foreach (var file in Snapshot())
+            all &= file.SaveNow();
+        return all;
+    }
+
+    internal void BeginFrame() => InFrame = true;
+
+    internal void EndFrame()
+    {
+        InFrame = false;
+        foreach (var file in Snapshot())
+            file.SaveIfDue();
+    }
+
+    private StoreFile[] Snapshot()
+    {
+        lock (_files)
+            return [.. _files];
+    }
+}
