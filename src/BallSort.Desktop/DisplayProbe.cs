@@ -33,7 +33,14 @@ public static class DisplayProbe
                       + "Start one, or run under xvfb-run.";
             return false;
         }
-        if (Connects(display, out var error)) return true;
+        // A server that is busy now and then drops a handshake; one that refuses says why, and is not asked again.
+        string error = "";
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            if (Connects(display, out error, out bool said)) return true;
+            if (said) break;
+            Thread.Sleep(100);
+        }
         problem = $"The X server at DISPLAY '{display}' refused the connection ({error}): cannot open a window. "
                   + "It may want authorization this user does not have (XAUTHORITY), as under another user or sudo.";
         return false;
@@ -41,16 +48,29 @@ public static class DisplayProbe
 
     /// <summary>An X connection, handshake and authorization included, opened and closed again; true when the
     /// X library is not there to ask (the window library would need it too, and says so itself).</summary>
-    private static bool Connects(string display, out string error)
+    private static bool Connects(string display, out string error, out bool said)
     {
         error = "";
+        said = false;
         IntPtr connection;
-        try { connection = xcb_connect(display, IntPtr.Zero); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+        string reason;
+        // The X library prints the server's refusal to stderr; it is kept for the one line said instead.
+        using (var stderr = new StderrCapture())
+        {
+            try { connection = xcb_connect(display, IntPtr.Zero); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+            reason = stderr.Read();
+        }
         try
         {
             int code = xcb_connection_has_error(connection);
             if (code == 0) return true;
+            if (reason.Length > 0)
+            {
+                error = reason;
+                said = true;
+                return false;
+            }
             error = code switch
             {
                 XcbConnError => "the connection was closed during the handshake",
@@ -153,6 +173,66 @@ public static class DisplayProbe
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int dup(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int dup2(int fd, int to);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int pipe(int[] fds);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern nint read(int fd, byte[] buffer, nint count);
+
+    /// <summary>Standard error (fd 2) sent into a pipe while it lives; what was written there, as one line. The
+    /// probe's few bytes fit the pipe, so the writer never blocks.</summary>
+    private sealed class StderrCapture : IDisposable
+    {
+        private int _saved = -1;
+        private readonly int _read = -1;
+
+        public StderrCapture()
+        {
+            var fds = new int[2];
+            if (pipe(fds) != 0) return;
+            _saved = dup(2);
+            if (_saved < 0 || dup2(fds[1], 2) < 0)
+            {
+                _ = close(fds[0]);
+                _ = close(fds[1]);
+                _saved = -1;
+                return;
+            }
+            _ = close(fds[1]);
+            _read = fds[0];
+        }
+
+        public string Read()
+        {
+            Restore();
+            if (_read < 0) return "";
+            var buffer = new byte[4096];
+            nint n = read(_read, buffer, buffer.Length);
+            var text = n > 0 ? Encoding.UTF8.GetString(buffer, 0, (int)n) : "";
+            return string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+
+        private void Restore()
+        {
+            if (_saved < 0) return;
+            _ = dup2(_saved, 2);
+            _ = close(_saved);
+            _saved = -1;
+        }
+
+        public void Dispose()
+        {
+            Restore();
+            if (_read >= 0) _ = close(_read);
+        }
+    }
 
     private static bool ConnectTcp(string host, int port, out string reason)
     {

@@ -24,7 +24,7 @@ public sealed class KillTableTests(ITestOutputHelper output)
     private static readonly CoinReward Tier0 = CoinRiceveSo.Shipped.Row(0);
     private const int StartBalance = 100;
     private const int Width = 360, Height = 640, Slots = 6;
-    private static readonly TimeSpan Long = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
 
     private static readonly object Pointer = new();
 
@@ -66,13 +66,14 @@ public sealed class KillTableTests(ITestOutputHelper output)
             Prepare(dir.FullName, from);
             using (var game = GameProcess.Start(["--screen", "chest", "--no-ads", "--data-dir", dir.FullName, "--size", $"{Width}x{Height}"]))
             {
+                int at = game.WaitForLine($"Win panel shown: Classic LEVEL {Counter(from) + 1}", Long);
+                if (at < 0) return "no win panel line: " + Tail(game);
+                // Looked up once the game is up: the window library may open and drop a window while it starts.
                 var window = FindWindow(game);
                 if (window == null) return "no window: " + Tail(game);
                 // Side by side, so a real click lands in its own window.
                 int x = slot % 3 * (Width + 10), y = slot / 3 * (Height + 10);
-                GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowmove", window, $"{x}", $"{y}");
-                int at = game.WaitForLine($"Win panel shown: Classic LEVEL {Counter(from) + 1}", Long);
-                if (at < 0) return "no win panel line: " + Tail(game);
+                if (from == From.Claim) GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowmove", "--sync", window, $"{x}", $"{y}");
                 if (from == From.Claim)
                 {
                     // The claim buttons grow in after the chest opens; a click before then does nothing, so try again.
@@ -98,8 +99,8 @@ public sealed class KillTableTests(ITestOutputHelper output)
                 if (!game.WaitForExit(TimeSpan.FromSeconds(30))) return "did not exit: " + Tail(game);
                 if (stop != Stop.Kill9 && game.ExitCode != 0) return $"exit {game.ExitCode}: " + Tail(game);
             }
-            // The next start, with no window: it pays what is owed and saves.
-            var again = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.FullName], Long);
+            // The next start, with no window, through its loading screen: it pays what is owed and saves.
+            var again = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", dir.FullName], Long);
             if (again != 0) return $"the relaunch exited {again}";
             return Check(dir.FullName, from);
         }
@@ -153,7 +154,8 @@ public sealed class KillTableTests(ITestOutputHelper output)
 
     private static string? FindWindow(GameProcess game)
     {
-        var found = GameProcess.Tool("xdotool", Long, "search", "--sync", "--onlyvisible", "--pid",
+        // --all: by default xdotool takes a window matching either the process or the title.
+        var found = GameProcess.Tool("xdotool", Long, "search", "--all", "--sync", "--onlyvisible", "--pid",
             game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
         return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
     }
