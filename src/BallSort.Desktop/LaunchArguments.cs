@@ -7,10 +7,12 @@ namespace BallSort.Desktop;
 /// does not know are kept for the log: options a newer game understands should not stop an older build.</summary>
 public sealed class LaunchArguments
 {
-    public string? DataDir, Screenshot, Size, Mode, Screen, Board;
+    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Labels, Language;
     public int? Seed, Level, Autoplay;
     public int Frames = 1;
     public bool NoAds, Offline, Demo, Headless, ColourBlind, Help, Version;
+    /// <summary><c>--frames settled</c>: the first frame where the screen's entrance has ended.</summary>
+    public bool FramesSettled;
     public List<string> Unmatched { get; } = [];
 
     private enum Kind { Text, Number, Switch }
@@ -20,7 +22,13 @@ public sealed class LaunchArguments
         ("--data-dir", Kind.Text, "Folder for saves and ballsort.log", (a, v) => a.DataDir = v),
         ("--seed", Kind.Number, "Seed of the game's random numbers", (a, v) => a.Seed = Number(v)),
         ("--screenshot", Kind.Text, "Render one frame off-screen to this PNG and exit", (a, v) => a.Screenshot = v),
-        ("--frames", Kind.Number, "The frame --screenshot writes", (a, v) => a.Frames = Number(v)),
+        ("--frames", Kind.Number, "The frame --screenshot writes (with --labels also 'settled')", (a, v) =>
+        {
+            a.FramesSettled = v == "settled";
+            a.Frames = a.FramesSettled ? 1 : Number(v);
+        }),
+        ("--labels", Kind.Text, "Write what the dumped frame shows to this file as JSON lines, then exit", (a, v) => a.Labels = v),
+        ("--language", Kind.Text, "With --labels: en, zh, fr, it, ko, pt, es, tr, hi, vi, or all", (a, v) => a.Language = v),
         ("--size", Kind.Text, "Window (or screenshot) size, WxH", (a, v) => a.Size = v),
         ("--no-ads", Kind.Switch, "Never show advertisements", (a, v) => a.NoAds = Switch(v)),
         ("--offline", Kind.Switch, "Behave as if the internet were unreachable", (a, v) => a.Offline = Switch(v)),

@@ -25,6 +25,9 @@ public static class Program
         return a.Help || a.Version ? 0 : Start(a);
     }
 
+    /// <summary>Set to 1, the window logs every key and button press and release it takes.</summary>
+    public const string LogInputVariable = "BALLSORT_LOG_INPUT";
+
     /// <summary>The version set once for the whole build, without the source revision the build appends.</summary>
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
@@ -56,7 +59,20 @@ public static class Program
             log.Error($"--frames {a.Frames} is more than {MaxScreenshotFrames}; stopping at frame {MaxScreenshotFrames}");
             a.Frames = MaxScreenshotFrames;
         }
-        var host = new RaylibHostOptions { DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art };
+        if (a.Labels != null)
+        {
+            if (a.Headless)
+            {
+                log.Error(LabelDumpRun.HeadlessRefusal);
+                return 2;
+            }
+            return LabelDumpRun.Run(a, dir, log);
+        }
+        var host = new RaylibHostOptions
+        {
+            DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art,
+            LogInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1",
+        };
         if (a.Screenshot == null)
         {
             host.Placement = WindowStateFile.Load(dir, log);

@@ -38,7 +38,7 @@ public sealed class RaylibHost : IDisposable
         _options = options;
     }
 
-    public Scene Scene { get; }
+    public Scene Scene { get; private set; }
     public TextEngine? Text { get; private set; }
     public RaylibAudio? Audio { get; private set; }
     public bool IsOpen { get; private set; }
@@ -76,7 +76,7 @@ public sealed class RaylibHost : IDisposable
             Scene.Log.Error("No display (DISPLAY is unset): cannot open a window. Run under a desktop session or xvfb-run.");
             return false;
         }
-        bool screenshot = _options.ScreenshotFile != null;
+        bool screenshot = _options.ScreenshotFile != null || _options.Offscreen;
         // Skia, the font faces and the shaper load on a worker while the window opens: neither needs the other.
         var text = Task.Run(() => LoadText(Scene.Log));
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -168,7 +168,8 @@ public sealed class RaylibHost : IDisposable
             sinceTick.Restart();
             Frame(dt, events);
             unread = true;
-            FramesDrawn++;
+            // From here on input reaches the game: what drives the window (a test, a script) waits for this line.
+            if (++FramesDrawn == 1) Scene.Log.Info("Window: first frame shown");
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (_closeRequest is { } why) Scene.Log.Info($"Closing: {why}");
@@ -210,6 +211,50 @@ public sealed class RaylibHost : IDisposable
         ClearBackground(Raylib_cs.Color.Black);
         Draw(target.Texture.Width, target.Texture.Height);
         EndTextureMode();
+    }
+
+    /// <summary>Moves the host to another scene (a fresh game), keeping the window and the fonts; the textures made
+    /// for the old scene's sprites and labels are let go.</summary>
+    public void Rebind(Scene scene)
+    {
+        _labels?.Dispose();
+        _sprites?.Dispose();
+        _world?.Dispose();
+        _world = null;
+        Scene = scene;
+        if (!IsOpen) return;
+        Scene.TextMeasurer = Text!;
+        _sprites = new SpriteTextures(Scene);
+        _labels = new LabelTextures(Text!);
+        _ui = new UIRenderer(_sprites, _labels);
+        Scene.Screen.Dpi = WindowControl.MonitorDpi();
+    }
+
+    /// <summary>One frame at the given size, ticked but not drawn.</summary>
+    public void Step(int width, int height, float deltaSeconds)
+    {
+        SetScreen(width, height);
+        Tick(deltaSeconds, []);
+    }
+
+    /// <summary>Draws the scene as it stands (no tick) off-screen at its screen size and returns the picture, rows
+    /// top first, as RGB; the caller unloads it.</summary>
+    public Raylib_cs.Image Capture()
+    {
+        int w = Scene.Screen.Width, h = Scene.Screen.Height;
+        var target = LoadRenderTexture(w, h);
+        try
+        {
+            BeginTextureMode(target);
+            ClearBackground(Raylib_cs.Color.Black);
+            Draw(w, h);
+            EndTextureMode();
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            return image;
+        }
+        finally { UnloadRenderTexture(target); }
     }
 
     private int Screenshot(string file, int frames)
@@ -261,6 +306,7 @@ public sealed class RaylibHost : IDisposable
 
     private void Tick(float dt, IReadOnlyList<InputEvent> events)
     {
+        if (_options.LogInput) LogInput(events);
         try { Scene.Tick(dt, events); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -269,6 +315,22 @@ public sealed class RaylibHost : IDisposable
             var text = e.ToString();
             if (text != _lastError) Scene.Log.Error($"Frame failed: {text}");
             _lastError = text;
+        }
+    }
+
+    private void LogInput(IReadOnlyList<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            var text = e.Kind switch
+            {
+                InputKind.KeyDown => $"key {e.Key} down",
+                InputKind.KeyUp => $"key {e.Key} up",
+                InputKind.PointerDown => $"pointer down at {(int)e.Position.X},{(int)e.Position.Y}",
+                InputKind.PointerUp => $"pointer up at {(int)e.Position.X},{(int)e.Position.Y}",
+                _ => null,
+            };
+            if (text != null) Scene.Log.Info($"Input: {text}");
         }
     }
 

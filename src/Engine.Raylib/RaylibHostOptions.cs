@@ -13,6 +13,8 @@ public sealed class RaylibHostOptions
     /// <summary>When set, frame <see cref="ScreenshotFrame"/> is rendered off-screen to this PNG and the host exits.</summary>
     public string? ScreenshotFile { get; set; }
     public int ScreenshotFrame { get; set; } = 1;
+    /// <summary>A hidden window that draws only when asked (<see cref="RaylibHost.Capture"/>): the label dump.</summary>
+    public bool Offscreen { get; set; }
     public int ScreenshotWidth { get; set; } = 1080;
     public int ScreenshotHeight { get; set; } = 1920;
     /// <summary>Ask for 4× multisampling (smooth edges on a GPU; software GL pays for it per sample).</summary>
@@ -27,4 +29,7 @@ public sealed class RaylibHostOptions
     public SpriteArt? Icon { get; set; }
     /// <summary>Open the audio device (off for benchmarks and screenshots).</summary>
     public bool Audio { get; set; } = true;
+    /// <summary>Log each key and button press and release as the frame takes it, so what drives the window (a test,
+    /// a script) can wait for the game to have seen one before sending the next.</summary>
+    public bool LogInput { get; set; }
 }

@@ -10,11 +10,15 @@ namespace BallSort.Puzzle;
 /// A tube is complete when it holds capacity balls of one colour, all shown; a complete tube takes no
 /// more moves (the game switches its tap area off). The locked tube takes no move in or out until a
 /// tube of the key colour becomes complete. The board is won when every tube is empty or complete.
+/// A board that keeps its history (<see cref="KeepHistory"/>) takes its moves back one by one: the balls
+/// go back, a revealed ball stays revealed and an opened lock stays open.
 /// </remarks>
 public sealed class Board
 {
-    private readonly List<int>[] _tubes;
-    private readonly int[] _hidden;
+    private List<int>[] _tubes;
+    private int[] _hidden;
+    /// <summary>The moves played since history was kept, each with the balls it carried; null while none is kept.</summary>
+    private Stack<(Move Move, int Count)>? _history;
 
     public int Capacity { get; }
     public int TubeCount => _tubes.Length;
@@ -64,12 +68,43 @@ public sealed class Board
     public IReadOnlyList<int> Tube(int t) => _tubes[t];
     public int Hidden(int t) => _hidden[t];
 
+    /// <summary>A copy of the position; the copy keeps no history.</summary>
     public Board Clone()
     {
         var copy = new Board(Capacity, _tubes, _hidden, Lock);
         copy.IsLocked = IsLocked;
         return copy;
     }
+
+    /// <summary>The position as a fresh board: the same tubes and hidden balls, and the lock while it is shut.</summary>
+    public Board Position() => new(Capacity, _tubes, _hidden, IsLocked ? Lock : null);
+
+    /// <summary>From now on every move played is kept, so <see cref="Undo"/> can take it back.</summary>
+    public void KeepHistory() => _history ??= new();
+
+    /// <summary>Moves that <see cref="Undo"/> can take back.</summary>
+    public int HistoryCount => _history?.Count ?? 0;
+
+    /// <summary>Takes the last move back: its balls return to the top of the tube they left. False when there is none.</summary>
+    public bool Undo()
+    {
+        if (_history is not { Count: > 0 }) return false;
+        var (m, count) = _history.Pop();
+        var from = _tubes[m.To];
+        _tubes[m.From].AddRange(from.GetRange(from.Count - count, count));
+        from.RemoveRange(from.Count - count, count);
+        return true;
+    }
+
+    /// <summary>One more empty tube at the end (the extra-tube booster).</summary>
+    public void AddTube()
+    {
+        _tubes = [.. _tubes, []];
+        _hidden = [.. _hidden, 0];
+    }
+
+    /// <summary>Opens the lock without its key (a board whose lock has no possible key is played open).</summary>
+    public void OpenLock() => IsLocked = false;
 
     public bool IsComplete(int t) =>
         _tubes[t].Count == Capacity && _hidden[t] == 0 && _tubes[t].TrueForAll(c => c == _tubes[t][0]);
@@ -96,12 +131,23 @@ public sealed class Board
     private bool Frozen(int t) => IsComplete(t) || (IsLocked && Lock!.LockedTube == t);
 
     /// <summary>Why the move is refused, or null when it is legal.</summary>
-    public string? Refusal(Move m)
+    public string? Refusal(Move m) =>
+        Unplayable(m) ?? (Frozen(m.From) || Frozen(m.To) ? "the tube is complete or locked" : null) ?? NoRoom(m);
+
+    /// <summary>Why the run cannot go, or null when it fits, whether or not its tubes are complete or locked: the
+    /// game keeps those from moves by their tap areas, which an undo opens again on a complete tube.</summary>
+    public string? TransferRefusal(Move m) => Unplayable(m) ?? NoRoom(m);
+
+    private string? Unplayable(Move m)
     {
         if (m.From < 0 || m.From >= _tubes.Length || m.To < 0 || m.To >= _tubes.Length) return "tube index out of range";
         if (m.From == m.To) return "a tube cannot move onto itself";
         if (_tubes[m.From].Count == 0) return "the source tube is empty";
-        if (Frozen(m.From) || Frozen(m.To)) return "the tube is complete or locked";
+        return null;
+    }
+
+    private string? NoRoom(Move m)
+    {
         if (_tubes[m.To].Count == Capacity) return "the target tube is full";
         if (_tubes[m.To].Count > 0 && _tubes[m.To][^1] != _tubes[m.From][^1]) return "the top colours differ";
         return null;
@@ -110,9 +156,13 @@ public sealed class Board
     public bool CanMove(Move m) => Refusal(m) is null;
 
     /// <summary>Plays the move; returns the number of balls moved, 0 when the move is refused.</summary>
-    public int Apply(Move m)
+    public int Apply(Move m) => CanMove(m) ? Carry(m) : 0;
+
+    /// <summary>Plays the run that <see cref="TransferRefusal"/> lets go; returns the balls moved, 0 when it cannot.</summary>
+    public int Transfer(Move m) => TransferRefusal(m) is null ? Carry(m) : 0;
+
+    private int Carry(Move m)
     {
-        if (!CanMove(m)) return 0;
         var src = _tubes[m.From];
         var dst = _tubes[m.To];
         int count = Math.Min(TopRun(m.From), Capacity - dst.Count);
@@ -121,6 +171,7 @@ public sealed class Board
         src.RemoveRange(src.Count - count, count);
         _hidden[m.From] = Math.Max(0, Math.Min(_hidden[m.From], src.Count - 1));
         if (IsLocked && colour == Lock!.KeyColour && IsComplete(m.To)) IsLocked = false;
+        _history?.Push((m, count));
         return count;
     }
 

@@ -43,6 +43,9 @@ public static class HintPlanner
     public const int MaxWorlds = 500;
     /// <summary>States the sure tier spends on one view's worlds, shared out among them.</summary>
     public const int SureStates = 2_000_000;
+    /// <summary>States one solve of the sure tier may keep: the solver keeps its tables per thread, and the hint
+    /// runs on pool threads that live on, so a heavy solve costs memory until the game ends.</summary>
+    public const int SureStatesPerWorld = 500_000;
 
     public static Hint Plan(SeenBoard seen, CancellationToken cancel = default) =>
         Sure(seen, cancel) ?? SafeMoves.Plan(seen, cancel);
@@ -55,7 +58,7 @@ public static class HintPlanner
         if (worlds[0].IsWon) return new Hint(HintKind.Won);
         var options = new SolverOptions
         {
-            MaxStates = Math.Clamp(SureStates / worlds.Count, 1_000, SolverOptions.Default.MaxStates),
+            MaxStates = Math.Clamp(SureStates / worlds.Count, 1_000, SureStatesPerWorld),
             TimeBudget = null,
             FallbackBudget = TimeSpan.Zero,
         };

@@ -15,6 +15,8 @@ public sealed class LevelData
     [JsonPropertyName("steps_classic")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int[][]? StepsClassic { get; set; }
     /// <summary>Shared files only: a solution under the Lock rules (the added tube is the last index).</summary>
     [JsonPropertyName("steps_lock")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int[][]? StepsLock { get; set; }
+    /// <summary>Files of the tools' own: the tube capacity of this level, over the file's.</summary>
+    [JsonPropertyName("capacity")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Capacity { get; set; }
 }
 
 /// <summary>A level file: a stage name and its levels, a level's position being its line index.</summary>
@@ -22,6 +24,9 @@ public sealed class PuzzleData
 {
     [JsonPropertyName("stage_id")] public string StageId { get; set; } = "";
     [JsonPropertyName("levels")] public List<LevelData> Levels { get; set; } = [];
+    /// <summary>Files of the tools' own: the tube capacity of every level that names none; the shipped files
+    /// leave it to the mode.</summary>
+    [JsonPropertyName("capacity")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Capacity { get; set; }
 
     public static PuzzleData Parse(string json) =>
         JsonSerializer.Deserialize(json, PuzzleJson.Default.PuzzleData) ?? throw new JsonException("the file holds no level object");

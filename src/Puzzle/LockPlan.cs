@@ -17,13 +17,7 @@ public sealed record LockPlan(int LockedTube, int KeyTube, int KeyBallIndex, int
     /// </summary>
     public static LockPlan? Find(IReadOnlyList<IReadOnlyList<int>> tubes, out string? reason)
     {
-        int locked = -1, min = MaxDistinctColours;
-        for (int t = 0; t < tubes.Count; t++)
-        {
-            if (tubes[t].Count == 0) continue;
-            int distinct = tubes[t].Distinct().Count();
-            if (distinct < min) { locked = t; min = distinct; }
-        }
+        int locked = LockedTubeOf(tubes);
         if (locked < 0) { reason = "no tube has fewer than 5 colours, nothing is locked"; return null; }
 
         var lockedColours = tubes[locked].ToHashSet();
@@ -39,5 +33,18 @@ public sealed record LockPlan(int LockedTube, int KeyTube, int KeyBallIndex, int
         }
         reason = "no key ball: every tube shares all its colours with the locked tube, the game skips the level";
         return null;
+    }
+
+    /// <summary>The tube the game locks: the first non-empty one with the fewest distinct colours, below 5; -1 for none.</summary>
+    public static int LockedTubeOf(IReadOnlyList<IReadOnlyList<int>> tubes)
+    {
+        int locked = -1, min = MaxDistinctColours;
+        for (int t = 0; t < tubes.Count; t++)
+        {
+            if (tubes[t].Count == 0) continue;
+            int distinct = tubes[t].Distinct().Count();
+            if (distinct < min) { locked = t; min = distinct; }
+        }
+        return locked;
     }
 }

@@ -49,8 +49,9 @@ public static class Solver
         long deadline = options.TimeBudget is { } budget ? clock.ElapsedTicks + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         var outcome = search.Run(1, deadline, clock, options.MaxStates);
         long states = search.StatesSeen;
+        var moves = outcome.Goal >= 0 ? search.ReconstructAndRelease(board, outcome.Goal) : search.Release();
         if (outcome.Goal >= 0)
-            return new SolveResult(SolveStatus.Optimal, search.Reconstruct(board, outcome.Goal), outcome.Bound, states, clock.Elapsed);
+            return new SolveResult(SolveStatus.Optimal, moves, outcome.Bound, states, clock.Elapsed);
         if (outcome.Exhausted)
             return new SolveResult(SolveStatus.Unsolvable, [], outcome.Bound, states, clock.Elapsed);
 
@@ -59,8 +60,9 @@ public static class Solver
         var greedy = new Search(board);
         var found = greedy.Run(FallbackWeight, fallbackEnd, clock, options.MaxStates);
         states += greedy.StatesSeen;
+        moves = found.Goal >= 0 ? greedy.ReconstructAndRelease(board, found.Goal) : greedy.Release();
         if (found.Goal >= 0)
-            return new SolveResult(SolveStatus.Feasible, greedy.Reconstruct(board, found.Goal), bound, states, clock.Elapsed);
+            return new SolveResult(SolveStatus.Feasible, moves, bound, states, clock.Elapsed);
         if (found.Exhausted)
             return new SolveResult(SolveStatus.Unsolvable, [], bound, states, clock.Elapsed);
         return new SolveResult(SolveStatus.Unknown, [], bound, states, clock.Elapsed);
@@ -78,13 +80,22 @@ public static class Solver
         if (search.Impossible) return new SolveResult(SolveStatus.Unsolvable, [], 0, 1, clock.Elapsed);
         long deadline = options.TimeBudget is { } budget ? clock.ElapsedTicks + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         var found = search.Run(FallbackWeight, deadline, clock, options.MaxStates);
+        long states = search.StatesSeen;
+        var moves = found.Goal >= 0 ? search.ReconstructAndRelease(board, found.Goal) : search.Release();
         if (found.Goal >= 0)
-        {
-            var moves = search.Reconstruct(board, found.Goal);
-            return new SolveResult(moves.Count == 0 ? SolveStatus.Optimal : SolveStatus.Feasible, moves, search.RootH, search.StatesSeen, clock.Elapsed);
-        }
-        return new SolveResult(found.Exhausted ? SolveStatus.Unsolvable : SolveStatus.Unknown, [], search.RootH, search.StatesSeen, clock.Elapsed);
+            return new SolveResult(moves.Count == 0 ? SolveStatus.Optimal : SolveStatus.Feasible, moves, search.RootH, states, clock.Elapsed);
+        return new SolveResult(found.Exhausted ? SolveStatus.Unsolvable : SolveStatus.Unknown, [], search.RootH, states, clock.Elapsed);
     }
+
+    /// <summary>
+    /// Gives back the buffers kept from finished searches (a large board's table runs to a hundred MB or more);
+    /// the next search allocates afresh. Searches still running keep theirs. Call it when no search is due for
+    /// a while, e.g. when the player leaves a level; returns the bytes let go.
+    /// </summary>
+    public static long ReleaseBuffers() => SearchPool.Release();
+
+    /// <summary>Bytes kept from finished searches for the next ones.</summary>
+    public static long RetainedBytes => SearchPool.IdleBytes;
 
     /// <summary>The heuristic of the board as the solver sees it (a lower bound on the moves left).</summary>
     public static int LowerBound(Board board)
@@ -105,7 +116,7 @@ public static class Solver
         private StateTable _table = null!;
         public readonly bool Impossible;
         public readonly int RootH;
-        public long StatesSeen => _table?.Count ?? 0;
+        public long StatesSeen { get; private set; }
 
         public Search(Board board)
         {
@@ -184,8 +195,18 @@ public static class Solver
 
         public Outcome Run(int weight, long deadline, Stopwatch clock, int maxStates)
         {
-            _table = StateTable.Rent(_width);
+            _table = StateTable.Rent(_width, maxStates);
             var open = OpenList.Rent();
+            try { return Expand(open, weight, deadline, clock, maxStates); }
+            finally
+            {
+                open.Return();
+                StatesSeen = _table.Count;
+            }
+        }
+
+        private Outcome Expand(OpenList open, int weight, long deadline, Stopwatch clock, int maxStates)
+        {
             var root = _table.FindOrAdd(_root, StateTable.Hash(_root), out _);
             _table.Nodes[root] = new NodeInfo { Parent = -1, G = 0, H = (byte)Math.Min(255, RootH) };
             if (IsGoal(Codes(_root))) return new Outcome(root, false, 0);
@@ -332,8 +353,22 @@ public static class Solver
             }
         }
 
+        /// <summary>Gives the table back for the next search; no move list comes out of it after.</summary>
+        public List<Move> Release()
+        {
+            _table?.Return();
+            _table = null!;
+            return [];
+        }
+
+        public List<Move> ReconstructAndRelease(Board start, int goal)
+        {
+            try { return Reconstruct(start, goal); }
+            finally { Release(); }
+        }
+
         /// <summary>Turns the chain of canonical states back into moves between the real tubes.</summary>
-        public List<Move> Reconstruct(Board start, int goal)
+        private List<Move> Reconstruct(Board start, int goal)
         {
             var chain = new List<int>();
             for (int i = goal; i >= 0; i = _table.Nodes[i].Parent) chain.Add(i);

@@ -4,56 +4,80 @@ namespace BallSort.Puzzle;
 /// Open-addressing set of fixed-width states (W words each) with per-state search data.
 /// States are stored flat so a million of them cost a few arrays, not a million objects.
 /// </summary>
+/// <remarks>
+/// The states live in chunks of one size whatever the width, so a table kept from a search of one width
+/// serves the next search of any width without a new allocation, and growing never copies them. The other
+/// arrays grow by doubling up to the search's state limit, never past it: a search stops soon after the
+/// limit, so room beyond it would only be held; near the limit the slots fill to three quarters rather than
+/// doubling once more. A state's hash is not stored: the slots hold it for probes, and the few other uses
+/// recompute it from the state.
+/// </remarks>
 internal sealed class StateTable
 {
     private const int InitialSlots = 1 << 12;
+    /// <summary>Words in one chunk of states: 4 MB.</summary>
+    private const int ChunkWords = 1 << 20;
+    /// <summary>States one expansion may add after the limit check: every ordered pair of tubes, and then some.</summary>
+    private const int LimitSlack = 1024;
+
     private int _width;
-    private uint[] _pool;
-    private uint[] _hash;
+    private int _perChunk;
+    private readonly List<uint[]> _chunks = [];
     // Each slot holds (hash << 32) | (index + 1), so a probe reads the hash without touching the state.
     private ulong[] _slots;
     private int _mask;
+    private int _capacity;
+    private int _limit;
 
     /// <summary>Search data of each state, kept together so a lookup touches one cache line.</summary>
     public NodeInfo[] Nodes;
     public int Count { get; private set; }
 
-    [ThreadStatic] private static StateTable? s_cached;
-
-    private StateTable(int width)
+    internal StateTable()
     {
-        int initial = InitialSlots / 2;
-        _width = width;
-        _pool = new uint[initial * width];
-        _hash = new uint[initial];
-        Nodes = new NodeInfo[initial];
+        Nodes = new NodeInfo[InitialSlots / 2];
         _slots = new ulong[InitialSlots];
-        _mask = _slots.Length - 1;
     }
 
-    /// <summary>An empty table for this thread; the arrays of the previous search are reused.</summary>
-    public static StateTable Rent(int width)
+    /// <summary>Memory the table holds, in bytes.</summary>
+    public long Bytes => 4L * ChunkWords * _chunks.Count + 8L * Nodes.Length + 8L * _slots.Length;
+
+    /// <summary>An empty table, with the arrays of an earlier search when one is idle.</summary>
+    public static StateTable Rent(int width, int maxStates)
     {
-        var t = s_cached ??= new StateTable(width);
-        t.Reset(width);
+        var t = SearchPool.Take<StateTable>() ?? new StateTable();
+        t.Reset(width, maxStates);
         return t;
     }
 
-    private void Reset(int width)
+    /// <summary>Hands the arrays back for the next search; the table must not be used after.</summary>
+    public void Return() => SearchPool.Give(this, Bytes);
+
+    internal void Reset(int width, int maxStates)
     {
-        if (width != _width)
-        {
-            _width = width;
-            _pool = new uint[_hash.Length * width];
-        }
+        if (width < 1 || width > ChunkWords) throw new ArgumentOutOfRangeException(nameof(width));
+        _width = width;
+        _perChunk = ChunkWords / width;
+        _limit = (int)Math.Min(int.MaxValue / 2, (long)Math.Max(0, maxStates) + LimitSlack);
+        _capacity = Math.Min(Nodes.Length, _chunks.Count * _perChunk);
         Count = 0;
         _mask = InitialSlots - 1;
         Array.Clear(_slots, 0, InitialSlots);
     }
 
-    public uint HashOf(int index) => _hash[index];
+    public uint HashOf(int index) => Hash(State(index));
 
-    public ReadOnlySpan<uint> State(int index) => new(_pool, index * _width, _width);
+    public ReadOnlySpan<uint> State(int index)
+    {
+        int chunk = index / _perChunk;
+        return new(_chunks[chunk], (index - chunk * _perChunk) * _width, _width);
+    }
+
+    private Span<uint> Cell(int index)
+    {
+        int chunk = index / _perChunk;
+        return new(_chunks[chunk], (index - chunk * _perChunk) * _width, _width);
+    }
 
     /// <summary>
     /// Order-free hash: the sum of a mix of each word, so a move updates it from the two tubes it changes
@@ -83,7 +107,7 @@ internal sealed class StateTable
             ulong entry = _slots[slot];
             if (entry == 0) break;
             int idx = (int)(uint)entry - 1;
-            if ((uint)(entry >> 32) == hash && words.SequenceEqual(new ReadOnlySpan<uint>(_pool, idx * _width, _width)))
+            if ((uint)(entry >> 32) == hash && words.SequenceEqual(State(idx)))
             {
                 added = false;
                 return idx;
@@ -91,12 +115,12 @@ internal sealed class StateTable
             slot = (slot + 1) & _mask;
         }
         int index = Count;
-        if (index == _hash.Length) Grow();
-        words.CopyTo(new Span<uint>(_pool, index * _width, _width));
-        _hash[index] = hash;
+        if (index == _capacity) Grow();
+        words.CopyTo(Cell(index));
         Nodes[index] = default;
         Count++;
-        if (Count * 2 > _mask + 1) Rehash();
+        int slots = _mask + 1;
+        if (Count * 2 > slots && (slots < _limit + _limit / 3 || Count * 4 > slots * 3)) Rehash();
         else _slots[slot] = ((ulong)hash << 32) | (uint)(index + 1);
         added = true;
         return index;
@@ -104,10 +128,17 @@ internal sealed class StateTable
 
     private void Grow()
     {
-        int size = _hash.Length * 2;
-        Array.Resize(ref _pool, size * _width);
-        Array.Resize(ref _hash, size);
-        Array.Resize(ref Nodes, size);
+        // Room one array already has comes first; then doubling up to the limit, and past it (a search allowed
+        // to overrun) steps of an eighth.
+        long room = Math.Max(Nodes.Length, (long)_chunks.Count * _perChunk);
+        long want = room > _capacity ? room
+            : _capacity < _limit ? Math.Max(2L * _capacity, InitialSlots / 2)
+            : _capacity + Math.Max(LimitSlack, _capacity / 8);
+        if (_capacity < _limit) want = Math.Min(want, _limit);
+        int size = (int)Math.Min(int.MaxValue / 2, Math.Max(want, _capacity + 1L));
+        if (Nodes.Length < size) Array.Resize(ref Nodes, size);
+        while (_chunks.Count * _perChunk < size) _chunks.Add(new uint[ChunkWords]);
+        _capacity = size;
     }
 
     private void Rehash()
@@ -118,9 +149,10 @@ internal sealed class StateTable
         _mask = size - 1;
         for (int i = 0; i < Count; i++)
         {
-            int slot = (int)(_hash[i] & (uint)_mask);
+            uint hash = HashOf(i);
+            int slot = (int)(hash & (uint)_mask);
             while (_slots[slot] != 0) slot = (slot + 1) & _mask;
-            _slots[slot] = ((ulong)_hash[i] << 32) | (uint)(i + 1);
+            _slots[slot] = ((ulong)hash << 32) | (uint)(i + 1);
         }
     }
 }

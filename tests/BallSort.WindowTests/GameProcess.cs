@@ -81,6 +81,8 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Software GL would spin a thread per core; the other test projects run alongside.
         psi.Environment["LP_NUM_THREADS"] = "2";
+        // The window says when it takes each press and release, which is what input sent to it waits for.
+        psi.Environment["BALLSORT_LOG_INPUT"] = "1";
         configure?.Invoke(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         var game = new GameProcess(p);

@@ -81,7 +81,7 @@ public sealed class KillTableTests(ITestOutputHelper output)
                     for (int attempt = 0; attempt < 20 && chosen < 0; attempt++)
                     {
                         if (game.WaitForLine("Chest opened", Long) < 0) return "no chest: " + Tail(game);
-                        Click(x, y, new System.Numerics.Vector2(540 + 220, 960 + 520) / 3);
+                        Click(window, x, y, new System.Numerics.Vector2(540 + 220, 960 + 520) / 3);
                         chosen = game.WaitForLine("Chest claim chosen: x2", TimeSpan.FromSeconds(2), at);
                     }
                     if (chosen < 0) return "the double claim was not pressed: " + Tail(game);
@@ -161,11 +161,12 @@ public sealed class KillTableTests(ITestOutputHelper output)
     }
 
     /// <summary>A real press and release at a point of the window (the pointer is shared: one click at a time).</summary>
-    /// <summary>Held for 0.3 s: a loaded machine's frame can be longer than a quick click.</summary>
-    private static void Click(int x, int y, System.Numerics.Vector2 at)
+    /// <summary>On top first (a window that has just opened covers the others), and held for 0.3 s: a loaded
+    /// machine's frame can be longer than a quick click.</summary>
+    private static void Click(string window, int x, int y, System.Numerics.Vector2 at)
     {
         lock (Pointer)
-            GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "mousemove", $"{x + (int)at.X}", $"{y + (int)at.Y}",
+            GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowraise", window, "mousemove", $"{x + (int)at.X}", $"{y + (int)at.Y}",
                 "mousedown", "1", "sleep", "0.3", "mouseup", "1");
     }
 

@@ -62,6 +62,17 @@ public sealed partial class StartupOptionTests : IDisposable
         Assert.True(code == 0, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
     }
 
+    /// <summary>The label dump measures with the window's fonts; the headless stand-in would report false sizes.</summary>
+    [Fact]
+    public void The_label_dump_is_refused_headless()
+    {
+        var labels = Path.Combine(_dir.FullName, "labels.jsonl");
+        var (code, output) = Run(["--data-dir", _dir.FullName, "--headless", "--labels", labels], null);
+        Assert.True(code == 2, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
+        Assert.Contains("--labels draws with the window's fonts", output);
+        Assert.False(File.Exists(labels));
+    }
+
     [Fact]
     public void Every_option_is_logged_on_one_line_and_frames_are_capped()
     {

@@ -90,6 +90,60 @@ public class BoardTests
     }
 
     [Fact]
+    public void Undo_takes_moves_back_in_turn_and_leaves_a_revealed_ball_and_an_opened_lock_as_they_are()
+    {
+        // Tube 0 locked (key colour 2, tube 1's lowest ball); tube 3 is the added one.
+        var board = Board.FromLevel([[1, 1], [2, 1, 2, 2], [2, 1]], 4, lockVariant: true);
+        board.KeepHistory();
+        var start = Tubes(board);
+        board.Apply(new Move(1, 3));
+        board.Apply(new Move(2, 1));
+        board.Apply(new Move(2, 3));
+        board.Apply(new Move(1, 2));
+        Assert.Equal(1, board.Apply(new Move(1, 3)));   // completes the key colour
+        Assert.False(board.IsLocked);
+        while (board.Undo()) { }
+        Assert.Equal(start, Tubes(board));
+        Assert.False(board.IsLocked);
+        Assert.Equal(0, board.HistoryCount);
+
+        var hidden = Board.FromLevel([[1, 2, 3], [3], []], 4, hideBelowTop: true);
+        hidden.KeepHistory();
+        hidden.Apply(new Move(0, 1));
+        Assert.True(hidden.Undo());
+        Assert.Equal([[1, 2, 3], [3], []], Tubes(hidden));
+        Assert.Equal(1, hidden.Hidden(0));               // the 2 was seen and stays seen
+        Assert.False(hidden.Undo());
+        Assert.False(hidden.Clone().Undo());             // a copy keeps no history
+    }
+
+    [Fact]
+    public void A_complete_tube_refuses_moves_but_its_run_may_still_transfer()
+    {
+        var board = Board.FromLevel([[1, 1, 1, 1], []], 4);
+        var m = new Move(0, 1);
+        Assert.Equal("the tube is complete or locked", board.Refusal(m));
+        Assert.Null(board.TransferRefusal(m));
+        Assert.Equal(0, board.Apply(m));
+        Assert.Equal(4, board.Transfer(m));
+        Assert.Equal("the source tube is empty", board.TransferRefusal(m));
+    }
+
+    [Fact]
+    public void An_added_tube_is_empty_and_the_position_drops_an_opened_lock()
+    {
+        var board = Board.FromLevel([[1, 1], [2, 1, 2, 2], [2, 1]], 4, lockVariant: true);
+        board.AddTube();
+        Assert.Equal((5, 0), (board.TubeCount, board.Tube(4).Count));
+        Assert.NotNull(board.Position().Lock);
+        board.OpenLock();
+        Assert.Null(board.Position().Lock);
+        Assert.NotNull(board.Lock);
+    }
+
+    private static int[][] Tubes(Board b) => [.. Enumerable.Range(0, b.TubeCount).Select(t => b.Tube(t).ToArray())];
+
+    [Fact]
     public void Replay_names_the_first_refused_move()
     {
         var board = Board.FromLevel([[1, 2], [2, 1], []], 4);

@@ -69,23 +69,22 @@ public sealed class InstalledGameTests(ReleaseBuild release)
         var env = new Dictionary<string, string?> { ["DISPLAY"] = release.Display, ["LP_NUM_THREADS"] = "2" };
         var psi = new System.Diagnostics.ProcessStartInfo(Path.Combine(release.Linux, "bin", "ballsort"))
             { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var data = release.NewFolder("window");
         psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(release.NewFolder("window"));
+        psi.ArgumentList.Add(data);
         foreach (var (k, v) in env) psi.Environment[k] = v;
         using var game = System.Diagnostics.Process.Start(psi)!;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
         {
-            // The window is there once the X server knows a visible window of the game's process.
-            string window = "";
+            // The icon is set after the window shows, before its first frame: the game's log says when that is.
+            var log = Path.Combine(data, "ballsort.log");
             var deadline = DateTime.UtcNow + Timeout;
-            while (window == "" && !game.HasExited && DateTime.UtcNow < deadline)
-            {
-                window = Processes.Run("xdotool", ["search", "--onlyvisible", "--pid", $"{game.Id}"], Timeout, env).Output.Trim();
-                if (window == "") Thread.Sleep(100);
-            }
-            Assert.False(window == "", "the game's window never appeared");
+            while (!game.HasExited && DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Window: first frame shown")))
+                Thread.Sleep(100);
+            var window = Processes.Run("xdotool", ["search", "--onlyvisible", "--pid", $"{game.Id}"], Timeout, env).Output.Trim();
+            Assert.False(window == "", "the game's window never showed a frame");
             var props = Processes.Run("xprop", ["-id", window.Split('\n')[0], "WM_CLASS", "_NET_WM_ICON"], Timeout, env).Output;
             Assert.Contains($"WM_CLASS(STRING) = \"{wmClass}\", \"{wmClass}\"", props);
             Assert.Contains("_NET_WM_ICON(CARDINAL) = ", props);
@@ -96,6 +95,12 @@ public sealed class InstalledGameTests(ReleaseBuild release)
             game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
     }
 
     /// <summary>Every file and folder under a root, relative to it.</summary>

@@ -9,7 +9,7 @@ public sealed class WineTests(ReleaseBuild release)
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     [ToolFact("Xvfb", "wine64")]
-    public void Windows_build_prints_its_version_and_draws_home_in_english_and_chinese_with_its_own_fonts()
+    public void Windows_build_prints_its_version_plays_levels_and_draws_home_in_english_and_chinese_with_its_own_fonts()
     {
         var wine = Processes.Find("wine64", ReleaseBuild.Elsewhere("wine64")) ?? throw new FileNotFoundException("wine64");
         var prefix = release.NewFolder("wineprefix");
@@ -18,9 +18,6 @@ public sealed class WineTests(ReleaseBuild release)
         {
             ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["FONTCONFIG_FILE"] = release.EmptyFontConfig,
             ["LP_NUM_THREADS"] = "2", ["DISPLAY"] = null,
-            // Wine (8) fails to free the runtime's double-mapped code of a collected dynamic method ("Internal CLR
-            // error" in a finalizer); the runtime's plain code heap runs fine there. Real Windows needs neither.
-            ["DOTNET_EnableWriteXorExecute"] = "0",
         };
         try
         {
@@ -28,6 +25,12 @@ public sealed class WineTests(ReleaseBuild release)
             var version = Processes.Run(wine, [exe, "--version"], FirstStart, env);
             Assert.True(version.ExitCode == 0, version.All);
             Assert.Equal(release.Version, version.Output.Trim());
+
+            // Wine (8) crashes the runtime when it frees a collected dynamic method's code ("Internal CLR error" in a
+            // finalizer), so the game makes none: levels played through must not bring one back.
+            var played = Processes.Run(wine, [exe, "--headless", "--autoplay", "3", "--data-dir", WindowsPath(release.NewFolder("wine-autoplay"))],
+                Timeout, env);
+            Assert.True(played.ExitCode == 0 && played.Output.Split('\n').Count(l => l.Contains(" won in ")) == 3, played.All);
 
             env["DISPLAY"] = release.Display;
             var pngs = new Dictionary<SupportedLanguages, string>();

@@ -100,29 +100,51 @@ internal static class Commands
             Console.Error.WriteLine($"cannot read level file {file}: {e.Message}");
             return 2;
         }
-        // A shipped file is solved under its mode's rules: Lock adds a tube and a lock, Classic hides balls.
-        var spec = LevelCatalog.Find(Path.GetFileNameWithoutExtension(file));
-        int cap = capacity ?? spec?.Capacity ?? 8;
-        bool lockRules = spec?.Kind == LevelFileKind.Lock && cap == 8;
+        foreach (var line in SolveLevels(data, Path.GetFileNameWithoutExtension(file), budgetMs, capacity))
+            Console.WriteLine(JsonSerializer.Serialize(line, ToolJson.Default.SolveLine));
+        return 0;
+    }
+
+    /// <summary>One answer per level. The capacity is <paramref name="capacity"/> if given, else the level's own
+    /// "capacity", else the file's, else the shipped file's, else 8. A shipped file is solved under its mode's
+    /// rules: Lock adds a tube and a lock, Classic hides balls.</summary>
+    internal static IEnumerable<SolveLine> SolveLevels(PuzzleData data, string name, int budgetMs, int? capacity)
+    {
+        var spec = LevelCatalog.Find(name);
         var options = new SolverOptions { TimeBudget = TimeSpan.FromMilliseconds(budgetMs) };
         for (int i = 0; i < data.Levels.Count; i++)
         {
             var level = data.Levels[i];
+            int cap = capacity ?? level?.Capacity ?? data.Capacity ?? spec?.Capacity ?? 8;
+            bool lockRules = spec?.Kind == LevelFileKind.Lock && cap == 8;
+            bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && i >= LevelCatalog.ClassicHiddenFrom;
             SolveLine line;
             try
             {
-                bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && i >= LevelCatalog.ClassicHiddenFrom;
-                var board = Board.FromLevel(level.Tubes ?? throw new ArgumentException("the level has no tubes"), cap, hidden, lockRules);
-                var r = Solver.Solve(board, options);
+                var tubes = level?.Tubes ?? throw new ArgumentException("the level has no tubes");
+                if (WholeTubes(tubes, cap) is { } error) throw new ArgumentException(error);
+                var r = Solver.Solve(Board.FromLevel(tubes, cap, hidden, lockRules), options);
                 line = new SolveLine(r.Solvable, r.Proven, LevelMoves.ToPairs(r.Moves), Math.Round(r.Elapsed.TotalMilliseconds, 3));
             }
             catch (ArgumentException e)
             {
                 line = new SolveLine(false, false, [], 0, e.Message);
             }
-            Console.WriteLine(JsonSerializer.Serialize(line, ToolJson.Default.SolveLine));
+            yield return line;
         }
-        return 0;
+    }
+
+    /// <summary>Why the balls cannot fill whole tubes at this capacity (the board could never be won, and saying
+    /// "unsolvable" would blame the level for the capacity), or null.</summary>
+    private static string? WholeTubes(int[][] tubes, int capacity)
+    {
+        if (capacity < 1) return $"capacity {capacity} is not positive";
+        var counts = new SortedDictionary<int, int>();
+        foreach (var tube in tubes)
+            foreach (int c in tube ?? throw new ArgumentException("a tube of the level is null"))
+                if (c != 0) counts[c] = counts.GetValueOrDefault(c) + 1;
+        var odd = counts.Where(kv => kv.Value % capacity != 0).Select(kv => $"colour {kv.Key} has {kv.Value}").ToList();
+        return odd.Count == 0 ? null : $"{string.Join(", ", odd)} balls, not a multiple of the capacity {capacity}";
     }
 
     public static int Stats(string? dir, string[] names)

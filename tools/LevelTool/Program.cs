@@ -22,7 +22,7 @@ verify.SetAction(r => Commands.Verify(r.GetValue(dirOption), r.GetValue(namesArg
 
 var jsonOption = new Option<string>("--json") { Description = "Level file to solve", Required = true };
 var budgetOption = new Option<int>("--budget-ms") { Description = "Time budget per level", DefaultValueFactory = _ => 10_000 };
-var capacityOption = new Option<int?>("--capacity") { Description = "Tube capacity (default: the file's own, else 8)" };
+var capacityOption = new Option<int?>("--capacity") { Description = "Tube capacity, over the file's (default: a level's \"capacity\", else the file's, else the shipped file's, else 8)" };
 var solve = new Command("solve", "Solve each level of a file; one JSON object per line") { jsonOption, budgetOption, capacityOption };
 solve.SetAction(r => Commands.Solve(r.GetValue(jsonOption)!, r.GetValue(budgetOption), r.GetValue(capacityOption)));
 

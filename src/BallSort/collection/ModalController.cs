@@ -355,7 +355,7 @@ public sealed class ModalController : Singleton<ModalController>
     public void SetNameMaps()
     {
         if (TextNameMaps != null && IndexPosModel3D >= 0 && IndexPosModel3D < MapNames.Length)
-            TextNameMaps.Text = WordTable.Get(MapNames[IndexPosModel3D]);
+            TextNameMaps.SetWord(MapNames[IndexPosModel3D]);
     }
 
     // ---- sway ----------------------------------------------------------------------------------------------

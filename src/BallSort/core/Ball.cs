@@ -58,7 +58,7 @@ public sealed class Ball : Component
 
     public void CheckCanMove() => CanMove = renderer == null || !ReferenceEquals(renderer.Material, MaterialLock);
 
-    /// <summary>A leaving top ball reveals the ball directly below it.</summary>
+    /// <summary>A leaving top ball shows the ball directly below it when the board has revealed that one.</summary>
     public void Checkball()
     {
         RefreshParent();
@@ -68,6 +68,7 @@ public sealed class Ball : Component
         if (n < 2) return;
         var below = balls[n - 2];
         if (below.CanMove) return;
+        if (TubeManager.instance is { Board: { } board } tm && tm.IndexOf(Parent) is var t and >= 0 && n - 2 < board.Hidden(t)) return;
         below.SetIamgeBall();
         below.CanMove = true;
     }

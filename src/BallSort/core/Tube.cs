@@ -28,13 +28,11 @@ public sealed class Tube : Component
     public int KeyBallIndex = -1;
     /// <summary>Balls the tube holds, by the rules of the level on the board (set on the template before a copy).</summary>
     public int Capacity = TubeSlots.Capacity(EnumModelPlay.Classic);
-    /// <summary>Every ball but the top starts hidden (the level's rule).</summary>
-    public bool HideBelowTop;
+    /// <summary>How many balls at the bottom start hidden, as the board has them.</summary>
+    public int HiddenBalls;
 
     /// <summary>Balls in creation order, by colour-list index (null for a skipped empty cell).</summary>
     private readonly List<Ball?> _created = [];
-
-    private static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
 
     /// <summary>Slots including the head.</summary>
     public int Slots => Capacity + 1;
@@ -91,7 +89,6 @@ public sealed class Tube : Component
             ListBalls = [];
             _created.Clear();
             var values = colours.ToList();
-            bool hideLower = HideBelowTop;
             bool first = true;
             for (int i = 0; i < values.Count; i++)
             {
@@ -106,7 +103,7 @@ public sealed class Tube : Component
                 ball.SetPosStart(LocalSlot(Math.Min(i, Slots - 2)), LocalHead);
                 ListBalls.Add(ball);
                 ball.CanMove = true;
-                if (hideLower && i != values.Count - 1) ball.Hide();
+                if (i < HiddenBalls) ball.Hide();
                 _created.Add(ball);
                 if (i == KeyBallIndex) ball.BallLock();
             }
@@ -147,42 +144,35 @@ public sealed class Tube : Component
 
     public int ballTypeNumber() => ArrayIndexImagePoint.Distinct().Count();
 
-    /// <summary>Full of one shown colour; runs the Lock key check when it is.</summary>
+    /// <summary>Complete on the board (full of one shown colour); runs the Lock key check when it is.</summary>
     public bool CheckCorrectTube()
     {
-        if (!IsFullOfOneColour()) return false;
+        if (!IsComplete()) return false;
         CheckUnLockTubeModeLock();
         return true;
     }
 
-    public bool CheckWin() => ListBalls.Count == 0 || IsFullOfOneColour();
+    public bool CheckWin() => OnBoard(out var board, out int i) && (board.Tube(i).Count == 0 || board.IsComplete(i));
 
-    private bool IsFullOfOneColour()
+    private bool IsComplete() => OnBoard(out var board, out int i) && board.IsComplete(i);
+
+    private bool OnBoard(out Puzzle.Board board, out int index)
     {
-        int c = Slots - 1;
-        if (ListBalls.Count < c) return false;
-        int colour = ListBalls[0].IndexImage;
-        for (int i = 0; i < c; i++)
-            if (ListBalls[i].IndexImage != colour || !ListBalls[i].CanMove) return false;
-        return true;
+        board = TubeManager.instance?.Board!;
+        index = board == null ? -1 : TubeManager.Instance.IndexOf(this);
+        return index >= 0;
     }
 
+    /// <summary>The board's lock opened: the key vanishes from its ball and the locked tube opens.</summary>
     public void CheckUnLockTubeModeLock()
     {
-        if (Mode != EnumModelPlay.Lock) return;
-        foreach (var ball in ListBalls)
-        {
-            if (!ball.HasKey) continue;
-            ball.UnLockBall();
-            var locks = TubeManager.Instance.ListTubeLock;
-            if (locks.Count > 0)
-            {
-                var locked = locks[0];
-                locks.RemoveAt(0);
-                locked.TubeUnLock();
-            }
-            return;
-        }
+        var tm = TubeManager.Instance;
+        if (tm.ListTubeLock.Count == 0 || tm.Board is not { IsLocked: false }) return;
+        var key = ListBalls.FirstOrDefault(b => b.HasKey) ?? tm.TubeList.SelectMany(t => t.ListBalls).FirstOrDefault(b => b.HasKey);
+        key?.UnLockBall();
+        var locked = tm.ListTubeLock[0];
+        tm.ListTubeLock.RemoveAt(0);
+        locked.TubeUnLock();
     }
 
     /// <summary>A locked tube shows its lock and takes no taps until it is unlocked.</summary>

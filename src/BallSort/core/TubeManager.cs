@@ -160,7 +160,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             return;
         }
         // Refused: the lifted ball goes back and the tapped tube's is lifted instead.
-        if (x.ListBalls.Count == x.Slots - 1) TapRefused?.Invoke(x);
+        if (IsFull(x)) TapRefused?.Invoke(x);
         s.BallThrowToTube();
         x.BallTopMoveToHeadTube();
         TubePresent = x;
@@ -169,36 +169,49 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>A tap the rules turned down: a move onto a full tube.</summary>
     public event Action<Tube>? TapRefused;
 
-    /// <summary>May the top ball of <paramref name="source"/> go onto <paramref name="target"/>?</summary>
+    /// <summary>The board being played, whose rules decide every move; the tubes' lists mirror it and catch up
+    /// with it ball by ball as the flights start.</summary>
+    public Puzzle.Board? Board => EventManager.instance?.Session?.Board;
+
+    /// <summary>The tube's place on the board, -1 for none.</summary>
+    public int IndexOf(Tube tube) => TubeList.IndexOf(tube);
+
+    /// <summary>Balls listed in tubes but not yet moved there by a running transfer; the lists match the board when 0.</summary>
+    private int _behind;
+
+    private bool IsFull(Tube tube) => Board is { } b && IndexOf(tube) is var i and >= 0 && b.Tube(i).Count == b.Capacity;
+
+    /// <summary>May the top ball of <paramref name="source"/> go onto <paramref name="target"/>? From an empty
+    /// source, any tube with room may be chosen instead.</summary>
     public bool CanMove(Tube target, Tube source)
     {
         NewListBall = [];
-        int n = target.ListBalls.Count;
-        if (target.Slots == n + 1) return false;
-        if (n == 0) return true;
-        if (source.ListBalls.Count == 0) return false;
-        return source.ListBalls[^1].IndexImage == target.ListBalls[^1].IndexImage;
+        if (Board is not { } board || IndexOf(target) is not (>= 0 and var to) || IndexOf(source) is not (>= 0 and var from)) return false;
+        if (board.Tube(from).Count == 0) return board.Tube(to).Count < board.Capacity;
+        return board.TransferRefusal(new Puzzle.Move(from, to)) is null;
     }
 
+    /// <summary>Plays the move on the board, then lets the tubes follow: the run's balls fly one every
+    /// <see cref="TransferStep"/>.</summary>
     public void BallMove(Tube target, Tube source)
     {
         NewListBall = [];
-        int t = source.ListBalls.Count - 1;
-        var top = source.ListBalls[t];
-        IndexImage = top.IndexImage;
-        NewListBall.Add(top);
-        top.SetParentBallUndo();
-        for (int j = t - 1; j >= 0; j--)
+        if (Board is not { } board) return;
+        var move = new Puzzle.Move(IndexOf(source), IndexOf(target));
+        int run = board.TopRun(move.From);
+        AmountBallCanMove = board.Transfer(move);
+        if (AmountBallCanMove == 0) return;
+        // The whole run is recorded, balls that stay for lack of room too: undo sends each back along its trail.
+        var balls = source.ListBalls;
+        for (int j = balls.Count - 1; j >= balls.Count - run; j--)
         {
-            var b = source.ListBalls[j];
-            if (b.IndexImage != IndexImage) break;
-            if (!b.CanMove) continue;
-            NewListBall.Add(b);
-            b.SetParentBallUndo();
+            NewListBall.Add(balls[j]);
+            balls[j].SetParentBallUndo();
         }
+        IndexImage = NewListBall[0].IndexImage;
         tempBallUndo = new BallUndo { _Ball = [.. NewListBall] };
         ListBallToUndo.Add(tempBallUndo);
-        AmountBallCanMove = Math.Min(NewListBall.Count, target.Slots - 1 - target.ListBalls.Count);
+        _behind += AmountBallCanMove;
         try
         {
             _transfers.RemoveAll(static m => m.Routine.IsDone);
@@ -222,6 +235,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             ball.BallMoveChangeTube(head1, head2, throwPoint, target);
             target.AddBall(ball);
             source.RemoveBall(ball);
+            _behind--;
             yield return Wait.Seconds(TransferStep);
         }
         if (target.IsDestroyed) yield break;
@@ -252,6 +266,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     private IEnumerator UndoRoutine()
     {
+        // An undo waits for running moves, so the press and the undo may be frames apart: this says when it happens.
+        Log.Info("Undo: the last move is taken back");
         TubeUndo();
         if (DataEvent.Instance is { } record) record.btn_undo += 1;
         yield return Wait.Seconds(0.12);
@@ -271,12 +287,11 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         ListBallToUndo.Add(new BallUndo { _Ball = [ball] });
     }
 
-    public bool BoolCheckWin()
-    {
-        foreach (var t in TubeList)
-            if (!t.CheckWin()) return false;
-        return true;
-    }
+    /// <summary>The board is won and the tubes show it (no ball of a move is still to fly).</summary>
+    public bool BoolCheckWin() => Board is not { } b || (_behind == 0 && b.IsWon);
+
+    /// <summary>The undo the booster carries out: the board takes its last move back; the tubes follow.</summary>
+    public void UndoOnBoard() => Board?.Undo();
 
     public void CheckWin()
     {
@@ -294,6 +309,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         HintConecGame?.RunningRoutine(HintConecGame.UndoReturn)?.Stop();
         _transfers.Clear();
         _undos.Clear();
+        _behind = 0;
         _waiting.Clear();
         TubePresent = null;
         ListBallToUndo = [];

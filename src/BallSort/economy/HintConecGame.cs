@@ -113,6 +113,7 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
             NumberHint -= 1;
             UpdateHint();
             var record = tm.ListBallToUndo[^1];
+            tm.UndoOnBoard();
             if (record._Ball.Count == 1)
             {
                 record._Ball[0].BallUndo();

@@ -19,7 +19,6 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public SceneObject? SaveTube;
     private int levelTryhard;
     public Tube? temp;
-    private int MinTypeBall;
     public PanelModeStep? PanelModeStep;
     /// <summary>Shown in place of a board that cannot be built.</summary>
     public LevelNotice? Notice;
@@ -143,7 +142,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
             _ => SetUpSpawnGeneral(level),
         };
         // The reason is in the log; the player gets a short line and a way on.
-        if (!built) Notice?.Show($"Level {session.RecordLevel} could not be loaded.");
+        if (!built) Notice?.Show(session.RecordLevel);
     }
 
     /// <summary>Builds the level's tubes from the tube template; false when there is nothing to build with.</summary>
@@ -176,7 +175,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         DeviceTube(level.tubes.Count);
         for (int k = 0; k < level.tubes.Count; k++)
         {
-            Shape(template);
+            Shape(template, k);
             foreach (var v in level.tubes[k])
                 if (keepZeros || v != 0) template.ArrayIndexImagePoint.Add(v);
             tm.TubeList.Add(Place(template, k));
@@ -184,12 +183,13 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         return true;
     }
 
-    /// <summary>An empty template sized and ruled by the level on the board.</summary>
-    private void Shape(Tube template)
+    /// <summary>An empty template sized by the level on the board, hiding as many balls as the board's tube
+    /// <paramref name="k"/> hides.</summary>
+    private void Shape(Tube template, int k)
     {
         template.ResetTube();
         template.Capacity = _slots - 1;
-        template.HideBelowTop = _session?.Rules.HideBelowTop ?? false;
+        template.HiddenBalls = _session?.Board is { } board && k < board.TubeCount ? board.Hidden(k) : 0;
     }
 
     private Tube Place(Tube template, int k)
@@ -208,41 +208,28 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         StartRoutine(LockRoutine, LockSetUp());
     }
 
+    /// <summary>Half a second after the build, the board's lock shows: the locked tube takes no taps and its key
+    /// ball carries the key.</summary>
     private IEnumerator LockSetUp()
     {
         yield return Wait.Seconds(0.5);
         var tm = TubeManager.Instance;
         tm.SettingUp = false;
         temp = null;
-        MinTypeBall = 5;
-        foreach (var tube in tm.TubeList)
-        {
-            if (tube.ListBalls.Count == 0) continue;
-            int kinds = tube.ballTypeNumber();
-            if (kinds >= MinTypeBall) continue;
-            temp = tube;
-            MinTypeBall = kinds;
-        }
-        if (temp == null) yield break;
+        if (tm.Board is not { } board) yield break;
+        int locked = board.Lock?.LockedTube ?? Puzzle.LockPlan.LockedTubeOf([.. Enumerable.Range(0, board.TubeCount).Select(board.Tube)]);
+        if (locked < 0) yield break;
+        temp = tm.TubeList[locked];
         temp.TubeLock();
         tm.ListTubeLock.Add(temp);
         SpawnBallContainKey();
     }
 
-    /// <summary>The key goes on the lowest ball, of the first other tube, whose colour the locked tube lacks.</summary>
+    /// <summary>The key goes where the board's lock has it; a board that locks a tube but allows no key is replaced.</summary>
     public void SpawnBallContainKey()
     {
-        if (temp == null) return;
-        var lockedColours = temp.ArrayIndexImagePoint.ToHashSet();
-        foreach (var tube in TubeManager.Instance.TubeList)
-        {
-            if (tube == temp || tube.ListBalls.Count == 0) continue;
-            int at = tube.ArrayIndexImagePoint.FindIndex(v => v != 0 && !lockedColours.Contains(v));
-            if (at < 0) continue;
-            tube.SetKeyBall(at);
-            return;
-        }
-        SpawnReplyWhenNullKey();
+        if (TubeManager.Instance.Board?.Lock is { } plan) TubeManager.Instance.TubeList[plan.KeyTube].SetKeyBall(plan.KeyBallIndex);
+        else SpawnReplyWhenNullKey();
     }
 
     /// <summary>A Lock level with no possible key is replaced by the next line of the file. A file that allows
@@ -354,8 +341,10 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         DeviceTube(k + 1);
         var tm = TubeManager.Instance;
         MoveTubesToLayout(tm);
-        Shape(template);
+        Shape(template, k);
         tm.TubeList.Add(Place(template, k));
+        // The Lock board's own empty tube is on the board already.
+        if (_session?.Board is { } board && board.TubeCount < tm.TubeList.Count) board.AddTube();
     }
 
     /// <summary>The board laid out again for the window as it is now (a turn between portrait and landscape):

@@ -29,9 +29,10 @@ public sealed class LevelNotice : Component
         return notice;
     }
 
-    public void Show(string text)
+    /// <summary>Shows the note for the level that could not be built (its number as the player sees it).</summary>
+    public void Show(string level)
     {
-        if (Text != null) Text.Text = text;
+        Text?.SetWord(WordIDs.LevelNotLoaded, level);
         GameObject.SetActive(true);
     }
 

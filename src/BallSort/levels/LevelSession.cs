@@ -41,6 +41,9 @@ public sealed record LevelSession
     public required LevelRules Rules { get; init; }
     /// <summary>The fewest moves that win the level, when known.</summary>
     public int? Par { get; init; }
+    /// <summary>The board being played: the truth the tubes on screen mirror. Each build of the level plays a
+    /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
+    public Puzzle.Board? Board { get; init; }
 
     /// <summary>The level as the player reads it.</summary>
     public int Number => Index + 1;
@@ -53,6 +56,19 @@ public sealed record LevelSession
     /// <summary>Step mode's move budget: the solution's length and two more.</summary>
     public int StepBudget => (Level?.steps.Count ?? 0) + 2;
 
+    /// <summary>The same level with its board at the start, keeping its moves for undo.</summary>
+    public LevelSession Fresh() => this with { Board = StartBoard(Level, Rules) };
+
+    /// <summary>The board a level starts as under its rules: zeros dropped, the balls below each top hidden when
+    /// the rules say so, and in Lock an empty tube added and the lock set up (none when no key is possible).</summary>
+    private static Puzzle.Board? StartBoard(LevelData? level, LevelRules rules)
+    {
+        if (level == null) return null;
+        var board = Puzzle.Board.FromLevel(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), rules.Capacity, rules.HideBelowTop, rules.Lock);
+        board.KeepHistory();
+        return board;
+    }
+
     /// <summary>The level the mode's saved counters name now, read from its file; the first-run counters are
     /// written first.</summary>
     public static LevelSession FromCounters(EnumModelPlay mode, PlainStore prefs, int levelTryhard, ReadText files)
@@ -62,12 +78,13 @@ public sealed record LevelSession
         int index = row.Counter == null ? levelTryhard : prefs.GetInt(row.Counter);
         int line = row.Line(prefs, levelTryhard);
         var file = files.GetPuzzleDataForMode(mode);
-        var level = file?.GetLevel(line, mode, files.Log);
+        var rules = LevelRules.For(mode, index);
+        var level = file?.GetLevel(line, mode, files.Log, prove: files.ProveWinnable ? rules.HideBelowTop : null);
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.File, File = file?.FileName, Line = line, Level = level,
-            Rules = LevelRules.For(mode, index),
-        };
+            Rules = rules,
+        }.Fresh();
     }
 
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
@@ -76,6 +93,6 @@ public sealed record LevelSession
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
-        return new LevelSession { Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = LevelRules.For(mode, index) };
+        return new LevelSession { Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = LevelRules.For(mode, index) }.Fresh();
     }
 }

@@ -41,8 +41,9 @@ public sealed class PuzzleData
 
     /// <summary>The level at <paramref name="line"/>, ready for <paramref name="mode"/>. A line past the end wraps
     /// to the file's start (logged); a level that cannot be built is logged and gives null, so no part of it is
-    /// put on the board.</summary>
-    public LevelData? GetLevel(int line, EnumModelPlay mode, GameLog log)
+    /// put on the board. With <paramref name="prove"/> (whether the deal hides the lower balls), so does a level
+    /// the solver proves can never be won.</summary>
+    public LevelData? GetLevel(int line, EnumModelPlay mode, GameLog log, bool? prove = null)
     {
         int n = levels.Count;
         if (n == 0)
@@ -54,7 +55,8 @@ public sealed class PuzzleData
         if (at != line)
             log.Info($"Level line {line} is past the {n} levels of {FileName}; playing line {at}");
         var level = levels[at];
-        if (level.Problem(mode) is { } problem)
+        var problem = level.Problem(mode) ?? (prove is { } hidden ? level.Unwinnable(mode, hidden) : null);
+        if (problem != null)
         {
             log.Error($"Level file {FileName} line {at} cannot be played: {problem}");
             return null;

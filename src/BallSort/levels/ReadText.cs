@@ -11,6 +11,9 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
     public string jsonFileName = "";
     public string jsonFileNameModeLock = "";
     public TextResource? jsonFile;
+    /// <summary>Refuse a level the solver proves can never be won (on by default; the board tests build boards
+    /// of any colours to try the rules on).</summary>
+    public bool ProveWinnable = true;
 
     /// <summary>Where files come from: a resource name to its text, null when there is none. The shipped files
     /// by default; tests hand in their own.</summary>

@@ -36,21 +36,22 @@ public sealed class DesktopUrlOpener(GameLog log, string? launcher = null) : IUr
         {
             using (process)
                 if (process.ExitCode != 0) Failed(url, $"{Launcher} exited with code {process.ExitCode}");
+                else log.Info($"Opened {url}");
         }, TaskScheduler.Default);
     }
 
     private void Failed(string url, string reason)
     {
-        log.Error($"Could not open '{url}': {reason}");
+        // The player's notice first: once the line is in the log, the notice is waiting to be shown.
         GamePlatform.Notices.Post(NoticeFor(url));
+        log.Error($"Could not open '{url}': {reason}");
     }
 
     /// <summary>What the player reads: for a mail link, the address to write to by hand.</summary>
-    public static string NoticeFor(string url)
+    public static Notice NoticeFor(string url)
     {
-        if (!url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase))
-            return $"No program on this computer opens web links. The page is {url}";
+        if (!url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)) return new Notice(WordIDs.NoticeNoWebProgram, url);
         var address = Uri.UnescapeDataString(url["mailto:".Length..].Split('?')[0]);
-        return $"No mail program on this computer opens the link. Write to {address}";
+        return new Notice(WordIDs.NoticeNoMailProgram, address);
     }
 }

@@ -5,8 +5,9 @@ namespace BallSort;
 
 /// <summary>
 /// Plays levels the way a player does, for <c>--headless --autoplay N</c> and soak runs: it clicks buttons by name
-/// through the real hit-test and taps tubes at their screen positions; each move is the first of a solution found
-/// from the board as it stands. It takes the default path: next level, no optional offers, no optional ads, and it
+/// through the real hit-test and taps tubes at their screen positions. It solves a board once, from the true colours
+/// (hidden ones too), and plays that solution move by move; it solves again only when the board it finds is not
+/// the one the plan expects (a restart, a tutorial's taps, a new level). It takes the default path: next level, no optional offers, no optional ads, and it
 /// closes an ad that the game shows as soon as the ad lets it.
 /// </summary>
 public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
@@ -23,6 +24,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     public int Won { get; private set; }
     public int Lost { get; private set; }
+    /// <summary>Boards solved so far: about one a level.</summary>
+    public int Solves { get; private set; }
+
+    // The solution being played, the next move of it, and the board that move expects.
+    private IReadOnlyList<Move>? _plan;
+    private int _next;
+    private Board? _expected;
 
     /// <summary>Plays until <paramref name="levels"/> levels are won; 0 when they were, 1 when the game got stuck.</summary>
     public int Run(int levels, EnumModelPlay? mode = null)
@@ -50,7 +58,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     private int Finish(double start, System.Diagnostics.Stopwatch wall, int code)
     {
-        print($"simulated {host.Time - start:F1} s in {wall.ElapsedMilliseconds} ms");
+        print($"simulated {host.Time - start:F1} s in {wall.ElapsedMilliseconds} ms; {Solves} boards solved");
         return code;
     }
 
@@ -135,28 +143,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return $"{TubeManager.Instance.enumModelPlay}: {shown ?? "level"}";
     }
 
-    /// <summary>The live board as the solver's model, once it takes taps and nothing moves.</summary>
-    private Board? BoardReady()
+    /// <summary>The board being played, once it takes taps and nothing moves.</summary>
+    private static Board? BoardReady()
     {
         if (TubeManager.instance is not { } tm || tm.TubeList.Count == 0 || tm.AnyMoveRunning) return null;
-        if (CanvasManager.instance is { Frozen: true }) return null;
-        var tubes = tm.TubeList;
-        var colours = tubes.Select(t => t.ListBalls.Select(b => b.IndexImage).ToList()).ToList();
-        LockPlan? lockPlan = null;
-        int locked = tubes.FindIndex(t => t.IsLocked);
-        if (locked >= 0)
-        {
-            for (int t = 0; t < tubes.Count && lockPlan == null; t++)
-                for (int i = 0; i < tubes[t].ListBalls.Count; i++)
-                    if (tubes[t].ListBalls[i].HasKey) { lockPlan = new LockPlan(locked, t, i, colours[t][i]); break; }
-        }
-        // Colours are read as they are, hidden or not, but a hidden ball still blocks a run and a win as it does
-        // for the player.
-        var hidden = tubes.Select(t => t.ListBalls.Count(b => !b.CanMove)).ToList();
-        if (tubes.Any(t => t.ListBalls.Count > 0 && !t.ListBalls[^1].CanMove)) return null;
-        var board = new Board(TubeSlots.Capacity(tm.enumModelPlay), colours, hidden, lockPlan);
+        if (CanvasManager.instance is { Frozen: true } || tm.Board is not { } live) return null;
         // A won board is the old level waiting for its end screen or for the next board to replace it.
-        return board.IsWon ? null : board;
+        return live.IsWon ? null : live.Position();
     }
 
     /// <summary>On home, the mode's card is chosen with the carousel's arrow, as a player would; true when the
@@ -203,24 +196,53 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return true;
     }
 
-    /// <summary>Taps the first move of a solution: the source, then, once its ball is up, the target. A tube left
-    /// lifted (a tutorial ends on one) is the source when the move starts there, and is put down otherwise.</summary>
+    /// <summary>Taps the next move of the plan, solving the board first when it is not the one the plan expects:
+    /// the source, then, once its ball is up, the target. A tube left lifted (a tutorial ends on one) is the source
+    /// when the move starts there, and is put down otherwise.</summary>
     private bool MakeMove(Board board)
     {
-        var plan = Solver.Solve(board, Plan);
-        if (!plan.Solvable || plan.Moves.Count == 0) return false;
-        var move = plan.Moves[0];
+        if (_plan == null || _expected == null || _next >= _plan.Count || !SameBoard(board, _expected))
+        {
+            var solved = Solver.Solve(board, Plan);
+            Solves++;
+            _plan = solved.Solvable && solved.Moves.Count > 0 ? solved.Moves : null;
+            _next = 0;
+            _expected = board;
+            if (_plan == null) return false;
+        }
+        var move = _plan[_next];
         var tm = TubeManager.Instance;
         if (tm.TubePresent is { IsDestroyed: false } lifted && tm.TubeList.Contains(lifted))
         {
-            host.Tap(lifted != tm.TubeList[move.From] ? lifted : tm.TubeList[move.To]);
+            bool isSource = lifted == tm.TubeList[move.From];
+            host.Tap(isSource ? tm.TubeList[move.To] : lifted);
             host.RunUntil(() => !tm.AnyMoveRunning, 5);
+            if (isSource) Played(move);
             return true;
         }
         host.Tap(tm.TubeList[move.From]);
         host.RunUntil(() => !tm.AnyMoveRunning, 3);
         host.Tap(tm.TubeList[move.To]);
         host.RunUntil(() => !tm.AnyMoveRunning, 5);
+        Played(move);
+        return true;
+    }
+
+    /// <summary>The board the next move of the plan expects: this one, played on the model.</summary>
+    private void Played(Move move)
+    {
+        _expected!.Apply(move);
+        _next++;
+    }
+
+    /// <summary>The same tubes, the same hidden balls and the same lock state; where the key ball sits is the
+    /// tubes' business.</summary>
+    private static bool SameBoard(Board a, Board b)
+    {
+        if (a.Capacity != b.Capacity || a.TubeCount != b.TubeCount || a.IsLocked != b.IsLocked) return false;
+        if (a.IsLocked && (a.Lock!.LockedTube != b.Lock!.LockedTube || a.Lock.KeyColour != b.Lock.KeyColour)) return false;
+        for (int t = 0; t < a.TubeCount; t++)
+            if (a.Hidden(t) != b.Hidden(t) || !a.Tube(t).SequenceEqual(b.Tube(t))) return false;
         return true;
     }
 

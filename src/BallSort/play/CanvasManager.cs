@@ -171,7 +171,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
 
     public void SetTextLevel()
     {
-        if (TextLevel != null) TextLevel.Text = WordTable.Get(WordIDs.LEVEL) + " " + ShownLevel();
+        TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
     }
 
     /// <summary>The level on the board as the player sees it.</summary>

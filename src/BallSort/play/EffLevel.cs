@@ -24,10 +24,9 @@ public sealed class EffLevel : Component
     public void StareEff()
     {
         level = CanvasManager.ShownLevel();
-        if (TextLevel != null)
-            TextLevel.Text = (LevelFlow.instance?.Session?.Mode ?? TubeManager.Instance.enumModelPlay) == EnumModelPlay.EightBall
-                ? WordTable.Get(WordIDs.LEVELBONUS)
-                : WordTable.Get(WordIDs.LEVEL) + " " + level;
+        if ((LevelFlow.instance?.Session?.Mode ?? TubeManager.Instance.enumModelPlay) == EnumModelPlay.EightBall)
+            TextLevel?.SetWord(WordIDs.LEVELBONUS);
+        else TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + level);
         if (IamgeWellDone == null) return;
         IamgeWellDone.Kill();
         IamgeWellDone.AnchoredPosition = Below;

@@ -43,7 +43,7 @@ public static class EightBallScreen
         play.CallFunTion.Add(() => CanvasManager.Instance.PanelEndGame?.AcceptEightBall());
         var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(360, 90),
             new Color(0.85f, 0.87f, 0.94f, 1), new Color(0.72f, 0.75f, 0.86f, 1), EnumMusic.Back_Button);
-        UiKit.Text(no.GameObject, "Caption", "No thanks", 44, Vector2.Zero, new Vector2(320, 70), KitColors.SoftInk);
+        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(320, 70), KitColors.SoftInk);
         no.CallFunTion.Add(() =>
         {
             if (CanvasManager.Instance.PanelEndGame is { } p) p.OffPopUpEightBall();

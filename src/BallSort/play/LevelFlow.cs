@@ -263,7 +263,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private void Build(LevelSession session)
     {
         StopRoutines();
-        Hub.CallEventCreatLevel(session);
+        Hub.CallEventCreatLevel(session.Fresh());
     }
 
     private void StopRoutines()

@@ -19,7 +19,7 @@ public sealed class Panel8ball : Tourial
     {
         Offers++;
         int bonus = GamePlatform.Prefs.GetInt(Data.DataLevelEightBall) + 1;
-        if (TextReward != null) TextReward.Text = string.Format(WordTable.Get(WordIDs.BONUSREWARD), PanelEndGame.WinCoins);
+        TextReward?.SetWord(WordIDs.BONUSREWARD, PanelEndGame.WinCoins);
         Log.Info($"Eight-ball offer: bonus level {bonus}");
         base.OnShown();
     }

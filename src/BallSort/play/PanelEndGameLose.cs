@@ -17,8 +17,6 @@ public sealed class PanelEndGameLose : Component
     /// <summary>The card's picture: a clock for Time, a move for Step.</summary>
     public SceneObject? IconTime, IconStep;
 
-    public const string TimeMessage = "Restart or watch ads to get 30 secound!";
-    public const string StepMessage = "Restart or watch ads to get 5 moves!";
     public const float ContinueSeconds = 32f;
     public const int ContinueSteps = 5;
 
@@ -42,10 +40,10 @@ public sealed class PanelEndGameLose : Component
         var mode = TubeManager.Instance.enumModelPlay;
         if (TextTile != null)
         {
-            if (mode == EnumModelPlay.Time) TextTile.Text = TimeMessage;
-            else if (mode == EnumModelPlay.Step) TextTile.Text = StepMessage;
+            if (mode == EnumModelPlay.Time) TextTile.SetWord(WordIDs.LoseTime);
+            else if (mode == EnumModelPlay.Step) TextTile.SetWord(WordIDs.LoseStep);
         }
-        if (TextLevel != null) TextLevel.Text = WordTable.Get(WordIDs.LEVEL) + " " + CanvasManager.ShownLevel();
+        TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + CanvasManager.ShownLevel());
         IconTime?.SetActive(mode != EnumModelPlay.Step);
         IconStep?.SetActive(mode == EnumModelPlay.Step);
         PanelEndGameModeTime?.SetActive(true);

@@ -18,6 +18,8 @@ public static class PauseCover
         var cover = scene.CreateUIObject(Name, canvas);
         cover.RectTransform!.Stretch();
         var veil = cover.AddComponent<Image>();
+        // It hides the board from sight only: a click that brings the window back is the game's again at once.
+        veil.RaycastTarget = false;
         veil.Color = Color.FromHex("#2A3470");
         veil.GradientBottom = Color.FromHex("#120F2A");
 

@@ -18,7 +18,7 @@ public static class TryHardScreen
         float gridH = rows * Cell + (rows - 1) * Gap;
         float cardH = Math.Min(PortraitFrame.Size.Y - 2 * Margin - BandRise, gridH + 300);
         var root = UiKit.Popup(canvas, Name, new Vector2(960, cardH), out var card, out var title);
-        title.Text = "SUPER HARD";
+        UiKit.Localize(title, WordIDs.SUPERHARD);
         ProgressionScreens.FitToScreen(root, card);
         // Card and band together are centred, so the band keeps clear of the frame's top edge.
         card.RectTransform!.AnchoredPosition = new Vector2(0, -BandRise / 2);

@@ -21,5 +21,6 @@ public static class HomeProgress
         var mission = UiKit.IconButton<ButonAction>(frame, Mission, ProgressionArt.Calendar, new Vector2(390, levelY), 160,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Tap2P_Button);
         mission.CallFunTion.Add(() => screens.Open(ProgressionScreens.Mission));
+        ClaimBadge.Build(mission.GameObject);
     }
 }

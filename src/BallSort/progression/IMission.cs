@@ -38,7 +38,10 @@ public abstract class IMission : Component
 
     protected override void Awake() => Misson = ClaimKey();
 
-    private string ClaimKey() => NameMission + DayKey.Today(Scene.WallClock);
+    private string ClaimKey() => ClaimKey(NameMission, Scene.WallClock);
+
+    /// <summary>The key that marks today's reward of a mission as taken.</summary>
+    public static string ClaimKey(EnumMisson mission, IWallClock clock) => mission + DayKey.Today(clock);
 
     protected override void OnEnable()
     {
@@ -68,7 +71,7 @@ public abstract class IMission : Component
 
     public void UpadateImageFill()
     {
-        if (TextCoint != null) TextCoint.Text = "Reward : " + CoinGilf + " Coins";
+        TextCoint?.SetWord(WordIDs.RewardCoins, CoinGilf);
         if (!Claimed)
         {
             OffButon();
@@ -150,4 +153,8 @@ public abstract class IMission : Component
 public sealed class MissonLogin : IMission
 {
     public override void SetInputValue() => ValueCurrent = 1;
+
+    /// <summary>Today's log-in reward is still there to take.</summary>
+    public static bool ClaimWaiting(IWallClock clock) =>
+        GamePlatform.Prefs?.HasKey(ClaimKey(EnumMisson.Logineveryday, clock)) == false;
 }

@@ -12,7 +12,7 @@ public static class MissionScreen
     public static Tourial Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(940, 640), out var card, out var title);
-        title.Text = "DAILY MISSION";
+        UiKit.Localize(title, WordIDs.DAILYMISSION);
         ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Tourial>();
         popup.ListObj.Add(card);
@@ -30,7 +30,7 @@ public static class MissionScreen
         bg.RaycastTarget = false;
 
         UiKit.Icon(row, "Icon", ProgressionArt.Calendar, new Vector2(-320, 90), new Vector2(140));
-        var name = UiKit.Text(row, "Title", "Log in every day", 56, new Vector2(70, 110), new Vector2(580, 70), KitColors.Ink);
+        var name = UiKit.Word(row, "Title", WordIDs.LoginEveryDay, 56, new Vector2(70, 110), new Vector2(580, 70), KitColors.Ink);
         name.Align = TextAlign.Left;
 
         var fill = BarRow.Track(row, new Vector2(70, 35), new Vector2(580, 46), 5, KitColors.GreenTop, KitColors.GreenBottom);
@@ -47,7 +47,7 @@ public static class MissionScreen
         claimObj.AddComponent<Button>();
         var claim = claimObj.AddComponent<ButonAction>();
         claim.Enummusic = EnumMusic.Coin;
-        var caption = UiKit.Text(claimObj, "TextClaim", "CLAIM", 56, new Vector2(0, 4), new Vector2(230, 90), Color.White);
+        var caption = UiKit.Word(claimObj, "TextClaim", WordIDs.CLAIM, 56, new Vector2(0, 4), new Vector2(230, 90), Color.White);
         caption.ShadowColor = KitColors.TextShadow;
 
         var mission = row.AddComponent<MissonLogin>();

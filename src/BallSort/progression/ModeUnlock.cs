@@ -35,28 +35,26 @@ public static class ModeUnlock
     /// that earns it, the gift plays after, and on a later win panel if the game stopped before it ended.</summary>
     public const string KeyGiftOwed = "ModeUnlockGiftOwed";
 
-    /// <summary>The modes the win just counted opens, by the counters as they now stand: their markers (and, for a
-    /// mode with a gift, the gift owed) are set for the caller's save. Returns the modes newly opened.</summary>
+    /// <summary>The modes the win just counted opens, by the counters as they now stand: their markers and their
+    /// gifts owed are set for the caller's save. Returns the modes newly opened.</summary>
     public static List<EnumModelPlay> GrantEarned(EnumModelPlay playing)
     {
         var prefs = GamePlatform.Prefs;
         var opened = new List<EnumModelPlay>();
-        void Grant(EnumModelPlay mode, bool gift)
+        void Grant(EnumModelPlay mode)
         {
             if (IsOpen(mode)) return;
             prefs.SetString(mode.ToString(), Pass);
-            if (gift) SetGiftsOwed(GiftsOwed().Append(mode));
+            SetGiftsOwed(GiftsOwed().Append(mode));
             opened.Add(mode);
         }
         int count = prefs.GetInt(CounterKey(playing));
         if (playing == EnumModelPlay.Classic)
         {
-            if (count >= WinsToOpen) Grant(EnumModelPlay.Lock, gift: true);
-            if (count >= WinsToSuperHard) Grant(EnumModelPlay.SuperHard, gift: true);
+            if (count >= WinsToOpen) Grant(EnumModelPlay.Lock);
+            if (count >= WinsToSuperHard) Grant(EnumModelPlay.SuperHard);
         }
-        else if (playing == EnumModelPlay.Lock && count >= WinsToOpen) Grant(EnumModelPlay.Time, gift: true);
-        // Time's wins have no bar, so the tenth opens Step with no gift.
-        else if (playing == EnumModelPlay.Time && count >= WinsToOpen) Grant(EnumModelPlay.Step, gift: false);
+        else if (Next(playing) is { } next && count >= WinsToOpen) Grant(next);
         return opened;
     }
 
@@ -91,8 +89,9 @@ public static class ModeUnlock
     };
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
-    /// closed and the Super Hard bar while Super Hard is; in Lock the unlock bar while Time is closed; otherwise
-    /// neither. A bar whose gift is still owed shows too, to play it. Runs before the win is counted.</summary>
+    /// closed and the Super Hard bar while Super Hard is; in Lock and Time the unlock bar while the next mode is
+    /// closed, so each unlock has its moment on the bar; otherwise neither. A bar whose gift is still owed shows
+    /// too, to play it. Runs before the win is counted.</summary>
     public static void ShowBars(Engine.SceneObject? sliderMode, Engine.SceneObject? sliderTryHard)
     {
         var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
@@ -105,6 +104,6 @@ public static class ModeUnlock
             sliderMode?.SetActive(Shows(EnumModelPlay.Lock));
             sliderTryHard?.SetActive(Shows(EnumModelPlay.SuperHard));
         }
-        else if (mode == EnumModelPlay.Lock) sliderMode?.SetActive(Shows(EnumModelPlay.Time));
+        else if (Next(mode) is { } next) sliderMode?.SetActive(Shows(next));
     }
 }

@@ -91,7 +91,7 @@ public sealed class SliderBg : SliderImageFill
     private void ShowLocked(EnumModelPlay next)
     {
         if (IamgeMode != null) IamgeMode.Sprite = ModePicture(next);
-        if (TextModeToUnlock != null) TextModeToUnlock.Text = "UnLock Mode " + next;
+        TextModeToUnlock?.SetWord(WordIDs.UnlockMode, next);
         if (TextModeUnlock != null) TextModeUnlock.Text = "";
         Eff?.SetActive(true);
     }

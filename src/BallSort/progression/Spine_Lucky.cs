@@ -24,6 +24,19 @@ public sealed class Spine_Lucky : Component
     public SceneObject? NotifySpinToTheNextDay;
     public SceneObject? IamgeAds;
     public int[] Prizes = WheelPrizes.Shipped.Prizes;
+    /// <summary>The landing's moment: the amount won, popped over the wheel, whose coin flies to the balance.</summary>
+    public SceneObject? PrizeMoment;
+    public Label? PrizeAmount;
+    public RectTransform? PrizeCoin;
+
+    public const float MomentPopSeconds = 0.35f;
+    public const float CoinFlyDelay = 0.5f;
+    /// <summary>The coin lands on the balance as the prize is paid.</summary>
+    public const float CoinFlySeconds = PrizeDelay - CoinFlyDelay;
+    /// <summary>The moment stays this long after the prize is paid, then leaves.</summary>
+    public const float MomentLinger = 0.8f;
+    public const float MomentOutSeconds = 0.25f;
+    private Vector2 _coinHome;
 
     public const float CIRCLE = 360f;
     public const float PrizeDelay = 1.8f;
@@ -72,6 +85,8 @@ public sealed class Spine_Lucky : Component
         _drawn = index;
         LastIndex = index;
         IsSpinning = true;
+        ResetMoment();
+        PrizeMoment?.SetActive(false);
         if (Buton_Spine?.GetComponent<Button>() is { } button) button.Interactable = false;
         Prefs.SetInt(day, had ? SpinsPerDay : 1);
         Prefs.SetInt(KeyOwed, Prize(index));
@@ -102,8 +117,52 @@ public sealed class Spine_Lucky : Component
         }
         if (Wheel_Rotate != null) Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, to % CIRCLE);
         coinReward.instance?.FlyCoinBoardSpin();
+        StartRoutine("prizeMoment", ShowPrize(Prize(index)));
         yield return Wait.Seconds(PrizeDelay);
         AddCoint(index);
+        yield return Wait.Seconds(MomentLinger);
+        if (PrizeMoment is { ActiveSelf: true } moment)
+        {
+            yield return moment.Transform.ScaleTo(Vector3.Zero, MomentOutSeconds).SetEase(Ease.InBack);
+            moment.SetActive(false);
+        }
+    }
+
+    /// <summary>The amount pops in over the wheel; then its coin flies to the balance, which the prize reaches as it
+    /// lands.</summary>
+    private IEnumerator ShowPrize(int prize)
+    {
+        if (PrizeMoment is not { } moment) yield break;
+        if (PrizeAmount != null) PrizeAmount.Text = "+" + prize;
+        ResetMoment();
+        moment.SetActive(true);
+        moment.Transform.ScaleTo(Vector3.One, MomentPopSeconds).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(CoinFlyDelay);
+        if (PrizeCoin == null || BalanceLabel() is not { } balance) yield break;
+        var coin = PrizeCoin;
+        // The way there in the coin's own parent's units, so the flight is told as an anchored move.
+        var way = balance.Transform.Position - coin.Position;
+        var local = Vector3.TransformNormal(way, coin.Owner.Parent!.Transform.WorldToLocal);
+        coin.AnchorTo(coin.AnchoredPosition + new Vector2(local.X, local.Y), CoinFlySeconds).SetEase(Ease.InQuad);
+        coin.ScaleTo(new Vector3(0.6f, 0.6f, 1), CoinFlySeconds).SetEase(Ease.InQuad)
+            .OnComplete(() => coin.Owner.SetActive(false));
+    }
+
+    /// <summary>The balance on screen under the wheel.</summary>
+    private static Label? BalanceLabel() =>
+        DataCoint.instance?.ListTextShowCoin.FirstOrDefault(l => l is { IsDestroyed: false } && l.GameObject.ActiveInHierarchy);
+
+    private void ResetMoment()
+    {
+        if (PrizeMoment is not { } moment) return;
+        moment.Transform.Kill();
+        moment.Transform.LocalScale = Vector3.Zero;
+        if (PrizeCoin == null) return;
+        if (_coinHome == default) _coinHome = PrizeCoin.AnchoredPosition;
+        PrizeCoin.Kill();
+        PrizeCoin.AnchoredPosition = _coinHome;
+        PrizeCoin.LocalScale = Vector3.One;
+        PrizeCoin.Owner.SetActive(true);
     }
 
     /// <summary>Pays the owed prize of the spin (sector <paramref name="index"/>) and opens the next spin.</summary>
@@ -129,6 +188,8 @@ public sealed class Spine_Lucky : Component
     /// <summary>Closed mid-spin: the drawn prize is paid now and the wheel shows where it would have stopped.</summary>
     protected override void OnDisable()
     {
+        ResetMoment();
+        PrizeMoment?.SetActive(false);
         if (!IsSpinning) return;
         if (Wheel_Rotate != null && _drawn >= 0) Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, RestAngle(_drawn) % CIRCLE);
         AddCoint(_drawn);

@@ -14,7 +14,7 @@ public static class WheelScreen
     public static Spine_Lucky Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(960, 1380), out var card, out var title);
-        title.Text = "LUCKY WHEEL";
+        UiKit.Localize(title, WordIDs.LUCKYWHEEL);
         ProgressionScreens.FitToScreen(root, card);
         root.AddComponent<Tourial>().ListObj.Add(card);
         var wheel = root.AddComponent<Spine_Lucky>();
@@ -53,9 +53,11 @@ public static class WheelScreen
         UiKit.Icon(stage, "Star", ShellArt.Star, Vector2.Zero, new Vector2(90));
         UiKit.Icon(stage, "Pointer", ProgressionArt.WheelPointer, new Vector2(0, Diameter / 2 - 10), new Vector2(110, 138));
 
+        PrizeMoment(stage, wheel);
+
         var spin = UiKit.Button<ButonAction>(card, "Buton_Spine", new Vector2(0, -470), new Vector2(480, 170),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
-        UiKit.Text(spin.GameObject, "Caption", "SPIN", 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(spin.GameObject, "Caption", WordIDs.SPIN, 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
         wheel.Buton_Spine = spin;
         var ads = UiKit.Icon(spin.GameObject, "IamgeAds", EconomyArt.AdBadge, new Vector2(200, 60), new Vector2(110)).GameObject;
         ads.SetActive(false);
@@ -69,5 +71,26 @@ public static class WheelScreen
         var close = UiKit.CloseButton(card, "ButtonCloseWheel");
         close.CallFunTion.Add(() => root.SetActive(false));
         return wheel;
+    }
+
+    /// <summary>The landing's moment over the hub: YOU WON, the amount and its coin; hidden until a spin lands.</summary>
+    private static void PrizeMoment(SceneObject stage, Spine_Lucky wheel)
+    {
+        var moment = UiKit.Tile(stage, "PrizeMoment", Vector2.Zero, new Vector2(560, 330), KitColors.HeaderTop, KitColors.HeaderBottom);
+        moment.RaycastTarget = false;
+        moment.CornerRadius = 70;
+        moment.OutlineWidth = 8;
+        var obj = moment.GameObject;
+        UiKit.Icon(obj, "Rays", PlayArt.Rays, Vector2.Zero, new Vector2(760), Color.White.WithAlpha(0.25f));
+        var won = UiKit.Word(obj, "TextYouWon", WordIDs.YOUWON, 64, new Vector2(0, 95), new Vector2(520, 90), Color.White);
+        won.ShadowColor = KitColors.TextShadow;
+        var amount = UiKit.Text(obj, "TextPrize", "", 120, new Vector2(-50, -55), new Vector2(320, 150), Color.White);
+        amount.ShadowColor = KitColors.TextShadow;
+        amount.Align = TextAlign.Right;
+        var coin = UiKit.Icon(obj, "PrizeCoin", EconomyArt.Coin, new Vector2(175, -55), new Vector2(120));
+        wheel.PrizeMoment = obj;
+        wheel.PrizeAmount = amount;
+        wheel.PrizeCoin = coin.RectTransform;
+        obj.SetActive(false);
     }
 }

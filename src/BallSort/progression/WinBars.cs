@@ -40,7 +40,8 @@ public static class WinBars
         recive.SpineQua = chest;
 
         var qua = chestHolder.AddComponent<SliderQua>();
-        var bar = BarRow.Build(chestHolder, "Reward chest", null, Color.FromHex("#FFE37A"), Color.FromHex("#F2A100"), badgeRight: true);
+        var bar = BarRow.Build(chestHolder, "", null, Color.FromHex("#FFE37A"), Color.FromHex("#F2A100"), badgeRight: true);
+        UiKit.Localize(bar.Caption, WordIDs.RewardChest);
         bar.Badge.Owner.SetActive(false);
         Wire(qua, bar, panel, banner);
         qua.SpineQua = chest;
@@ -55,7 +56,8 @@ public static class WinBars
         chest.Transform.LocalPosition = qua.ChestRest;
 
         var mode = modeHolder.AddComponent<SliderBg>();
-        var modeBar = BarRow.Build(modeHolder, "UnLock Mode Lock", ProgressionArt.Padlock, Color.FromHex("#8FD3FF"), Color.FromHex("#2F6FE8"));
+        var modeBar = BarRow.Build(modeHolder, "", ProgressionArt.Padlock, Color.FromHex("#8FD3FF"), Color.FromHex("#2F6FE8"));
+        modeBar.Caption.SetWord(WordIDs.UnlockMode, EnumModelPlay.Lock);
         Wire(mode, modeBar, panel, banner);
         mode.IamgeMode = modeBar.Icon;
         mode.TextModeToUnlock = modeBar.Caption;
@@ -67,7 +69,8 @@ public static class WinBars
         mode.Eff.AddComponent<ObjScale>();
 
         var tryHard = tryHolder.AddComponent<SliderTryHard>();
-        var tryBar = BarRow.Build(tryHolder, "UnLock Mode SuperHard", ProgressionArt.Skull, Color.FromHex("#FF9AB0"), Color.FromHex("#E23B64"));
+        var tryBar = BarRow.Build(tryHolder, "", ProgressionArt.Skull, Color.FromHex("#FF9AB0"), Color.FromHex("#E23B64"));
+        tryBar.Caption.SetWord(WordIDs.UnlockMode, EnumModelPlay.SuperHard);
         Wire(tryHard, tryBar, panel, banner);
         tryHard.ImageQua = tryBar.Badge;
         tryHard.PanelGilfCoin = receive;
@@ -103,7 +106,7 @@ public static class WinBars
 
         var rays = UiKit.Icon(root, "Rays", PlayArt.Rays, new Vector2(ChestOpenAt.X, ChestOpenAt.Y + 20), new Vector2(900), ScreenParts.Gold.WithAlpha(0.45f));
         rays.GameObject.AddComponent<ObjRotate>();
-        ScreenParts.Title(root, "Title", "REWARD!", 150, new Vector2(0, 620), new Vector2(900, 200));
+        UiKit.Localize(ScreenParts.Title(root, "Title", "", 150, new Vector2(0, 620), new Vector2(900, 200)), WordIDs.REWARD);
 
         var pile = scene.CreateUIObject("Coins", root);
         pile.RectTransform!.Place(UiKit.Centre, new Vector2(0, -250), new Vector2(520, 140));
@@ -123,7 +126,7 @@ public static class WinBars
 
         claim = UiKit.Button<ButonAction>(root, "ButonClamp", new Vector2(-220, -520), new Vector2(380, 160),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Coin);
-        UiKit.Text(claim.GameObject, "Caption", "CLAIM", 72, Vector2.Zero, new Vector2(320, 130), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 72, Vector2.Zero, new Vector2(320, 130), Color.White).ShadowColor = KitColors.TextShadow;
         claimX2 = UiKit.Button<ButonAction>(root, "ButonClampX2", new Vector2(220, -520), new Vector2(380, 160),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Coin);
         var x2 = UiKit.Text(claimX2.GameObject, "Caption", "x2", 84, Vector2.Zero, new Vector2(320, 130), Color.White);

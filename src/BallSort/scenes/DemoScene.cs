@@ -81,6 +81,7 @@ public static class DemoScene
         tl.FontSize = 64;
         tl.Color = Color.White;
         button.AddListener(board.OnButton);
+        board.Button = button;
     }
 }
 
@@ -93,15 +94,22 @@ public sealed class DemoBoard : Component
     public Label? Caption;
     public int Presses;
     public SceneObject? Lifted;
+    public Button? Button;
+    private bool _held;
 
     public static float SlotY(int slot) => -1.55f + slot * 0.98f;
 
     protected override void Update()
     {
+        // A press says so while it is held, so a driver knows when it may let go.
+        bool held = Button?.IsPressed == true;
+        if (held && !_held) Log.Info("Demo: button held");
+        _held = held;
         if (!Scene.Input.WorldPressed || Camera.MainOf(Scene) is not { } cam) return;
-        if (!Scene.Physics.Raycast(cam.ScreenPointToRay(Scene.Input.PressPosition), out var hit)) return;
-        int index = Tubes.FindIndex(t => t.Tube == hit.GameObject);
+        int index = Scene.Physics.Raycast(cam.ScreenPointToRay(Scene.Input.PressPosition), out var hit)
+            ? Tubes.FindIndex(t => t.Tube == hit.GameObject) : -1;
         if (index >= 0) TapTube(index);
+        else Log.Info("Demo: press hit no tube");
     }
 
     private void TapTube(int index)

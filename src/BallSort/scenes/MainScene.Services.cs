@@ -28,6 +28,7 @@ public static partial class MainScene
         GamePlatform.Notifications ??= new DesktopNotifications(dataDir, GamePlatform.Notifier, log);
         scene.CreateObject(nameof(NotifyMobie)).AddComponent<NotifyMobie>();
         scene.CreateObject(nameof(ReminderWatch)).AddComponent<ReminderWatch>();
+        scene.CreateObject(nameof(SolverMemory)).AddComponent<SolverMemory>();
     }
 
     private static AudioSource Channel(SceneObject parent, string name, bool loop)

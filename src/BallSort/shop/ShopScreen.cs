@@ -187,7 +187,7 @@ public static class ShopScreen
         title.RectTransform.Place(UiKit.Centre, new Vector2(60, 0), new Vector2(500, 120));
         UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, new Vector2(-270, 0), new Vector2(90, 90));
         var popup = root.AddComponent<PopupNotEnoughCoin>();
-        var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnStar, 56, new Vector2(0, 70), new Vector2(740, 200), KitColors.Ink);
+        var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnCoin, 56, new Vector2(0, 70), new Vector2(740, 200), KitColors.Ink);
         hint.Wrap = true;
         var button = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNotEnoughCoin", WordIDs.OK, new Vector2(0, -200), new Vector2(440, 150), ButtonStyle.Dismiss);
         button.CallFunTion.Add(popup.OFFPanelTourial);
@@ -205,7 +205,7 @@ public static class ShopScreen
         var coins = CoinCounterKit.Build(card, "CoinCounterStore", new Vector2(0, 0), anchor: new Vector2(0.5f, 1f));
         store.BoardCoins = coins.Root.RectTransform;
         UiKit.Icon(card, "Coin", EconomyArt.Coin, new Vector2(0, 20), new Vector2(220, 220));
-        var message = UiKit.Word(card, "Message", WordIDs.CompleteLevelToEarnStar, 56, new Vector2(0, -190), new Vector2(780, 150), KitColors.Ink);
+        var message = UiKit.Word(card, "Message", WordIDs.CompleteLevelToEarnCoin, 56, new Vector2(0, -190), new Vector2(780, 150), KitColors.Ink);
         message.Wrap = true;
         UiKit.CaptionButton<ButonAction>(card, "ButtonOkStore", WordIDs.OK, new Vector2(0, -340), new Vector2(400, 140), ButtonStyle.Dismiss)
             .CallFunTion.Add(store.Hide);

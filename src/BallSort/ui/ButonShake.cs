@@ -34,11 +34,19 @@ public sealed class ButonShake : Component
 
     public static void Rock(SceneObject obj)
     {
-        var t = obj.Transform;
-        t.Kill();
+        obj.Transform.Kill();
+        Wiggle(obj.Transform, obj.Transform);
+    }
+
+    /// <summary>Rocks <paramref name="t"/> about the view axis from upright, in a sequence owned by
+    /// <paramref name="owner"/>; its other tweens (a scale on its way) go on.</summary>
+    public static Sequence Wiggle(object owner, Transform t)
+    {
         t.LocalEulerAngles = Vector3.Zero;
-        var s = obj.Scene.Tweens.Sequence(t);
+        var tweens = t.Owner.Scene.Tweens;
+        var s = tweens.Sequence(owner);
         foreach (var angle in new[] { 8f, -8f, 5f, -3f, 0f })
-            s.Append(obj.Scene.Tweens.To(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0, 0, angle), 0.06f));
+            s.Append(tweens.To(owner, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0, 0, angle), 0.06f));
+        return s;
     }
 }

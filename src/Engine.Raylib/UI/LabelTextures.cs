@@ -62,19 +62,11 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            var lines = label.Wrap ? TextWrap.Lines(text, label.Text, fontSize, size.X) : [.. label.Text.Split('\n')];
-            float lineH = TextEngine.LineHeight(px);
-            var (ascent, descent) = text.Metrics(px, label.Bold);
-            float blockH = lines.Count * lineH;
-            float boxW = size.X * scale, boxH = size.Y * scale;
-            float top = VerticalAlign(label.Align) switch { 0 => 0, 1 => (boxH - blockH) / 2f, _ => boxH - blockH } + pad;
             var colour = SkiaVectorCanvas.ToSk(label.Color.WithAlpha(1f));
-            for (int i = 0; i < lines.Count; i++)
+            foreach (var placed in Layout(text, label, fontSize, size, scale))
             {
-                var line = lines[i];
-                float lw = text.LineWidth(line, px, label.Bold);
-                float x = HorizontalAlign(label.Align) switch { 0 => 0, 1 => (boxW - lw) / 2f, _ => boxW - lw } + pad;
-                float baseline = top + i * lineH + (lineH - (ascent + descent)) / 2f + ascent;
+                var line = placed.Text;
+                float x = placed.X + pad, baseline = placed.Baseline + pad;
                 if (label.ShadowColor.A > 0.001f)
                 {
                     using var shadow = new SKPaint { IsAntialias = true, Color = SkiaVectorCanvas.ToSk(label.ShadowColor) };
@@ -95,6 +87,32 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
             }
         }
         return (TextureUpload.Upload(bitmap), new Vector2(pad / scale));
+    }
+
+    /// <summary>One line of a label as drawn: its left edge, baseline, width and glyph height, in screen pixels from
+    /// the label rectangle's top left corner.</summary>
+    public readonly record struct PlacedLine(string Text, float X, float Baseline, float Width, float Ascent, float Descent);
+
+    /// <summary>Where each line of the label's text is drawn at <paramref name="fontSize"/> (canvas units) and
+    /// <paramref name="scale"/> screen pixels per canvas unit; what the texture draws and what the label dump reports.</summary>
+    public static List<PlacedLine> Layout(TextEngine text, Label label, float fontSize, Vector2 size, float scale)
+    {
+        float px = fontSize * scale;
+        var lines = label.Wrap ? TextWrap.Lines(text, label.Text, fontSize, size.X) : [.. label.Text.Split('\n')];
+        float lineH = TextEngine.LineHeight(px);
+        var (ascent, descent) = text.BuiltIn ? (px, 0f) : text.Metrics(px, label.Bold);
+        float blockH = lines.Count * lineH;
+        float boxW = size.X * scale, boxH = size.Y * scale;
+        float top = VerticalAlign(label.Align) switch { 0 => 0, 1 => (boxH - blockH) / 2f, _ => boxH - blockH };
+        var placed = new List<PlacedLine>(lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float lw = text.BuiltIn ? BuiltInFont.Width(lines[i], Math.Max(1, (int)MathF.Floor(px))) : text.LineWidth(lines[i], px, label.Bold);
+            float x = HorizontalAlign(label.Align) switch { 0 => 0, 1 => (boxW - lw) / 2f, _ => boxW - lw };
+            float baseline = top + i * lineH + (lineH - (ascent + descent)) / 2f + ascent;
+            placed.Add(new PlacedLine(lines[i], x, baseline, lw, ascent, descent));
+        }
+        return placed;
     }
 
     /// <summary>The last resort: raylib's pixel font, with the shadow but without the outline.</summary>

@@ -63,7 +63,10 @@ internal static class TemplateCloner
                 for (int i = 0; i < arr.Length; i++) arr.SetValue(Remap(array.GetValue(i), map), i);
                 return arr;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                // The parameterless constructor: a constructor with arguments goes through reflection's emitted
+                // invoke stubs, made again each time the type's cache is collected; freeing those crashes the
+                // runtime under Wine.
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) copy.Add(Remap(item, map));
                 return copy;
             default: return value;

@@ -49,7 +49,7 @@ public abstract class Tween
 
     internal TweenRunner Runner { get; }
     public object? Target { get; }
-    internal SceneObject? TargetObject { get; }
+    public SceneObject? TargetObject { get; }
     public float Duration { get; protected set; }
     public float DelaySeconds { get; internal set; }
     public int LoopCount { get; private set; } = 1;

@@ -13,6 +13,9 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count(t => t.IsActive && t.Parent == null);
 
+    /// <summary>The live top-level tweens (sequences count as one), for tools that ask what is still moving.</summary>
+    public IEnumerable<Tween> Live => _tweens.Where(t => t.IsActive && t.Parent == null);
+
     internal double Now(bool unscaled) => unscaled ? _scene.Clock.UnscaledTime : _scene.Clock.Time;
 
     internal T Add<T>(T tween) where T : Tween

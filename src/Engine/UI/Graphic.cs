@@ -61,18 +61,27 @@ public sealed class Label : Graphic
 
     public Label() => RaycastTarget = false;
 
+    /// <summary>Setting the text directly says it comes from nowhere in particular: <see cref="Word"/> is cleared.</summary>
     public string Text
     {
         get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            Version++;
-            // A label that changes in Update (a countdown) is motion the window must draw.
-            if (GameObject != null) Scene.RequestFrame();
-        }
+        set => SetText(value, null);
+    }
+
+    /// <summary>The id of the word-table entry the text was made from; null for text set directly (digits, names).
+    /// The label dump reports it, so untranslated text can be found by a program.</summary>
+    public string? Word { get; private set; }
+
+    /// <summary>Sets the text and names the word-table entry it was made from.</summary>
+    public void SetText(string? value, string? word)
+    {
+        value ??= "";
+        Word = word;
+        if (_text == value) return;
+        _text = value;
+        Version++;
+        // A label that changes in Update (a countdown) is motion the window must draw.
+        if (GameObject != null) Scene.RequestFrame();
     }
 
     public float FontSize = 48f;

@@ -14,7 +14,9 @@ public sealed class BoardGame : IDisposable
         bool dealt = true, params int[][][] moreLines)
     {
         Game = new TestGame(new GameOptions { Mode = mode.ToString(), Level = level });
-        // The board starts one frame after launch, so the fixture file is in place before the level is read.
+        // The board starts one frame after launch, so the fixture file is in place before the level is read. A
+        // fixture tries the rules on any colours, whole tubes or not.
+        ReadText.Instance.ProveWinnable = false;
         ReadText.Instance.TextSource = name =>
         {
             Requested.Add(name);

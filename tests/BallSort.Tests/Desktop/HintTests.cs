@@ -152,6 +152,20 @@ public class HintTests
     }
 
     [Fact]
+    public void Lifting_a_ball_while_the_hint_thinks_keeps_its_answer()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, LookAlike, level: 4);
+        g.Game.Click(BoosterButtonKit.HintName);
+        // The lift sets balls moving but changes no tube; the answer waits for them to settle, then shows.
+        g.Press(0);
+        Assert.True(g.Manager.AnyMoveRunning);
+        g.Game.AwaitHint();
+        Assert.NotNull(g.Manager.TubePresent);
+        Assert.Equal(HintKind.Safe, Hint.LastKind);
+        Assert.NotNull(Hint.Shown);
+    }
+
+    [Fact]
     public void A_board_with_no_way_out_says_so_and_offers_undo_and_restart_through_the_play_screens_buttons()
     {
         // Five balls of colour 1 can never all stand in full tubes.

@@ -51,7 +51,10 @@ public class LayoutFitTests
     [InlineData(EnumModelPlay.EightBall, 14, 1080, 1920)]
     public void A_tall_board_stays_between_the_bars(EnumModelPlay mode, int n, int w, int h)
     {
-        using var g = new BoardGame(mode, Tubes(n));
+        // A file holds at most 14 tubes; extra tubes take a Super Hard board past that.
+        using var g = new BoardGame(mode, Tubes(Math.Min(n, GameSpawn.MaxTubes)));
+        for (int k = GameSpawn.MaxTubes; k < n; k++) g.Spawn.AddTube();
+        Assert.Equal(n, g.Manager.TubeList.Count);
         Resize(g, w, h);
         g.Advance(1);
         AssertFills(g);

@@ -27,6 +27,9 @@ public class AutoPlayTests
         Assert.Equal(levels, player.Won);
         Assert.Equal(levels + 1, lines.Count);
         Assert.StartsWith("simulated ", lines[^1]);
+        // A solution a level, played through (a tutorial's refused taps or a lock still opening call for another),
+        // not one a move: every level here takes more than three moves.
+        Assert.InRange(player.Solves, levels, 3 * levels);
         var counter = mode switch
         {
             EnumModelPlay.Time => Data.DataLevelTime,

@@ -95,6 +95,44 @@ public sealed class ModeCardTests
         Assert.False(PlayEnabled(game, HomeProgress.SuperHard));
     }
 
+    [Theory]
+    [InlineData(EnumModelPlay.Lock, "ButonPlayGame", "10", "Classic")]
+    [InlineData(EnumModelPlay.SuperHard, HomeProgress.SuperHard, "15", "Classic")]
+    public void A_tap_on_a_locked_card_or_its_grey_play_shakes_the_card_and_toasts_its_unlock_notice_once(
+        EnumModelPlay mode, string play, string wins, string after)
+    {
+        using var game = new TestGame();
+        game.Advance(1);
+        var toast = game.Scene.FindObjectOfType<NoticeToast>()!;
+        var card = Card(mode);
+        var expected = string.Format(WordTable.Get(WordIDs.WinToUnlock), wins, after);
+        float Tilt() => MathF.Abs(card.Transform.LocalEulerAngles.Z);
+
+        // The arrow only chooses it.
+        ChooseWithArrows(game, mode);
+        game.Frame();
+        Assert.Null(toast.Showing);
+
+        var at = UISystem.ScreenCenterOf(game.Host.FindActive(play)!.RectTransform!);
+        game.Host.PressAt(at);
+        game.Advance(0.1);
+        Assert.True(Tilt() > 1, "the card shakes");
+        Assert.Equal(expected, toast.Showing);
+        game.Advance(1);
+        Assert.True(Tilt() < 0.01f, "and comes to rest upright");
+        Assert.Equal(mode, Chosen);
+        Assert.Equal(EnumModelPlay.Classic, TubeManager.Instance.enumModelPlay);
+        Assert.Null(game.Host.FindActive(PlayScreen.Name));
+
+        // The card itself, tapped twice: it shakes again; the toast is not queued twice.
+        game.Click(ModeCardKit.CardName(mode));
+        game.Click(ModeCardKit.CardName(mode));
+        game.Advance(0.1);
+        Assert.True(Tilt() > 1);
+        game.Advance(NoticeToast.ShowSeconds + 0.1);
+        Assert.Null(toast.Showing);
+    }
+
     [Fact]
     public void Choosing_an_unlocked_card_sets_the_mode_writes_its_marker_and_play_builds_that_mode()
     {

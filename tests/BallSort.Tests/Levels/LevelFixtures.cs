@@ -22,10 +22,12 @@ internal static class LevelFixtures
         return sb.Append("]}").ToString();
     }
 
-    /// <summary>Points the scene's reader at <paramref name="source"/> and records the names it asks for.</summary>
+    /// <summary>Points the scene's reader at <paramref name="source"/> and records the names it asks for. These
+    /// fixtures are about reading files: their boards need not be winnable.</summary>
     public static List<string> Feed(Func<string, string?> source)
     {
         var asked = new List<string>();
+        ReadText.instance!.ProveWinnable = false;
         ReadText.instance!.TextSource = name => { asked.Add(name); return source(name); };
         return asked;
     }

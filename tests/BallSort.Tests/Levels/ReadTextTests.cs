@@ -99,7 +99,7 @@ public class ReadTextTests
     [InlineData("tubes_15", EnumModelPlay.Classic, "it has 15 tubes, more than the 14")]
     [InlineData("tubes_14", EnumModelPlay.Time, null)]
     [InlineData("tubes_14", EnumModelPlay.Lock, "it has 14 tubes, more than the 13")]
-    [InlineData("tubes_15", EnumModelPlay.SuperHard, null)]
+    [InlineData("tubes_15", EnumModelPlay.SuperHard, "it has 15 tubes, more than the 14")]
     [InlineData("colour_17", EnumModelPlay.Time, "colour 17, outside the palette 1..16")]
     [InlineData("colour_negative", EnumModelPlay.SuperHard, "colour -3, outside the palette")]
     public void A_file_or_level_that_cannot_be_built_logs_an_error_and_gives_nothing(string? fixture, EnumModelPlay mode, string? error)

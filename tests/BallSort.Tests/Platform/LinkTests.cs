@@ -14,20 +14,18 @@ public sealed class LinkTests
         using var game = new TestGame();
         var opener = new DesktopUrlOpener(game.Scene.Log, launcher);
 
+        // The handler reports on its own thread when it exits, however long that takes on a loaded machine.
+        using var ended = new ManualResetEventSlim();
+        game.Scene.Log.Written += line =>
+        {
+            if (line.Text.StartsWith("Opened mailto:", StringComparison.Ordinal) || line.Text.StartsWith("Could not open 'mailto:", StringComparison.Ordinal))
+                ended.Set();
+        };
         opener.Open("mailto:feedback@ballsort.example?subject=Hi");
+        Assert.True(ended.Wait(TimeSpan.FromMinutes(2)), "the link handler never ended");
+        // A notice posted by then shows in the next frame.
+        game.Frame();
         var toast = game.Scene.FindObjectOfType<NoticeToast>()!;
-        // The handler reports on its own thread when it exits; give it real time.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (toast.Showing == null && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(20);
-            game.Frame();
-        }
-        if (!told)
-        {
-            Thread.Sleep(300);
-            game.Frame();
-        }
 
         Assert.Equal(told ? "No mail program on this computer opens the link. Write to feedback@ballsort.example" : null, toast.Showing);
         Assert.Equal(told, game.Host.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Could not open 'mailto:")));

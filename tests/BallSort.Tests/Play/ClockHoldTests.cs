@@ -109,9 +109,6 @@ public sealed class ClockHoldTests
         s.Scene.NotifyApplicationPause(true);
         s.Game.Frame();
         Assert.True(Covered(s));
-        // The cover takes the taps meant for the board.
-        s.Tap(0);
-        Assert.Null(s.Board.TubePresent);
         s.Advance(30);
         Assert.Equal(before, Timer(s).SecondsLeft);
 

@@ -29,7 +29,7 @@ public sealed class LimitTests
         Assert.False(s.Shown(nameof(PanelTime)));
         Assert.All(s.Board.TubeList, t => Assert.False(t.BoxCollider!.Enabled));
         Assert.Equal("lose", DataEvent.Instance!.Status);
-        Assert.Equal(PanelEndGameLose.TimeMessage, s.Game.Host.FindActive("TextTile")!.GetComponent<Label>()!.Text);
+        Assert.Equal(WordText.Format(WordIDs.LoseTime), s.Game.Host.FindActive("TextTile")!.GetComponent<Label>()!.Text);
 
         s.ClickWhenReady("ButonPlayon");
         s.WatchRewardedAd();
@@ -93,7 +93,7 @@ public sealed class LimitTests
         Assert.False(s.Shown(LoseScreen.Name));
         s.Advance(0.2);
         Assert.True(s.Shown(LoseScreen.Name));
-        Assert.Equal(PanelEndGameLose.StepMessage, s.Game.Host.FindActive("TextTile")!.GetComponent<Label>()!.Text);
+        Assert.Equal(WordText.Format(WordIDs.LoseStep), s.Game.Host.FindActive("TextTile")!.GetComponent<Label>()!.Text);
 
         s.ClickWhenReady("ButonPlayon");
         s.WatchRewardedAd();

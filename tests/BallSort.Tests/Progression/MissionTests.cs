@@ -20,6 +20,25 @@ public sealed class MissionTests
     private static string Picture(TestGame game) => game.Host.FindActive("ButonGilf")!.GetComponent<Image>()!.Sprite!;
 
     [Fact]
+    public void The_home_button_carries_a_badge_while_a_claim_waits_and_again_the_next_day()
+    {
+        using var game = new TestGame(new GameOptions { NoAds = true }, now: Morning);
+        bool Badge() => game.Host.FindActive(HomeProgress.Mission)?.Find(ClaimBadge.BadgeName) is { ActiveInHierarchy: true };
+        game.Frame();
+        Assert.True(Badge());
+        Open(game);
+        game.Advance(1);
+        game.Click("ButonGilf");
+        game.Click("ButtonCloseMission");
+        game.Frame();
+        Assert.False(Badge());
+
+        game.Host.Wall.Advance(TimeSpan.FromDays(1));
+        game.Frame();
+        Assert.True(Badge());
+    }
+
+    [Fact]
     public void The_reward_fills_up_pays_once_a_day_and_comes_back_the_next_day()
     {
         using var game = new TestGame(new GameOptions { NoAds = true }, now: Morning);
@@ -31,7 +50,7 @@ public sealed class MissionTests
         Assert.Equal(1f, Fill(game));
         Assert.True(Claimable(game));
         Assert.Equal(ProgressionArt.ClaimOn, Picture(game));
-        Assert.Equal("Reward : 50 Coins", game.Host.FindActive("TextCoint")!.GetComponent<Label>()!.Text);
+        Assert.Equal(WordText.Format(WordIDs.RewardCoins, 50), game.Host.FindActive("TextCoint")!.GetComponent<Label>()!.Text);
 
         game.Click("ButonGilf");
         Assert.Equal((balance + 50, (int?)(balance + 50)), (SaveData.Instance.AmountStar, SavedOnDisk.Balance(game.Scene)));

@@ -13,7 +13,8 @@ public sealed class ModeUnlockTests
     [InlineData(EnumModelPlay.Classic, "", true, true)]
     [InlineData(EnumModelPlay.Classic, "Lock", false, true)]
     [InlineData(EnumModelPlay.Classic, "Lock SuperHard", false, false)]
-    [InlineData(EnumModelPlay.Time, "Lock Time", false, false)]
+    [InlineData(EnumModelPlay.Time, "Lock Time", true, false)]
+    [InlineData(EnumModelPlay.Time, "Lock Time Step", false, false)]
     [InlineData(EnumModelPlay.Step, "Lock Time Step", false, false)]
     public void The_mode_bars_shown_follow_the_markers(EnumModelPlay mode, string markers, bool modeBar, bool superHardBar)
     {
@@ -24,8 +25,8 @@ public sealed class ModeUnlockTests
         Assert.Equal((modeBar, superHardBar), (s.Shown("sliderMode"), s.Shown("SliderModeTryHard")));
         if (modeBar)
         {
-            var next = mode == EnumModelPlay.Classic ? "Lock" : "Time";
-            Assert.Equal("UnLock Mode " + next, s.Game.Host.FindActive("sliderMode")!.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+            var next = ModeUnlock.Next(mode)!.Value.ToString();
+            Assert.Equal(WordText.Format(WordIDs.UnlockMode, next), s.Game.Host.FindActive("sliderMode")!.FindDeep("Caption")!.GetComponent<Label>()!.Text);
             Assert.Equal("1/10", s.Game.Host.FindActive("sliderMode")!.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
         }
     }
@@ -55,6 +56,25 @@ public sealed class ModeUnlockTests
         s.Next();
         s.Win();
         Assert.False(s.Shown("sliderMode"));
+    }
+
+    [Fact]
+    public void The_tenth_Time_win_opens_Step_with_the_same_moment_on_the_bar()
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        s.Prefs.SetString("Lock", "Pass");
+        s.Prefs.SetString("Time", "Pass");
+        s.Prefs.SetInt(Data.DataLevelTime, 9);
+        s.Play(EnumModelPlay.Time);
+        s.Solve();
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
+        var bar = s.Game.Host.FindActive("sliderMode")!;
+        Assert.Equal("10/10", bar.FindDeep("TextProgressLevel")!.GetComponent<Label>()!.Text);
+        Assert.Equal(WordText.Format(WordIDs.UnlockMode, "Step"), bar.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+        s.Advance(SliderImageFill.StepSeconds + 0.1);
+        Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey("Step"));
+        s.Wait(() => bar.FindDeep("BG")!.ActiveSelf, SliderQua.FlySeconds + 2, "the unlock moment");
+        s.Wait(() => !bar.ActiveSelf, SliderImageFill.GiftOutSeconds + SliderImageFill.GiftHoldSeconds + SliderImageFill.GiftBackSeconds + 0.5, "the bar hid");
     }
 
     [Fact]

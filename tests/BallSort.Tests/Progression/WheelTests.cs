@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallSort;
 using BallSort.Engine;
+using BallSort.Language;
 using BallSort.Tests.Economy;
 
 namespace BallSort.Tests.Progression;
@@ -78,6 +79,38 @@ public sealed class WheelTests
         w.Open();
         Assert.True(w.SpinReady);
         Assert.NotEqual(DayKey.Today(new ManualWallClock(Evening)), w.Lucky.day);
+    }
+
+    [Fact]
+    public void The_landing_shows_the_amount_and_its_coin_flies_to_the_balance_as_it_is_paid()
+    {
+        using var w = new Wheel();
+        w.Open();
+        int balance = w.Balance;
+        w.Game.Click("Buton_Spine");
+        int prize = w.Lucky.Prize(w.Lucky.LastIndex);
+        Assert.True(w.Game.RunUntil(() => w.Game.Host.FindActive("PrizeMoment") != null, 5));
+        Assert.Equal(prize, w.PrizeUnderPointer());
+        w.Game.Advance(Spine_Lucky.MomentPopSeconds);
+        Assert.Equal(WordTable.Get(WordIDs.YOUWON), w.Game.Host.FindActive("TextYouWon")!.GetComponent<Label>()!.Text);
+        Assert.Equal("+" + prize, w.Game.Host.FindActive("TextPrize")!.GetComponent<Label>()!.Text);
+
+        // The balance on home, under the wheel's backdrop, is where the coin ends, as the prize reaches it.
+        var counter = DataCoint.Instance.ListTextShowCoin.First(l => l.GameObject.ActiveInHierarchy).Transform.Position;
+        var coin = w.Game.Host.FindActive("PrizeCoin")!.Transform;
+        float from = Vector3.Distance(coin.Position, counter);
+        w.Game.Advance(Spine_Lucky.PrizeDelay - Spine_Lucky.MomentPopSeconds - 0.1);
+        Assert.Equal(balance, w.Balance);
+        Assert.InRange(Vector3.Distance(coin.Position, counter), 0, from * 0.25f);
+        w.Game.Advance(0.2);
+        Assert.Equal(balance + prize, w.Balance);
+        Assert.InRange(Vector3.Distance(coin.Position, counter), 0, 1);
+
+        w.Game.Advance(Spine_Lucky.MomentLinger + Spine_Lucky.MomentOutSeconds + 0.1);
+        Assert.Null(w.Game.Host.FindActive("PrizeMoment"));
+        w.Game.Click("Buton_Spine");
+        w.Game.Frame();
+        Assert.Null(w.Game.Host.FindActive("PrizeMoment"));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class WinSaveTests
     [InlineData(EnumModelPlay.Classic, 9, "", "Lock", "sliderMode")]
     [InlineData(EnumModelPlay.Classic, 14, "Lock", "SuperHard", "SliderModeTryHard")]
     [InlineData(EnumModelPlay.Lock, 9, "Lock", "Time", "sliderMode")]
-    [InlineData(EnumModelPlay.Time, 9, "Lock Time", "Step", null)]
+    [InlineData(EnumModelPlay.Time, 9, "Lock Time", "Step", "sliderMode")]
     public void A_mode_is_saved_open_with_the_count_that_opens_it_and_a_gift_cut_short_plays_after_a_relaunch(
         EnumModelPlay mode, int counter, string markers, string opens, string? bar)
     {

@@ -8,11 +8,11 @@ namespace BallSort.Tests.Save;
 public sealed class SaveProblemTests
 {
     [Theory]
-    [InlineData("folder", NoticeToast.CannotSave)]
-    [InlineData("FIFO", NoticeToast.CannotSave)]
-    [InlineData("read error", NoticeToast.CannotSave)]
-    [InlineData("undecodable text", NoticeToast.SetAside)]
-    public void The_game_starts_on_defaults_and_tells_the_player_once(string what, string notice)
+    [InlineData("folder", WordIDs.NoticeCannotSave)]
+    [InlineData("FIFO", WordIDs.NoticeCannotSave)]
+    [InlineData("read error", WordIDs.NoticeCannotSave)]
+    [InlineData("undecodable text", WordIDs.NoticeSetAside)]
+    public void The_game_starts_on_defaults_and_tells_the_player_once(string what, WordIDs notice)
     {
         var dir = Directory.CreateTempSubdirectory("ballsort-save-").FullName;
         try
@@ -24,7 +24,7 @@ public sealed class SaveProblemTests
             using var game = new TestGame(dataDir: dir);
             var toast = game.Scene.FindObjectOfType<NoticeToast>()!;
             game.Frame();
-            Assert.Equal(notice, toast.Showing);
+            Assert.Equal(WordText.Format(notice), toast.Showing);
             Assert.Equal(SaveData.FirstAmountStar, SaveData.Instance!.AmountStar);
 
             SaveData.Instance.AmountStar = 9;
@@ -32,7 +32,7 @@ public sealed class SaveProblemTests
             game.Advance(NoticeToast.ShowSeconds + 1);
             Assert.Null(toast.Showing);
 
-            var kept = notice == NoticeToast.CannotSave;
+            var kept = notice == WordIDs.NoticeCannotSave;
             Assert.Equal(!kept, GamePlatform.Prefs.CanSave);
             if (kept) Assert.Equal(before, Stat(prefs));
             else Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
@@ -65,7 +65,7 @@ public sealed class SaveProblemTests
             using var game = new TestGame(new GameOptions { ReadOnlyData = true }, dir);
             var toast = game.Scene.FindObjectOfType<NoticeToast>()!;
             game.Frame();
-            Assert.Equal(NoticeToast.CannotSave, toast.Showing);
+            Assert.Equal(WordText.Format(WordIDs.NoticeCannotSave), toast.Showing);
             Assert.Equal(9, SaveData.Instance!.AmountStar);
 
             SaveData.Instance.AmountStar = 12;

@@ -141,4 +141,54 @@ public sealed class AnalyticsTests
         sink.Log("Play_game", []);
         Assert.Single(game.Scene.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("events are dropped"));
     }
+
+    [Fact]
+    public void A_full_event_file_becomes_its_dot_1_file_and_the_newest_events_start_a_new_one()
+    {
+        using var game = new TestGame();
+        var path = Path.Combine(game.DataDir, "events.jsonl");
+        var sink = new JsonLinesEventSink(path, game.Host.Wall, game.Scene.Log, maxFileBytes: 400);
+        for (int i = 0; i < 40; i++) sink.Log("step", [new("n", i)]);
+
+        int N(string line) => JsonDocument.Parse(line).RootElement.GetProperty("params")[0].GetProperty("value").GetInt32();
+        var older = File.ReadAllLines(path + ".1").Select(N).ToList();
+        var newer = File.ReadAllLines(path).Select(N).ToList();
+        Assert.All(new[] { path, path + ".1" }, f => Assert.InRange(new FileInfo(f).Length, 1, 400));
+        // Nothing is lost between the two files, and the oldest are the ones given up.
+        Assert.Equal(Enumerable.Range(40 - older.Count - newer.Count, older.Count + newer.Count), older.Concat(newer));
+        Assert.Equal(39, newer[^1]);
+    }
+
+    [Fact]
+    public void The_game_rotates_an_analytics_file_left_full_by_the_last_session()
+    {
+        var dir = Directory.CreateTempSubdirectory("ballsort-test-").FullName;
+        var path = Path.Combine(dir, JsonLinesEventSink.AnalyticsFile);
+        var old = JsonLinesEventSink.Line("Play_game", [new("level", "1_mode_Classic")], new DateTime(2026, 12, 1)) + "\n";
+        File.WriteAllText(path, string.Concat(Enumerable.Repeat(old, (int)(GameLog.DefaultMaxFileBytes / old.Length))));
+        long full = new FileInfo(path).Length;
+
+        try
+        {
+            using (var game = new TestGame(dataDir: dir)) game.Frame();
+
+            Assert.Equal(full, new FileInfo(path + ".1").Length);
+            Assert.Contains("\"$user_property\"", File.ReadLines(path).First());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void An_event_file_that_cannot_be_moved_aside_is_logged_once_and_keeps_every_event()
+    {
+        using var game = new TestGame();
+        var path = Path.Combine(game.DataDir, "events.jsonl");
+        Directory.CreateDirectory(path + ".1");
+        File.WriteAllText(Path.Combine(path + ".1", "keep"), "a folder cannot be replaced by a file");
+        var sink = new JsonLinesEventSink(path, game.Host.Wall, game.Scene.Log, maxFileBytes: 100);
+        for (int i = 0; i < 5; i++) sink.Log("step", [new("n", i)]);
+
+        Assert.Equal(5, File.ReadAllLines(path).Length);
+        Assert.Single(game.Scene.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot move"));
+    }
 }

@@ -44,6 +44,31 @@ public sealed class LanguageTests
         Assert.Equal(WordTable.Get(WordIDs.SETTING, SupportedLanguages.French), Title(game, SettingsPopup.Name).Text);
     }
 
+    /// <summary>Text a screen builds in code from a word (a number in it, a mode's name) follows a language
+    /// confirmed over it, as the labels built with a word do, and says which word it shows.</summary>
+    [Theory]
+    [InlineData("mission", "TextCoint", WordIDs.RewardCoins, "Récompense : 50 pièces")]
+    [InlineData("home", "TextLevel", WordIDs.LEVEL, "NIVEAU 1")]
+    [InlineData("win", "sliderMode/Caption", WordIDs.UnlockMode, "Débloquer le mode Lock")]
+    public void Words_set_in_code_follow_a_confirmed_language(string screen, string name, WordIDs word, string french)
+    {
+        using var game = new TestGame(new GameOptions { Screen = screen });
+        game.Advance(4);
+        var path = name.Split('/');
+        var found = game.Host.FindActive(path[0])!;
+        var label = (path.Length > 1 ? found.FindDeep(path[1])! : found).GetComponent<Label>()!;
+        Assert.Equal(word.ToString(), label.Word);
+
+        ShellPopups.Instance.OpenLanguage();
+        game.Advance(0.5);
+        game.Click("ButonLanguage_2");
+        game.Click("ButtonConfirmLanguage");
+
+        Assert.Equal(french, label.Text);
+        Assert.Equal(word.ToString(), label.Word);
+        WordTable.SetLanguage(SupportedLanguages.English);
+    }
+
     [Fact]
     public void Picking_and_closing_without_confirming_changes_nothing_and_reopening_ticks_the_stored_language()
     {

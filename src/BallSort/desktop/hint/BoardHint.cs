@@ -130,6 +130,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
     private void Finish()
     {
         var work = _work!;
+        var tm = TubeManager.instance;
+        bool changed = tm == null || Fingerprint(tm) != _askedOn;
+        // Balls in motion may be a lift or a put-back that changes nothing: judge the board once they settle.
+        if (!changed && tm!.AnyMoveRunning && work.IsCompletedSuccessfully) return;
         var onShown = _onShown;
         _work = null;
         _onShown = null;
@@ -142,12 +146,12 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
             Log.Error($"Hint: the planner failed ({work.Exception?.GetBaseException().Message}); nothing shown");
             return;
         }
-        if (TubeManager.instance is not { } tm || tm.AnyMoveRunning || Fingerprint(tm) != _askedOn)
+        if (changed)
         {
             Log.Info("Hint: the board changed while thinking; the answer is dropped");
             return;
         }
-        if (Take(work.Result, tm)) onShown?.Invoke();
+        if (Take(work.Result, tm!)) onShown?.Invoke();
     }
 
     /// <summary>Stops the thinking in hand; its answer, if it comes, is not shown.</summary>
@@ -175,7 +179,7 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
                 _shownOn = Fingerprint(tm);
                 SetShown(true);
                 Place();
-                if (hint.Kind == HintKind.Likely) ShowToast(WordTable.Get(WordIDs.HINTLIKELY));
+                if (hint.Kind == HintKind.Likely) ShowToast(WordIDs.HINTLIKELY);
                 Record(hint.Kind switch { HintKind.Likely => "likely", HintKind.Safe => "safe", _ => "move" });
                 return true;
             case HintKind.Unsolvable:
@@ -183,7 +187,7 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
                 Record("no_solution");
                 return false;
             case HintKind.NoSureMove:
-                ShowToast(WordTable.Get(WordIDs.HINTNOSUREMOVE));
+                ShowToast(WordIDs.HINTNOSUREMOVE);
                 Record("no_sure_move");
                 return false;
             default:
@@ -255,10 +259,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         }
     }
 
-    private void ShowToast(string text)
+    private void ShowToast(WordIDs text)
     {
         if (Toast == null) return;
-        if (ToastText != null) ToastText.Text = text;
+        ToastText?.SetWord(text);
         Toast.SetActive(false);
         Toast.SetActive(true);
         StartRoutine(nameof(ShowToast), HideToast());

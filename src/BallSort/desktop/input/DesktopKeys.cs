@@ -29,36 +29,44 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     {
         if (IsDuplicate) return;
         bool alt = Input.KeyHeld(Key.Alt), ctrl = Input.KeyHeld(Key.Control);
+        // Each key that acts says what it did, so whoever drives the game by keys can tell a key it saw from one it
+        // missed, and knows what the key reached.
         if (Input.KeyPressed(Key.F11) || (alt && Input.KeyPressed(Key.Enter)))
         {
             Scene.Window.ToggleFullscreen();
+            Log.Info("Keys: fullscreen toggled");
             return;
         }
-        if (Input.KeyPressed(Key.Escape)) Back();
-        else if (Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter)) PressMain();
+        if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
+        else if (Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter)) Log.Info($"Keys: Enter pressed {PressMain() ?? "nothing"}");
         else if (Input.KeyPressed(Key.Tab)) Focus?.Step(Input.KeyHeld(Key.Shift) ? -1 : 1);
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
-        else if (Input.KeyPressed(Key.Z)) Reach.Press(CanvasManager.instance?.ButonAddUndo);
-        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Reach.Press(CanvasManager.instance?.ButtonReset);
-        else if (Input.KeyPressed(Key.H)) Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>());
+        else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
+        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
+        else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
         else TubeKey();
     }
 
+    private void Said(string button, bool pressed) => Log.Info($"Keys: {button} {(pressed ? "pressed" : "out of reach")}");
+
     private void TubeKey()
     {
-        if (TubeManager.instance is not { } tm) return;
+        var tm = TubeManager.instance;
         List<Tube>? ordered = null;
         foreach (var key in TubeKeys.Keys)
         {
             if (!Input.KeyPressed(key)) continue;
             int i = TubeKeys.IndexOf(key);
-            ordered ??= TubeKeys.Ordered(tm);
-            if (i >= ordered.Count) continue;
-            var tube = ordered[i];
-            if (Reach.TubePoint(tube) == null) continue;
+            ordered ??= tm != null ? TubeKeys.Ordered(tm) : [];
+            var tube = i < ordered.Count ? ordered[i] : null;
+            if (tube == null || Reach.TubePoint(tube) == null)
+            {
+                Log.Info($"Keys: tube {i + 1} out of reach");
+                continue;
+            }
             Log.Info($"Keys: tube {i + 1} tapped");
-            tm.TapTube(tube);
+            tm!.TapTube(tube);
         }
     }
 
@@ -66,34 +74,38 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     private static bool RIsATube() => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(Key.R);
 
     /// <summary>Esc: the top popup closes; else the play screen (or an end panel) goes home; else the game asks
-    /// whether to quit.</summary>
-    public void Back()
+    /// whether to quit. Returns what it did.</summary>
+    public string Back()
     {
         // An ad covers everything: Esc is its close button once that shows, and reaches nothing beneath it.
         if (AdsManager.Live is { CoversGame: true })
         {
             foreach (var name in AdCloseButtons)
-                if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return;
-            return;
+                if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "closed the ad";
+            return "did nothing under the ad";
         }
-        if (Tourial.AnyGuarding(Scene)) return;
+        if (Tourial.AnyGuarding(Scene)) return "did nothing in the tutorial";
         var screens = ScreenRegistry.Instance;
-        if (screens.Back()) return;
+        if (screens.Back()) return "closed the top popup";
         foreach (var name in new[] { "ButonBackHome", "ButonHome" })
-            if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return;
-        if (Scene.Find("ButonPlayGame") is { ActiveInHierarchy: true }) screens.Open(ScreenQuit);
+            if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "went home";
+        if (Scene.Find("ButonPlayGame") is not { ActiveInHierarchy: true }) return "did nothing";
+        screens.Open(ScreenQuit);
+        return "asked to quit";
     }
 
-    /// <summary>Space or Enter: the button under the focus ring, else the main button of the top panel.</summary>
-    public void PressMain()
+    /// <summary>Space or Enter: the button under the focus ring, else the main button of the top panel. Returns the
+    /// name of the button pressed, or null.</summary>
+    public string? PressMain()
     {
-        if (Focus?.Focused is { } focused && Reach.Press(focused)) return;
+        if (Focus?.Focused is { } focused && Reach.Press(focused)) return focused.Name;
         var reachable = Reach.Buttons(Scene);
         foreach (var name in MainButtons)
             if (reachable.FirstOrDefault(b => b.Name == name) is { } main)
             {
                 main.Click();
-                return;
+                return name;
             }
+        return null;
     }
 }

@@ -50,9 +50,9 @@ public static class AdsBuilder
         ads.BannerAdUnitId = settings.BannerAdUnitId;
         ads.InterstitialAdUnitId = settings.InterstitialAdUnitId;
         ads.RewardedAdUnitId = settings.RewardedAdUnitId;
-        ads.loadingAds = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.Name, "Your video is on its way", out ads.btn_X_ads,
+        ads.loadingAds = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.Name, WordIDs.VideoOnItsWay, out ads.btn_X_ads,
             closable: true).GameObject;
-        ads.loadAd_ResumeApp = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.ResumeName, "One moment, please", out _,
+        ads.loadAd_ResumeApp = LoadingAdsOverlay.Build(canvas, LoadingAdsOverlay.ResumeName, WordIDs.OneMoment, out _,
             closable: false).GameObject;
         return ads;
     }

@@ -31,9 +31,6 @@ public sealed class AdPanel : Component
     public event Action? RewardEarned;
     public event Action? Clicked;
 
-    public const string RewardPending = "Watch to the end to earn your reward";
-    public const string RewardDone = "Reward earned! You can close the ad";
-
     /// <summary>When the ad went on screen (unscaled seconds); stamped by the builder.</summary>
     public double ShownAt;
     private bool _closed;
@@ -81,7 +78,7 @@ public sealed class AdPanel : Component
         if (left > 1e-9 || IsRewarded) return;
         IsRewarded = true;
         RewardTick?.SetActive(true);
-        if (RewardStatus != null) RewardStatus.Text = RewardDone;
+        RewardStatus?.SetWord(WordIDs.RewardDone);
         RewardEarned?.Invoke();
     }
 

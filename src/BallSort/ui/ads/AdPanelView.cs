@@ -45,7 +45,7 @@ public static class AdPanelView
         UiKit.Icon(card, "Icon", ad.Icon, new Vector2(0, 330), new Vector2(440));
         var title = UiKit.Text(card, "Title", ad.Title, 110, new Vector2(0, 20), new Vector2(820, 150), Color.White);
         title.ShadowColor = KitColors.TextShadow;
-        var tagline = UiKit.Text(card, "Tagline", ad.Tagline, 52, new Vector2(0, -110), new Vector2(760, 150), Color.White.WithAlpha(0.92f));
+        var tagline = UiKit.Word(card, "Tagline", ad.Tagline, 52, new Vector2(0, -110), new Vector2(760, 150), Color.White.WithAlpha(0.92f));
         tagline.Wrap = true;
         Rating(card, ad.Rating, new Vector2(0, -230));
         CallToAction(card, panel, ad);
@@ -53,7 +53,7 @@ public static class AdPanelView
         CloseControl(card, panel);
         if (rewardAfterSeconds > 0) RewardCountdown(card, panel);
         if (kind == AdFormat.AppOpen)
-            UiKit.Text(card, "Welcome", "Welcome back!", 54, new Vector2(0, 630), new Vector2(460, 90), Color.White);
+            UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 54, new Vector2(0, 630), new Vector2(460, 90), Color.White);
         return panel;
     }
 
@@ -70,7 +70,7 @@ public static class AdPanelView
         var tile = UiKit.Tile(card, AdPanel.ActionButtonName, new Vector2(0, -400), new Vector2(620, 170),
             Color.White, Color.FromHex("#E6EAF5"));
         tile.GameObject.AddComponent<Button>().AddListener(panel.Click);
-        UiKit.Text(tile.GameObject, "Caption", "PLAY FREE", 80, Vector2.Zero, new Vector2(560, 130), ad.Accent);
+        UiKit.Word(tile.GameObject, "Caption", WordIDs.PLAYFREE, 80, Vector2.Zero, new Vector2(560, 130), ad.Accent);
     }
 
     private static void Footer(SceneObject card)
@@ -78,8 +78,8 @@ public static class AdPanelView
         var row = card.Scene.CreateUIObject("Footer", card);
         row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -655), new Vector2(640, 70));
         AdShapes.Tag(row, new Vector2(-250, 0), 54);
-        UiKit.Text(row, "Sponsor", "Sponsored · " + LocalAdNetwork.NetworkName, 40, new Vector2(60, 0), new Vector2(460, 60),
-            Color.White.WithAlpha(0.8f));
+        var sponsor = UiKit.Text(row, "Sponsor", "", 40, new Vector2(60, 0), new Vector2(460, 60), Color.White.WithAlpha(0.8f));
+        UiKit.Localize(sponsor, WordIDs.Sponsored, args: LocalAdNetwork.NetworkName);
     }
 
     /// <summary>The close control: a ring counting the seconds until it unlocks, then an X.</summary>
@@ -112,7 +112,8 @@ public static class AdPanelView
         var tick = UiKit.Icon(back.GameObject, "Tick", ShellArt.Tick, Vector2.Zero, new Vector2(96)).GameObject;
         tick.SetActive(false);
         panel.RewardTick = tick;
-        panel.RewardStatus = UiKit.Text(card, "RewardStatus", AdPanel.RewardPending, 44, new Vector2(0, -548),
+        panel.RewardStatus = UiKit.Text(card, "RewardStatus", "", 44, new Vector2(0, -548),
             new Vector2(800, 70), Color.White);
+        panel.RewardStatus.SetWord(WordIDs.RewardPending);
     }
 }

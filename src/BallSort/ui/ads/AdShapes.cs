@@ -35,6 +35,6 @@ internal static class AdShapes
     {
         var tag = Fill(parent, "AdTag", position, new Vector2(height * 1.9f, height), ImageShape.RoundedRect,
             new Color(0, 0, 0, 0.35f), radius: height / 2f);
-        UiKit.Text(tag.GameObject, "Text", "AD", height * 0.62f, Vector2.Zero, new Vector2(height * 1.7f, height * 0.9f), Color.White);
+        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 1.7f, height * 0.9f), Color.White);
     }
 }

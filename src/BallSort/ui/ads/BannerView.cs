@@ -60,7 +60,7 @@ public sealed class BannerView : Component
         view.Tagline.Align = TextAlign.Left;
         var pill = AdShapes.Fill(c, "Open", new Vector2(375, 0), new Vector2(190, 86), ImageShape.RoundedRect, Color.White,
             radius: 43);
-        view.Action = UiKit.Text(pill.GameObject, "Caption", "OPEN", 44, Vector2.Zero, new Vector2(160, 70), Color.Black);
+        view.Action = UiKit.Word(pill.GameObject, "Caption", WordIDs.OPEN, 44, Vector2.Zero, new Vector2(160, 70), Color.Black);
         AdShapes.Tag(c, new Vector2(-465, 45), 30);
         root.SetActive(false);
         return view;
@@ -76,7 +76,7 @@ public sealed class BannerView : Component
         if (Face != null) (Face.Color, Face.GradientBottom) = (ad.Top, ad.Bottom);
         if (Icon != null) Icon.Sprite = ad.Icon;
         if (Title != null) Title.Text = ad.Title;
-        if (Tagline != null) Tagline.Text = ad.Tagline;
+        Tagline?.SetWord(ad.Tagline);
         if (Action != null) Action.Color = ad.Accent;
         GameObject.SetActive(true);
         // Full-screen ads draw over the banner.

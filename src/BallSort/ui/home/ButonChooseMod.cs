@@ -35,6 +35,7 @@ public sealed class ButonChooseMod : ButonAction
     public const float ScaleSeconds = 0.25f;
 
     [NotCopied] private bool _listening;
+    [NotCopied] private Sequence? _shake;
 
     public bool IsOpen => GamePlatform.Prefs.HasKey(EnumModPlay.ToString());
 
@@ -69,7 +70,18 @@ public sealed class ButonChooseMod : ButonAction
     private void ScaleTo(float s)
     {
         Transform.Kill();
+        Transform.LocalEulerAngles = Vector3.Zero;
         Transform.ScaleTo(new Vector3(s, s, s), ScaleSeconds);
+    }
+
+    /// <summary>A tap on the locked mode: the card shakes and its unlock notice shows as a toast.</summary>
+    public void RefuseLocked()
+    {
+        if (IsOpen) return;
+        _shake?.Kill();
+        _shake = ButonShake.Wiggle(this, Transform);
+        if (WinsToOpen > 0)
+            GamePlatform.Notices.Post(new Notice(WordIDs.WinToUnlock, WinsToOpen.ToString(), NotifyMode.ToString()));
     }
 
     public void SetButonPLayEndText()
@@ -97,7 +109,7 @@ public sealed class ButonChooseMod : ButonAction
         SetPlayButton(false);
         if (TextNotify != null)
         {
-            TextNotify.Text = StringNotify;
+            TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(true);
         }
         ShowLook();
@@ -128,7 +140,7 @@ public sealed class ButonChooseMod : ButonAction
         Padlock?.SetActive(!open);
         if (TextNotify != null)
         {
-            TextNotify.Text = StringNotify;
+            TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(!open);
         }
     }
@@ -138,6 +150,6 @@ public sealed class ButonChooseMod : ButonAction
     {
         if (WinsToOpen <= 0) return;
         StringNotify = string.Format(WordTable.Get(WordIDs.WinToUnlock), WinsToOpen, NotifyMode);
-        if (TextNotify != null) TextNotify.Text = StringNotify;
+        TextNotify?.SetWordText(WordIDs.WinToUnlock, StringNotify);
     }
 }

@@ -73,6 +73,8 @@ public static class ModeCardKit
             home.ButonMods.Add(card);
         }
 
+        foreach (var button in new[] { play, tryHard }) button.GameObject.AddComponent<LockedPlayTap>().Home = home;
+
         Arrow(frame, LeftArrow, HomeArt.ArrowLeft, -ArrowX).CallFunTion.Add(home.ButonLeft);
         Arrow(frame, RightArrow, HomeArt.ArrowRight, ArrowX).CallFunTion.Add(home.ButonRight);
     }

@@ -77,7 +77,7 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
     public void SetTextLevel()
     {
         if (TextLevel != null)
-            TextLevel.Text = WordTable.Get(WordIDs.LEVEL) + " " + (GamePlatform.Prefs.GetInt(Data.DataLevel) + 1);
+            TextLevel.SetWordFormat(WordIDs.LEVEL, "{0} " + (GamePlatform.Prefs.GetInt(Data.DataLevel) + 1));
     }
 
     /// <summary>The logo falls into place from three times its size while it fades in.</summary>
@@ -165,7 +165,11 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
             else card.OffMod();
         }
         Scroll?.ShowCard(ButonMods.IndexOf(buton));
+        buton.RefuseLocked();
     }
+
+    /// <summary>The card in the middle, whose play button shows.</summary>
+    public ButonChooseMod? ChosenCard => ButonMods.Count == 0 ? null : ButonMods[GetIndexChooseMode()];
 
     private void Choose(ButonChooseMod card)
     {

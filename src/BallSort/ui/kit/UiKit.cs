@@ -94,11 +94,12 @@ public static class UiKit
     }
 
     /// <summary>Makes an existing label show a word in the current language and follow language changes.</summary>
-    public static void Localize(Label label, WordIDs word, string format = "{0}")
+    public static void Localize(Label label, WordIDs word, string format = "{0}", params object[] args)
     {
         var loc = label.GameObject.AddComponent<LocalizedLabel>();
         loc.Word = word;
         loc.Format = format;
+        loc.Args = args;
         loc.Target = label;
     }
 

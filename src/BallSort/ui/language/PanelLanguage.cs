@@ -22,6 +22,18 @@ public sealed class PanelLanguage : Tourial
             var btn = ListButonLanguage[i];
             btn.GetComponent<Button>()?.AddListener(() => EvnetBtnLanguage(btn, index));
         }
+        // A language applied while the popup is up (a developer walk, a second confirm) moves the tick and preview.
+        LanguageDC.Instance.ActionResetlanguage += Follow;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LanguageDC.instance is { } dc) dc.ActionResetlanguage -= Follow;
+    }
+
+    private void Follow()
+    {
+        if (GameObject.ActiveInHierarchy) UpdateBoard();
     }
 
     protected override void OnShown()
@@ -60,7 +72,7 @@ public sealed class PanelLanguage : Tourial
     private void ShowPreview(int index)
     {
         var language = LanguageList.TryFromIndex(index, out var l) ? l : WordTable.Current;
-        if (PreviewLevel != null) PreviewLevel.Text = $"{WordTable.Get(WordIDs.LEVEL, language)} 12";
-        if (PreviewMap != null) PreviewMap.Text = WordTable.Get(WordIDs.AncientCastle, language);
+        PreviewLevel?.SetWordText(WordIDs.LEVEL, $"{WordTable.Get(WordIDs.LEVEL, language)} 12");
+        PreviewMap?.SetWordText(WordIDs.AncientCastle, WordTable.Get(WordIDs.AncientCastle, language));
     }
 }

@@ -15,14 +15,14 @@ public sealed class NoticeToast : Component
     public const string CanvasName = "CanvasNotice";
     public const int SortOrder = 2000;
     public const float ShowSeconds = 6f;
-    public const string CannotSave = "Progress cannot be saved on this computer right now. You can play on; the game's log says why.";
-    public const string SetAside = "Saved progress could not be read, so the game starts afresh. The damaged file was kept beside the new one.";
-
-    private readonly Queue<string> _waiting = new();
+    private readonly Queue<Notice> _waiting = new();
     private SceneObject? _panel;
     private Label? _message;
     private float _shownFor;
     private bool _toldCannotSave;
+    private Notice? _current;
+
+    private static bool Same(Notice a, Notice? b) => b != null && a.Word == b.Word && a.Args.SequenceEqual(b.Args);
 
     /// <summary>The text on screen now, or null.</summary>
     public string? Showing => _panel is { ActiveSelf: true } ? _message?.Text : null;
@@ -33,7 +33,7 @@ public sealed class NoticeToast : Component
     protected override void Start()
     {
         if (GamePlatform.Prefs?.MovedAsideTo != null || GamePlatform.Obscured?.MovedAsideTo != null)
-            _waiting.Enqueue(SetAside);
+            _waiting.Enqueue(new Notice(WordIDs.NoticeSetAside));
     }
 
     protected override void Update()
@@ -41,10 +41,14 @@ public sealed class NoticeToast : Component
         if (!_toldCannotSave && (GamePlatform.Prefs is { CanSave: false } || GamePlatform.Obscured is { CanSave: false }))
         {
             _toldCannotSave = true;
-            _waiting.Enqueue(CannotSave);
+            _waiting.Enqueue(new Notice(WordIDs.NoticeCannotSave));
         }
-        while (GamePlatform.Notices.TryTake(out var text))
-            _waiting.Enqueue(text);
+        while (GamePlatform.Notices.TryTake(out var notice))
+        {
+            // Tapped again while it is up or on its way: once is enough.
+            if ((Showing != null && Same(notice, _current)) || _waiting.Any(w => Same(w, notice))) continue;
+            _waiting.Enqueue(notice);
+        }
 
         if (Showing != null)
         {
@@ -56,11 +60,12 @@ public sealed class NoticeToast : Component
         if (_waiting.TryDequeue(out var next)) Show(next);
     }
 
-    private void Show(string text)
+    private void Show(Notice notice)
     {
         var panel = _panel ??= BuildPanel();
         if (panel == null) return;
-        _message!.Text = text;
+        _message!.SetWord(notice.Word, notice.Args);
+        _current = notice;
         _shownFor = 0;
         panel.SetActive(true);
     }

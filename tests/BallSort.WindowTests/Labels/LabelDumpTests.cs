@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace BallSort.WindowTests.Labels;
+
+/// <summary>Every registered screen in every language, at a portrait and a landscape size, plus home, play, win and a
+/// popup at three more shapes: the game dumps what each settled screen shows, with a screenshot, and the rules of
+/// <see cref="LabelRules"/> read the dump. One game process per size, side by side.</summary>
+public sealed class LabelDumpTests(ITestOutputHelper output)
+{
+    private static readonly (string Size, string Screens)[] Runs =
+    [
+        ("540x960", "all"), ("1280x720", "all"),
+        ("800x800", "home,play,win,settings"), ("1000x400", "home,play,win,settings"), ("2560x1080", "home,play,win,settings"),
+    ];
+
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(4);
+
+    [DisplayFact]
+    public void Every_screen_reads_whole_and_in_the_players_language()
+    {
+        var root = Directory.CreateTempSubdirectory("ballsort-labels-").FullName;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var runs = Runs.Select(r => Task.Run(() => Dump(root, r.Size, r.Screens))).ToArray();
+            Task.WaitAll(runs);
+            var frames = runs.SelectMany(r => r.Result).ToList();
+            var dumped = clock.Elapsed;
+
+            var faults = LabelRules.All.Select(rule => (rule, list: rule.Faults(frames).ToList())).ToList();
+            int labels = frames.Sum(f => f.Labels.Count());
+            output.WriteLine($"{frames.Select(f => f.Screen).Distinct().Count()} screens, {frames.Count} frames "
+                             + $"({string.Join(", ", frames.GroupBy(f => f.Size).Select(g => $"{g.Key}: {g.Count()}"))}), "
+                             + $"{labels} labels; dumped in {dumped.TotalSeconds:0.0} s, checked in {(clock.Elapsed - dumped).TotalSeconds:0.0} s");
+            foreach (var (rule, list) in faults)
+            {
+                output.WriteLine($"{(rule.Enforced ? "enforced" : "watched ")}  {list.Count,6}  {rule.Name}");
+                foreach (var f in list.Take(rule.Enforced ? 0 : 3)) output.WriteLine($"            {f}");
+            }
+            var broken = faults.Where(f => f.rule.Enforced && f.list.Count > 0).ToList();
+            Assert.True(broken.Count == 0, string.Join("\n", broken.Select(b =>
+                $"{b.rule.Name}: {b.list.Count} faults\n  " + string.Join("\n  ", b.list.Take(15)))));
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+
+    private static List<DumpFrame> Dump(string root, string size, string screens)
+    {
+        var dir = Path.Combine(root, size);
+        var file = Path.Combine(dir, "labels.jsonl");
+        var shots = Path.Combine(dir, "shots");
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(dir);
+        var code = GameProcess.Run(
+            ["--labels", file, "--screen", screens, "--language", "all", "--frames", "settled", "--size", size,
+             "--screenshot", shots, "--data-dir", data, "--seed", "1"], RunTimeout);
+        var log = Path.Combine(data, "ballsort.log");
+        var errors = File.Exists(log) ? File.ReadLines(log).Where(l => l.Contains("[ERROR]")).ToList() : ["(no log)"];
+        Assert.True(code == 0, $"the {size} dump of {screens} ended with {code?.ToString() ?? "a timeout"}:\n"
+                               + string.Join("\n", errors.Take(10)));
+        // The word table says what it lacks when it is read: a word with no text somewhere, an entry of no word.
+        Assert.DoesNotContain(errors, e => e.Contains("Words: "));
+        return DumpFrame.Read(file, shots);
+    }
+}

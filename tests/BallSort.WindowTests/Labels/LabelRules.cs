@@ -1,0 +1,213 @@
+using System.Text.RegularExpressions;
+using BallSort.Language;
+
+namespace BallSort.WindowTests.Labels;
+
+/// <summary>A check over the label dump: the faults it finds, one line each. A rule not yet enforced still runs and
+/// reports, so its count can be watched until the layout it asks for is done.</summary>
+public sealed record LabelRule(string Name, bool Enforced, Func<IReadOnlyList<DumpFrame>, IEnumerable<string>> Faults);
+
+public static partial class LabelRules
+{
+    public const int Portrait = 540 * 960;
+    public const float MinPx = 14f;
+    public const float EdgeMargin = 16f;
+
+    public static readonly IReadOnlyList<LabelRule> All =
+    [
+        new("every label's text is a word of the word table", true, Untranslated),
+        new("every word is translated", true, SameAsEnglish),
+        new("a label shows its word in the language of the screen", true, Stale),
+        new("the icon beside coins is a coin, beside stars a star", true, CurrencyIcons),
+        new("no label's text leaves the window", false, OutsideWindow),
+        new("no label's text leaves its own box", false, OutsideBox),
+        new("text is shrunk or cut only where that is the design, and then stays readable", false, Clipped),
+        new("no label below 14 px at 540x960", false, TooSmall),
+        new("text contrast 4.5:1, large text 3:1", false, LowContrast),
+        new("the end screens stand still, whole, once their entrance is over", false, EndScreensSettled),
+        new("the banner covers no control", false, BannerOverControl),
+        new("the tutorial board and hand keep 16 px from the window's edges", false, TutorialEdges),
+        new("a landscape popup's card is at least 45 % of the width, its text at least 18 px", false, LandscapePopups),
+        new("the shop's tab labels share one size", false, ShopTabs),
+        new("the buy popup's price button is at least 200x64", false, BuyButton),
+    ];
+
+    // Texts that are not words, and need none: the game's name on its logos, each language's own name on its button,
+    // the mode titles (the mode names stay as they are in every language), the names of the games the house ads
+    // advertise, and the tube keys' caps.
+    private static readonly HashSet<string> NotWords = new(StringComparer.Ordinal)
+    {
+        "BALL SORT", "Ball Sort", "Marble Garden", "Pocket Planets", "Tide Towers", "Pancake Stack",
+    };
+
+    [GeneratedRegex(@"^(Classic|Lock|Time|Step|SuperHard|EightBall) Mode$")]
+    private static partial Regex ModeTitle();
+
+    // Digits, times, counts, percentages, signs and multipliers ("+1", "0 / 6", "00:58", "26%", "x2").
+    [GeneratedRegex(@"^[\d\s.,:/%+\-−×x·]*$")]
+    private static partial Regex Figures();
+
+    // Words whose text is the same in English and a language that uses it as is.
+    private static readonly HashSet<WordIDs> SameEverywhere = [WordIDs.OK];
+
+    public static bool NeedsNoWord(DumpLine label) =>
+        Figures().IsMatch(label.Text!) || NotWords.Contains(label.Text!) || ModeTitle().IsMatch(label.Text!)
+        || LanguageList.ByIndex.Any(l => l.NativeName() == label.Text)
+        || label.Name.StartsWith("CanvasKeyHints/", StringComparison.Ordinal);
+
+    private static IEnumerable<string> Untranslated(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames from l in f.Labels where l.Word == null && !NeedsNoWord(l) select $"{l}: not from the word table";
+
+    private static IEnumerable<string> SameAsEnglish(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var word in Enum.GetValues<WordIDs>())
+        {
+            if (SameEverywhere.Contains(word)) continue;
+            var english = WordTable.Get(word, SupportedLanguages.English);
+            foreach (var language in LanguageList.ByIndex.Where(l => l != SupportedLanguages.English))
+                if (WordTable.Get(word, language) == english)
+                    yield return $"{word} in {language.Code()} is its English text \"{english}\"";
+        }
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Place();
+
+    private static IEnumerable<string> Stale(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            if (!LanguageList.TryFromCode(f.Language, out var language)) continue;
+            foreach (var l in f.Labels.Where(l => l.Word != null))
+            {
+                if (!Enum.TryParse<WordIDs>(l.Word, out var word))
+                {
+                    yield return $"{l}: word {l.Word} is not a word id";
+                    continue;
+                }
+                var parts = Place().Split(WordTable.Get(word, language)).Where(p => p.Trim().Length > 0);
+                if (!parts.All(p => l.Text!.Contains(p.Trim(), StringComparison.Ordinal)))
+                    yield return $"{l}: does not read as {word} in {f.Language} (\"{WordTable.Get(word, language)}\")";
+            }
+        }
+    }
+
+    private static readonly WordIDs[] CoinWords = [WordIDs.NotEnoughCoin, WordIDs.RewardCoins, WordIDs.CompleteLevelToEarnCoin];
+    private static readonly WordIDs[] StarWords = [WordIDs.NotEughtStar, WordIDs.CompleteLevelToEarnStar];
+
+    private static IEnumerable<string> CurrencyIcons(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            var words = f.Readable.Where(l => l.Word != null).Select(l => l.Word!).ToHashSet();
+            var sprites = f.Lines.Where(l => l.Sprite != null).Select(l => l.Sprite!).ToHashSet();
+            if (CoinWords.Any(w => words.Contains(w.ToString())) && !sprites.Contains(EconomyArt.Coin))
+                yield return $"{f.Screen}/{f.Language}/{f.Size}: its words name coins but no coin is drawn";
+            if (StarWords.Any(w => words.Contains(w.ToString())) && !sprites.Contains(ShellArt.Star))
+                yield return $"{f.Screen}/{f.Language}/{f.Size}: its words name stars but no star is drawn";
+        }
+    }
+
+    private static IEnumerable<string> OutsideWindow(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames from l in f.Readable
+        where l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
+        select $"{l}: outside the {f.Size} window";
+
+    private static IEnumerable<string> OutsideBox(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames from l in f.Readable
+        let b = l.Box!
+        // The glyph box of a line is taller than the letters; a few pixels over the box's top or bottom are not seen.
+        where l.X < b[0] - 1 || l.Right > b[0] + b[2] + 1 || l.Y < b[1] - l.Px * 0.25f || l.Bottom > b[1] + b[3] + l.Px * 0.25f
+        select $"{l}: outside its box [{string.Join(", ", b)}]";
+
+    // Labels whose design is to shrink a long text into a fixed place: the collection's map name.
+    private static readonly string[] ShrinkByDesign = ["TextNameMaps"];
+
+    private static IEnumerable<string> Clipped(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames from l in f.Readable where l.Clipped
+        let designed = ShrinkByDesign.Any(n => l.Name.EndsWith("/" + n, StringComparison.Ordinal))
+        where !designed || l.Px < MinPx
+        select designed ? $"{l}: shrunk below {MinPx} px" : $"{l}: shrunk or cut to fit";
+
+    private static IEnumerable<string> TooSmall(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames where f.Width * f.Height == Portrait && f.Width < f.Height
+        from l in f.Readable where l.Px < MinPx - 0.01f select $"{l}: below {MinPx} px";
+
+    private static IEnumerable<string> LowContrast(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            if (f.Screenshot == null || !File.Exists(f.Screenshot)) continue;
+            using var shot = Contrast.Load(f.Screenshot);
+            foreach (var l in f.Readable)
+            {
+                if (l.Alpha < 0.99f || Contrast.Of(shot, l) is not { } ratio) continue;
+                double need = Contrast.Needed(l);
+                if (ratio < need) yield return $"{l}: contrast {ratio:0.0}:1 (needs {need}:1)";
+            }
+        }
+    }
+
+    private static readonly string[] EndScreens = ["win", "chest", "tryhard"];
+
+    private static IEnumerable<string> EndScreensSettled(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames where EndScreens.Contains(f.Screen)
+        from l in f.Readable
+        where l.Alpha < 0.999f || l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
+        select $"{l}: alpha {l.Alpha} once the entrance is over";
+
+    private static IEnumerable<string> BannerOverControl(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            var banners = f.Lines.Where(l => l.Kind == "banner" && l.Name.EndsWith("/" + BannerView.CreativeName, StringComparison.Ordinal)).ToList();
+            foreach (var b in banners)
+                foreach (var c in f.Lines.Where(l => l.Kind == "button" && l.Interactable && !l.Name.Contains(BannerView.ObjectName)))
+                    if (Meet(b, c)) yield return $"{c}: under the banner [{string.Join(", ", b.Rect)}]";
+        }
+    }
+
+    private static IEnumerable<string> TutorialEdges(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames where f.Screen == "tutorial"
+        from l in f.Lines where l.Kind is "tube" or "ball" or "hand"
+        where l.X < EdgeMargin || l.Y < EdgeMargin || l.Right > f.Width - EdgeMargin || l.Bottom > f.Height - EdgeMargin
+        select $"{l}: within {EdgeMargin} px of the window's edge";
+
+    // The popups of the shell and the screens built as popups.
+    private static readonly string[] Popups =
+    [
+        "settings", "language", "rate", "nointernet", "wheel", "mission", "tryhard", "eightball", "notenoughstar", "shop", "buy",
+        "notenoughcoin", "store", "nosolution", "quit",
+    ];
+
+    private static IEnumerable<string> LandscapePopups(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames.Where(f => f.Size == "1280x720" && Popups.Contains(f.Screen)))
+        {
+            var card = f.Lines.Where(l => l.Kind == "image" && l.Name.EndsWith("/CardFace", StringComparison.Ordinal))
+                .MaxBy(l => l.Rect[2] * l.Rect[3]);
+            if (card == null) continue;
+            if (card.Rect[2] < 0.45f * f.Width) yield return $"{card}: the card is {card.Rect[2] / f.Width:P0} of the width";
+            foreach (var l in f.Readable.Where(l => l.Name.Contains("/Card/") && !l.Name.Contains("/Header/") && l.Px < 18))
+                yield return $"{l}: body text under 18 px";
+        }
+    }
+
+    private static IEnumerable<string> ShopTabs(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames.Where(f => f.Screen == "shop"))
+        {
+            var tabs = f.Readable.Where(l => l.Name.Contains("/ButtonTab", StringComparison.Ordinal)).ToList();
+            if (tabs.Count > 1 && tabs.Max(t => t.Px) - tabs.Min(t => t.Px) > 0.5f)
+                yield return $"shop/{f.Language}/{f.Size}: tab labels at {string.Join(", ", tabs.Select(t => t.Px))} px";
+        }
+    }
+
+    private static IEnumerable<string> BuyButton(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames where f.Screen == "buy" && f.Size == "540x960"
+        from b in f.Lines where b.Kind == "button" && b.Name.EndsWith("/ButtonBuy", StringComparison.Ordinal)
+        where b.Rect[2] < 200 || b.Rect[3] < 64
+        select $"{b}: smaller than 200x64";
+
+    private static bool Meet(DumpLine a, DumpLine b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+}
