@@ -69,7 +69,7 @@ public sealed class WinSaveTests
     [InlineData(EnumModelPlay.Lock, 9, "Lock", "Time", "sliderMode")]
     [InlineData(EnumModelPlay.Time, 9, "Lock Time", "Step", "sliderMode")]
     public void A_mode_is_saved_open_with_the_count_that_opens_it_and_a_gift_cut_short_plays_after_a_relaunch(
-        EnumModelPlay mode, int counter, string markers, string opens, string? bar)
+        EnumModelPlay mode, int counter, string markers, string opens, string bar)
     {
         using var s = new PlaySession(new GameOptions { NoAds = true });
         foreach (var m in markers.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.Prefs.SetString(m, "Pass");
@@ -80,8 +80,7 @@ public sealed class WinSaveTests
         WinToPanel(s);
         var disk = SavedOnDisk.Prefs(s.Scene);
         Assert.Equal((counter + 1, true), (disk.GetInt(counterKey), disk.HasKey(opens)));
-        Assert.Equal(bar != null, ModeUnlock.GiftsOwed().Contains(Enum.Parse<EnumModelPlay>(opens)));
-        if (bar == null) return;
+        Assert.Contains(Enum.Parse<EnumModelPlay>(opens), ModeUnlock.GiftsOwed());
 
         // Stopped before the gift ended: the next win in that mode plays it on the bar, then the bar stays away.
         using var again = s.Relaunch();
