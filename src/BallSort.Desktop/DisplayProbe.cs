@@ -61,10 +61,18 @@ public static class DisplayProbe
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
             reason = stderr.Read();
         }
+        bool keep = false;
         try
         {
             int code = xcb_connection_has_error(connection);
-            if (code == 0) return true;
+            if (code == 0)
+            {
+                // Held open until the window's own connection is made: a server that has just closed one now and
+                // then drops the next.
+                _held = connection;
+                keep = true;
+                return true;
+            }
             if (reason.Length > 0)
             {
                 error = reason;
@@ -82,7 +90,20 @@ public static class DisplayProbe
             };
             return false;
         }
-        finally { xcb_disconnect(connection); }
+        finally
+        {
+            if (!keep) xcb_disconnect(connection);
+        }
+    }
+
+    private static IntPtr _held;
+
+    /// <summary>Closes the probe's connection; for once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        xcb_disconnect(_held);
+        _held = IntPtr.Zero;
     }
 
     private const int XcbConnError = 1, XcbConnClosedExtNotSupported = 2, XcbConnClosedMemInsufficient = 3,

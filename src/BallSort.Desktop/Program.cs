@@ -120,7 +120,9 @@ public static class Program
         // Logout, shutdown and Ctrl+C end the game as its window's close does: saved, exit code 0.
         using var signals = StopSignals.Register(window.RequestClose);
         GamePlatform.Preload(scene, options);
-        if (!window.Open()) return 2;
+        bool windowOpen = window.Open();
+        DisplayProbe.Release();
+        if (!windowOpen) return 2;
         GameEntry.Install(scene, options);
         if (GameEntry.UnknownScreen(scene, options) is { } unknown)
         {

@@ -23,10 +23,15 @@ public sealed class KillTableTests(ITestOutputHelper output)
     private static readonly double[] Delays = [0, 0.1, 0.3, 0.6, 1.0, 1.5, 2.0, 3.0];
     private static readonly CoinReward Tier0 = CoinRiceveSo.Shipped.Row(0);
     private const int StartBalance = 100;
-    private const int Width = 360, Height = 640, Slots = 6;
+    private const int Width = 360, Height = 640;
+    private static int Slots => Slot.Length;
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
 
     private static readonly object Pointer = new();
+
+    /// <summary>Where each running case's window goes, side by side so a real click lands in its own window, and
+    /// clear of the centre of the 1280x2000 screen, where every new window opens.</summary>
+    private static readonly (int X, int Y)[] Slot = [(0, 0), (370, 0), (740, 0), (0, 650), (920, 650), (0, 1330)];
 
     [DisplayFact]
     public void A_game_stopped_at_any_moment_after_a_win_starts_again_with_its_progress_whole()
@@ -39,11 +44,22 @@ public sealed class KillTableTests(ITestOutputHelper output)
         // Each case blocks a worker for seconds while its game's output arrives on others.
         ThreadPool.GetMinThreads(out int workers, out int io);
         ThreadPool.SetMinThreads(Math.Max(workers, 4 * Slots), io);
+        int restarts = 0;
         var wall = Stopwatch.StartNew();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Slots }, c =>
         {
             int slot = slots.Take();
-            try { results[c] = Run(c.f, c.s, c.d, slot); }
+            try
+            {
+                // A start whose window library could not reach the display (a loaded X server now and then drops a
+                // new connection) never reached the win: it is started again, and counted.
+                for (int start = 0; start < 3; start++)
+                {
+                    results[c] = Run(c.f, c.s, c.d, slot);
+                    if (!results[c].StartsWith(NoDisplay, StringComparison.Ordinal)) break;
+                    Interlocked.Increment(ref restarts);
+                }
+            }
             catch (Exception e) { results[c] = "error: " + e.Message; }
             finally { slots.Add(slot); }
         });
@@ -53,7 +69,7 @@ public sealed class KillTableTests(ITestOutputHelper output)
         foreach (var f in Enum.GetValues<From>())
             foreach (var s in Enum.GetValues<Stop>())
                 output.WriteLine($"{f,-10} {s,-6} " + string.Join(" ", Delays.Select(d => results[(f, s, d)] == "ok" ? "   ok " : "  FAIL")));
-        output.WriteLine($"{cases.Count} cases in {wall.Elapsed.TotalSeconds:0} s");
+        output.WriteLine($"{cases.Count} cases in {wall.Elapsed.TotalSeconds:0} s ({restarts} started again: the window could not reach the display)");
         var failed = results.Where(r => r.Value != "ok").Select(r => $"{r.Key}: {r.Value}").ToList();
         Assert.True(failed.Count == 0, string.Join("\n", failed));
     }
@@ -67,12 +83,12 @@ public sealed class KillTableTests(ITestOutputHelper output)
             using (var game = GameProcess.Start(["--screen", "chest", "--no-ads", "--data-dir", dir.FullName, "--size", $"{Width}x{Height}"]))
             {
                 int at = game.WaitForLine($"Win panel shown: Classic LEVEL {Counter(from) + 1}", Long);
+                if (at < 0 && game.Output.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal)) return NoDisplay + Tail(game);
                 if (at < 0) return "no win panel line: " + Tail(game);
                 // Looked up once the game is up: the window library may open and drop a window while it starts.
                 var window = FindWindow(game);
                 if (window == null) return "no window: " + Tail(game);
-                // Side by side, so a real click lands in its own window.
-                int x = slot % 3 * (Width + 10), y = slot / 3 * (Height + 10);
+                var (x, y) = Slot[slot];
                 if (from == From.Claim) GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowmove", "--sync", window, $"{x}", $"{y}");
                 if (from == From.Claim)
                 {
@@ -106,6 +122,8 @@ public sealed class KillTableTests(ITestOutputHelper output)
         }
         finally { dir.Delete(recursive: true); }
     }
+
+    private const string NoDisplay = "the window could not reach the display: ";
 
     private static int Counter(From from) => from switch { From.Win => 9, From.SuperHard => 14, _ => 20 };
 
