@@ -80,7 +80,21 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
                 if (!TryClickAny([CurrentTryHardCell()])) host.Frame();
                 continue;
             }
-            if (bonus && TryClickAny([TakeBonus])) continue;
+            if (bonus && IsClickable(TakeBonus))
+            {
+                // The offer is taken from the win panel, so its Next is never pressed: the win is told here.
+                bool wonBonus = TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall;
+                host.TryClick(TakeBonus);
+                print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s{(wonBonus ? "" : " (a bonus level is offered: taken)")}");
+                if (wonBonus)
+                {
+                    Won++;
+                    return true;
+                }
+                moves = 0;
+                levelStart = host.Time;
+                continue;
+            }
             if (TryClickAny(Declines)) continue;
             // An ad still counting down, or a popup fading in, covers the board: a player waits too.
             if (CloseAds.Concat(Declines).Any(IsShown)) { host.Frame(); continue; }
