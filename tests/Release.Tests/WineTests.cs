@@ -32,6 +32,10 @@ public sealed class WineTests(ReleaseBuild release)
                 Timeout, env);
             Assert.True(played.ExitCode == 0 && played.Output.Split('\n').Count(l => l.Contains(" won in ")) == 3, played.All);
 
+            // Wine's desktop process lives as long as its server and keeps the display it started with (none so far):
+            // the windowed starts wait for a fresh server.
+            var server = Server();
+            Processes.Run(server, ["-w"], Timeout, env);
             env["DISPLAY"] = release.Display;
             var pngs = new Dictionary<SupportedLanguages, string>();
             foreach (var language in new[] { SupportedLanguages.English, SupportedLanguages.Chinese })
@@ -49,8 +53,7 @@ public sealed class WineTests(ReleaseBuild release)
         finally
         {
             // The prefix's own wine server, and nothing else.
-            if (Processes.Find("wineserver", "/usr/lib/wine/wineserver64") is { } server)
-                Processes.Run(server, ["-k"], Timeout, env);
+            Processes.Run(Server(), ["-k"], Timeout, env);
         }
     }
 
@@ -61,6 +64,8 @@ public sealed class WineTests(ReleaseBuild release)
             .Select(u => Path.Combine(u, "AppData", "Local", "ballsort"));
         return Assert.Single(users, Directory.Exists);
     }
+
+    private static string Server() => Processes.Find("wineserver", "/usr/lib/wine/wineserver64") ?? throw new FileNotFoundException("wineserver");
 
     /// <summary>Wine's drive Z: is the Unix root.</summary>
     private static string WindowsPath(string unix) => "Z:" + unix.Replace('/', '\\');

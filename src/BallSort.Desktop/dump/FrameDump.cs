@@ -163,10 +163,13 @@ public sealed class FrameDump(TextEngine text)
             foreach (var ball in tube.ListBalls)
             {
                 if (ball == null || ball.IsDestroyed || !ball.GameObject.ActiveInHierarchy) continue;
+                // A sphere through an orthographic camera is a disc of its own diameter, whatever the pitch.
                 var r = ball.renderer ?? ball.GetComponent<MeshRenderer>();
-                var scaleBy = r?.MeshScale ?? Vector3.One;
+                var holder = r?.Transform ?? ball.Transform;
+                var centre = cam.WorldToScreen(holder.Position);
+                float radius = MathF.Abs((holder.LossyScale * (r?.MeshScale ?? Vector3.One)).X) / 2f / (cam.OrthographicSize * 2f) * screen.Y;
                 lines += Line(output, at, "ball", Path(ball.GameObject),
-                    Project(cam, r?.Transform.LocalToWorld ?? ball.Transform.LocalToWorld, Vector3.Zero, scaleBy), false);
+                    new RectangleF(centre.X - radius, centre.Y - radius, radius * 2, radius * 2), false);
             }
         }
         foreach (var hand in scene.FindObjectsOfType<MeshRenderer>())

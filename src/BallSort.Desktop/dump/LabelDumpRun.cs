@@ -230,7 +230,11 @@ public sealed class LabelDumpRun
     private static IEnumerable<string> Running(Scene scene) =>
         scene.Tweens.Live
             .Where(t => double.IsFinite(t.TotalLength) && t.TargetObject is { ActiveInHierarchy: true } o && !Pulses(o) && HoldsText(o))
-            .Select(t => t.TargetObject!.Name);
+            .Select(t => t.TargetObject!.Name)
+            // An entrance's routine between its tweens (a chest that opens before its buttons come) still runs it.
+            .Concat(scene.Routines.Live
+                .Where(r => r.IsTimed && r.Owner is { GameObject: { ActiveInHierarchy: true } o } && !Pulses(o) && HoldsText(o))
+                .Select(r => r.Owner!.GetType().Name));
 
     /// <summary>The game's endless decorations, which replay finite tweens for as long as they are shown.</summary>
     private static bool Pulses(SceneObject o) => o.GetComponent<ObjScale>() != null || o.GetComponent<SpineEff>() != null;

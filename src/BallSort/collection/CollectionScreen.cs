@@ -54,6 +54,8 @@ public static class CollectionScreen
         panel.ProgressFill = fillImage;
         panel.TextProgress = UiKit.Text(progress, "TextProgressMaps", "", 46, Vector2.Zero, new Vector2(400, 64), Color.White);
         panel.TextProgress.ShadowColor = KitColors.TextShadow;
+        // Over the gold fill and the dark track alike.
+        UiKit.Rim(panel.TextProgress, KitColors.RimOf(ScreenParts.Gold));
 
         var hint = UiKit.Word(frame, "TextHintCollection", WordIDs.CompleteLevelToEarnStar, 50, Vector2.Zero, new Vector2(900, 90), Color.White);
         hint.RectTransform.Place(Bottom, new Vector2(0, 230), new Vector2(900, 90), UiKit.Centre);

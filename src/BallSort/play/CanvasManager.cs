@@ -22,6 +22,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public ButonAction? ButonBackHome;
     public ButonAction? ButonPassLevel;
     public Label? TextLevel;
+    /// <summary>The mode's name over the level in the caption, outside Classic.</summary>
+    public Label? TextMode;
     public SceneObject? EffCreatLevel;
     public ButonAction? ButtonReset;
     public PanelTime? PanelTime;
@@ -110,6 +112,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
                 ShowPanelEndGameLose();
                 break;
             case LevelState.Home:
+                panelEndGameLose?.GameObject.SetActive(false);
                 PanelPlayGame?.SetActive(false);
                 PanelHome?.GameObject.SetActive(true);
                 if (was is LevelState.Won or LevelState.Next) OnButon();
@@ -172,6 +175,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void SetTextLevel()
     {
         TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
+        PlayScreen.ShowModeLine(TextLevel, TextMode, Board.enumModelPlay);
     }
 
     /// <summary>The level on the board as the player sees it.</summary>

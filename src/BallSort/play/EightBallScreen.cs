@@ -11,7 +11,7 @@ public static class EightBallScreen
 
     public static Panel8ball Build(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1000), out var card, out var title);
+        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1080), out var card, out var title);
         UiKit.Localize(title, WordIDs.LEVELBONUS);
         ProgressionScreens.FitToScreen(root, card);
         var popup = root.AddComponent<Panel8ball>();
@@ -41,9 +41,10 @@ public static class EightBallScreen
         var play = UiKit.CaptionButton<ButonAction>(card, "ButonOk8Ball", WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
         play.CallFunTion.Add(() => CanvasManager.Instance.PanelEndGame?.AcceptEightBall());
-        var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(360, 90),
+        // Clear of the card's edge, its words clear of its own: the quiet way out.
+        var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(440, 100),
             new Color(0.85f, 0.87f, 0.94f, 1), new Color(0.72f, 0.75f, 0.86f, 1), EnumMusic.Back_Button);
-        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(320, 70), KitColors.SoftInk);
+        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(360, 70), KitColors.Ink);
         no.CallFunTion.Add(() =>
         {
             if (CanvasManager.Instance.PanelEndGame is { } p) p.OffPopUpEightBall();

@@ -139,6 +139,8 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         GamePlatform.Prefs.Save();
         Log.Info($"{session.Mode} level {session.Number} skipped");
         Build(FromCounters(session.Mode));
+        // The next level is played under a record of its own.
+        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
     }
 
     /// <summary>A level that could not be built: the mode moves on one level, as a win would reach it (the

@@ -3,8 +3,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Builds the level-lost panel: a card with the mode's icon, the message, restart and a continue paid
-/// with an ad.</summary>
+/// <summary>Builds the level-lost panel: a card with the mode's icon, why the level ended, what can be done, and
+/// home, restart and a continue paid with an ad.</summary>
 public static class LoseScreen
 {
     public const string Name = "PanelEndGameLose";
@@ -19,25 +19,31 @@ public static class LoseScreen
         panel.PanelEndGameModeTime = card;
         panel.TextLevel = title;
 
-        var badge = UiKit.Tile(card, "Badge", new Vector2(0, 190), new Vector2(250, 250), KitColors.RedTop, KitColors.RedBottom);
+        var badge = UiKit.Tile(card, "Badge", new Vector2(0, 225), new Vector2(220, 220), KitColors.RedTop, KitColors.RedBottom);
         badge.RaycastTarget = false;
-        badge.CornerRadius = 125;
-        var clock = UiKit.Icon(badge.GameObject, "IconTime", PlayArt.Clock, Vector2.Zero, new Vector2(150, 150));
-        var moves = UiKit.Icon(badge.GameObject, "IconStep", PlayArt.Moves, Vector2.Zero, new Vector2(150, 150));
+        badge.CornerRadius = 110;
+        var clock = UiKit.Icon(badge.GameObject, "IconTime", PlayArt.Clock, Vector2.Zero, new Vector2(132, 132));
+        var moves = UiKit.Icon(badge.GameObject, "IconStep", PlayArt.Moves, Vector2.Zero, new Vector2(132, 132));
         panel.IconTime = clock.GameObject;
         panel.IconStep = moves.GameObject;
 
-        var text = UiKit.Text(card, "TextTile", "", 58, new Vector2(0, -50), new Vector2(760, 170), KitColors.Ink);
+        // Why the level ended, first; then what can be done about it.
+        var headline = UiKit.Text(card, "TextHeadline", "", 84, new Vector2(0, 50), new Vector2(800, 110), KitColors.RedBottom);
+        panel.TextHeadline = headline;
+        var text = UiKit.Text(card, "TextTile", "", 48, new Vector2(0, -80), new Vector2(760, 140), KitColors.SoftInk);
         text.Wrap = true;
         panel.TextTile = text;
 
-        var restart = UiKit.IconButton<ButonAction>(card, "ButtonResetLose", PlayArt.Restart, new Vector2(-220, -290), 190,
+        var home = UiKit.IconButton<ButonAction>(card, "ButtonHomeLose", PlayArt.Home, new Vector2(-310, -300), 170,
+            KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
+        panel.ButonHome = home;
+        var restart = UiKit.IconButton<ButonAction>(card, "ButtonResetLose", PlayArt.Restart, new Vector2(-115, -300), 170,
             KitColors.OrangeTop, KitColors.OrangeBottom);
         panel.ButonResetLevel = restart;
-        var playOn = UiKit.Button<ButonAction>(card, "ButonPlayon", new Vector2(140, -290), new Vector2(400, 190),
+        var playOn = UiKit.Button<ButonAction>(card, "ButonPlayon", new Vector2(190, -300), new Vector2(360, 180),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
-        UiKit.Icon(playOn.GameObject, "Ad", EconomyArt.AdBadge, new Vector2(-90, 0), new Vector2(130, 92));
-        UiKit.Icon(playOn.GameObject, "Play", PlayArt.Play, new Vector2(80, 0), new Vector2(110, 110));
+        UiKit.Icon(playOn.GameObject, "Ad", EconomyArt.AdBadge, new Vector2(-80, 0), new Vector2(120, 85));
+        UiKit.Icon(playOn.GameObject, "Play", PlayArt.Play, new Vector2(75, 0), new Vector2(100, 100));
         panel.ButonPlayon = playOn;
 
         cm.panelEndGameLose = panel;

@@ -3,8 +3,8 @@ using BallSort.Language;
 
 namespace BallSort;
 
-/// <summary>The level-lost panel of Time and Step: restart the level, or watch an ad to go on with 32 s on the
-/// clock or 5 moves.</summary>
+/// <summary>The level-lost panel of Time and Step: says why the level ended, and offers home, a restart, or an ad
+/// to go on with 32 s on the clock or 5 moves.</summary>
 public sealed class PanelEndGameLose : Component
 {
     public SceneObject? PanelEndGameModeTime;
@@ -16,6 +16,10 @@ public sealed class PanelEndGameLose : Component
     public Label? TextLevel;
     /// <summary>The card's picture: a clock for Time, a move for Step.</summary>
     public SceneObject? IconTime, IconStep;
+    /// <summary>Why the level ended: the time is up, or the moves ran out.</summary>
+    public Label? TextHeadline;
+    /// <summary>Leaves the lost level for home.</summary>
+    public ButonAction? ButonHome;
 
     public const float ContinueSeconds = 32f;
     public const int ContinueSteps = 5;
@@ -24,6 +28,13 @@ public sealed class PanelEndGameLose : Component
     {
         ButonResetLevel?.CallFunTion.Add(ResetLevel);
         ButonPlayon?.CallFunTion.Add(WatchAdToContinue);
+        ButonHome?.CallFunTion.Add(GoHome);
+    }
+
+    public void GoHome()
+    {
+        GameObject.SetActive(false);
+        LevelFlow.Instance.Home();
     }
 
     protected override void OnEnable()
@@ -43,6 +54,7 @@ public sealed class PanelEndGameLose : Component
             if (mode == EnumModelPlay.Time) TextTile.SetWord(WordIDs.LoseTime);
             else if (mode == EnumModelPlay.Step) TextTile.SetWord(WordIDs.LoseStep);
         }
+        TextHeadline?.SetWord(mode == EnumModelPlay.Step ? WordIDs.OUTOFMOVES : WordIDs.TIMEUP);
         TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + CanvasManager.ShownLevel());
         IconTime?.SetActive(mode != EnumModelPlay.Step);
         IconStep?.SetActive(mode == EnumModelPlay.Step);

@@ -16,6 +16,7 @@ public sealed class PanelModeStep : Component
     public const float SettleSeconds = 0.2f;
     private const string LossRoutine = "stepLoss";
     private static readonly Vector3 Pulsed = new(1.2f, 1.2f, 1);
+    private static readonly Vector3 WarnPulsed = new(CounterWarning.BeatScale + 0.15f, CounterWarning.BeatScale + 0.15f, 1);
 
     public bool LossPending => RunningRoutine(LossRoutine) != null;
 
@@ -26,7 +27,11 @@ public sealed class PanelModeStep : Component
         TextStep.Transform.Kill();
         TextStep.Transform.LocalScale = Vector3.One;
         TextStep.Text = total.ToString();
+        CounterWarning.Show(TextStep, Warning);
     }
+
+    /// <summary>The counter warns at its last three moves: red, and a bigger beat with each move.</summary>
+    public bool Warning => TotalStep <= CounterWarning.Moves;
 
     public void UseStep()
     {
@@ -51,9 +56,10 @@ public sealed class PanelModeStep : Component
         if (TextStep == null) return;
         var t = TextStep.Transform;
         t.Kill();
-        t.ScaleTo(Pulsed, PulseSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        t.ScaleTo(Warning ? WarnPulsed : Pulsed, PulseSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             TextStep.Text = TotalStep.ToString();
+            CounterWarning.Show(TextStep, Warning);
             t.ScaleTo(Vector3.One, SettleSeconds).SetEase(Ease.Linear);
         });
     }

@@ -30,6 +30,7 @@ public sealed class PanelTime : Component
         IsTurnOnMusicTime = true;
         // The panel may be shown after this frame's countdown ran: show the first frame's reading now, never the
         // last level's time or a full minute.
+        _shownWhole = -1;
         ShowClock(startTime - OneFrame);
     }
 
@@ -48,6 +49,8 @@ public sealed class PanelTime : Component
         BoolReset = true;
         startTime = time;
         isRunning = true;
+        _shownWhole = -1;
+        ShowClock(startTime);
     }
 
     protected override void Update()
@@ -80,10 +83,19 @@ public sealed class PanelTime : Component
         EventManager.Instance.CallEventEndLoseGame();
     }
 
+    private int _shownWhole = -1;
+
+    /// <summary>The clock warns in its last ten seconds: red, and a beat each second that goes.</summary>
+    public bool Warning => isRunning && startTime > 0 && startTime <= CounterWarning.Seconds;
+
     private void ShowClock(float seconds)
     {
         if (timerText == null) return;
         int whole = (int)Math.Max(0, seconds);
         timerText.Text = $"{whole / 60:00}:{whole % 60:00}";
+        bool warn = seconds > 0 && seconds <= CounterWarning.Seconds;
+        CounterWarning.Show(timerText, warn);
+        if (warn && whole != _shownWhole && _shownWhole >= 0) CounterWarning.Beat(timerText);
+        _shownWhole = whole;
     }
 }

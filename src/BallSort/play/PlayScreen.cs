@@ -34,6 +34,9 @@ public static class PlayScreen
         var caption = ScreenParts.Pill(frame, "LevelCaption", new Vector2(0, TopRow), new Vector2(500, 140), Top).GameObject;
         cm.TextLevel = UiKit.Text(caption, "TextLevel", "", 80, Vector2.Zero, new Vector2(460, 120), Color.White);
         cm.TextLevel.ShadowColor = KitColors.TextShadow;
+        cm.TextMode = UiKit.Text(caption, "TextMode", "", 36, new Vector2(0, 38), new Vector2(440, 50), Color.White.WithAlpha(0.9f));
+        cm.TextMode.ShadowColor = KitColors.TextShadow;
+        cm.TextMode.GameObject.SetActive(false);
 
         cm.PanelTime = BuildTimer(frame);
         spawn.PanelModeStep = BuildSteps(frame);
@@ -52,6 +55,19 @@ public static class PlayScreen
         cm.PanelPlayGame = root;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Outside Classic the caption names the mode on a small line over a smaller level.</summary>
+    public static void ShowModeLine(Label? level, Label? modeLine, EnumModelPlay mode)
+    {
+        if (level == null || modeLine == null) return;
+        bool named = mode != EnumModelPlay.Classic;
+        modeLine.GameObject.SetActive(named);
+        level.FontSize = named ? 60 : 80;
+        level.RectTransform.AnchoredPosition = new Vector2(0, named ? -20 : 0);
+        if (!named) return;
+        if (mode == EnumModelPlay.EightBall) modeLine.SetWord(WordIDs.LEVELBONUS);
+        else modeLine.Text = mode + " Mode";
     }
 
     private static ButonAction RoundButtonAt(SceneObject parent, string name, string icon, Vector2 position, Color top,

@@ -64,12 +64,16 @@ public sealed class ButonChooseSkin : ButonAction
 
     public void SetEventButonUnLock()
     {
-        if (Data.Instance is { } data)
-        {
-            data.dataItemShop.ValueCoint = ValueCoinToUnlock;
-            data.dataItemShop.SpriteIamgeItem = ImageItemBuy;
-            data.dataItemShop.butonChooseSkin = this;
-        }
+        ChooseToBuy();
         CanvasManager.Instance.TurnOnPopUp(EnumModelPlay.Buy);
+    }
+
+    /// <summary>Makes this skin the one the buy popup offers.</summary>
+    public void ChooseToBuy()
+    {
+        if (Data.Instance is not { } data) return;
+        data.dataItemShop.ValueCoint = ValueCoinToUnlock;
+        data.dataItemShop.SpriteIamgeItem = ImageItemBuy;
+        data.dataItemShop.butonChooseSkin = this;
     }
 }

@@ -27,6 +27,8 @@ public sealed class PanelBuy : Tourial
         base.OnShown();
         EFF?.SetActive(false);
         _buying = false;
+        // Opened by name (a developer start), with no skin pressed: it offers the first skin not owned yet.
+        if (Data.Instance?.dataItemShop is { butonChooseSkin: null }) FirstNotOwned()?.ChooseToBuy();
         var item = Data.Instance?.dataItemShop;
         TempDataItemShop = item == null ? null : new DataItemShop
         {
@@ -35,6 +37,17 @@ public sealed class PanelBuy : Tourial
         if (BtnBuy?.GetComponent<Button>() is { } buy) buy.Interactable = true;
         if (TextPrice != null) TextPrice.Text = (TempDataItemShop?.ValueCoint ?? 0).ToString();
         ShowPreviews();
+    }
+
+    private static ButonChooseSkin? FirstNotOwned()
+    {
+        var shop = ScreenRegistry.Instance.Get<PanelShop>(HomeScreen.ScreenShop);
+        foreach (var skin in shop.GameObject.GetComponentsInChildren<ButonChooseSkin>(includeInactive: true))
+        {
+            skin.SetData();
+            if (skin.ButonUnlock is { GameObject.ActiveSelf: true }) return skin;
+        }
+        return null;
     }
 
     /// <summary>The category being shopped shows the skin whose unlock was pressed; the others their equipped

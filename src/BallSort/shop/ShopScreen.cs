@@ -59,6 +59,9 @@ public static class ShopScreen
         shop.ButonTube = TabButton(tabs, EnumContentShop.Tube, WordIDs.TUBE);
         shop.ButonBG = TabButton(tabs, EnumContentShop.BG, WordIDs.BACKGROUND);
         shop.ButonBall = TabButton(tabs, EnumContentShop.Ball, WordIDs.BALL);
+        var equal = tabs.AddComponent<EqualFontSize>();
+        equal.BaseSize = TabFontSize;
+        equal.Labels.AddRange(tabs.GetComponentsInChildren<Label>(includeInactive: true).Where(l => l.Name == "Caption"));
 
         var view = card.Scene.CreateUIObject("Pages", card);
         view.RectTransform!.Place(UiKit.Centre, new Vector2(0, -70), new Vector2(PanelShop.PageWidth, PagesHeight));
@@ -77,12 +80,14 @@ public static class ShopScreen
         return shop;
     }
 
+    private const float TabFontSize = 46;
+
     private static ButtonContentShop TabButton(SceneObject row, EnumContentShop category, WordIDs caption)
     {
         var tab = UiKit.CaptionButton<ButtonContentShop>(row, Tab(category), caption, Vector2.Zero, new Vector2(300, 120), KitColors.Blue.Top,
             KitColors.Blue.Bottom, EnumMusic.Tap);
         tab.IamgeButon = tab.GameObject.GetComponent<Image>();
-        if (tab.GameObject.Find("Caption")?.GetComponent<Label>() is { } label) label.FontSize = 46;
+        if (tab.GameObject.Find("Caption")?.GetComponent<Label>() is { } label) label.FontSize = TabFontSize;
         return tab;
     }
 

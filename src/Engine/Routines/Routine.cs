@@ -26,6 +26,9 @@ public sealed class Routine
     public Component? Owner { get; }
     public bool IsDone { get; private set; }
     public bool IsStopped { get; private set; }
+    /// <summary>Waiting on the clock (a timed wait or the next frame), not on a condition, a tween or another routine:
+    /// it will go on by itself.</summary>
+    public bool IsTimed => !IsDone && _waitingFor is null or SecondsWait;
     /// <summary>Set by the iterator that threw, so a failing routine is visible in tests.</summary>
     public Exception? Error { get; private set; }
 

@@ -12,6 +12,9 @@ public sealed class RoutineRunner
     internal Scene Scene { get; }
     public int Count => _routines.Count(r => !r.IsDone);
 
+    /// <summary>The routines still running, for tools that ask what is still moving.</summary>
+    public IEnumerable<Routine> Live => _routines.Where(r => !r.IsDone);
+
     /// <summary>Starts a routine and runs it at once up to its first wait. A component whose object is inactive
     /// cannot start one (the routine comes back already done, with a log line).</summary>
     public Routine Start(Component? owner, IEnumerator body)

@@ -106,9 +106,9 @@ public sealed class Label : Graphic
         var m = Scene.TextMeasurer;
         while (fs > MinFontSize)
         {
-            var ext = m.Measure(Text, fs);
-            if ((Wrap || ext.X <= size.X) && ext.Y <= size.Y * 1.05f) break;
-            if (Wrap && m.MeasureWrapped(Text, fs, size.X).Y <= size.Y) break;
+            // Wrapped text fits when all its lines do, not the first one alone.
+            var ext = Wrap ? m.MeasureWrapped(Text, fs, size.X) : m.Measure(Text, fs);
+            if (ext.X <= size.X && ext.Y <= size.Y * 1.05f) break;
             fs -= 1f;
         }
         return Math.Max(fs, MinFontSize);

@@ -30,8 +30,8 @@ public sealed class ModeCardTests
             Assert.True(card.Padlock!.ActiveSelf, $"{mode} shows its padlock");
             Assert.True(card.TextNotify!.GameObject.ActiveSelf);
         }
-        Assert.Equal("Win 10 Classic levels to unlock", Card(EnumModelPlay.Lock).TextNotify!.Text);
-        Assert.Equal("Win 15 Classic levels to unlock", Card(EnumModelPlay.SuperHard).TextNotify!.Text);
+        Assert.Equal(WordText.Format(WordIDs.WinToUnlock, 10, "Classic"), Card(EnumModelPlay.Lock).TextNotify!.Text);
+        Assert.Equal(WordText.Format(WordIDs.WinToUnlock, 15, "Classic"), Card(EnumModelPlay.SuperHard).TextNotify!.Text);
         Assert.False(Card(EnumModelPlay.Classic).Padlock!.ActiveSelf);
         // The level label and the cards all fit on the screen at once: the chosen card's centre is the screen's.
         var centre = UISystem.ScreenCenterOf(Card(EnumModelPlay.Classic).RectTransform);
@@ -172,6 +172,40 @@ public sealed class ModeCardTests
     }
 
     [Fact]
+    public void Each_open_card_tells_its_own_next_level_and_the_play_caption_names_the_mode_outside_Classic()
+    {
+        using var s = new PlaySession();
+        foreach (var mode in new[] { EnumModelPlay.Lock, EnumModelPlay.Time }) Open(s, mode);
+        s.Prefs.SetInt(Data.DataLevel, 12);
+        s.Prefs.SetInt(Data.DataLevelLock, 3);
+        s.Prefs.SetInt(Data.DataLevelTime, 7);
+        string Level(int n) => WordTable.Get(WordIDs.LEVEL) + " " + n;
+        string? CardLevel(EnumModelPlay mode) =>
+            Card(mode).TextLevelMode is { GameObject.ActiveInHierarchy: true } label ? label.Text : null;
+
+        s.Advance(1);
+        ChooseWithArrows(s.Game, EnumModelPlay.Time);
+        s.ClickWhenReady("ButonPlayGame");
+        s.Settle();
+        Assert.Equal(Level(8), s.Caption);
+        Assert.Equal("Time Mode", s.Game.Host.FindActive("TextMode")?.GetComponent<Label>()!.Text);
+        s.ClickWhenReady("ButonBackHome");
+        s.Advance(1);
+
+        // Home's pill keeps Classic's level; each card tells its own, a locked one its notice instead.
+        Assert.Equal(Level(13), PanelHome.Instance.TextLevel!.Text);
+        Assert.Equal((Level(13), Level(4), Level(8), null, null),
+            (CardLevel(EnumModelPlay.Classic), CardLevel(EnumModelPlay.Lock), CardLevel(EnumModelPlay.Time),
+                CardLevel(EnumModelPlay.Step), CardLevel(EnumModelPlay.SuperHard)));
+
+        ChooseWithArrows(s.Game, EnumModelPlay.Classic);
+        s.ClickWhenReady("ButonPlayGame");
+        s.Settle();
+        Assert.Equal(Level(13), s.Caption);
+        Assert.Null(s.Game.Host.FindActive("TextMode"));
+    }
+
+    [Fact]
     public void Dragging_the_strip_chooses_the_card_it_brings_and_a_release_settles_on_the_nearest()
     {
         using var game = new TestGame();
@@ -210,6 +244,6 @@ public sealed class ModeCardTests
         game.Click("ButonLanguage_2");
         game.Click("ButtonConfirmLanguage");
         Assert.Equal(WordTable.Get(WordIDs.LEVEL, SupportedLanguages.French) + " 1", Panel.TextLevel!.Text);
-        Assert.Equal("Gagnez 10 niveaux Classic pour débloquer", Card(EnumModelPlay.Lock).TextNotify!.Text);
+        Assert.Equal("Gagnez 10 niveaux Classic", Card(EnumModelPlay.Lock).TextNotify!.Text);
     }
 }

@@ -1,5 +1,6 @@
 using BallSort;
 using BallSort.Engine;
+using BallSort.Language;
 
 namespace BallSort.Tests.Play;
 
@@ -41,6 +42,71 @@ public sealed class LimitTests
         Assert.Equal(2, ticks());
         s.Wait(() => losses == 2, 6, "the second loss");
         Assert.Equal(0f, Timer(s).SecondsLeft);
+    }
+
+    [Theory]
+    [InlineData(EnumModelPlay.Time, WordIDs.TIMEUP)]
+    [InlineData(EnumModelPlay.Step, WordIDs.OUTOFMOVES)]
+    public void The_lose_panel_says_why_in_its_headline_and_its_home_button_leaves_the_lost_level(EnumModelPlay mode, WordIDs why)
+    {
+        using var s = new PlaySession();
+        s.Play(mode);
+        if (mode == EnumModelPlay.Step) s.Tap(SpendAllButTheLastTap(s));
+        s.Wait(() => s.Shown(LoseScreen.Name), 62, "the loss");
+        Assert.Equal(WordTable.Get(why), s.Game.Host.FindActive("TextHeadline")!.GetComponent<Label>()!.Text);
+
+        s.ClickWhenReady("ButtonHomeLose");
+        s.Wait(() => s.Shown(HomeScreen.Name), 2, "home");
+        Assert.False(s.Shown(LoseScreen.Name));
+        Assert.Empty(s.Board.TubeList);
+        Assert.Equal(EnumModelPlay.Classic, s.Board.enumModelPlay);
+        Assert.Contains(s.PlayRecords(), r => r.status == "back_home");
+        // The lost level is still the one to play.
+        Assert.Equal(0, s.Prefs.GetInt(mode == EnumModelPlay.Time ? Data.DataLevelTime : Data.DataLevelStep));
+    }
+
+    [Fact]
+    public void The_clock_turns_red_and_beats_each_second_in_its_last_ten_and_is_calm_again_after_a_continue()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Time);
+        var label = Timer(s).timerText!;
+        s.Wait(() => Timer(s).SecondsLeft <= CounterWarning.Seconds + 0.5f, 60, "eleven seconds left");
+        Assert.Equal(CounterWarning.Calm, label.Color);
+        s.Wait(() => Timer(s).SecondsLeft <= CounterWarning.Seconds - 0.01f, 1, "ten seconds left");
+        Assert.Equal(CounterWarning.Colour, label.Color);
+        // A beat for each second that goes.
+        float biggest = 0;
+        int beats = 0;
+        bool up = false;
+        for (int f = 0; f < 3 * 60; f++)
+        {
+            s.Game.Frame();
+            float x = label.Transform.LocalScale.X;
+            biggest = Math.Max(biggest, x);
+            if (x > 1.1f && !up) beats++;
+            up = x > 1.1f;
+        }
+        Assert.InRange(beats, 3, 4);
+        Assert.True(biggest > 1.2f);
+
+        s.Wait(() => s.Shown(LoseScreen.Name), 12, "the loss");
+        s.ClickWhenReady("ButonPlayon");
+        s.WatchRewardedAd();
+        Assert.Equal(CounterWarning.Calm, label.Color);
+    }
+
+    [Fact]
+    public void The_step_counter_turns_red_at_its_last_three_moves()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Step);
+        Assert.Equal(PlaySession.StepBudget, CounterWarning.Moves + 1);
+        Assert.Equal(CounterWarning.Calm, Steps.TextStep!.Color);
+        s.Move(0, 2);
+        s.Advance(PanelModeStep.PulseSeconds + PanelModeStep.SettleSeconds);
+        Assert.Equal(CounterWarning.Colour, Steps.TextStep!.Color);
+        Assert.Equal("3", Steps.TextStep.Text);
     }
 
     [Fact]

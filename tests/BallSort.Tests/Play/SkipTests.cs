@@ -70,6 +70,17 @@ public sealed class SkipTests
     }
 
     [Fact]
+    public void The_level_after_a_skip_is_reported_as_its_own_when_won()
+    {
+        using var s = new PlaySession();
+        s.Play();
+        s.ClickWhenReady(Skip);
+        s.Settle();
+        s.Win();
+        Assert.Equal([("2_mode_Classic", "win")], s.PlayRecords());
+    }
+
+    [Fact]
     public void A_tube_bought_on_the_skipped_level_is_neither_refunded_nor_carried_over()
     {
         using var s = new PlaySession();

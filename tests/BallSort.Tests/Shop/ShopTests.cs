@@ -35,6 +35,19 @@ public sealed class ShopTests
         s.Click("ButtonBuy");
     }
 
+    /// <summary>Opened by name, the buy popup offers the first skin not owned, at its price, and buys it.</summary>
+    [Fact]
+    public void The_buy_popup_opened_by_name_offers_the_first_skin_not_owned()
+    {
+        using var game = new TestGame(new GameOptions { Screen = ShopScreen.ScreenBuy });
+        game.Advance(1.5);
+        int first = Enumerable.Range(0, SkinLooks.Tubes.Length).First(i => !SkinCatalog.IsOwned(EnumContentShop.Tube, i));
+        Assert.Equal(SkinCatalog.Price(EnumContentShop.Tube, first).ToString(), game.Host.FindActive("TextPrice")!.GetComponent<Label>()!.Text);
+        SaveData.Instance!.AmountStar = 1000;
+        game.Click("ButtonBuy");
+        Assert.True(SkinCatalog.IsOwned(EnumContentShop.Tube, first));
+    }
+
     private static void Rich(PlaySession s, int coins)
     {
         SaveData.Instance!.AmountStar = coins;

@@ -15,6 +15,8 @@ public sealed class LabelDumpTests(ITestOutputHelper output)
     ];
 
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(4);
+    /// <summary>Names a file to write every fault of every rule to, one per line.</summary>
+    public const string FaultsFile = "BALLSORT_LABEL_FAULTS";
 
     [DisplayFact]
     public void Every_screen_reads_whole_and_in_the_players_language()
@@ -38,6 +40,9 @@ public sealed class LabelDumpTests(ITestOutputHelper output)
                 output.WriteLine($"{(rule.Enforced ? "enforced" : "watched ")}  {list.Count,6}  {rule.Name}");
                 foreach (var f in list.Take(rule.Enforced ? 0 : 3)) output.WriteLine($"            {f}");
             }
+            // The whole list, for whoever works through the watched rules.
+            if (Environment.GetEnvironmentVariable(FaultsFile) is { Length: > 0 } all)
+                File.WriteAllLines(all, faults.SelectMany(f => f.list.Select(line => $"{f.rule.Name}\t{line}")));
             var broken = faults.Where(f => f.rule.Enforced && f.list.Count > 0).ToList();
             Assert.True(broken.Count == 0, string.Join("\n", broken.Select(b =>
                 $"{b.rule.Name}: {b.list.Count} faults\n  " + string.Join("\n  ", b.list.Take(15)))));

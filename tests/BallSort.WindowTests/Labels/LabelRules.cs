@@ -30,6 +30,7 @@ public static partial class LabelRules
         new("a landscape popup's card is at least 45 % of the width, its text at least 18 px", false, LandscapePopups),
         new("the shop's tab labels share one size", false, ShopTabs),
         new("the buy popup's price button is at least 200x64", false, BuyButton),
+        new("a text button keeps room around its words and stands inside its card", false, ButtonPadding),
     ];
 
     // Texts that are not words, and need none: the game's name on its logos, each language's own name on its button,
@@ -197,8 +198,10 @@ public static partial class LabelRules
     {
         foreach (var f in frames.Where(f => f.Screen == "shop"))
         {
+            // The chosen tab stands enlarged; its text is the same size for its box.
             var tabs = f.Readable.Where(l => l.Name.Contains("/ButtonTab", StringComparison.Ordinal)).ToList();
-            if (tabs.Count > 1 && tabs.Max(t => t.Px) - tabs.Min(t => t.Px) > 0.5f)
+            var relative = tabs.Select(t => t.Px / t.Box![3]).ToList();
+            if (tabs.Count > 1 && relative.Max() - relative.Min() > 0.01f)
                 yield return $"shop/{f.Language}/{f.Size}: tab labels at {string.Join(", ", tabs.Select(t => t.Px))} px";
         }
     }
@@ -208,6 +211,26 @@ public static partial class LabelRules
         from b in f.Lines where b.Kind == "button" && b.Name.EndsWith("/ButtonBuy", StringComparison.Ordinal)
         where b.Rect[2] < 200 || b.Rect[3] < 64
         select $"{b}: smaller than 200x64";
+
+    private static IEnumerable<string> ButtonPadding(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            var buttons = f.Lines.Where(l => l.Kind == "button").ToDictionary(l => l.Name, l => l);
+            var cards = f.Lines.Where(l => l.Kind == "image" && l.Name.EndsWith("/CardFace", StringComparison.Ordinal)).ToList();
+            foreach (var l in f.Readable.Where(l => l.Name.EndsWith("/Caption", StringComparison.Ordinal)))
+            {
+                if (!buttons.TryGetValue(l.Name[..l.Name.LastIndexOf('/')], out var b)) continue;
+                // A quarter of the letters' size on each side, and the button a little way inside its card.
+                float room = l.Px * 0.25f;
+                if (l.X - b.X < room || b.Right - l.Right < room)
+                    yield return $"{l}: {MathF.Min(l.X - b.X, b.Right - l.Right):0.0} px from its button's side";
+                var card = cards.FirstOrDefault(c => b.Name.StartsWith(c.Name[..c.Name.LastIndexOf('/')] + "/", StringComparison.Ordinal));
+                if (card != null && (b.X < card.X + 4 || b.Right > card.Right - 4 || b.Y < card.Y + 4 || b.Bottom > card.Bottom - 4))
+                    yield return $"{b}: touches its card's edge";
+            }
+        }
+    }
 
     private static bool Meet(DumpLine a, DumpLine b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -54,7 +54,8 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         SetThinking(false);
     }
 
-    /// <summary>Starts planning from the board as it stands; true when the planner was set going.
+    /// <summary>Starts planning from the board as it stands; true when the press was taken (a board that cannot
+    /// be read is answered at once).
     /// <paramref name="onShown"/> runs on the main thread if the answer is a move that gets shown (the only
     /// answer that costs).</summary>
     public bool Ask(Action? onShown = null)

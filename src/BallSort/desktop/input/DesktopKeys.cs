@@ -87,7 +87,7 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         if (Tourial.AnyGuarding(Scene)) return "did nothing in the tutorial";
         var screens = ScreenRegistry.Instance;
         if (screens.Back()) return "closed the top popup";
-        foreach (var name in new[] { "ButonBackHome", "ButonHome" })
+        foreach (var name in new[] { "ButonBackHome", "ButonHome", "ButtonHomeLose" })
             if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "went home";
         if (Scene.Find("ButonPlayGame") is not { ActiveInHierarchy: true }) return "did nothing";
         screens.Open(ScreenQuit);

@@ -45,24 +45,28 @@ public static class AdPanelView
         UiKit.Icon(card, "Icon", ad.Icon, new Vector2(0, 330), new Vector2(440));
         var title = UiKit.Text(card, "Title", ad.Title, 110, new Vector2(0, 20), new Vector2(820, 150), Color.White);
         title.ShadowColor = KitColors.TextShadow;
+        // The creative's bright colours under white text: a rim in its own dark hue.
+        var rim = KitColors.RimOf(ad.Bottom);
+        UiKit.Rim(title, rim);
         var tagline = UiKit.Word(card, "Tagline", ad.Tagline, 52, new Vector2(0, -110), new Vector2(760, 150), Color.White.WithAlpha(0.92f));
         tagline.Wrap = true;
-        Rating(card, ad.Rating, new Vector2(0, -230));
+        UiKit.Rim(tagline, rim);
+        Rating(card, ad.Rating, new Vector2(0, -230), rim);
         CallToAction(card, panel, ad);
         Footer(card);
         CloseControl(card, panel);
         if (rewardAfterSeconds > 0) RewardCountdown(card, panel);
         if (kind == AdFormat.AppOpen)
-            UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 54, new Vector2(0, 630), new Vector2(460, 90), Color.White);
+            UiKit.Rim(UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 54, new Vector2(0, 630), new Vector2(460, 90), Color.White), rim);
         return panel;
     }
 
-    private static void Rating(SceneObject card, string rating, Vector2 position)
+    private static void Rating(SceneObject card, string rating, Vector2 position, Color rim)
     {
         var row = card.Scene.CreateUIObject("Rating", card);
         row.RectTransform!.Place(UiKit.Centre, position, new Vector2(480, 70));
         for (int i = 0; i < 5; i++) UiKit.Icon(row, $"Star{i}", ShellArt.Star, new Vector2(-170 + i * 62, 0), new Vector2(58));
-        UiKit.Text(row, "Score", rating, 54, new Vector2(180, 0), new Vector2(120, 70), Color.White);
+        UiKit.Rim(UiKit.Text(row, "Score", rating, 54, new Vector2(180, 0), new Vector2(120, 70), Color.White), rim);
     }
 
     private static void CallToAction(SceneObject card, AdPanel panel, HouseAd ad)

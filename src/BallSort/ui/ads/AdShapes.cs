@@ -33,8 +33,9 @@ internal static class AdShapes
     /// <summary>The small "AD" tag every creative wears.</summary>
     public static void Tag(SceneObject parent, Vector2 position, float height)
     {
-        var tag = Fill(parent, "AdTag", position, new Vector2(height * 1.9f, height), ImageShape.RoundedRect,
+        // Wide enough for the longer languages' word ("ANNUNCIO") at the tag's own size.
+        var tag = Fill(parent, "AdTag", position, new Vector2(height * 2.6f, height), ImageShape.RoundedRect,
             new Color(0, 0, 0, 0.35f), radius: height / 2f);
-        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 1.7f, height * 0.9f), Color.White);
+        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 2.4f, height * 0.9f), Color.White);
     }
 }

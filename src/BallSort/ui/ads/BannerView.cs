@@ -56,8 +56,11 @@ public sealed class BannerView : Component
         view.Title = UiKit.Text(c, "Title", "", 52, new Vector2(-50, 28), new Vector2(540, 64), Color.White);
         view.Title.Align = TextAlign.Left;
         view.Title.ShadowColor = KitColors.TextShadow;
-        view.Tagline = UiKit.Text(c, "Tagline", "", 32, new Vector2(-50, -30), new Vector2(540, 46), Color.White.WithAlpha(0.9f));
+        // Two lines rather than letters too small to read in a phone-sized window.
+        view.Tagline = UiKit.Text(c, "Tagline", "", 30, new Vector2(-50, -32), new Vector2(540, 72), Color.White.WithAlpha(0.9f));
         view.Tagline.Align = TextAlign.Left;
+        view.Tagline.Wrap = true;
+        view.Tagline.MinFontSize = 28;
         var pill = AdShapes.Fill(c, "Open", new Vector2(375, 0), new Vector2(190, 86), ImageShape.RoundedRect, Color.White,
             radius: 43);
         view.Action = UiKit.Word(pill.GameObject, "Caption", WordIDs.OPEN, 44, Vector2.Zero, new Vector2(160, 70), Color.Black);
@@ -75,7 +78,12 @@ public sealed class BannerView : Component
     {
         if (Face != null) (Face.Color, Face.GradientBottom) = (ad.Top, ad.Bottom);
         if (Icon != null) Icon.Sprite = ad.Icon;
-        if (Title != null) Title.Text = ad.Title;
+        if (Title != null)
+        {
+            Title.Text = ad.Title;
+            UiKit.Rim(Title, KitColors.RimOf(ad.Bottom));
+        }
+        if (Tagline != null) UiKit.Rim(Tagline, KitColors.RimOf(ad.Bottom));
         Tagline?.SetWord(ad.Tagline);
         if (Action != null) Action.Color = ad.Accent;
         GameObject.SetActive(true);

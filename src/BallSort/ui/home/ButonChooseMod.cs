@@ -18,6 +18,8 @@ public sealed class ButonChooseMod : ButonAction
     public Label? TextNotify;
     public string StringNotify = "";
     public Label? TextNameMode;
+    /// <summary>The mode's next level, on an open card.</summary>
+    public Label? TextLevelMode;
 
     /// <summary>The card's face and padlock, which show the locked or unlocked look.</summary>
     public Image? Face;
@@ -138,11 +140,23 @@ public sealed class ButonChooseMod : ButonAction
             Face.GradientBottom = pair.Bottom;
         }
         Padlock?.SetActive(!open);
+        ShowNextLevel(open);
         if (TextNotify != null)
         {
             TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
             TextNotify.GameObject.SetActive(!open);
         }
+    }
+
+    /// <summary>Whose level the card tells: the mode's own counter, not Classic's (Super Hard's levels are chosen
+    /// from its grid, so its card tells none).</summary>
+    private void ShowNextLevel(bool open)
+    {
+        if (TextLevelMode == null) return;
+        var counter = ModeLevels.Of(EnumModPlay).Counter;
+        bool shown = open && counter != null && ModeLevels.Of(EnumModPlay).Mode == EnumModPlay;
+        TextLevelMode.GameObject.SetActive(shown);
+        if (shown) TextLevelMode.SetWordFormat(WordIDs.LEVEL, "{0} " + (GamePlatform.Prefs.GetInt(counter!) + 1));
     }
 
     /// <summary>The notice in the current language: what opens the mode.</summary>

@@ -104,12 +104,20 @@ public static class ModeCardKit
 
         card.TextNameMode = UiKit.Text(obj, "TextNameMode", spec.Mode + " Mode", 44 * Fit, At(0, 140), At(280, 64), Color.White);
         card.TextNameMode.ShadowColor = KitColors.TextShadow;
-        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), At(0, 20), At(170, 170));
-        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, At(95, -30), At(90, 90)).GameObject;
-        var notify = UiKit.Text(obj, "TextNotify", "", 30 * Fit, At(0, -132), At(284, 120), Color.White);
+        // The face turns from grey to the mode's colour as it opens; a navy rim reads on both.
+        UiKit.Rim(card.TextNameMode, KitColors.Ink);
+        UiKit.Icon(obj, "Emblem", HomeArt.Emblem(spec.Mode), At(0, 35), At(150, 150));
+        card.Padlock = UiKit.Icon(obj, "Padlock", HomeArt.Padlock, At(85, -5), At(84, 84)).GameObject;
+        // Room for three lines at a size a neighbour card (drawn at 0.9) still shows at 14 px in a 540×960 window.
+        var notify = UiKit.Text(obj, "TextNotify", "", 38 * Fit, At(0, -128), At(290, 140), Color.White);
         notify.Wrap = true;
         notify.ShadowColor = KitColors.TextShadow;
+        UiKit.Rim(notify, KitColors.Ink);
         card.TextNotify = notify;
+        var level = UiKit.Text(obj, "TextLevelMode", "", 40 * Fit, At(0, -140), At(284, 64), Color.White);
+        level.ShadowColor = KitColors.TextShadow;
+        level.GameObject.SetActive(false);
+        card.TextLevelMode = level;
         return card;
     }
 

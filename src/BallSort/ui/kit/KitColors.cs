@@ -23,6 +23,21 @@ public static class KitColors
     public static readonly Color RedBottom = Color.FromHex("#E23B4E");
     public static readonly Color TextShadow = new(0, 0, 0, 0.28f);
 
+    /// <summary>The dark rim, in the face's own hue, that keeps white text readable on a bright face.</summary>
+    public static Color RimOf(Color face) => new(face.R * RimShade, face.G * RimShade, face.B * RimShade);
+    private const float RimShade = 0.4f;
+
+    /// <summary>The contrast ratio of two opaque colours, 1 to 21.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    public static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+
     public static readonly ColorPair Header = new(HeaderTop, HeaderBottom);
     public static readonly ColorPair Orange = new(OrangeTop, OrangeBottom);
     public static readonly ColorPair Green = new(GreenTop, GreenBottom);

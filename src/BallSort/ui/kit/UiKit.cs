@@ -81,6 +81,32 @@ public static class UiKit
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
+        if (parent.GetComponent<Image>() is { Sprite: null } face && face.Color.A > 0.9f)
+            RimOnLightFace(label, face.GradientBottom is { } bottom ? Color.Lerp(face.Color, bottom, 0.5f) : face.Color);
+        return label;
+    }
+
+    /// <summary>The contrast text needs against what is behind it (the small-text figure, so every size reads).</summary>
+    public const float ReadableContrast = 4.5f;
+    /// <summary>A rim at least this wide (canvas units) is 2 px in a 1280×720 window (3 px at 540×960), wide enough
+    /// to be the text's own background.</summary>
+    public const float MinRim = 6f;
+
+    /// <summary>Gives light text on a face too light for it a dark rim in the face's hue (a glossy button's caption);
+    /// dark text on a light face needs a darker ink, not a rim.</summary>
+    public static void RimOnLightFace(Label label, Color face)
+    {
+        if (KitColors.Contrast(label.Color, face) >= ReadableContrast || KitColors.Luminance(label.Color) < KitColors.Luminance(face)) return;
+        var rim = KitColors.RimOf(face);
+        while (KitColors.Contrast(label.Color, rim) < ReadableContrast && rim.R + rim.G + rim.B > 0.05f) rim = KitColors.RimOf(rim);
+        Rim(label, rim);
+    }
+
+    /// <summary>A rim of <paramref name="colour"/> around the letters, wide enough to read them on any face.</summary>
+    public static Label Rim(Label label, Color colour)
+    {
+        label.OutlineColor = colour;
+        label.OutlineWidth = Math.Max(MinRim, label.FontSize * 0.08f);
         return label;
     }
 

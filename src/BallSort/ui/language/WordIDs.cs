@@ -77,6 +77,9 @@ public enum WordIDs
     NoticeNoWebProgram = 132,
     NoticeNoMailProgram = 133,
     CompleteLevelToEarnCoin = 134,
+    SOUND = 135,
+    VIBRATION = 136,
+    COLOURSYMBOLS = 137,
     // Pauses, rewards, warnings and hints felt in play; numbered apart from the other screens' words.
     PAUSED = 300,
     BONUSOFFER = 301,

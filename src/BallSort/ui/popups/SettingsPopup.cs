@@ -18,18 +18,19 @@ public static class SettingsPopup
         panel.ImageOn = ShellArt.ToggleOn;
         panel.ImageOff = ShellArt.ToggleOff;
 
-        Row(card, "RowSound", ShellArt.Speaker, 300, KitColors.Orange);
-        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(210, 300));
+        Row(card, "RowSound", ShellArt.Speaker, WordIDs.SOUND, 300, KitColors.Orange);
+        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(SwitchX, 300));
         panel.BntSound.Enummusic = EnumMusic.Setting_Button;
 
-        Row(card, "RowVibration", ShellArt.Vibration, 130, KitColors.Blue);
-        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(210, 130));
+        Row(card, "RowVibration", ShellArt.Vibration, WordIDs.VIBRATION, 130, KitColors.Blue);
+        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(SwitchX, 130));
         panel.BntVibrations.Enummusic = EnumMusic.Setting_Button;
 
         ColourBlindSwitch.Build(card, panel, -40);
+        RowWord(card, "TextColourBlind", WordIDs.COLOURSYMBOLS, -40);
 
         // The separate theme switch exists but is not offered: the sound switch drives both.
-        (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(210, -60));
+        (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(SwitchX, -60));
         panel.BntMusic.GameObject.SetActive(false);
 
         var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -205),
@@ -49,10 +50,22 @@ public static class SettingsPopup
         return panel;
     }
 
-    private static void Row(SceneObject card, string name, string icon, float y, ColorPair face)
+    /// <summary>A row's picture at the left, its word beside it, its switch at the right.</summary>
+    public const float IconX = -320, SwitchX = 240;
+
+    private static void Row(SceneObject card, string name, string icon, WordIDs word, float y, ColorPair face)
     {
-        var tile = UiKit.Tile(card, name, new Vector2(-210, y), new Vector2(150, 150), face.Top, face.Bottom);
+        var tile = UiKit.Tile(card, name, new Vector2(IconX, y), new Vector2(150, 150), face.Top, face.Bottom);
         tile.RaycastTarget = false;
         UiKit.Icon(tile.GameObject, "Icon", icon, Vector2.Zero, new Vector2(92, 92));
+        RowWord(card, "Text" + name[3..], word, y);
+    }
+
+    private static void RowWord(SceneObject card, string name, WordIDs word, float y)
+    {
+        // Between the picture and the switch; a long word wraps onto a second line.
+        var label = UiKit.Word(card, name, word, 50, new Vector2(-70, y), new Vector2(300, 130), KitColors.Ink);
+        label.Align = TextAlign.Left;
+        label.Wrap = true;
     }
 }
