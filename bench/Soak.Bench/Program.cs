@@ -37,7 +37,7 @@ try
         kept.Add(Solver.RetainedBytes / 1048576.0);
         if (rss.Count % every != 0) return;
         var window = rss.Skip(rss.Count - every).ToList();
-        Console.WriteLine(Inv($"levels {from + rss.Count - every}-{from + rss.Count - 1}: resident {rss[^1],6:F1} MB at the end, max {window.Max(),6:F1} MB; the solver keeps {kept[^1],5:F1} MB; boards up to {tubes.Skip(tubes.Count - every).Max()} tubes; {wall.Elapsed.TotalSeconds:F0} s"));
+        Console.WriteLine(Inv($"levels {from + rss.Count - every}-{from + rss.Count - 1}: resident {rss[^1],6:F1} MB at the end, max {window.Max(),6:F1} MB; the solver keeps {kept[^1],5:F1} MB, the collector has {Memory.CommittedMb(),5:F1} MB committed; boards up to {tubes.Skip(tubes.Count - every).Max()} tubes; {wall.Elapsed.TotalSeconds:F0} s"));
     });
     int code = player.Run(levels);
     if (code != 0) { Console.WriteLine("autoplay stopped before the run's end"); return 1; }
@@ -82,7 +82,13 @@ static (double before, double after, string hint) HintOnLargestSuperHard(Headles
         file.levels[line].tubes.Sum(t => t.Count(c => c != 0)), 30);
     var sw = Stopwatch.StartNew();
     host.Click(BoosterButtonKit.HintName);
-    host.RunUntil(() => BoardHint.Instance.LastKind != null, 60);
+    // The hint thinks on a worker; the frames go on meanwhile, as they do for a player.
+    while (BoardHint.Instance.Pending is { } work)
+    {
+        ((IAsyncResult)work).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(50));
+        host.Frame();
+    }
+    host.Frame();
     string hint = Inv($"hint on level {line + 1} ({file.levels[line].tubes.Count} tubes): {BoardHint.Instance.LastKind?.ToString() ?? "no answer"} in {sw.ElapsedMilliseconds} ms, resident {Memory.ResidentMb():F1} MB");
     GoHome(host);
     return (before, Memory.ResidentMb(), hint);
@@ -117,6 +123,7 @@ internal static class Memory
 {
     public static double ResidentMb() => StatusMb("VmRSS:");
     public static double PeakMb() => StatusMb("VmHWM:");
+    public static double CommittedMb() => GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
 
     private static double StatusMb(string field)
     {

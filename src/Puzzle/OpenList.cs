@@ -12,12 +12,12 @@ internal sealed class OpenList
 {
     private const int HSlots = 256;
     // Per (f, h): the bucket's top entry + 1, 0 when empty.
-    private int[] _heads = new int[HSlots * 64];
+    private int[] _heads = SearchArrays.New<int>(HSlots * 64);
     private int[] _rowMinH = new int[64];
     private int _rows;
     private int _minF;
     // Entry e is (_cells[2e] = node, _cells[2e + 1] = next entry + 1).
-    private int[] _cells = new int[2 * 4096];
+    private int[] _cells = SearchArrays.New<int>(2 * 4096);
     private int _used;
     private int _free;
 
@@ -58,7 +58,7 @@ internal sealed class OpenList
         else
         {
             e = _used++;
-            if (2 * e + 1 >= _cells.Length) Array.Resize(ref _cells, _cells.Length * 2);
+            if (2 * e + 1 >= _cells.Length) SearchArrays.Resize(ref _cells, _cells.Length * 2);
         }
         int bucket = f * HSlots + h;
         _cells[2 * e] = node;
@@ -74,7 +74,7 @@ internal sealed class OpenList
         {
             int size = Math.Max(rows, _rowMinH.Length * 2);
             Array.Resize(ref _rowMinH, size);
-            Array.Resize(ref _heads, size * HSlots);
+            SearchArrays.Resize(ref _heads, size * HSlots);
         }
         Array.Fill(_rowMinH, HSlots, _rows, rows - _rows);
         _rows = rows;

@@ -35,8 +35,8 @@ internal sealed class StateTable
 
     internal StateTable()
     {
-        Nodes = new NodeInfo[InitialSlots / 2];
-        _slots = new ulong[InitialSlots];
+        Nodes = SearchArrays.New<NodeInfo>(InitialSlots / 2);
+        _slots = SearchArrays.New<ulong>(InitialSlots);
     }
 
     /// <summary>Memory the table holds, in bytes.</summary>
@@ -136,15 +136,15 @@ internal sealed class StateTable
             : _capacity + Math.Max(LimitSlack, _capacity / 8);
         if (_capacity < _limit) want = Math.Min(want, _limit);
         int size = (int)Math.Min(int.MaxValue / 2, Math.Max(want, _capacity + 1L));
-        if (Nodes.Length < size) Array.Resize(ref Nodes, size);
-        while (_chunks.Count * _perChunk < size) _chunks.Add(new uint[ChunkWords]);
+        if (Nodes.Length < size) SearchArrays.Resize(ref Nodes, size);
+        while (_chunks.Count * _perChunk < size) _chunks.Add(SearchArrays.New<uint>(ChunkWords));
         _capacity = size;
     }
 
     private void Rehash()
     {
         int size = (_mask + 1) * 2;
-        if (_slots.Length < size) _slots = new ulong[size];
+        if (_slots.Length < size) _slots = SearchArrays.New<ulong>(size);
         else Array.Clear(_slots, 0, size);
         _mask = size - 1;
         for (int i = 0; i < Count; i++)

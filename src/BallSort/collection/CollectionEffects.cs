@@ -30,7 +30,7 @@ public static class CollectionEffects
         fill.FillMethod = FillMethod.Radial360;
         Disc(pulse, "Inner", BadgeSize - 40, new Color(0.1f, 0.12f, 0.28f, 0.95f));
         UiKit.Icon(pulse, "Star", ShellArt.Star, new Vector2(0, 24), new Vector2(58, 58));
-        var cost = UiKit.Text(pulse, "TextPoint", "", 44, new Vector2(0, -22), new Vector2(100, 50), Color.White);
+        var cost = UiKit.Text(pulse, "TextPoint", "", 44, new Vector2(0, -22), new Vector2(100, 56), Color.White);
         cost.RaycastTarget = false;
         cost.ShadowColor = KitColors.TextShadow;
 

@@ -33,7 +33,7 @@ public static class EightBallScreen
         popup.TextBonus = UiKit.Text(card, "TextBonus", "", 58, new Vector2(0, -120), new Vector2(820, 90), KitColors.Ink);
         UiKit.Localize(popup.TextBonus, WordIDs.BONUSOFFER);
         var reward = UiKit.Row(card, "Reward", new Vector2(0, -205), new Vector2(700, 70), spacing: 12);
-        popup.TextReward = UiKit.Text(reward, "TextReward", "", 46, Vector2.Zero, new Vector2(420, 64), KitColors.SoftInk);
+        popup.TextReward = UiKit.Text(reward, "TextReward", "", 46, Vector2.Zero, new Vector2(420, 64), KitColors.Ink);
         // Beside its coin, whatever the length of the language's word.
         popup.TextReward.Align = TextAlign.Right;
         UiKit.Icon(reward, "Coin", EconomyArt.Coin, Vector2.Zero, new Vector2(60));

@@ -193,22 +193,24 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// mode the new count opens is saved in the same write, so no stop between the two can leave it locked.</summary>
     public void PlusLevel()
     {
-        var session = Session ?? FromMode(Board.enumModelPlay);
-        PlusLevel(session, save: false);
-        var opened = session.Source == LevelSource.Given ? [] : ModeUnlock.GrantEarned(session.Mode);
+        var (mode, source) = (Session?.Mode ?? Board.enumModelPlay, Session?.Source ?? LevelSource.File);
+        PlusLevel(mode, source, save: false);
+        var opened = source == LevelSource.Given ? [] : ModeUnlock.GrantEarned(mode);
         GamePlatform.Prefs.Save();
-        foreach (var mode in opened) Log.Info($"Mode {mode} unlocked");
+        foreach (var m in opened) Log.Info($"Mode {m} unlocked");
     }
 
-    private void PlusLevel(LevelSession session, bool save)
+    private void PlusLevel(LevelSession session, bool save) => PlusLevel(session.Mode, session.Source, save);
+
+    private void PlusLevel(EnumModelPlay mode, LevelSource source, bool save)
     {
-        if (session.Source == LevelSource.Given)
+        if (source == LevelSource.Given)
         {
             Log.Info("A given board counts toward no level");
             return;
         }
-        var row = ModeLevels.Of(session.Mode);
-        if (row.Mode != session.Mode || !row.AdvancedByWin) return;
+        var row = ModeLevels.Of(mode);
+        if (row.Mode != mode || !row.AdvancedByWin) return;
         row.Advance(GamePlatform.Prefs, GameSpawn.instance, save);
     }
 
@@ -257,10 +259,6 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         ReadingCounters?.Invoke(mode);
         return LevelSession.FromCounters(mode, GamePlatform.Prefs, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
     }
-
-    /// <summary>A session without its board, for a counter advance with nothing built (a test's or a tool's).</summary>
-    private static LevelSession FromMode(EnumModelPlay mode) =>
-        new() { Mode = mode, Index = 0, Source = LevelSource.File, Rules = LevelRules.For(mode, 0) };
 
     private void Build(LevelSession session)
     {

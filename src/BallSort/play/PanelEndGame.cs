@@ -118,6 +118,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
 
     public void Animation()
     {
+        _offerChecked = false;
         AnimationWinScreen();
         StartRoutine("wellDone", AniamtionWellDone());
     }
@@ -176,6 +177,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         GlowStar?.Transform.ScaleTo(Vector3.One, StarGrowSeconds);
         EffStar?.SetActive(true);
         if (ImageStart != null) ImageStart.AnchoredPosition = PosStart;
+        _offerChecked = true;
         StartRoutine("eightBall", TurnOnPopupEightBall());
         yield return Wait.Seconds(ButtonsDelay);
         ButonNextLevel?.RectTransform.AnchorTo(next, SlideSeconds);

@@ -7,7 +7,7 @@ namespace BallSort;
 /// <summary>The Super Hard chooser: a cell per level of the Super Hard file; every level up to the best reached
 /// can be played again, later ones are locked. Past the last level every cell shows passed and the last one is
 /// current, so the chooser never points past its cells.</summary>
-public sealed class PanelTryHard : Tourial
+public sealed class PanelTryHard : Tourial, IEntrance
 {
     public List<ButonChooseLevelModeTryhard> Levels = [];
 
@@ -61,6 +61,19 @@ public sealed class PanelTryHard : Tourial
         {
             cell.Transform.ScaleTo(new Vector3(1, 1, 0), CellPopSeconds);
             yield return Wait.Seconds(CellGapSeconds);
+        }
+    }
+
+    public bool Entering => GameObject.ActiveInHierarchy && RunningRoutine("popIn") != null;
+
+    /// <summary>Every cell at full size now.</summary>
+    public void CompleteEntrance()
+    {
+        StopRoutine(RunningRoutine("popIn"));
+        foreach (var cell in Levels)
+        {
+            cell.Transform.Kill();
+            cell.Transform.LocalScale = new Vector3(1, 1, 0);
         }
     }
 

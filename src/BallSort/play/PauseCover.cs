@@ -10,6 +10,8 @@ public static class PauseCover
     public const string Name = "PauseCover";
     public const string CanvasName = "CanvasPause";
     public const int SortOrder = 500;
+    /// <summary>The developer screen that shows the cover over the board of a developer start.</summary>
+    public const string ScreenName = "pause";
 
     public static PlayPause Build(Scene scene, SceneObject playPanel)
     {

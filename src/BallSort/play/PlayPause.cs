@@ -35,6 +35,9 @@ public sealed class PlayPause : SimpleSingleton_1Scene<PlayPause>
         base.OnDestroy();
     }
 
+    /// <summary>As if the window went away now (developer screenshots of the cover).</summary>
+    public void Preview() => OnApplicationPause(true);
+
     private void OnApplicationPause(bool paused)
     {
         Away = paused;

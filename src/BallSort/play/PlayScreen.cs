@@ -52,6 +52,7 @@ public static class PlayScreen
         cm.ButonPassLevel = BoosterButtonKit.Build(boosters, Booster.SkipLevel, Vector2.Zero, BoosterSize);
 
         cm.EffCreatLevel = BuildBanner(frame);
+        PlayHint.Build(frame);
         cm.PanelPlayGame = root;
         root.SetActive(false);
         return root;

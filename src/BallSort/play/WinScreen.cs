@@ -111,9 +111,9 @@ public static class WinScreen
 
     private static void BuildTitle(SceneObject frame, PanelEndGame panel)
     {
-        var well = ScreenParts.Title(frame, "Well", "", 220, new Vector2(0, 600), new Vector2(900, 240));
+        var well = ScreenParts.Title(frame, "Well", "", 220, new Vector2(0, 600), new Vector2(900, 270));
         UiKit.Localize(well, WordIDs.WELL);
-        var done = ScreenParts.Title(frame, "Done", "", 220, new Vector2(0, 385), new Vector2(900, 240));
+        var done = ScreenParts.Title(frame, "Done", "", 220, new Vector2(0, 385), new Vector2(900, 270));
         UiKit.Localize(done, WordIDs.DONE);
         panel.Well = well.RectTransform;
         panel.Done = done.RectTransform;

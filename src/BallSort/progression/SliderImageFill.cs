@@ -64,7 +64,8 @@ public abstract class SliderImageFill : GameComponent
         }
         Prefs.SetFloat(NameSlider, full ? 0f : Math.Clamp(t, 0f, 1f));
         Prefs.Save();
-        StartRoutine("barStep", Step(s, t, full, TurnOnPopUp8Ball));
+        _step = (TurnOnPopUp8Ball, t, full);
+        StartRoutine("barStep", Step(s, t, full));
     }
 
     /// <summary>The bar's count says it is full whatever its stored fill (a fill saved by an older version may lag).</summary>
@@ -73,7 +74,13 @@ public abstract class SliderImageFill : GameComponent
     /// <summary>What a full bar earns that must be kept: set for the step's save.</summary>
     protected virtual void EarnFull() { }
 
-    private IEnumerator Step(float s, float t, bool full, Action? offer)
+    // The step under way: the offer to make after it, the fill it ends at, and whether that fills the bar.
+    private (Action? offer, float to, bool full)? _step;
+
+    /// <summary>True while the bar's step fills or pauses before the next button comes back.</summary>
+    public bool Stepping => _step != null && RunningRoutine("barStep") != null;
+
+    private IEnumerator Step(float s, float t, bool full)
     {
         float elapsed = 0;
         while (true)
@@ -84,15 +91,32 @@ public abstract class SliderImageFill : GameComponent
             yield return null;
         }
         Fill = t;
+        if (!full) yield return Wait.Seconds(PauseSeconds);
+        FinishStep(at: false);
+    }
+
+    /// <summary>The player cut the win panel's entrance short: the step ends now, as it would have.</summary>
+    public void CompleteStep()
+    {
+        if (!Stepping) return;
+        StopRoutine(RunningRoutine("barStep"));
+        FinishStep(at: true);
+    }
+
+    // Shows the step's end; what it earned was saved when it began.
+    private void FinishStep(bool at)
+    {
+        if (_step is not var (offer, to, full)) return;
+        _step = null;
+        Fill = to;
         if (full)
         {
             ReceivingGiftsBeforeOpen();
             Fill = 0;
-            ActiveButon(ButonNextLevel?.GameObject);
-            yield break;
+            ActiveButon(ButonNextLevel?.GameObject, at);
+            return;
         }
-        yield return Wait.Seconds(PauseSeconds);
-        ActiveButon(ButonNextLevel?.GameObject);
+        ActiveButon(ButonNextLevel?.GameObject, at);
         offer?.Invoke();
     }
 
@@ -104,7 +128,20 @@ public abstract class SliderImageFill : GameComponent
 
     public abstract void ReceivingGiftsBeforeOpen();
 
-    public void ActiveButon(SceneObject? obj) => obj?.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
+    public void ActiveButon(SceneObject? obj) => ActiveButon(obj, at: false);
+
+    /// <summary>The button grows back in, or, <paramref name="at"/> once, stands at full size now.</summary>
+    public void ActiveButon(SceneObject? obj, bool at)
+    {
+        if (obj == null) return;
+        if (!at)
+        {
+            obj.Transform.ScaleTo(Vector3.One, ButtonGrowSeconds);
+            return;
+        }
+        obj.Transform.Kill();
+        obj.Transform.LocalScale = Vector3.One;
+    }
 
     /// <summary>The chest bar's eight-ball offer: on a multiple of five wins counted outside bonus levels, once
     /// per count, while fewer than ten bonus levels were completed and the win panel has not offered on this win.</summary>

@@ -11,7 +11,7 @@ namespace BallSort;
 /// saves, in that same write, the amount of the completed tier as owed. The claim chosen is saved the moment it
 /// is pressed. So leaving the panel, or the game, at any point pays what was earned and chosen, and the win
 /// panel's next and home buttons wait until it has been paid.</summary>
-public sealed class SliderQua : SliderImageFill
+public sealed class SliderQua : SliderImageFill, IEntrance
 {
     public Routine? Qua;
     public int level;
@@ -139,25 +139,66 @@ public sealed class SliderQua : SliderImageFill
         if (SpineQua != null)
         {
             var chest = SpineQua.Transform;
-            chest.LocalMoveTo(ChestOpen, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                SpineQua.SetAnimation(0, ChestRig.Idle, true);
-                PanelRecive?.SetActive(true);
-                if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerUnder;
-            });
+            chest.LocalMoveTo(ChestOpen, MoveSeconds).SetEase(Ease.Linear).OnComplete(OnStage);
             chest.ScaleTo(new Vector3(ChestOpenScale, ChestOpenScale, 1), MoveSeconds);
         }
         yield return Wait.Seconds(IdleSeconds);
         SpineQua?.SetAnimation(0, ChestRig.Open, false);
         yield return Wait.Seconds(OpenSeconds);
+        ShowOpen(at: false);
+        yield return Wait.Seconds(ShowSeconds);
+        SetAnimationButonclam();
+    }
+
+    // The chest has reached the middle: the receive panel comes up around it.
+    private void OnStage()
+    {
+        SpineQua?.SetAnimation(0, ChestRig.Idle, true);
+        PanelRecive?.SetActive(true);
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerUnder;
+    }
+
+    private void ShowOpen(bool at)
+    {
         SetTextCoin();
+        if (at && TextCoin != null)
+        {
+            TextCoin.Transform.Kill();
+            TextCoin.Transform.LocalScale = new Vector3(1, 1, 0);
+        }
         SpineQua?.SetAnimation(0, ChestRig.Open2, true);
         MusicManager.Instance?.Play_SFX(EnumMusic.Open_Chest, 1);
         level = 0;
         ShowProgress();
         EventManager.Instance.CallEventOnBoardCoin();
-        yield return Wait.Seconds(ShowSeconds);
-        SetAnimationButonclam();
+    }
+
+    /// <summary>From a full bar until the claims are up.</summary>
+    public bool Entering => Qua is { IsDone: false } && !_claimable && GameObject.ActiveInHierarchy;
+
+    /// <summary>The player cut the chest's opening short: it stands open on its panel with the claims up.</summary>
+    public void CompleteEntrance()
+    {
+        if (!Entering) return;
+        // Past the lid's opening the amount already shows and the sound has played.
+        bool shown = TextCoin is { GameObject.ActiveSelf: true };
+        StopRoutine(Qua);
+        if (SpineQua != null)
+        {
+            SpineQua.Transform.Kill();
+            SpineQua.Transform.LocalPosition = ChestOpen;
+            SpineQua.Transform.LocalScale = new Vector3(ChestOpenScale, ChestOpenScale, 1);
+        }
+        PanelRecive?.SetActive(true);
+        if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerUnder;
+        if (!shown) ShowOpen(at: true);
+        _claimable = true;
+        foreach (var b in ClaimButtons)
+        {
+            b.Interactable = true;
+            ActiveButon(b.GameObject, at: true);
+        }
+        Log.Info("Chest: opening completed by the player");
     }
 
     public void SetAnimationButonclam()

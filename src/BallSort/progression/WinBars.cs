@@ -33,8 +33,11 @@ public static class WinBars
         var banner = ChestRig.BuildBanner(frame, "SpineBannerWin", BannerAt, 400);
         banner.GameObject.AddComponent<SpineIntro>();
 
-        var receive = BuildReceivePanel(frame, out var recive, out var claim, out var claimX2, out var amount);
-        var chestLayer = frame.Scene.CreateUIObject("ChestLayer", frame);
+        var receive = BuildReceivePanel(panel.GameObject, out var recive, out var claim, out var claimX2, out var amount);
+        // The chest rides over the receive stage, in a frame that matches the panel's, so it can leave its bar for
+        // the stage's middle.
+        var chestFrame = PortraitFrame.Create(panel.GameObject, "ChestFrame");
+        var chestLayer = frame.Scene.CreateUIObject("ChestLayer", chestFrame);
         chestLayer.RectTransform!.Stretch();
         var chest = ChestRig.Build(chestLayer, "SpineQua", Vector2.Zero, 150);
         recive.SpineQua = chest;
@@ -79,7 +82,7 @@ public static class WinBars
         cm.sliderBg = mode;
         cm.SliderTryHard = tryHard;
         DrawLayers.SetOrder(receive, ReceiveLayer);
-        DrawLayers.SetOrder(chestLayer, ChestLayer);
+        DrawLayers.SetOrder(chestFrame, ChestLayer);
         banner.DrawOrder = SliderQua.BannerOver;
         modeHolder.SetActive(false);
         tryHolder.SetActive(false);
@@ -93,16 +96,19 @@ public static class WinBars
         bar.SpineBannerWin = banner;
     }
 
-    /// <summary>The stage the chest opens on: a dim backdrop that takes every tap, the amount, and the claims.</summary>
-    private static SceneObject BuildReceivePanel(SceneObject frame, out PanelRecive recive, out ButonAction claim,
+    /// <summary>The stage the chest opens on: a backdrop over the whole window that hides the win panel and takes
+    /// every tap, and in a portrait frame of its own the amount and the claims.</summary>
+    private static SceneObject BuildReceivePanel(SceneObject panel, out PanelRecive recive, out ButonAction claim,
         out ButonAction claimX2, out Label amount)
     {
-        var scene = frame.Scene;
-        var root = scene.CreateUIObject("PanelRecive", frame);
-        root.RectTransform!.Stretch();
-        var dim = root.AddComponent<Image>();
-        dim.Color = new Color(0.03f, 0.03f, 0.12f, 0.86f);
-        recive = root.AddComponent<PanelRecive>();
+        var scene = panel.Scene;
+        var stage = scene.CreateUIObject("PanelRecive", panel);
+        stage.RectTransform!.Stretch();
+        var dim = stage.AddComponent<Image>();
+        dim.Color = new Color(0.05f, 0.04f, 0.16f, 1f);
+        dim.GradientBottom = new Color(0.02f, 0.02f, 0.08f, 1f);
+        recive = stage.AddComponent<PanelRecive>();
+        var root = PortraitFrame.Create(stage, "ReceiveFrame");
 
         var rays = UiKit.Icon(root, "Rays", PlayArt.Rays, new Vector2(ChestOpenAt.X, ChestOpenAt.Y + 20), new Vector2(900), ScreenParts.Gold.WithAlpha(0.45f));
         rays.GameObject.AddComponent<ObjRotate>();
@@ -133,8 +139,8 @@ public static class WinBars
         x2.ShadowColor = KitColors.TextShadow;
         UiKit.Icon(claimX2.GameObject, "Coin", EconomyArt.Coin, new Vector2(-110, 0), new Vector2(90));
         x2.RectTransform.AnchoredPosition = new Vector2(40, 0);
-        root.SetActive(false);
-        return root;
+        stage.SetActive(false);
+        return stage;
     }
 }
 

@@ -17,8 +17,10 @@ public static partial class MainScene
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
+        scene.CreateObject(nameof(EntranceSkip)).AddComponent<EntranceSkip>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
-        PauseCover.Build(scene, cm.PanelPlayGame!);
+        var pause = PauseCover.Build(scene, cm.PanelPlayGame!);
+        ScreenRegistry.Instance.Register(PauseCover.ScreenName, pause.Preview);
 
         var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
         RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;

@@ -45,6 +45,9 @@ public sealed class InputState
     public bool KeyHeld(Key k) => _held.Contains(k);
     public bool KeyPressed(Key k) => _pressed.Contains(k);
 
+    /// <summary>A key other than <paramref name="except"/> went down this frame.</summary>
+    public bool AnyKeyPressed(params Key[] except) => _pressed.Any(k => Array.IndexOf(except, k) < 0);
+
     internal void BeginFrame()
     {
         WorldPressed = false;

@@ -23,8 +23,9 @@ public sealed class StoreSaves
         file.SavedBy(this);
     }
 
-    /// <summary>Writes every store with unsaved changes now; safe from any thread. False when one of them could
-    /// not be written.</summary>
+    /// <summary>Writes every store with unsaved changes now. False when one of them could not be written. Safe from
+    /// any thread, but only between frames does it write what whole frames changed: a signal handler should end the
+    /// frame loop and let the quit save, rather than call this in the middle of a frame.</summary>
     public bool SaveNow()
     {
         var all = true;

@@ -1,5 +1,8 @@
 using BallSort;
 using BallSort.Engine;
+using BallSort.Language;
+using BallSort.Tests.Economy;
+using BallSort.Tests.Play;
 
 namespace BallSort.Tests.Tutorial;
 
@@ -47,7 +50,13 @@ public sealed class TutorialTests
         Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 10), "the tutorial points at a tube");
         var tutorial = Starter(game).Running!;
         game.Advance(HandTourialClassic.ZoomSeconds);
-        Assert.Equal(fitted * HandTourialClassic.ZoomIn, camera.OrthographicSize, 4);
+        // The Part's zoom, from a view widened where need be so that the outer tubes end clear of the window's edges.
+        Assert.True(camera.OrthographicSize >= fitted * HandTourialClassic.ZoomIn - 1e-4f, $"{camera.OrthographicSize} against {fitted}");
+        foreach (var tube in Board.TubeList)
+        {
+            float x = camera.WorldToScreen(tube.Transform.Position).X;
+            Assert.InRange(x, HandTourialClassic.EdgeMargin, game.Scene.Screen.Width - HandTourialClassic.EdgeMargin);
+        }
         Assert.Null(game.Host.FindActive("ButonBackHome"));
         Assert.Null(game.Host.FindActive("ButtonReset"));
 
@@ -78,6 +87,9 @@ public sealed class TutorialTests
         Assert.Equal(EnumModelPlay.Lock, Board.enumModelPlay);
         var tutorial = Start(game);
         Assert.Null(game.Host.FindActive("ButonBackHome"));
+        // The words say what the hand cannot: what the key is for.
+        Assert.True(game.RunUntil(() => PlayHint.Instance.Told != null, 1), "the key's words");
+        Assert.Equal(WordTable.Get(WordIDs.LOCKKEYHINT), PlayHint.Instance.Told);
 
         // ListTube is the board reversed: E, R, Q, P and the locked tube 0.
         int n = Board.TubeList.Count;
@@ -86,7 +98,9 @@ public sealed class TutorialTests
         Assert.True(lockTutorial.Finished);
         Assert.True(game.RunUntil(() => !lockTutorial.GameObject.ActiveSelf, 2), "the tutorial hid itself");
         Assert.NotNull(game.Host.FindActive("ButonBackHome"));
-        // The lock opens: the two 3s left in P and Q then go onto tube 0.
+        // The lock opens, with its moment: the two 3s left in P and Q then go onto tube 0.
+        Assert.True(game.RunUntil(() => game.Host.FindActive(PlayHint.MomentName) != null, 3), "the opening's moment");
+        Assert.Equal(WordTable.Get(WordIDs.LOCKOPEN), game.Host.FindActive(PlayHint.MomentName)!.FindDeep("Text")!.GetComponent<Label>()!.Text);
         Assert.True(game.RunUntil(() => Board.TubeList[0].BoxCollider!.Enabled, 4), "the locked tube opened");
         var tubes = Board.TubeList;
         foreach (var (from, to) in new[] { (1, 0), (2, 0) })
@@ -97,6 +111,29 @@ public sealed class TutorialTests
             game.RunUntil(() => !Board.AnyMoveRunning, 2);
         }
         Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, 6), "the Lock level is won");
+    }
+
+    [Fact]
+    public void The_first_board_with_hidden_balls_explains_them_once_ever()
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        s.Prefs.SetInt(Data.DataLevel, 2);
+        s.Play();
+        s.Advance(1);
+        Assert.Null(PlayHint.Instance.Told);
+
+        // Classic level 4 is the first to hide its balls.
+        s.Win();
+        s.Next();
+        Assert.Equal(WordTable.Get(WordIDs.HIDDENBALLHINT), PlayHint.Instance.Told);
+        Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey(PlayHint.HiddenExplainedKey));
+        s.Advance(PlayHint.CalloutSeconds + 2 * PlayHint.PopSeconds + 0.1);
+        Assert.Null(PlayHint.Instance.Told);
+
+        s.Win();
+        s.Next();
+        s.Advance(1);
+        Assert.Null(PlayHint.Instance.Told);
     }
 
     [Fact]

@@ -19,18 +19,18 @@ public static partial class LabelRules
         new("every word is translated", true, SameAsEnglish),
         new("a label shows its word in the language of the screen", true, Stale),
         new("the icon beside coins is a coin, beside stars a star", true, CurrencyIcons),
-        new("no label's text leaves the window", false, OutsideWindow),
-        new("no label's text leaves its own box", false, OutsideBox),
+        new("no label's text leaves the window", true, OutsideWindow),
+        new("no label's text leaves its own box", true, OutsideBox),
         new("text is shrunk or cut only where that is the design, and then stays readable", false, Clipped),
         new("no label below 14 px at 540x960", false, TooSmall),
         new("text contrast 4.5:1, large text 3:1", false, LowContrast),
-        new("the end screens stand still, whole, once their entrance is over", false, EndScreensSettled),
-        new("the banner covers no control", false, BannerOverControl),
-        new("the tutorial board and hand keep 16 px from the window's edges", false, TutorialEdges),
+        new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
+        new("the banner covers no control", true, BannerOverControl),
+        new("the tutorial board and hand keep 16 px from the window's edges", true, TutorialEdges),
         new("a landscape popup's card is at least 45 % of the width, its text at least 18 px", false, LandscapePopups),
-        new("the shop's tab labels share one size", false, ShopTabs),
-        new("the buy popup's price button is at least 200x64", false, BuyButton),
-        new("a text button keeps room around its words and stands inside its card", false, ButtonPadding),
+        new("the shop's tab labels share one size", true, ShopTabs),
+        new("the buy popup's price button is at least 200x64", true, BuyButton),
+        new("a text button keeps room around its words and stands inside its card", true, ButtonPadding),
     ];
 
     // Texts that are not words, and need none: the game's name on its logos, each language's own name on its button,
@@ -109,10 +109,12 @@ public static partial class LabelRules
         }
     }
 
+    // Cut at the window's edge. A label wholly beyond it (a badge of a map scrolled away) is not on screen at all.
     private static IEnumerable<string> OutsideWindow(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable
         where l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
-        select $"{l}: outside the {f.Size} window";
+        where l.Right > 0 && l.X < f.Width && l.Bottom > 0 && l.Y < f.Height
+        select $"{l}: cut at the edge of the {f.Size} window";
 
     private static IEnumerable<string> OutsideBox(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable
@@ -121,8 +123,8 @@ public static partial class LabelRules
         where l.X < b[0] - 1 || l.Right > b[0] + b[2] + 1 || l.Y < b[1] - l.Px * 0.25f || l.Bottom > b[1] + b[3] + l.Px * 0.25f
         select $"{l}: outside its box [{string.Join(", ", b)}]";
 
-    // Labels whose design is to shrink a long text into a fixed place: the collection's map name.
-    private static readonly string[] ShrinkByDesign = ["TextNameMaps"];
+    // Labels whose design is to shrink a long name into a fixed place: the collection's map name, a mode card's title.
+    private static readonly string[] ShrinkByDesign = ["TextNameMaps", "TextNameMode"];
 
     private static IEnumerable<string> Clipped(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable where l.Clipped
@@ -151,11 +153,16 @@ public static partial class LabelRules
 
     private static readonly string[] EndScreens = ["win", "chest", "tryhard"];
 
+    /// <summary>The win panel's entrance is over by this frame (6 s).</summary>
+    public const int WinSettledBy = 360;
+
     private static IEnumerable<string> EndScreensSettled(IReadOnlyList<DumpFrame> frames) =>
-        from f in frames where EndScreens.Contains(f.Screen)
-        from l in f.Readable
-        where l.Alpha < 0.999f || l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
-        select $"{l}: alpha {l.Alpha} once the entrance is over";
+        (from f in frames where f.Screen == "win" && f.Lines[0].Frame > WinSettledBy
+         select $"win/{f.Language}/{f.Size}: still entering at frame {WinSettledBy} (settled at {f.Lines[0].Frame})")
+        .Concat(from f in frames where EndScreens.Contains(f.Screen)
+            from l in f.Readable
+            where l.Alpha < 0.999f || l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
+            select $"{l}: alpha {l.Alpha} once the entrance is over");
 
     private static IEnumerable<string> BannerOverControl(IReadOnlyList<DumpFrame> frames)
     {

@@ -25,6 +25,9 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
 
     private InputState Input => Scene.Input;
 
+    // Keys held with others, and the ones that toggle the window or the key labels, leave an entrance running.
+    private static readonly Key[] SkipsNoEntrance = [Key.Alt, Key.Control, Key.Shift, Key.F1, Key.F11];
+
     protected override void Update()
     {
         if (IsDuplicate) return;
@@ -35,6 +38,11 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         {
             Scene.Window.ToggleFullscreen();
             Log.Info("Keys: fullscreen toggled");
+            return;
+        }
+        if (Input.AnyKeyPressed(SkipsNoEntrance) && EntranceSkip.OnKey(Scene))
+        {
+            Log.Info("Keys: entrance completed");
             return;
         }
         if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");

@@ -55,7 +55,7 @@ public static class AdPanelView
         CallToAction(card, panel, ad);
         Footer(card);
         CloseControl(card, panel);
-        if (rewardAfterSeconds > 0) RewardCountdown(card, panel);
+        if (rewardAfterSeconds > 0) RewardCountdown(card, panel, rim);
         if (kind == AdFormat.AppOpen)
             UiKit.Rim(UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 54, new Vector2(0, 630), new Vector2(460, 90), Color.White), rim);
         return panel;
@@ -105,7 +105,7 @@ public static class AdPanelView
         panel.CloseCount = UiKit.Text(timer, "Count", "", 52, Vector2.Zero, new Vector2(70, 60), Color.White);
     }
 
-    private static void RewardCountdown(SceneObject card, AdPanel panel)
+    private static void RewardCountdown(SceneObject card, AdPanel panel, Color rim)
     {
         var hole = Color.Lerp(CloseFace, Color.White, 0.08f);
         var back = AdShapes.Fill(card, "RewardTimer", new Vector2(-355, 630), new Vector2(150), ImageShape.Circle, hole);
@@ -119,5 +119,6 @@ public static class AdPanelView
         panel.RewardStatus = UiKit.Text(card, "RewardStatus", "", 44, new Vector2(0, -548),
             new Vector2(800, 70), Color.White);
         panel.RewardStatus.SetWord(WordIDs.RewardPending);
+        UiKit.Rim(panel.RewardStatus, rim);
     }
 }

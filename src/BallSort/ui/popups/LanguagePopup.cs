@@ -25,7 +25,7 @@ public static class LanguagePopup
         preview.OutlineColor = Color.FromHex("#C9D0F2");
         preview.CornerRadius = 40;
         panel.PreviewLevel = UiKit.Text(preview.GameObject, "PreviewLevel", "", 64, new Vector2(0, 40), new Vector2(760, 80), KitColors.HeaderBottom);
-        panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.SoftInk);
+        panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.Ink);
 
         var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonConfirmLanguage", WordIDs.OK, new Vector2(0, -590),
             new Vector2(440, 150), ButtonStyle.Confirm);
@@ -48,7 +48,8 @@ public static class LanguagePopup
         button.SpriteChoose = ShellArt.ChoiceOn;
         button.SpriteNotChoose = ShellArt.ChoiceOff;
         var language = LanguageList.ByIndex[index];
-        UiKit.Text(button.GameObject, "Name", language.NativeName(), 52, new Vector2(-38, 0), new Vector2(260, 90), KitColors.Ink);
+        // Wide enough for the longest name at its size, clear of the tick.
+        UiKit.Text(button.GameObject, "Name", language.NativeName(), 48, new Vector2(-32, 0), new Vector2(286, 90), KitColors.Ink);
         var tick = UiKit.Icon(button.GameObject, "Tick", ShellArt.Tick, new Vector2(148, 0), new Vector2(66, 66));
         button.IamgeTick = tick.GameObject;
         tick.GameObject.SetActive(false);

@@ -13,6 +13,9 @@ public sealed class HandTourialLock : HandTourial<HandTourialLock>
 
     protected override int MinTubes => 4;
 
+    // The hand shows which tubes to tap; the words say, once, what the key is for.
+    protected override void OnFirstShown() => PlayHint.instance?.Tell(WordIDs.LOCKKEYHINT);
+
     /// <summary>The level's four tubes and the extra empty one every Lock board gets.</summary>
     public override int[][] Board => [[3, 3, 3, 3], [3, 3, 2, 2, 1, 1, 1, 1], [3, 3, 2, 1, 1, 1, 1, 2], [2, 2, 2, 2], []];
 
