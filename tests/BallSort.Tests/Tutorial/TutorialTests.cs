@@ -50,7 +50,13 @@ public sealed class TutorialTests
         Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 10), "the tutorial points at a tube");
         var tutorial = Starter(game).Running!;
         game.Advance(HandTourialClassic.ZoomSeconds);
-        Assert.Equal(fitted * HandTourialClassic.ZoomIn, camera.OrthographicSize, 4);
+        // The Part's zoom, from a view widened where need be so that the outer tubes end clear of the window's edges.
+        Assert.True(camera.OrthographicSize >= fitted * HandTourialClassic.ZoomIn - 1e-4f, $"{camera.OrthographicSize} against {fitted}");
+        foreach (var tube in Board.TubeList)
+        {
+            float x = camera.WorldToScreen(tube.Transform.Position).X;
+            Assert.InRange(x, HandTourialClassic.EdgeMargin, game.Scene.Screen.Width - HandTourialClassic.EdgeMargin);
+        }
         Assert.Null(game.Host.FindActive("ButonBackHome"));
         Assert.Null(game.Host.FindActive("ButtonReset"));
 

@@ -26,7 +26,7 @@ public static partial class LabelRules
         new("text contrast 4.5:1, large text 3:1", false, LowContrast),
         new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
         new("the banner covers no control", true, BannerOverControl),
-        new("the tutorial board and hand keep 16 px from the window's edges", false, TutorialEdges),
+        new("the tutorial board and hand keep 16 px from the window's edges", true, TutorialEdges),
         new("a landscape popup's card is at least 45 % of the width", true, LandscapeCards),
         new("a landscape popup's body text is at least 18 px", false, LandscapeText),
         new("the shop's tab labels share one size", true, ShopTabs),

@@ -80,7 +80,13 @@ public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial,
         CanvasManager.instance?.ActiveFalseButon();
         ActiveAnimation();
         _fittedSize = cameraMain?.OrthographicSize ?? 0;
-        if (cameraMain != null) StartRoutine("zoom", SmoothZoom(cameraMain, _fittedSize * ZoomIn, ZoomSeconds));
+        if (cameraMain != null)
+        {
+            // The Part's zoom, from a view wide enough that its end keeps the board off the window's edges.
+            float zoomed = ZoomedSize(cameraMain);
+            cameraMain.OrthographicSize = MathF.Max(_fittedSize, zoomed / ZoomIn);
+            StartRoutine("zoom", SmoothZoom(cameraMain, zoomed, ZoomSeconds));
+        }
         if (!_shownOnce) StartRoutine(FirstShow());
         else BG?.SetActive(true);
         _shownOnce = true;
@@ -153,6 +159,41 @@ public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial,
             if (Hand != null) Hand.Transform.LocalScale = Vector3.One;
         }
         currentTween = null;
+    }
+
+    /// <summary>How far from the window's edges (pixels) the zoomed board and the hand stay.</summary>
+    public const float EdgeMargin = 16f;
+
+    /// <summary>The zoomed-in view: <see cref="ZoomIn"/> of the fitted one, or wider where that would bring a tube
+    /// within <see cref="EdgeMargin"/> of the window's edge.</summary>
+    private float ZoomedSize(Camera cam)
+    {
+        float size = _fittedSize * ZoomIn;
+        var screen = Scene.Screen;
+        if (TubeManager.instance is not { TubeList.Count: > 0 } tm || screen.Width <= 4 * EdgeMargin || screen.Height <= 4 * EdgeMargin)
+            return size;
+        var centre = cam.Transform.Position;
+        Vector3 right = cam.Transform.Right, up = cam.Transform.Up;
+        float r = BoardView.BallRadius;
+        float left = 0, rightmost = 0, above = 0, below = 0;
+        foreach (var tube in tm.TubeList)
+        {
+            if (tube == null || tube.IsDestroyed) continue;
+            var p = tube.Transform.Position - centre;
+            int slots = tube.ArrayVectorPos.Count > 0 ? tube.ArrayVectorPos.Count : TubeSlots.Count(EnumModelPlay.Classic);
+            // A tube reaches as far as its tap area; the hand points from inside the tube's right half.
+            float x = Vector3.Dot(p, right), half = MathF.Max(BoardView.BaseRadius, (tube.BoxCollider?.Size.X ?? 0) / 2f);
+            left = MathF.Max(left, -x + half);
+            rightmost = MathF.Max(rightmost, x + half);
+            above = MathF.Max(above, Vector3.Dot(p + new Vector3(0, TubeSlots.HeadHeight(slots), 0), up) + r);
+            below = MathF.Max(below, -Vector3.Dot(p + new Vector3(0, -r - BoardView.BaseDepth, -BoardView.BaseRadius), up));
+        }
+        float aspect = (float)screen.Width / screen.Height;
+        // A pixel or two to spare, so rounding never lands a tube on the margin itself.
+        const float margin = EdgeMargin + 2;
+        float wide = MathF.Max(left, rightmost) / (aspect * (1 - 2 * margin / screen.Width));
+        float tall = MathF.Max(above, below) / (1 - 2 * margin / screen.Height);
+        return MathF.Max(size, MathF.Max(wide, tall));
     }
 
     public IEnumerator SmoothZoom(Camera cam, float targetSize, float duration)
