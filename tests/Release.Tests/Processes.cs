@@ -23,16 +23,39 @@ public static class Processes
             if (v == null) psi.Environment.Remove(k);
             else psi.Environment[k] = v;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
+        var output = new Collected(p.StandardOutput);
+        var errors = new Collected(p.StandardError);
         if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return new Finished(null, output.Result, errors.Result + $"\n(killed after {timeout.TotalSeconds:F0} s)");
+            p.WaitForExit(TimeSpan.FromSeconds(10));
+            return new Finished(null, output.Text(), errors.Text() + $"\n(killed after {timeout.TotalSeconds:F0} s)");
         }
-        p.WaitForExit();
-        return new Finished(p.ExitCode, output.Result, errors.Result);
+        return new Finished(p.ExitCode, output.Text(), errors.Text());
+    }
+
+    /// <summary>
+    /// A pipe read as it fills. A server the program leaves behind (wineserver, a display) can hold the pipe open
+    /// for ever, so the text is taken once the program has ended, waiting only briefly for the pipe to close.
+    /// </summary>
+    private sealed class Collected
+    {
+        private readonly System.Text.StringBuilder _text = new();
+        private readonly Task _reading;
+
+        public Collected(StreamReader from) => _reading = Task.Run(async () =>
+        {
+            var buffer = new char[4096];
+            int n;
+            while ((n = await from.ReadAsync(buffer)) > 0)
+                lock (_text) _text.Append(buffer, 0, n);
+        });
+
+        public string Text()
+        {
+            _reading.Wait(TimeSpan.FromSeconds(10));
+            lock (_text) return _text.ToString();
+        }
     }
 
     /// <summary>The full path of a program on PATH (or at one of the given places), null when there is none.</summary>
