@@ -191,9 +191,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
         if (Board.enumModelPlay != EnumModelPlay.EightBall) return;
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(Data.DataLevelEightBall, prefs.GetInt(Data.DataLevelEightBall) + 1);
-        prefs.Save();
+        LevelCounters.EightBall.Value++;
+        GamePlatform.Prefs.Save();
     }
 
     public void ButonNextLevel()

@@ -9,7 +9,7 @@ public static class ModeUnlock
     public const int WinsToOpen = 10;
     public const int WinsToSuperHard = 15;
 
-    public static bool IsOpen(EnumModelPlay mode) => GamePlatform.Prefs.HasKey(mode.ToString());
+    public static bool IsOpen(EnumModelPlay mode) => UnlockMarkers.Mode(mode).Exists;
 
     /// <summary>The mode the unlock bar opens while playing <paramref name="mode"/>, if any.</summary>
     public static EnumModelPlay? Next(EnumModelPlay mode) => mode switch
@@ -23,22 +23,12 @@ public static class ModeUnlock
     /// <summary>Stores the marker and saves; false when it was there already.</summary>
     public static bool Open(EnumModelPlay mode)
     {
-        var prefs = GamePlatform.Prefs;
         if (IsOpen(mode)) return false;
-        prefs.SetString(mode.ToString(), Pass);
-        prefs.Save();
+        UnlockMarkers.Mode(mode).Value = Pass;
+        GamePlatform.Prefs.Save();
         GamePlatform.Log.Info($"Mode {mode} unlocked");
         return true;
     }
-
-    /// <summary>The counter a mode's wins are counted in.</summary>
-    public static string CounterKey(EnumModelPlay mode) => mode switch
-    {
-        EnumModelPlay.Lock => Data.DataLevelLock,
-        EnumModelPlay.Classic => Data.DataLevel,
-        EnumModelPlay.Time => Data.DataLevelTime,
-        _ => Data.DataLevelStep,
-    };
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
     /// closed and the Super Hard bar while Super Hard is; in Lock and Time the unlock bar while the next mode is

@@ -44,31 +44,26 @@ public abstract class SliderImageFill : GameComponent
     public virtual void UpdateSlider()
     {
         if (Mode == EnumModelPlay.EightBall) return;
-        if (!Prefs.HasKey(Data.DataLevelTotal)) Prefs.SetInt(Data.DataLevelTotal, 0);
-        LevelTotal = Prefs.GetInt(Data.DataLevelTotal) + 1;
-        Prefs.SetInt(Data.DataLevelTotal, LevelTotal);
+        LevelTotal = LevelCounters.WinsTotal.Value + 1;
+        LevelCounters.WinsTotal.Value = LevelTotal;
         Prefs.Save();
     }
 
     /// <summary>One step of the bar; <paramref name="NameDatalevel"/>, when given, is the counter the start
     /// is read from.</summary>
-    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel) =>
+    public virtual void InCreatSlider(FloatKey NameSlider, Action? TurnOnPopUp8Ball, IntKey? NameDatalevel) =>
         StartRoutine("barStep", Step(NameSlider, TurnOnPopUp8Ball, NameDatalevel));
 
     // The step under way: the stored fill's key, the offer to make after it, and the fill it ends at.
-    private (string name, Action? offer, float to)? _step;
+    private (FloatKey fill, Action? offer, float to)? _step;
 
     /// <summary>True while the bar's step fills or pauses before the next button comes back.</summary>
     public bool Stepping => _step != null && RunningRoutine("barStep") != null;
 
-    private IEnumerator Step(string nameSlider, Action? offer, string? counterKey)
+    private IEnumerator Step(FloatKey nameSlider, Action? offer, IntKey? counterKey)
     {
-        if (!Prefs.HasKey(nameSlider))
-        {
-            Prefs.SetFloat(nameSlider, 0f);
-            Prefs.Save();
-        }
-        float s = counterKey != null ? Prefs.GetInt(counterKey) / TargetPoint : Prefs.GetFloat(nameSlider);
+        if (nameSlider.Ensure()) Prefs.Save();
+        float s = counterKey != null ? counterKey.Value / TargetPoint : nameSlider.Value;
         startAmount = s;
         float t = s + progressValue;
         _step = (nameSlider, offer, t);
@@ -103,19 +98,19 @@ public abstract class SliderImageFill : GameComponent
             ReceivingGiftsBeforeOpen();
             Fill = 0;
             ActiveButon(ButonNextLevel?.GameObject, at);
-            Prefs.SetFloat(nameSlider, 0f);
+            nameSlider.Value = 0f;
             Prefs.Save();
             return;
         }
         ActiveButon(ButonNextLevel?.GameObject, at);
         offer?.Invoke();
-        Prefs.SetFloat(nameSlider, Fill);
+        nameSlider.Value = Fill;
         Prefs.Save();
     }
 
-    public virtual void resetSlider(string NameSlider)
+    public virtual void resetSlider(FloatKey NameSlider)
     {
-        Prefs.SetFloat(NameSlider, 0f);
+        NameSlider.Value = 0f;
         Prefs.Save();
     }
 
@@ -140,18 +135,14 @@ public abstract class SliderImageFill : GameComponent
     /// per count, while fewer than ten bonus levels were completed and the win panel has not offered on this win.</summary>
     public void TurnOnPopupEightBall()
     {
-        if (!Prefs.HasKey(KeyPoint))
-        {
-            Prefs.SetInt(KeyPoint, 0);
-            Prefs.Save();
-        }
+        if (LevelCounters.OfferPoint.Ensure()) Prefs.Save();
         int t = LevelTotal;
-        if (Prefs.GetInt(KeyPoint) >= t || t % OfferEvery != 0 || Prefs.GetInt(Data.DataLevelEightBall) >= MaxBonusLevels) return;
+        if (LevelCounters.OfferPoint.Value >= t || t % OfferEvery != 0 || LevelCounters.EightBall.Value >= MaxBonusLevels) return;
         // The win panel may have offered on this win already: then this check leaves everything as it was.
         if (LevelFlow.Instance.EightBallOffered) return;
         if (ButonNextLevel?.GetComponent<Button>() is { } next) next.Interactable = false;
         LevelFlow.Instance.OfferEightBall();
-        Prefs.SetInt(KeyPoint, t);
+        LevelCounters.OfferPoint.Value = t;
         Prefs.Save();
     }
 

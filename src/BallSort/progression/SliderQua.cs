@@ -38,7 +38,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     /// <summary>True from a full bar until the claim has paid and the offer check after it ran.</summary>
     public bool HoldsButtons { get; private set; }
 
-    public static int Owed => Prefs.GetInt(KeyOwed);
+    public static int Owed => RewardsOwed.Chest.Value;
 
     protected override void OnEnable()
     {
@@ -61,12 +61,8 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         ResetChest();
         SpineQua?.SetAnimation(0, ChestRig.Idle, false);
         if (ButonNextLevel != null) ButonNextLevel.Transform.LocalScale = Vector3.Zero;
-        if (!Prefs.HasKey(Data.LevelSliderCoin))
-        {
-            Prefs.SetInt(Data.LevelSliderCoin, 0);
-            Prefs.Save();
-        }
-        TargetPoint = SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).LevelRequired;
+        if (ProgressBars.ChestTier.Ensure()) Prefs.Save();
+        TargetPoint = SoCointReward.Row(ProgressBars.ChestTier.Value).LevelRequired;
         progressValue = 1f / TargetPoint;
         UpdateSlider();
     }
@@ -75,19 +71,15 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         base.UpdateSlider();
         SetDataTextProgress();
-        InCreatSlider(Data.DataValueSlierQua, TurnOnPopupEightBall, null);
+        InCreatSlider(ProgressBars.ChestFill, TurnOnPopupEightBall, null);
     }
 
     public void SetDataTextProgress()
     {
-        if (!Prefs.HasKey(KeyProgress))
-        {
-            Prefs.SetInt(KeyProgress, 0);
-            Prefs.Save();
-        }
-        level = Prefs.GetInt(KeyProgress) + 1;
+        if (ProgressBars.ChestCount.Ensure()) Prefs.Save();
+        level = ProgressBars.ChestCount.Value + 1;
         ShowProgress();
-        Prefs.SetInt(KeyProgress, level);
+        ProgressBars.ChestCount.Value = level;
         Prefs.Save();
     }
 
@@ -98,13 +90,13 @@ public sealed class SliderQua : SliderImageFill, IEntrance
 
     public void NextLevelRequiredRiceveCoin()
     {
-        int tier = Math.Min(Prefs.GetInt(Data.LevelSliderCoin) + 1, CoinRiceveSo.LastTier);
+        int tier = Math.Min(ProgressBars.ChestTier.Value + 1, CoinRiceveSo.LastTier);
         TargetPoint = SoCointReward.Row(tier).LevelRequired;
-        Prefs.SetInt(Data.LevelSliderCoin, tier);
+        ProgressBars.ChestTier.Value = tier;
         Prefs.Save();
     }
 
-    public int GetIntCoin() => SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).CoinRiceve;
+    public int GetIntCoin() => SoCointReward.Row(ProgressBars.ChestTier.Value).CoinRiceve;
 
     public void SetTextCoin()
     {
@@ -121,9 +113,9 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         // An older debt (none is expected) is paid on its own so the double claim doubles only this chest.
         Pay(1);
-        Prefs.SetInt(KeyOwed, GetIntCoin());
+        RewardsOwed.Chest.Value = GetIntCoin();
         // The count a claimed chest leaves behind: -1, then the recount of the label makes it 0.
-        Prefs.SetInt(KeyProgress, 0);
+        ProgressBars.ChestCount.Value = 0;
         NextLevelRequiredRiceveCoin();
         Log.Info($"Chest opened: {Owed} coins owed until claimed");
         HoldsButtons = true;
@@ -269,7 +261,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         int owed = Owed;
         if (owed <= 0) return;
-        Prefs.SetInt(KeyOwed, 0);
+        RewardsOwed.Chest.Value = 0;
         DataCoint.Instance.PlusCoinNoAds(owed * times);
         Log.Info($"Chest claimed: {owed * times} coins");
     }
@@ -279,7 +271,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         int owed = Owed;
         if (owed <= 0) return;
-        Prefs.SetInt(KeyOwed, 0);
+        RewardsOwed.Chest.Value = 0;
         DataCoint.Instance.PlusCoinNoAds(owed);
         log.Info($"Chest claim owed from the last run paid: {owed} coins");
     }
