@@ -188,11 +188,13 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
+        var won = $"{Board.enumModelPlay} LEVEL {ShownLevel()}";
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
-        if (Board.enumModelPlay != EnumModelPlay.EightBall) return;
-        LevelCounters.EightBall.Value++;
+        if (Board.enumModelPlay == EnumModelPlay.EightBall) LevelCounters.EightBall.Value++;
+        // Everything this win earned is on disk before the line says the panel is up.
         GamePlatform.Prefs.Save();
+        Log.Info($"Win panel shown: {won}");
     }
 
     public void ButonNextLevel()
