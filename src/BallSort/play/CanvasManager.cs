@@ -192,8 +192,9 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
         if (Board.enumModelPlay == EnumModelPlay.EightBall) LevelCounters.EightBall.Value++;
-        // Everything this win earned is on disk before the line says the panel is up.
-        GamePlatform.Prefs.Save();
+        // Everything this win earned is on disk before the line says the panel is up: written now, not at the end
+        // of the frame.
+        GamePlatform.Prefs.SaveNow();
         Log.Info($"Win panel shown: {won}");
     }
 
