@@ -58,9 +58,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         set
         {
             levelTryhard = value;
-            if (Prefs.GetInt(Data.DataLevelTryHard) < value)
+            if (LevelCounters.TryHard.Value < value)
             {
-                Prefs.SetInt(Data.DataLevelTryHard, value);
+                LevelCounters.TryHard.Value = value;
                 Prefs.Save();
             }
         }
@@ -87,12 +87,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
 
     public void LoadDataSkin()
     {
-        foreach (var key in new[] { Data.DataIndexball, Data.DataIndexbg, Data.DataIndexTube })
-        {
-            if (Prefs.HasKey(key)) continue;
-            Prefs.SetInt(key, 0);
-            Prefs.Save();
-        }
+        foreach (var key in new[] { SkinChoice.Ball, SkinChoice.Background, SkinChoice.Tube })
+            if (key.Ensure()) Prefs.Save();
         changeBall(SkinCatalog.Equipped(EnumContentShop.Ball));
         ChangeBG(SkinCatalog.Equipped(EnumContentShop.BG));
         ChangeTube(SkinCatalog.Equipped(EnumContentShop.Tube));
