@@ -91,4 +91,7 @@ public enum WordIDs
     LOCKKEYHINT = 306,
     LOCKOPEN = 307,
     HIDDENBALLHINT = 308,
+    // What the Classic tutorial's hand asks for while it points.
+    TUTORIALPICKUP = 320,
+    TUTORIALDROP = 321,
 }
