@@ -48,6 +48,12 @@ public static class ShareCodes
         }
     }
 
+    /// <summary>The player's word for a refusal: a mistyped code, a board that cannot be won, or any other.</summary>
+    public static WordIDs WordFor(string? reason) =>
+        reason?.Contains("check character") == true ? WordIDs.CODEMISTYPED
+        : reason?.Contains("cannot be won") == true ? WordIDs.CODEUNWINNABLE
+        : WordIDs.CODEREFUSED;
+
     /// <summary>Why the code cannot be played, as far as it can be told without the level files, or null.</summary>
     public static string? Refusal(string text)
     {

@@ -91,4 +91,12 @@ public enum WordIDs
     LOCKKEYHINT = 306,
     LOCKOPEN = 307,
     HIDDENBALLHINT = 308,
+    // Level codes: entering, pasting and copying them.
+    ENTERCODE = 400,
+    PASTE = 401,
+    COPY = 402,
+    COPIED = 403,
+    CODEMISTYPED = 404,
+    CODEREFUSED = 405,
+    CODEUNWINNABLE = 406,
 }

@@ -11,7 +11,7 @@ public static class SettingsPopup
     public static PanelSetingMusic Build(SceneObject canvas)
     {
         var popups = ShellPopups.Instance;
-        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1100), out var card, out var title);
+        var root = UiKit.Popup(canvas, Name, new Vector2(900, 1280), out var card, out var title);
         UiKit.Localize(title, WordIDs.SETTING);
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
         var panel = root.AddComponent<PanelSetingMusic>();
@@ -45,6 +45,9 @@ public static class SettingsPopup
         var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -385), 170,
             ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
+
+        // Over a level, its code to share: the settings panel is the play screen's pause.
+        ShareCodeRow.Build(card, "RowCode", new Vector2(0, -540), 800, KitColors.Ink);
 
         UiKit.CloseButton(card, "ButtonCloseSetting").CallFunTion.Add(popups.CloseSettings);
         return panel;
