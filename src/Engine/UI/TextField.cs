@@ -21,6 +21,8 @@ public sealed class TextField : Component
 
     public event Action? Changed;
     public event Action? Submitted;
+    /// <summary>After a paste, with the characters it kept.</summary>
+    public event Action<int>? Pasted;
 
     protected override void Awake()
     {
@@ -52,9 +54,10 @@ public sealed class TextField : Component
     public void Paste()
     {
         var text = Scene.Window.Clipboard.GetText();
-        int end = text.IndexOfAny(['\r', '\n']);
+        int end = text.IndexOfAny(['\r', '\n']), before = Text.Length;
         if (Insert(end < 0 ? text : text[..end])) Changed?.Invoke();
         Refresh();
+        Pasted?.Invoke(Text.Length - before);
     }
 
     protected override void Update()

@@ -15,6 +15,7 @@ public sealed class PanelCode : Tourial
         if (Field != null)
         {
             Field.Submitted += Play;
+            Field.Pasted += n => Log.Info($"Code field: {n} characters pasted");
             Field.Changed += () => Problem?.GameObject.SetActive(false);
         }
     }

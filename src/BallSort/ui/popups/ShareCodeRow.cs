@@ -15,21 +15,23 @@ public sealed class ShareCodeRow : Component
     public LocalizedLabel? Caption;
     public string? Shown { get; private set; }
 
-    public static ShareCodeRow Build(SceneObject parent, string name, Vector2 at, float width, Color ink)
+    public static ShareCodeRow Build(SceneObject parent, string name, Vector2 at, Vector2 size, Color ink)
     {
         var scene = parent.Scene;
+        float width = size.X;
         var obj = scene.CreateUIObject(name, parent);
-        obj.RectTransform!.Place(UiKit.Centre, at, new Vector2(width, 150));
+        obj.RectTransform!.Place(UiKit.Centre, at, size);
         var row = obj.AddComponent<ShareCodeRow>();
         row.Content = scene.CreateUIObject("Content", obj);
         row.Content.RectTransform!.Stretch();
         float buttonWidth = 250;
-        row.Code = UiKit.Text(row.Content, CodePopup.CodeTextName, "", 46, new Vector2(-buttonWidth / 2 - 10, 0),
-            new Vector2(width - buttonWidth - 30, 140), ink);
+        // Two lines hold the longest shipped code at a size that still reads in the smallest window.
+        row.Code = UiKit.Text(row.Content, CodePopup.CodeTextName, "", 40, new Vector2(-buttonWidth / 2 - 10, 0),
+            new Vector2(width - buttonWidth - 30, size.Y - 10), ink);
         row.Code.Wrap = true;
-        row.Code.MinFontSize = 18;
+        row.Code.MinFontSize = 28;
         var copy = UiKit.CaptionButton<ButonAction>(row.Content, CopyName, WordIDs.COPY, new Vector2(width / 2 - buttonWidth / 2, 0),
-            new Vector2(buttonWidth, 120), ButtonStyle.Setting(KitColors.Blue));
+            new Vector2(buttonWidth, Math.Min(120, size.Y - 10)), ButtonStyle.Setting(KitColors.Blue));
         copy.CallFunTion.Add(row.Copy);
         row.Caption = copy.GameObject.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
         return row;
