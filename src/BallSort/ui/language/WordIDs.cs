@@ -99,4 +99,7 @@ public enum WordIDs
     CODEMISTYPED = 404,
     CODEREFUSED = 405,
     CODEUNWINNABLE = 406,
+    // What the Classic tutorial's hand asks for while it points.
+    TUTORIALPICKUP = 320,
+    TUTORIALDROP = 321,
 }
