@@ -40,6 +40,7 @@ public static class CollectionScreen
         name.OutlineWidth = 5;
         name.ShadowColor = KitColors.TextShadow;
         panel.TextNameMaps = name;
+        corners.Title = ribbon.RectTransform;
 
         panel.ButonLeft = Arrow(frame, "ButonLeftMaps", CollectionArt.ArrowLeft, -440);
         panel.ButonRight = Arrow(frame, "ButonRightMaps", CollectionArt.ArrowRight, 440);
@@ -57,6 +58,8 @@ public static class CollectionScreen
         panel.ProgressFill = fillImage;
         panel.TextProgress = UiKit.Text(progress, "TextProgressMaps", "", 46, Vector2.Zero, new Vector2(400, 64), Color.White);
         panel.TextProgress.ShadowColor = KitColors.TextShadow;
+        corners.UnderTitle.Add(progress.RectTransform!);
+        corners.Corners.AddRange([panel.ButonLeft!.RectTransform, panel.ButonRight!.RectTransform]);
         // Over the gold fill and the dark track alike.
         UiKit.Rim(panel.TextProgress, KitColors.RimOf(ScreenParts.Gold));
 

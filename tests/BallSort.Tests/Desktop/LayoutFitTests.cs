@@ -177,12 +177,23 @@ public class LayoutFitTests
     {
         using var g = new TestGame();
         Vector2 At(string name) => UISystem.ScreenCenterOf(g.Scene.Find(name)!.RectTransform!);
+        (Vector2 min, Vector2 max) PlayRect() => Rect(g.Scene.Find("ButonPlayGame")!.RectTransform!);
         g.Advance(1);
         var portrait = (logo: At("Logo"), play: At("ButonPlayGame"));
+        var portraitSize = PlayRect().max - PlayRect().min;
+        // A portrait window as tall as the wide one below: the wide home's controls are no smaller than there.
+        g.Scene.Screen.Width = 608;
+        g.Scene.Screen.Height = 1080;
+        g.Advance(0.5);
+        var narrowSize = PlayRect().max - PlayRect().min;
         g.Scene.Screen.Width = 1920;
         g.Scene.Screen.Height = 1080;
         g.Advance(0.5);
         Assert.True(At("Logo").X < 960 && At("ButonPlayGame").X > 960, $"logo {At("Logo")}, play {At("ButonPlayGame")}");
+        var wide = PlayRect();
+        Assert.True(wide.max.X - wide.min.X >= narrowSize.X - 1, $"play {wide.max - wide.min} against {narrowSize} in portrait");
+        // The controls reach down into the bottom quarter instead of leaving it empty, above the window's edge.
+        Assert.True(wide.max.Y > 1080 * 0.75f && wide.max.Y < 1080, $"play's bottom at {wide.max.Y}");
         g.Click("ButonPlayGame");
         Assert.True(g.RunUntil(() => TubeManager.Instance.TubeList.Count > 0, 5));
         g.Click("ButonBackHome");
@@ -190,6 +201,7 @@ public class LayoutFitTests
         g.Scene.Screen.Height = 1920;
         g.Advance(0.5);
         Assert.Equal(portrait, (At("Logo"), At("ButonPlayGame")));
+        Assert.Equal(portraitSize, PlayRect().max - PlayRect().min);
     }
 
     [Fact]
@@ -200,15 +212,19 @@ public class LayoutFitTests
         g.Advance(1);
         ScreenRegistry.Instance.Open(CollectionScreen.ScreenName);
         g.Advance(0.5);
-        var portrait = (back: At("ButtonBackCollection"), stars: At("StarCounter"));
+        var portrait = (back: At("ButtonBackCollection"), stars: At("StarCounter"), title: At("RibbonNameMaps"), progress: At("ProgressMaps"));
         g.Scene.Screen.Width = 1280;
         g.Scene.Screen.Height = 720;
         g.Advance(0.5);
         Assert.True(At("ButtonBackCollection").X < 0.1f * 1280 && At("StarCounter").X > 0.85f * 1280,
             $"back {At("ButtonBackCollection")}, balance {At("StarCounter")}");
+        var title = Rect(g.Scene.Find("RibbonNameMaps")!.RectTransform!);
+        var back = Rect(g.Scene.Find("ButtonBackCollection")!.RectTransform!);
+        Assert.True(title.min.X >= back.max.X && title.max.X < 0.4f * 1280 && title.min.Y >= 0 && title.max.Y < 0.2f * 720,
+            $"title {title}, back {back}");
         g.Scene.Screen.Width = 1080;
         g.Scene.Screen.Height = 1920;
         g.Advance(0.5);
-        Assert.Equal(portrait, (At("ButtonBackCollection"), At("StarCounter")));
+        Assert.Equal(portrait, (At("ButtonBackCollection"), At("StarCounter"), At("RibbonNameMaps"), At("ProgressMaps")));
     }
 }

@@ -10,6 +10,11 @@ public sealed class CornerLayout : Component
 {
     public RectTransform? Frame;
     public List<RectTransform> Corners = [];
+    /// <summary>A screen title that in a wide window stands in the top-left corner, just right of the corner piece there.</summary>
+    public RectTransform? Title;
+    /// <summary>What stands under the title (a progress bar) and follows it to the corner.</summary>
+    public List<RectTransform> UnderTitle = [];
+    private const float TitleGap = 30;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
     [NotCopied] private (bool landscape, Vector2 parent)? _placedFor;
@@ -27,6 +32,8 @@ public sealed class CornerLayout : Component
         _placedFor = (landscape, parent);
         _portrait.Keep(Frame);
         foreach (var r in Corners) _portrait.Keep(r);
+        if (Title != null) _portrait.Keep(Title);
+        foreach (var r in UnderTitle) _portrait.Keep(r);
         _portrait.RestoreAll();
         if (!landscape) return;
         float wide = PlayLayout.WideWidth(parent);
@@ -37,5 +44,18 @@ public sealed class CornerLayout : Component
             float x = r.AnchoredPosition.X;
             r.AnchoredPosition = r.AnchoredPosition with { X = MathF.Sign(x) * (wide / 2f - (half - MathF.Abs(x))) };
         }
+        PlaceTitle();
+    }
+
+    private void PlaceTitle()
+    {
+        if (Title == null) return;
+        var left = Corners.Where(r => r.AnchoredPosition.X < 0 && r.AnchorMin.Y == 1f)
+            .OrderByDescending(r => r.AnchoredPosition.Y).ThenBy(r => r.AnchoredPosition.X).FirstOrDefault();
+        if (left == null) return;
+        float x = left.AnchoredPosition.X + left.SizeDelta.X / 2f + TitleGap + Title.SizeDelta.X / 2f;
+        var from = Title.AnchoredPosition;
+        Title.AnchoredPosition = new Vector2(x, left.AnchoredPosition.Y);
+        foreach (var r in UnderTitle) r.AnchoredPosition += Title.AnchoredPosition - from;
     }
 }

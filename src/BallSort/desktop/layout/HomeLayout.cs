@@ -18,6 +18,12 @@ public sealed class HomeLayout : Component
     [NotCopied] private readonly RectSnapshot _portrait = new();
     [NotCopied] private bool? _landscape;
     [NotCopied] private Vector2 _placedFor;
+    [NotCopied] private readonly Dictionary<RectTransform, Vector3> _portraitScale = [];
+
+    /// <summary>The most the controls grow by to fill their side.</summary>
+    public const float MaxControlsScale = 1.6f;
+    /// <summary>Frame units kept clear at the top and bottom for the row hanging from the top edge.</summary>
+    private const float ClearBand = 220;
 
     protected override void OnEnable() => Apply();
 
@@ -32,6 +38,8 @@ public sealed class HomeLayout : Component
         _landscape = landscape;
         _placedFor = parent;
         _portrait.RestoreAll();
+        foreach (var (r, scale) in _portraitScale)
+            if (!r.Owner.IsDestroyed) r.LocalScale = scale;
         if (landscape) ToLandscape(parent);
     }
 
@@ -52,6 +60,41 @@ public sealed class HomeLayout : Component
         var lower = rest.Except(upper).ToList();
         Shift(upper, -wide / 4f);
         Shift(lower, wide / 4f);
+        Grow(lower, wide / 4f, wide / 2f);
+    }
+
+    // The controls grow to fill their half of the wide frame, so they are never smaller than in a portrait
+    // window of the same height and the side has no empty band below them.
+    private void Grow(List<RectTransform> group, float x, float sideWidth)
+    {
+        if (group.Count == 0) return;
+        var (min, max) = Bounds(group);
+        var size = max - min;
+        float k = MathF.Min(sideWidth * 0.92f / MathF.Max(1, size.X), (PortraitFrame.Size.Y - 2 * ClearBand) / MathF.Max(1, size.Y));
+        k = Math.Clamp(k, 1f, MaxControlsScale);
+        var mid = (min + max) / 2f;
+        var target = new Vector2(x, 0);
+        foreach (var r in group)
+        {
+            _portraitScale.TryAdd(r, r.LocalScale);
+            var c = Centre(r);
+            r.AnchoredPosition += target + (c - mid) * k - c;
+            var s = _portraitScale[r];
+            r.LocalScale = new Vector3(s.X * k, s.Y * k, s.Z);
+        }
+    }
+
+    private (Vector2 min, Vector2 max) Bounds(List<RectTransform> group)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var r in group)
+        {
+            var c = Centre(r);
+            min = Vector2.Min(min, c - r.SizeDelta / 2f);
+            max = Vector2.Max(max, c + r.SizeDelta / 2f);
+        }
+        return (min, max);
     }
 
     /// <summary>A piece's centre in frame units from the frame's middle (y up).</summary>
