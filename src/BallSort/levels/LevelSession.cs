@@ -39,8 +39,8 @@ public sealed record LevelSession
     /// nothing is built.</summary>
     public LevelData? Level { get; init; }
     public required LevelRules Rules { get; init; }
-    /// <summary>The fewest moves that win the level, when known.</summary>
-    public int? Par { get; init; }
+    /// <summary>The fewest moves that win the level (<see cref="LevelPar"/>); a restart keeps it.</summary>
+    public LevelPar Par { get; init; } = LevelPar.None;
     /// <summary>The board being played: the truth the tubes on screen mirror. Each build of the level plays a
     /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
     public Puzzle.Board? Board { get; init; }
@@ -83,7 +83,7 @@ public sealed record LevelSession
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.File, File = file?.FileName, Line = line, Level = level,
-            Rules = rules,
+            Rules = rules, Par = LevelPar.For(level, mode, rules),
         }.Fresh();
     }
 
@@ -93,6 +93,10 @@ public sealed record LevelSession
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
-        return new LevelSession { Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = LevelRules.For(mode, index) }.Fresh();
+        var rules = LevelRules.For(mode, index);
+        return new LevelSession
+        {
+            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = rules, Par = LevelPar.For(level, mode, rules),
+        }.Fresh();
     }
 }

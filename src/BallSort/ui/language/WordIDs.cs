@@ -91,4 +91,14 @@ public enum WordIDs
     LOCKKEYHINT = 306,
     LOCKOPEN = 307,
     HIDDENBALLHINT = 308,
+    // Par, rating stars and bests: the play screen's counter, the win panel, the level list.
+    /// <summary>"{0}" moves so far, "{1}" the par.</summary>
+    MOVESPAR = 400,
+    MOVESONLY = 401,
+    PARVISIBLE = 402,
+    WINMOVES = 403,
+    WINPAR = 404,
+    WINBEST = 405,
+    PERFECT = 406,
+    NEWBEST = 407,
 }
