@@ -82,6 +82,12 @@ public sealed class LaunchArguments
         return parsed;
     }
 
+    /// <summary>Options that parse but cannot go together; the one line saying why, or null.</summary>
+    public string? Conflict() => Screenshot != null && Autoplay != null
+        // Autoplay runs with no window, so there is no frame to take.
+        ? "--screenshot cannot be combined with --autoplay (autoplay runs with no window): autoplay first, then take the shot in a second run on the same --data-dir."
+        : null;
+
     public static string Usage()
     {
         var lines = new List<string> { "Ball Sort", "", "Options:" };

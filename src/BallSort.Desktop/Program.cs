@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine(LaunchArguments.Usage());
             return 1;
         }
+        if (!a.Help && !a.Version && a.Conflict() is { } conflict)
+        {
+            Console.Error.WriteLine(conflict);
+            return 1;
+        }
         if (a.Help) Console.WriteLine(LaunchArguments.Usage());
         else if (a.Version) Console.WriteLine(Version);
         return a.Help || a.Version ? 0 : Start(a);
@@ -112,8 +117,12 @@ public static class Program
         GamePlatform.Notifier = FreedesktopNotifier.ForSession();
         log.Info($"Ball Sort starting; data in {dir}");
         using var window = new RaylibHost(scene, host);
+        // Logout, shutdown and Ctrl+C end the game as its window's close does: saved, exit code 0.
+        using var signals = StopSignals.Register(window.RequestClose);
         GamePlatform.Preload(scene, options);
-        if (!window.Open()) return 2;
+        bool windowOpen = window.Open();
+        DisplayProbe.Release();
+        if (!windowOpen) return 2;
         GameEntry.Install(scene, options);
         if (GameEntry.UnknownScreen(scene, options) is { } unknown)
         {

@@ -47,6 +47,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames the window loop drew; an idle window adds none.</summary>
     public long FramesDrawn { get; private set; }
 
+    private volatile string? _closeRequest;
+
+    /// <summary>Ends the loop after the frame under way, as the window's close does (saving on the way out); safe
+    /// from any thread, such as a signal handler's.</summary>
+    public void RequestClose(string why) => _closeRequest ??= why;
+
     /// <summary>Opens the window and a scene, runs until the window closes (or the screenshot is written).
     /// Returns the process exit code.</summary>
     public static int Run(Scene scene, RaylibHostOptions options, Action<Scene> setup)
@@ -128,7 +134,7 @@ public sealed class RaylibHost : IDisposable
         // of one not yet read would drop a press or release that arrived during the drawn frame.
         bool unread = false;
         var sinceTick = System.Diagnostics.Stopwatch.StartNew();
-        while (!WindowShouldClose() && !Scene.Window.QuitRequested)
+        while (_closeRequest == null && !WindowShouldClose() && !Scene.Window.QuitRequested)
         {
             // Losing focus (or being minimised) is the desktop's "sent to the background": the game saves what it
             // must and holds its clocks.
@@ -166,6 +172,7 @@ public sealed class RaylibHost : IDisposable
             if (++FramesDrawn == 1) Scene.Log.Info("Window: first frame shown");
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
+        if (_closeRequest is { } why) Scene.Log.Info($"Closing: {why}");
         if (focused) Scene.NotifyApplicationPause(true);
         _options.Closing?.Invoke(_window.Read());
         return 0;

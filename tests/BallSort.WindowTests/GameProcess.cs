@@ -8,7 +8,49 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
 
-    private GameProcess(Process p) => _process = p;
+    private readonly List<string> _lines = [];
+
+    private GameProcess(Process p)
+    {
+        _process = p;
+        p.OutputDataReceived += (_, e) => AddLine(e.Data);
+        p.ErrorDataReceived += (_, e) => AddLine(e.Data);
+    }
+
+    private void AddLine(string? line)
+    {
+        if (line == null) return;
+        lock (_lines)
+        {
+            _lines.Add(line);
+            Monitor.PulseAll(_lines);
+        }
+    }
+
+    /// <summary>What the game has printed so far (its log goes to the console too).</summary>
+    public string Output
+    {
+        get { lock (_lines) return string.Join('\n', _lines); }
+    }
+
+    /// <summary>Waits until the game prints a line containing <paramref name="text"/> (counting from line
+    /// <paramref name="from"/>); the index after that line, or -1 at the timeout.</summary>
+    public int WaitForLine(string text, TimeSpan timeout, int from = 0)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_lines)
+        {
+            while (true)
+            {
+                for (int i = from; i < _lines.Count; i++)
+                    if (_lines[i].Contains(text, StringComparison.Ordinal)) return i + 1;
+                from = _lines.Count;
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || _process.HasExited && !Monitor.Wait(_lines, 200)) return -1;
+                Monitor.Wait(_lines, left);
+            }
+        }
+    }
 
     public static string RepoRoot
     {
@@ -43,9 +85,10 @@ public sealed class GameProcess : IDisposable
         psi.Environment["BALLSORT_LOG_INPUT"] = "1";
         configure?.Invoke(psi);
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        var game = new GameProcess(p);
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        return new GameProcess(p);
+        return game;
     }
 
     /// <summary>Runs the game to its end; the exit code, or null if it had to be killed.</summary>
@@ -57,6 +100,7 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;
+    public int ExitCode => _process.ExitCode;
 
     public bool WaitForExit(TimeSpan timeout)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using BallSort.Engine;
 
@@ -16,6 +17,8 @@ public sealed partial class StartupOptionTests : IDisposable
     [InlineData("DISPLAY unset", "DISPLAY is unset")]
     [InlineData("no X server at a local display", "No X server answers at DISPLAY ':987'")]
     [InlineData("no X server at a TCP display", "No X server answers at DISPLAY '127.0.0.1:987'")]
+    [InlineData("no X server at a display numbered past 9999", "No X server answers at DISPLAY ':987654' (there is no /tmp/.X11-unix/X987654)")]
+    [InlineData("an X server that refuses this user", "refused the connection")]
     [InlineData("data folder is a file", "cannot be used")]
     [InlineData("data folder is a device", "cannot be used")]
     [InlineData("data folder path too long", "cannot be used")]
@@ -24,10 +27,13 @@ public sealed partial class StartupOptionTests : IDisposable
     {
         var dataDir = _dir.FullName;
         var display = (string?)null;
+        using var refusing = situation == "an X server that refuses this user" ? new RefusingXServer(_dir.FullName) : null;
         switch (situation)
         {
             case "no X server at a local display": display = ":987"; break;
             case "no X server at a TCP display": display = "127.0.0.1:987"; break;
+            case "no X server at a display numbered past 9999": display = ":987654"; break;
+            case "an X server that refuses this user": display = refusing!.Display; break;
             case "data folder is a file":
                 dataDir = Path.Combine(_dir.FullName, "file");
                 File.WriteAllText(dataDir, "");
@@ -37,10 +43,11 @@ public sealed partial class StartupOptionTests : IDisposable
         }
         using var held = situation == "data folder held by a running copy" ? DataFolderLock.TryAcquire(dataDir, out _, out DataFolderAccess _) : null;
 
-        var (code, output) = Run(["--data-dir", dataDir], display);
+        var (code, output) = Run(["--data-dir", dataDir], display, refusing == null ? null : Path.Combine(_dir.FullName, "no-cookie"));
 
         Assert.True(code == 2, $"exit code {code?.ToString() ?? "(killed)"}:\n{output}");
         Assert.Contains(expected, output);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("[ERROR]") || !l.Contains("[INFO]"));
         Assert.DoesNotContain("   at ", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }
@@ -88,6 +95,7 @@ public sealed partial class StartupOptionTests : IDisposable
     [InlineData(1, "Cannot read 'abc' for option '--seed'", "--seed", "abc")]
     [InlineData(1, "Option '--frames' needs a value", "--headless", "--frames")]
     [InlineData(0, "", "--headless", "--frames=3", "--no-ads", "false")]
+    [InlineData(1, "--screenshot cannot be combined with --autoplay", "--autoplay", "1", "--screenshot", "x.png")]
     public void The_command_line_is_read_as_written(int expected, string said, params string[] args)
     {
         var (code, output) = Run([.. args, "--data-dir", _dir.FullName], display: null);
@@ -102,10 +110,46 @@ public sealed partial class StartupOptionTests : IDisposable
 
     /// <summary>Runs the game to its end with DISPLAY as given (null: unset); its exit code (null if it had to be
     /// killed) and everything it printed.</summary>
-    private static (int? Code, string Output) Run(string[] args, string? display) =>
+    private static (int? Code, string Output) Run(string[] args, string? display, string? xauthority = null) =>
         GameProcess.RunToEnd("dotnet", [GameProcess.DesktopDll, .. args], Timeout, psi =>
         {
             if (display == null) psi.Environment.Remove("DISPLAY");
             else psi.Environment["DISPLAY"] = display;
+            if (xauthority != null) psi.Environment["XAUTHORITY"] = xauthority;
         });
+
+    /// <summary>An X server of this test's own that lets in only holders of its cookie, which the game is not given:
+    /// as a session's server is to another user or under sudo.</summary>
+    private sealed class RefusingXServer : IDisposable
+    {
+        private readonly Process _server;
+
+        public RefusingXServer(string dir)
+        {
+            var cookie = Path.Combine(dir, "server-cookie");
+            var hex = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+            GameProcess.Tool("xauth", TimeSpan.FromSeconds(10), "-f", cookie, "add", ":0", ".", hex);
+            Assert.True(File.Exists(cookie), "xauth could not write the server's cookie");
+            var psi = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-auth", cookie, "-nolisten", "tcp", "-screen", "0", "64x64x24"])
+            {
+                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            };
+            _server = Process.Start(psi)!;
+            _server.ErrorDataReceived += (_, _) => { };
+            _server.BeginErrorReadLine();
+            // The server writes its display number once it listens.
+            var number = _server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+            Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb gave no display number");
+            Display = ":" + number!.Trim();
+        }
+
+        public string Display { get; }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited) _server.Kill();
+            _server.WaitForExit(5000);
+            _server.Dispose();
+        }
+    }
 }

@@ -20,7 +20,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     // Buttons that end a screen on the default path, in the order they are tried each frame.
     private static readonly string[] CloseAds = ["ButtonCloseAd"];
     private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp"];
-    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose";
+    private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose", TakeBonus = "ButonOk8Ball";
 
     public int Won { get; private set; }
     public int Lost { get; private set; }
@@ -37,6 +37,18 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         double start = host.Time;
+        if (mode == EnumModelPlay.EightBall)
+        {
+            // Bonus levels come only as the win panel's offer, and only ten of them in all.
+            int left = SliderImageFill.MaxBonusLevels - GamePlatform.Prefs.GetInt(Data.DataLevelEightBall);
+            if (left <= 0)
+            {
+                print($"autoplay: every bonus level ({SliderImageFill.MaxBonusLevels}) is played already; none is left to play");
+                return Finish(start, wall, 1);
+            }
+            if (levels > left) print($"autoplay: bonus levels left to play: {left} (of {SliderImageFill.MaxBonusLevels}); playing {left}");
+            levels = Math.Min(levels, left);
+        }
         while (Won < levels)
         {
             if (!PlayOneLevel(mode)) return Finish(start, wall, 1);
@@ -50,9 +62,12 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         return code;
     }
 
-    /// <summary>From wherever the game is to the next won level (a lost level is restarted).</summary>
-    private bool PlayOneLevel(EnumModelPlay? mode)
+    /// <summary>From wherever the game is to the next won level (a lost level is restarted). For EightBall, to the
+    /// next won bonus level: Classic levels are played until the win panel offers one, and the offer is taken.</summary>
+    private bool PlayOneLevel(EnumModelPlay? asked)
     {
+        bool bonus = asked == EnumModelPlay.EightBall;
+        var mode = bonus ? null : asked;
         double levelStart = host.Time;
         int moves = 0;
         string caption = "";
@@ -63,6 +78,21 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (mode == EnumModelPlay.SuperHard && IsShown(TryHardScreen.Name))
             {
                 if (!TryClickAny([CurrentTryHardCell()])) host.Frame();
+                continue;
+            }
+            if (bonus && IsClickable(TakeBonus))
+            {
+                // The offer is taken from the win panel, so its Next is never pressed: the win is told here.
+                bool wonBonus = TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall;
+                host.TryClick(TakeBonus);
+                print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s{(wonBonus ? "" : " (a bonus level is offered: taken)")}");
+                if (wonBonus)
+                {
+                    Won++;
+                    return true;
+                }
+                moves = 0;
+                levelStart = host.Time;
                 continue;
             }
             if (TryClickAny(Declines)) continue;
@@ -78,7 +108,15 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (IsShown("PanelEndGame"))
             {
                 if (!IsClickable(Next)) { host.Frame(); continue; }
+                bool wonBonus = TubeManager.Instance.enumModelPlay == EnumModelPlay.EightBall;
                 if (!host.TryClick(Next)) continue;
+                if (bonus && !wonBonus)
+                {
+                    print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s (on the way to a bonus level)");
+                    moves = 0;
+                    levelStart = host.Time;
+                    continue;
+                }
                 Won++;
                 print($"{caption} won in {moves} moves, {host.Time - levelStart:F1} s");
                 return true;

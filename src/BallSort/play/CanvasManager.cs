@@ -188,12 +188,15 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
+        var won = $"{Board.enumModelPlay} LEVEL {ShownLevel()}";
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
-        if (Board.enumModelPlay != EnumModelPlay.EightBall) return;
         var prefs = GamePlatform.Prefs;
-        prefs.SetInt(Data.DataLevelEightBall, prefs.GetInt(Data.DataLevelEightBall) + 1);
+        if (Board.enumModelPlay == EnumModelPlay.EightBall)
+            prefs.SetInt(Data.DataLevelEightBall, prefs.GetInt(Data.DataLevelEightBall) + 1);
+        // Everything this win earned is on disk before the line says the panel is up.
         prefs.Save();
+        Log.Info($"Win panel shown: {won}");
     }
 
     public void ButonNextLevel()

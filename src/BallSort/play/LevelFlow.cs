@@ -189,9 +189,16 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         return true;
     }
 
-    /// <summary>Advances the saved counters of the level's mode, as a win does; a board given whole moves none.</summary>
-    public void PlusLevel() =>
-        PlusLevel(Session?.Mode ?? Board.enumModelPlay, Session?.Source ?? LevelSource.File, save: true);
+    /// <summary>Advances the saved counters of the level's mode, as a win does; a board given whole moves none. The
+    /// mode the new count opens is saved in the same write, so no stop between the two can leave it locked.</summary>
+    public void PlusLevel()
+    {
+        var (mode, source) = (Session?.Mode ?? Board.enumModelPlay, Session?.Source ?? LevelSource.File);
+        PlusLevel(mode, source, save: false);
+        var opened = source == LevelSource.Given ? [] : ModeUnlock.GrantEarned(mode);
+        GamePlatform.Prefs.Save();
+        foreach (var m in opened) Log.Info($"Mode {m} unlocked");
+    }
 
     private void PlusLevel(LevelSession session, bool save) => PlusLevel(session.Mode, session.Source, save);
 

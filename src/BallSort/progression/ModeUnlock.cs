@@ -31,6 +31,54 @@ public static class ModeUnlock
         return true;
     }
 
+    /// <summary>Modes opened whose unlock gift has not played yet, comma-separated: the marker is saved with the win
+    /// that earns it, the gift plays after, and on a later win panel if the game stopped before it ended.</summary>
+    public const string KeyGiftOwed = "ModeUnlockGiftOwed";
+
+    /// <summary>The modes the win just counted opens, by the counters as they now stand: their markers and their
+    /// gifts owed are set for the caller's save. Returns the modes newly opened.</summary>
+    public static List<EnumModelPlay> GrantEarned(EnumModelPlay playing)
+    {
+        var prefs = GamePlatform.Prefs;
+        var opened = new List<EnumModelPlay>();
+        void Grant(EnumModelPlay mode)
+        {
+            if (IsOpen(mode)) return;
+            prefs.SetString(mode.ToString(), Pass);
+            SetGiftsOwed(GiftsOwed().Append(mode));
+            opened.Add(mode);
+        }
+        int count = prefs.GetInt(CounterKey(playing));
+        if (playing == EnumModelPlay.Classic)
+        {
+            if (count >= WinsToOpen) Grant(EnumModelPlay.Lock);
+            if (count >= WinsToSuperHard) Grant(EnumModelPlay.SuperHard);
+        }
+        else if (Next(playing) is { } next && count >= WinsToOpen) Grant(next);
+        return opened;
+    }
+
+    public static IReadOnlyList<EnumModelPlay> GiftsOwed()
+    {
+        var text = GamePlatform.Prefs.GetString(KeyGiftOwed, "");
+        return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(t => Enum.TryParse<EnumModelPlay>(t, out var m) ? m : (EnumModelPlay?)null)
+            .OfType<EnumModelPlay>().Distinct().ToList();
+    }
+
+    public static bool GiftOwed(EnumModelPlay mode) => GiftsOwed().Contains(mode);
+
+    /// <summary>The gift of <paramref name="mode"/> has played to its end.</summary>
+    public static void GiftPlayed(EnumModelPlay mode)
+    {
+        if (!GiftOwed(mode)) return;
+        SetGiftsOwed(GiftsOwed().Where(m => m != mode));
+        GamePlatform.Prefs.Save();
+    }
+
+    private static void SetGiftsOwed(IEnumerable<EnumModelPlay> modes) =>
+        GamePlatform.Prefs.SetString(KeyGiftOwed, string.Join(",", modes.Distinct()));
+
     /// <summary>The counter a mode's wins are counted in.</summary>
     public static string CounterKey(EnumModelPlay mode) => mode switch
     {
@@ -42,18 +90,20 @@ public static class ModeUnlock
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
     /// closed and the Super Hard bar while Super Hard is; in Lock and Time the unlock bar while the next mode is
-    /// closed, so each unlock has its moment on the bar; otherwise neither. Runs before the win is counted.</summary>
+    /// closed, so each unlock has its moment on the bar; otherwise neither. A bar whose gift is still owed shows
+    /// too, to play it. Runs before the win is counted.</summary>
     public static void ShowBars(Engine.SceneObject? sliderMode, Engine.SceneObject? sliderTryHard)
     {
         var mode = TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
         // Hidden first, so a bar that shows runs its showing now, with the counter as it was before this win.
         sliderMode?.SetActive(false);
         sliderTryHard?.SetActive(false);
+        bool Shows(EnumModelPlay opens) => !IsOpen(opens) || GiftOwed(opens);
         if (mode == EnumModelPlay.Classic)
         {
-            sliderMode?.SetActive(!IsOpen(EnumModelPlay.Lock));
-            sliderTryHard?.SetActive(!IsOpen(EnumModelPlay.SuperHard));
+            sliderMode?.SetActive(Shows(EnumModelPlay.Lock));
+            sliderTryHard?.SetActive(Shows(EnumModelPlay.SuperHard));
         }
-        else if (Next(mode) is { } next) sliderMode?.SetActive(!IsOpen(next));
+        else if (Next(mode) is { } next) sliderMode?.SetActive(Shows(next));
     }
 }

@@ -27,6 +27,15 @@ public sealed class SliderBg : SliderImageFill
     protected override void OnEnable()
     {
         BG?.SetActive(false);
+        // A mode opened by a win whose gift never finished (the game stopped): the full bar plays it now.
+        if (ModeUnlock.Next(Mode) is { } owed && ModeUnlock.IsOpen(owed) && ModeUnlock.GiftOwed(owed))
+        {
+            ShowLocked(owed);
+            if (TextProgressLevel != null) TextProgressLevel.Text = "";
+            Fill = 1;
+            ReceivingGiftsBeforeOpen();
+            return;
+        }
         SetTargetPoint(GetIndexLevel());
         progressValue = 1f / TargetPoint;
         UpdateSlider();
@@ -69,12 +78,18 @@ public sealed class SliderBg : SliderImageFill
             Eff?.SetActive(false);
             resetSlider(Data.DataValueSlierBG);
             UpdateUnlockMod(next);
+            if (next is { } opened) ModeUnlock.GiftPlayed(opened);
         }));
     }
 
     public void UpdateImageLock()
     {
         if (ModeUnlock.Next(Mode) is not { } next || ModeUnlock.IsOpen(next)) return;
+        ShowLocked(next);
+    }
+
+    private void ShowLocked(EnumModelPlay next)
+    {
         if (IamgeMode != null) IamgeMode.Sprite = ModePicture(next);
         TextModeToUnlock?.SetWord(WordIDs.UnlockMode, next);
         if (TextModeUnlock != null) TextModeUnlock.Text = "";

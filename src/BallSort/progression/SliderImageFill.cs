@@ -40,38 +40,48 @@ public abstract class SliderImageFill : GameComponent
     protected static PlainStore Prefs => GamePlatform.Prefs;
     protected static EnumModelPlay Mode => TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic;
 
-    /// <summary>Counts a win outside EightBall levels.</summary>
+    /// <summary>Counts a win outside EightBall levels; saved with the bar's step.</summary>
     public virtual void UpdateSlider()
     {
         if (Mode == EnumModelPlay.EightBall) return;
-        if (!Prefs.HasKey(Data.DataLevelTotal)) Prefs.SetInt(Data.DataLevelTotal, 0);
         LevelTotal = Prefs.GetInt(Data.DataLevelTotal) + 1;
         Prefs.SetInt(Data.DataLevelTotal, LevelTotal);
-        Prefs.Save();
     }
 
     /// <summary>One step of the bar; <paramref name="NameDatalevel"/>, when given, is the counter the start
-    /// is read from.</summary>
-    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel) =>
-        StartRoutine("barStep", Step(NameSlider, TurnOnPopUp8Ball, NameDatalevel));
+    /// is read from. The step's end, and what a full bar earns, are saved at once with whatever the showing
+    /// counted before it; the animation that follows only shows them.</summary>
+    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel)
+    {
+        float s = NameDatalevel != null ? Prefs.GetInt(NameDatalevel) / TargetPoint : Prefs.GetFloat(NameSlider);
+        startAmount = s;
+        float t = s + progressValue;
+        bool full = Math.Min(t, 1f) >= FullAt || CountFills;
+        if (full)
+        {
+            t = Math.Max(t, 1f);
+            EarnFull();
+        }
+        Prefs.SetFloat(NameSlider, full ? 0f : Math.Clamp(t, 0f, 1f));
+        Prefs.Save();
+        _step = (TurnOnPopUp8Ball, t, full);
+        StartRoutine("barStep", Step(s, t, full));
+    }
 
-    // The step under way: the stored fill's key, the offer to make after it, and the fill it ends at.
-    private (string name, Action? offer, float to)? _step;
+    /// <summary>The bar's count says it is full whatever its stored fill (a fill saved by an older version may lag).</summary>
+    protected virtual bool CountFills => false;
+
+    /// <summary>What a full bar earns that must be kept: set for the step's save.</summary>
+    protected virtual void EarnFull() { }
+
+    // The step under way: the offer to make after it, the fill it ends at, and whether that fills the bar.
+    private (Action? offer, float to, bool full)? _step;
 
     /// <summary>True while the bar's step fills or pauses before the next button comes back.</summary>
     public bool Stepping => _step != null && RunningRoutine("barStep") != null;
 
-    private IEnumerator Step(string nameSlider, Action? offer, string? counterKey)
+    private IEnumerator Step(float s, float t, bool full)
     {
-        if (!Prefs.HasKey(nameSlider))
-        {
-            Prefs.SetFloat(nameSlider, 0f);
-            Prefs.Save();
-        }
-        float s = counterKey != null ? Prefs.GetInt(counterKey) / TargetPoint : Prefs.GetFloat(nameSlider);
-        startAmount = s;
-        float t = s + progressValue;
-        _step = (nameSlider, offer, t);
         float elapsed = 0;
         while (true)
         {
@@ -81,7 +91,7 @@ public abstract class SliderImageFill : GameComponent
             yield return null;
         }
         Fill = t;
-        if (Fill < FullAt) yield return Wait.Seconds(PauseSeconds);
+        if (!full) yield return Wait.Seconds(PauseSeconds);
         FinishStep(at: false);
     }
 
@@ -93,24 +103,21 @@ public abstract class SliderImageFill : GameComponent
         FinishStep(at: true);
     }
 
+    // Shows the step's end; what it earned was saved when it began.
     private void FinishStep(bool at)
     {
-        if (_step is not var (nameSlider, offer, to)) return;
+        if (_step is not var (offer, to, full)) return;
         _step = null;
         Fill = to;
-        if (Fill >= FullAt)
+        if (full)
         {
             ReceivingGiftsBeforeOpen();
             Fill = 0;
             ActiveButon(ButonNextLevel?.GameObject, at);
-            Prefs.SetFloat(nameSlider, 0f);
-            Prefs.Save();
             return;
         }
         ActiveButon(ButonNextLevel?.GameObject, at);
         offer?.Invoke();
-        Prefs.SetFloat(nameSlider, Fill);
-        Prefs.Save();
     }
 
     public virtual void resetSlider(string NameSlider)

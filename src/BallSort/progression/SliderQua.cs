@@ -7,8 +7,9 @@ namespace BallSort;
 
 /// <summary>The reward-chest bar. Each win fills one step of the current tier; a full bar opens the chest on the
 /// receive panel, which pays the tier's coins once, or twice with the double claim.
-/// The chest pays exactly once: the amount of the completed tier is saved as owed the moment the bar is full
-/// (with the tier's advance), so leaving the panel, or the game, before a claim still pays it, and the win
+/// The win's count, the bar's fill and the tier are saved together the moment the win is counted; a full bar
+/// saves, in that same write, the amount of the completed tier as owed. The claim chosen is saved the moment it
+/// is pressed. So leaving the panel, or the game, at any point pays what was earned and chosen, and the win
 /// panel's next and home buttons wait until it has been paid.</summary>
 public sealed class SliderQua : SliderImageFill, IEntrance
 {
@@ -29,6 +30,8 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     public const string KeyProgress = "LevelProressQua";
     /// <summary>Coins of an opened chest not yet claimed; 0 when none is owed.</summary>
     public const string KeyOwed = "ChestClaimOwed";
+    /// <summary>The claim pressed for what is owed: 2 for the double claim; 0 or 1 pay it once.</summary>
+    public const string KeyClaim = "ChestClaimChosen";
     public const int BannerOver = 100, BannerUnder = 10;
     public const float MoveSeconds = 0.5f, IdleSeconds = 2f, OpenSeconds = 1f, ShowSeconds = 1f;
     public const float FlySeconds = 1.8f, OfferDelay = 0.5f;
@@ -61,11 +64,9 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         ResetChest();
         SpineQua?.SetAnimation(0, ChestRig.Idle, false);
         if (ButonNextLevel != null) ButonNextLevel.Transform.LocalScale = Vector3.Zero;
-        if (!Prefs.HasKey(Data.LevelSliderCoin))
-        {
-            Prefs.SetInt(Data.LevelSliderCoin, 0);
-            Prefs.Save();
-        }
+        // An older debt (none is expected) is paid on its own so this win's write holds only this win.
+        PayHere();
+        if (!Prefs.HasKey(Data.LevelSliderCoin)) Prefs.SetInt(Data.LevelSliderCoin, 0);
         TargetPoint = SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).LevelRequired;
         progressValue = 1f / TargetPoint;
         UpdateSlider();
@@ -78,18 +79,15 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         InCreatSlider(Data.DataValueSlierQua, TurnOnPopupEightBall, null);
     }
 
+    /// <summary>Counts the win on the label; saved with the bar's step.</summary>
     public void SetDataTextProgress()
     {
-        if (!Prefs.HasKey(KeyProgress))
-        {
-            Prefs.SetInt(KeyProgress, 0);
-            Prefs.Save();
-        }
-        level = Prefs.GetInt(KeyProgress) + 1;
+        level = Math.Max(0, Prefs.GetInt(KeyProgress)) + 1;
         ShowProgress();
         Prefs.SetInt(KeyProgress, level);
-        Prefs.Save();
     }
+
+    protected override bool CountFills => level >= TargetPoint;
 
     private void ShowProgress()
     {
@@ -101,7 +99,6 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         int tier = Math.Min(Prefs.GetInt(Data.LevelSliderCoin) + 1, CoinRiceveSo.LastTier);
         TargetPoint = SoCointReward.Row(tier).LevelRequired;
         Prefs.SetInt(Data.LevelSliderCoin, tier);
-        Prefs.Save();
     }
 
     public int GetIntCoin() => SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).CoinRiceve;
@@ -115,17 +112,22 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         TextCoin.Transform.ScaleTo(new Vector3(1, 1, 0), 0.5f);
     }
 
-    /// <summary>The bar is full: what the chest owes, the next tier and the fresh count are saved at once, then
-    /// the chest opens on the receive panel.</summary>
-    public override void ReceivingGiftsBeforeOpen()
+    /// <summary>This win fills the bar: what the chest owes, the next tier and the fresh count go into the win's
+    /// write.</summary>
+    protected override void EarnFull()
     {
-        // An older debt (none is expected) is paid on its own so the double claim doubles only this chest.
-        Pay(1);
         Prefs.SetInt(KeyOwed, GetIntCoin());
+        Prefs.SetInt(KeyClaim, 0);
         // The count a claimed chest leaves behind: -1, then the recount of the label makes it 0.
         Prefs.SetInt(KeyProgress, 0);
         NextLevelRequiredRiceveCoin();
         Log.Info($"Chest opened: {Owed} coins owed until claimed");
+        HoldsButtons = true;
+    }
+
+    /// <summary>The bar has shown itself full: the chest opens on the receive panel.</summary>
+    public override void ReceivingGiftsBeforeOpen()
+    {
         HoldsButtons = true;
         Qua = StartRoutine("chest", OpenChest());
     }
@@ -234,17 +236,21 @@ public sealed class SliderQua : SliderImageFill, IEntrance
 
     private IEnumerator Claim(int times)
     {
+        // Kept before the coins fly: a game stopped during the flight pays this claim at its next start.
+        Prefs.SetInt(KeyClaim, times);
+        Prefs.Save();
+        Log.Info($"Chest claim chosen: x{times}");
         coinReward.instance?.FlyCoinEndLevel();
         yield return Wait.Seconds(FlySeconds);
         if (times == 1)
         {
             AfterClaim();
             PanelRecive?.SetActive(false);
-            Pay(1);
+            PayHere();
         }
         else
         {
-            Pay(2);
+            PayHere();
             AfterClaim();
             PanelRecive?.GetComponent<PanelRecive>()?.OFFPanel();
         }
@@ -264,24 +270,30 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         if (SpineBannerWin != null) SpineBannerWin.DrawOrder = BannerOver;
     }
 
-    /// <summary>Pays what the chest owes, <paramref name="times"/> over, and clears the debt in the same save.</summary>
-    private void Pay(int times)
+    /// <summary>Pays what the chest owes as the claim chosen (once when none was) and clears the debt in the
+    /// same save; 0 when nothing was owed.</summary>
+    private static int Pay()
     {
         int owed = Owed;
-        if (owed <= 0) return;
+        if (owed <= 0) return 0;
+        int paid = owed * (Prefs.GetInt(KeyClaim) == 2 ? 2 : 1);
         Prefs.SetInt(KeyOwed, 0);
-        DataCoint.Instance.PlusCoinNoAds(owed * times);
-        Log.Info($"Chest claimed: {owed * times} coins");
+        Prefs.SetInt(KeyClaim, 0);
+        DataCoint.Instance.PlusCoinNoAds(paid);
+        return paid;
     }
 
-    /// <summary>A chest left unclaimed (the game closed mid-sequence) is paid at the next start.</summary>
+    private void PayHere()
+    {
+        if (Pay() is > 0 and var paid) Log.Info($"Chest claimed: {paid} coins");
+    }
+
+    /// <summary>A chest left unclaimed (the game closed mid-sequence) is paid at the next start, as chosen.</summary>
     public static void PayOwedAtStart(GameLog log)
     {
-        int owed = Owed;
-        if (owed <= 0) return;
-        Prefs.SetInt(KeyOwed, 0);
-        DataCoint.Instance.PlusCoinNoAds(owed);
-        log.Info($"Chest claim owed from the last run paid: {owed} coins");
+        if (Owed <= 0) return;
+        int paid = Pay();
+        log.Info($"Chest claim owed from the last run paid: {paid} coins");
     }
 
     private void Release()
@@ -314,7 +326,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         _claimable = false;
         Qua = null;
-        Pay(1);
+        PayHere();
         Release();
         PanelRecive?.SetActive(false);
         SpineQua?.Stop();

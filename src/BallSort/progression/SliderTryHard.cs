@@ -15,6 +15,14 @@ public sealed class SliderTryHard : SliderImageFill
         BG?.SetActive(false);
         TargetPoint = ModeUnlock.WinsToSuperHard;
         progressValue = 1f / TargetPoint;
+        // Opened by a win whose gift never finished (the game stopped): the full bar plays it now.
+        if (ModeUnlock.IsOpen(EnumModelPlay.SuperHard) && ModeUnlock.GiftOwed(EnumModelPlay.SuperHard))
+        {
+            if (TextProgressLevel != null) TextProgressLevel.Text = "";
+            Fill = 1;
+            ReceivingGiftsBeforeOpen();
+            return;
+        }
         SetTextProgress();
         UpdateSlider();
     }
@@ -32,7 +40,11 @@ public sealed class SliderTryHard : SliderImageFill
     public override void ReceivingGiftsBeforeOpen()
     {
         ModeUnlock.Open(EnumModelPlay.SuperHard);
-        StartRoutine("gift", Gift(ImageQua, PanelGilfCoin, Ease.Linear, () => ModeUnlock.Open(EnumModelPlay.SuperHard)));
+        StartRoutine("gift", Gift(ImageQua, PanelGilfCoin, Ease.Linear, () =>
+        {
+            ModeUnlock.Open(EnumModelPlay.SuperHard);
+            ModeUnlock.GiftPlayed(EnumModelPlay.SuperHard);
+        }));
     }
 
     public void UpdateModeLock() => SetTargetPoint(GetIndexLevel());

@@ -13,6 +13,8 @@ public sealed class ObjDoScaleNOLoop : Component
     {
         Transform.Kill();
         Transform.LocalScale = Vector3.Zero;
-        Transform.ScaleTo(new Vector3(1, 1, 0), GrowSeconds).SetEase(ease);
+        // A popup grown for a wide window grows in to that size.
+        float rest = GetComponent<LandscapeCard>()?.Growth ?? 1f;
+        Transform.ScaleTo(new Vector3(rest, rest, 0), GrowSeconds).SetEase(ease);
     }
 }

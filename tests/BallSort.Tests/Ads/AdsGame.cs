@@ -7,9 +7,9 @@ namespace BallSort.Tests.Ads;
 /// ads' observable surface: the log, the sinks, the panel on screen and what rewarded callers heard.</summary>
 public sealed class AdsGame : IDisposable
 {
-    public AdsGame(double fill = 1, double loadSeconds = 1.5, GameOptions? options = null)
+    public AdsGame(double fill = 1, double loadSeconds = 1.5, GameOptions? options = null, string? dataDir = null)
     {
-        Game = new TestGame(options);
+        Game = new TestGame(options, dataDir);
         Network = (LocalAdNetwork)GamePlatform.AdNetwork!;
         Network.FillRate = fill;
         Network.LoadSeconds = loadSeconds;

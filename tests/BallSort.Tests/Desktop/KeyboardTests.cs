@@ -173,4 +173,20 @@ public class KeyboardTests
         Assert.True(hints.Visible);
         Assert.Equal(1, GamePlatform.Prefs.GetInt(KeyHints.SettingKey));
     }
+
+    [Fact]
+    public void Key_hints_switched_on_stay_under_a_popup_over_the_board()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, Fixture);
+        var hints = KeyHints.Instance;
+        Press(g, Key.F1);
+        Assert.True(hints.Visible);
+        ShellPopups.Instance.OpenSettings();
+        g.Game.Host.Frame();
+        Assert.False(hints.Visible);
+        Assert.DoesNotContain(hints.Labels, l => l.GameObject.Parent!.ActiveSelf);
+        ScreenRegistry.Instance.Back();
+        g.Game.Host.Frame();
+        Assert.True(hints.Visible);
+    }
 }

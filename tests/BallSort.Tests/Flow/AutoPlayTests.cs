@@ -44,4 +44,25 @@ public class AutoPlayTests
             .Count(e => e.GetProperty("name").GetString() == "Play_game" && e.GetRawText().Contains("\"win\""));
         Assert.Equal(levels, wins);
     }
+
+    /// <summary>Bonus levels are reached as a player reaches them: Classic wins until the win panel offers one,
+    /// which is taken; a player has ten in all.</summary>
+    [Theory]
+    [InlineData(0, 2, 0, 2)]
+    [InlineData(9, 3, 0, 1)]
+    [InlineData(10, 1, 1, 0)]
+    public void Autoplay_in_EightBall_takes_the_bonus_offers(int played, int asked, int code, int won)
+    {
+        using var game = new TestGame(new GameOptions { ShowLoading = true });
+        GamePlatform.Prefs.SetInt(Data.DataLevelEightBall, played);
+        var lines = new List<string>();
+        var player = new AutoPlayer(game.Host, lines.Add) { LevelBudget = 300 };
+
+        Assert.Equal(code, player.Run(asked, EnumModelPlay.EightBall));
+
+        Assert.Equal((won, played + won), (player.Won, GamePlatform.Prefs.GetInt(Data.DataLevelEightBall)));
+        Assert.Equal(won, lines.Count(l => l.StartsWith("EightBall: ", StringComparison.Ordinal)));
+        if (won > 0) Assert.Contains(lines, l => l.EndsWith("(on the way to a bonus level)", StringComparison.Ordinal));
+        if (won < asked) Assert.Contains(lines, l => l.StartsWith("autoplay: ", StringComparison.Ordinal) && l.Contains("bonus level"));
+    }
 }

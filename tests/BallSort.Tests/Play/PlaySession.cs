@@ -24,9 +24,10 @@ public sealed class PlaySession : IDisposable
     /// <summary>Step levels allow this many moves: the steps list's length plus 2.</summary>
     public const int StepBudget = 4;
 
-    public PlaySession(GameOptions? options = null)
+    /// <param name="dataDir">A folder an earlier session played in, to relaunch on it.</param>
+    public PlaySession(GameOptions? options = null, string? dataDir = null)
     {
-        Ads = new AdsGame(fill: 1, options: options);
+        Ads = new AdsGame(fill: 1, options: options, dataDir: dataDir);
         // Enough lines for every mode's counter, Step's starting half-way into its file.
         ReadText.Instance.TextSource = name =>
         {
@@ -138,6 +139,13 @@ public sealed class PlaySession : IDisposable
         Advance(LocalAdNetwork.RewardedSeconds + 0.1);
         ClickWhenReady(AdPanel.CloseButtonName);
         Wait(() => Ads.PanelOnScreen == null, 2, "the ad closed");
+    }
+
+    /// <summary>Ends this run as a stopped game would (only what is on disk stays) and starts another on its data.</summary>
+    public PlaySession Relaunch()
+    {
+        Game.Host.Log.Dispose();
+        return new PlaySession(new GameOptions { NoAds = Game.Options.NoAds }, Game.DataDir);
     }
 
     public void Dispose() => Ads.Dispose();

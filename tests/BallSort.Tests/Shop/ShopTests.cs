@@ -35,6 +35,28 @@ public sealed class ShopTests
         s.Click("ButtonBuy");
     }
 
+    /// <summary>Whatever depth a tube skin gives its base, the base stays under the glass's floor: the bottom ball
+    /// rests on it, a hair above, never sunk into it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_bottom_ball_rests_on_every_tube_skins_base(int skin)
+    {
+        using var game = new TestGame(new GameOptions { Mode = "Classic", Level = 7 });
+        game.Advance(2);
+        GameSpawn.Instance.ChangeTube(skin);
+        game.Frame();
+        foreach (var tube in TubeManager.Instance.TubeList)
+        {
+            var look = tube.GetComponent<TubeLook>()!;
+            float top = look.Base!.Transform.LocalPosition.Y + look.Base.GetComponent<MeshRenderer>()!.MeshScale.Y / 2f;
+            float ball = TubeSlots.Offset(tube.ArrayVectorPos.Count, 0).Y - BoardView.BallRadius;
+            Assert.InRange(ball - top, 0f, 0.0025f);
+        }
+    }
+
     /// <summary>Opened by name, the buy popup offers the first skin not owned, at its price, and buys it.</summary>
     [Fact]
     public void The_buy_popup_opened_by_name_offers_the_first_skin_not_owned()

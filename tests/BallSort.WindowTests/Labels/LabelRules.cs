@@ -27,7 +27,8 @@ public static partial class LabelRules
         new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
         new("the banner covers no control", true, BannerOverControl),
         new("the tutorial board and hand keep 16 px from the window's edges", true, TutorialEdges),
-        new("a landscape popup's card is at least 45 % of the width, its text at least 18 px", false, LandscapePopups),
+        new("a landscape popup's card is at least 45 % of the width", true, LandscapeCards),
+        new("a landscape popup's body text is at least 18 px", false, LandscapeText),
         new("the shop's tab labels share one size", true, ShopTabs),
         new("the buy popup's price button is at least 200x64", true, BuyButton),
         new("a text button keeps room around its words and stands inside its card", true, ButtonPadding),
@@ -188,18 +189,20 @@ public static partial class LabelRules
         "notenoughcoin", "store", "nosolution", "quit",
     ];
 
-    private static IEnumerable<string> LandscapePopups(IReadOnlyList<DumpFrame> frames)
-    {
-        foreach (var f in frames.Where(f => f.Size == "1280x720" && Popups.Contains(f.Screen)))
-        {
-            var card = f.Lines.Where(l => l.Kind == "image" && l.Name.EndsWith("/CardFace", StringComparison.Ordinal))
-                .MaxBy(l => l.Rect[2] * l.Rect[3]);
-            if (card == null) continue;
-            if (card.Rect[2] < 0.45f * f.Width) yield return $"{card}: the card is {card.Rect[2] / f.Width:P0} of the width";
-            foreach (var l in f.Readable.Where(l => l.Name.Contains("/Card/") && !l.Name.Contains("/Header/") && l.Px < 18))
-                yield return $"{l}: body text under 18 px";
-        }
-    }
+    private static IEnumerable<(DumpFrame frame, DumpLine card)> LandscapePopupCards(IReadOnlyList<DumpFrame> frames) =>
+        from f in frames where f.Size == "1280x720" && Popups.Contains(f.Screen)
+        let card = f.Lines.Where(l => l.Kind == "image" && l.Name.EndsWith("/CardFace", StringComparison.Ordinal)).MaxBy(l => l.Rect[2] * l.Rect[3])
+        where card != null
+        select (f, card);
+
+    private static IEnumerable<string> LandscapeCards(IReadOnlyList<DumpFrame> frames) =>
+        from p in LandscapePopupCards(frames) where p.card.Rect[2] < 0.45f * p.frame.Width
+        select $"{p.card}: the card is {p.card.Rect[2] / p.frame.Width:P0} of the width";
+
+    private static IEnumerable<string> LandscapeText(IReadOnlyList<DumpFrame> frames) =>
+        from p in LandscapePopupCards(frames)
+        from l in p.frame.Readable where l.Name.Contains("/Card/") && !l.Name.Contains("/Header/") && l.Px < 18
+        select $"{l}: body text under 18 px";
 
     private static IEnumerable<string> ShopTabs(IReadOnlyList<DumpFrame> frames)
     {

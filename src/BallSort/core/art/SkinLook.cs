@@ -34,6 +34,7 @@ public static class SkinLook
             b.Material.Gloss = look.BaseGloss;
             b.MeshScale = new Vector3(2 * BoardView.BaseRadius * look.BaseWidth, BoardView.BaseDepth * look.BaseDepth,
                 2 * BoardView.BaseRadius * look.BaseWidth);
+            tube.PlaceBase();
         }
     }
 

@@ -13,6 +13,8 @@ public sealed class TubeLook : Component
     public SceneObject? Spark;
     public SceneObject? Lock;
     public SceneObject? UnlockBurst;
+    // The glass's floor, where the base's top belongs; NaN until the tube is fitted.
+    private float _floor = float.NaN;
 
     public void Fit(int slots)
     {
@@ -27,7 +29,8 @@ public sealed class TubeLook : Component
             Glass.Transform.LocalPosition = new Vector3(0, (bottom + top) / 2f, 0);
             Glass.MeshScale = new Vector3(2 * BoardView.TubeRadius, top - bottom, 2 * BoardView.TubeRadius);
         }
-        if (Base != null) Base.Transform.LocalPosition = new Vector3(0, bottom - BoardView.BaseDepth / 2f, 0);
+        _floor = bottom;
+        PlaceBase();
         if (TapArea != null)
         {
             float low = bottom - BoardView.BaseDepth, high = head + r;
@@ -39,5 +42,14 @@ public sealed class TubeLook : Component
         if (Spark?.GetComponent<FaceCamera>() is { } spark) spark.Lift = top + 0.02f;
         if (Lock?.GetComponent<FaceCamera>() is { } lockFace) lockFace.Lift = (bottom + top) / 2f;
         if (UnlockBurst?.GetComponent<FaceCamera>() is { } burst) burst.Lift = (bottom + top) / 2f;
+    }
+
+    /// <summary>The base under the glass's floor, whatever a skin makes its depth: a thicker base grows downwards,
+    /// so the bottom ball sits on it rather than in it.</summary>
+    public void PlaceBase()
+    {
+        if (Base == null || float.IsNaN(_floor)) return;
+        float depth = Base.GetComponent<MeshRenderer>()?.MeshScale.Y ?? BoardView.BaseDepth;
+        Base.Transform.LocalPosition = new Vector3(0, _floor - depth / 2f, 0);
     }
 }

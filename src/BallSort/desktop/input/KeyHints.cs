@@ -49,12 +49,23 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         }
     }
 
+    /// <summary>Something stands over the board: an end panel, a popup, an ad. The labels are the board's and stay
+    /// under it.</summary>
+    private bool Covered()
+    {
+        var cm = CanvasManager.instance;
+        if (cm?.PanelEndGame is { GameObject.ActiveInHierarchy: true }) return true;
+        if (cm?.panelEndGameLose?.PanelEndGameModeTime is { ActiveInHierarchy: true }) return true;
+        if (ScreenRegistry.instance?.Top != null || AdsManager.Live is { CoversGame: true }) return true;
+        return Scene.FindObjectsOfType<Tourial>().Count > 0;
+    }
+
     protected override void LateUpdate()
     {
         // The tubes are put in key order only for hints that show: that sort was a good part of a busy board's frame.
         bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && TubeManager.instance is { } tm
             && tm.TubeList.Exists(t => t is { IsDestroyed: false });
-        Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld));
+        Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
         var tubes = Visible ? TubeKeys.Ordered(TubeManager.instance!) : [];
         var canvas = GetComponent<Canvas>();
         var cam = Camera.MainOf(Scene);

@@ -80,9 +80,9 @@ public static class AdPanelView
     private static void Footer(SceneObject card)
     {
         var row = card.Scene.CreateUIObject("Footer", card);
-        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -655), new Vector2(640, 70));
-        AdShapes.Tag(row, new Vector2(-250, 0), 54);
-        var sponsor = UiKit.Text(row, "Sponsor", "", 40, new Vector2(60, 0), new Vector2(460, 60), Color.White.WithAlpha(0.8f));
+        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -655), new Vector2(700, 70));
+        AdShapes.Tag(row, new Vector2(-270, 0), 54);
+        var sponsor = UiKit.Text(row, "Sponsor", "", 40, new Vector2(80, 0), new Vector2(480, 60), Color.White.WithAlpha(0.8f));
         UiKit.Localize(sponsor, WordIDs.Sponsored, args: LocalAdNetwork.NetworkName);
     }
 

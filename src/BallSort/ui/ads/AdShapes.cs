@@ -34,8 +34,8 @@ internal static class AdShapes
     public static void Tag(SceneObject parent, Vector2 position, float height)
     {
         // Wide enough for the longer languages' word ("ANNUNCIO") at the tag's own size.
-        var tag = Fill(parent, "AdTag", position, new Vector2(height * 2.6f, height), ImageShape.RoundedRect,
+        var tag = Fill(parent, "AdTag", position, new Vector2(height * 3f, height), ImageShape.RoundedRect,
             new Color(0, 0, 0, 0.35f), radius: height / 2f);
-        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 2.4f, height * 0.9f), Color.White);
+        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 2.8f, height * 0.9f), Color.White);
     }
 }

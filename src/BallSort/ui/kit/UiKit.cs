@@ -55,6 +55,7 @@ public static class UiKit
         band.OutlineWidth = 6;
         title = Text(header, "Title", "", 76, Vector2.Zero, new Vector2(cardSize.X * 0.78f - 60, 130), Color.White);
         title.ShadowColor = KitColors.TextShadow;
+        root.AddComponent<LandscapeCard>().Card = card.RectTransform;
         root.SetActive(false);
         return root;
     }
