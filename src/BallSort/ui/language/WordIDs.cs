@@ -96,9 +96,9 @@ public enum WordIDs
     MOVESPAR = 400,
     MOVESONLY = 401,
     PARVISIBLE = 402,
-    WINMOVES = 403,
-    WINPAR = 404,
-    WINBEST = 405,
-    PERFECT = 406,
-    NEWBEST = 407,
+    /// <summary>The win panel: "{0}" moves, "{1}" par, "{2}" the level's best.</summary>
+    WINLINE = 403,
+    WINLINENOPAR = 404,
+    PERFECT = 405,
+    NEWBEST = 406,
 }
