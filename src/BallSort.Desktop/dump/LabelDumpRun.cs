@@ -131,7 +131,7 @@ public sealed class LabelDumpRun
         GameEntry.Install(probe, Options(Folder("registry"), null, null, null));
         var names = probe.FindObjectOfType<ScreenRegistry>()?.Names ?? [];
         GamePlatform.Reset();
-        if (all) wanted = [.. names, .. Boards.Select(b => b.Name)];
+        if (all) wanted = [.. names.Concat(Boards.Select(b => b.Name)).Distinct(StringComparer.OrdinalIgnoreCase)];
         var stops = new List<Stop>();
         foreach (var name in wanted)
         {

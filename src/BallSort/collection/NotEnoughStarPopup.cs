@@ -7,6 +7,11 @@ namespace BallSort;
 public static class NotEnoughStarPopup
 {
     public const string Name = "PopupNotEnoughStar";
+    public const string OkName = "ButtonOkNotEnoughStar";
+
+    /// <summary>Enter presses OK; Esc closes the popup.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [OkName] };
+
     public const string ScreenName = "notenoughstar";
 
     public static PopupNotEnoughStar Build(SceneObject canvas)
@@ -20,7 +25,7 @@ public static class NotEnoughStarPopup
         star.GameObject.AddComponent<ObjScale>();
         var message = UiKit.Word(card, "Message", WordIDs.CompleteLevelToEarnStar, 58, new Vector2(0, -50), new Vector2(760, 190), KitColors.Ink);
         message.Wrap = true;
-        var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNotEnoughStar", WordIDs.OK, new Vector2(0, -270),
+        var ok = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.OK, new Vector2(0, -270),
             new Vector2(440, 150), ButtonStyle.Dismiss);
         ok.CallFunTion.Add(popup.OFFPanelTourial);
         UiKit.CloseButton(card, "ButtonCloseNotEnoughStar").CallFunTion.Add(popup.OFFPanelTourial);

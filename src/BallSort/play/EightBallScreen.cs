@@ -8,6 +8,10 @@ namespace BallSort;
 public static class EightBallScreen
 {
     public const string Name = "Panel8ball";
+    public const string OkName = "ButonOk8Ball";
+
+    /// <summary>Enter presses OK; Esc closes the popup.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [OkName] };
 
     public static Panel8ball Build(SceneObject canvas)
     {
@@ -38,7 +42,7 @@ public static class EightBallScreen
         popup.TextReward.Align = TextAlign.Right;
         UiKit.Icon(reward, "Coin", EconomyArt.Coin, Vector2.Zero, new Vector2(60));
 
-        var play = UiKit.CaptionButton<ButonAction>(card, "ButonOk8Ball", WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
+        var play = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
         play.CallFunTion.Add(() => CanvasManager.Instance.PanelEndGame?.AcceptEightBall());
         // Clear of the card's edge, its words clear of its own: the quiet way out.

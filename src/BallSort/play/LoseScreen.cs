@@ -8,6 +8,11 @@ namespace BallSort;
 public static class LoseScreen
 {
     public const string Name = "PanelEndGameLose";
+    public const string HomeName = "ButtonHomeLose";
+    public const string PlayOnName = "ButonPlayon";
+
+    /// <summary>Enter plays on; Esc goes home.</summary>
+    public static readonly ScreenRole Role = new() { Back = Reach.PressIn(HomeName, "went home"), DefaultButtons = [PlayOnName] };
 
     public static PanelEndGameLose Build(SceneObject canvas, CanvasManager cm)
     {
@@ -34,13 +39,13 @@ public static class LoseScreen
         text.Wrap = true;
         panel.TextTile = text;
 
-        var home = UiKit.IconButton<ButonAction>(card, "ButtonHomeLose", PlayArt.Home, new Vector2(-310, -300), 170,
+        var home = UiKit.IconButton<ButonAction>(card, HomeName, PlayArt.Home, new Vector2(-310, -300), 170,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
         panel.ButonHome = home;
         var restart = UiKit.IconButton<ButonAction>(card, "ButtonResetLose", PlayArt.Restart, new Vector2(-115, -300), 170,
             KitColors.OrangeTop, KitColors.OrangeBottom);
         panel.ButonResetLevel = restart;
-        var playOn = UiKit.Button<ButonAction>(card, "ButonPlayon", new Vector2(190, -300), new Vector2(360, 180),
+        var playOn = UiKit.Button<ButonAction>(card, PlayOnName, new Vector2(190, -300), new Vector2(360, 180),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
         UiKit.Icon(playOn.GameObject, "Ad", EconomyArt.AdBadge, new Vector2(-80, 0), new Vector2(120, 85));
         UiKit.Icon(playOn.GameObject, "Play", PlayArt.Play, new Vector2(75, 0), new Vector2(100, 100));

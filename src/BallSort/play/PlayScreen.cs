@@ -8,6 +8,10 @@ namespace BallSort;
 public static class PlayScreen
 {
     public const string Name = "PanelPlayGame";
+    public const string HomeName = "ButonBackHome";
+
+    /// <summary>Esc goes home, as the home button does, when a click could reach it.</summary>
+    public static readonly ScreenRole Role = new() { Back = Reach.PressIn(HomeName, "went home") };
     public const float TopRow = -150;
     public const float SecondRow = -315;
     public const float BottomRow = 190;
@@ -26,7 +30,7 @@ public static class PlayScreen
         root.RectTransform!.Stretch();
         var frame = PortraitFrame.Create(root, clip: true);
 
-        cm.ButonBackHome = RoundButtonAt(frame, "ButonBackHome", PlayArt.Home, new Vector2(-SideX, TopRow),
+        cm.ButonBackHome = RoundButtonAt(frame, HomeName, PlayArt.Home, new Vector2(-SideX, TopRow),
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
         cm.ButtonReset = RoundButtonAt(frame, "ButtonReset", PlayArt.Restart, new Vector2(SideX, TopRow),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Tap);

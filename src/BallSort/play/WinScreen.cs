@@ -9,6 +9,15 @@ namespace BallSort;
 public static class WinScreen
 {
     public const string Name = "PanelEndGame";
+    public const string HomeName = "ButonHome";
+    public const string NextName = "ButtonNext";
+
+    /// <summary>Enter claims the chest while it is offered, else goes on to the next level; Esc goes home.</summary>
+    public static readonly ScreenRole Role = new()
+    {
+        Back = Reach.PressIn(HomeName, "went home"),
+        DefaultButtons = [WinBars.ClaimName, NextName],
+    };
 
     /// <summary>Where the fireworks of the win effect go off, around the title and the star.</summary>
     private static readonly (Vector2 at, string colour)[] Fireworks =
@@ -39,9 +48,9 @@ public static class WinScreen
         BuildStar(frame, panel);
         BuildBarHolders(frame, panel);
 
-        var home = UiKit.IconButton<ButonAction>(frame, "ButonHome", PlayArt.Home, new Vector2(-290, -520), 180,
+        var home = UiKit.IconButton<ButonAction>(frame, HomeName, PlayArt.Home, new Vector2(-290, -520), 180,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
-        var next = UiKit.CaptionButton<ButonAction>(frame, "ButtonNext", WordIDs.NEXT, new Vector2(110, -520),
+        var next = UiKit.CaptionButton<ButonAction>(frame, NextName, WordIDs.NEXT, new Vector2(110, -520),
             new Vector2(500, 180), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
         next.CallFunTion.Add(cm.CountAmount);
         panel.ButonHome = home;

@@ -33,7 +33,7 @@ public static class ProgressionScreens
             screens.Get<Spine_Lucky>(Wheel).button_Spine_Click();
         });
         screens.Register(TryHard, canvas, c => TryHardScreen.Build(c, tryHardLevels));
-        screens.Register(EightBall, canvas, EightBallScreen.Build);
+        screens.Register(EightBall, canvas, EightBallScreen.Build, EightBallScreen.Role);
         screens.Register(Chest, canvas, c =>
         {
             var o = c.Scene.CreateUIObject("ChestPreview", c);

@@ -7,6 +7,8 @@ namespace BallSort;
 /// bar and the Super Hard bar, stacked over the panel's buttons, and the win banner at the top.</summary>
 public static class WinBars
 {
+    public const string ClaimName = "ButonClamp";
+
     public const float RowGap = 110;
     public const int ReceiveLayer = 50, ChestLayer = 60;
     public static readonly Vector2 BannerAt = new(0, 830);
@@ -130,7 +132,7 @@ public static class WinBars
         amount = ScreenParts.Title(pile, "TextCoinReward", "", 110, new Vector2(50, 0), new Vector2(320, 130));
         recive.TextCoint = pile.RectTransform;
 
-        claim = UiKit.Button<ButonAction>(root, "ButonClamp", new Vector2(-220, -520), new Vector2(380, 160),
+        claim = UiKit.Button<ButonAction>(root, ClaimName, new Vector2(-220, -520), new Vector2(380, 160),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Coin);
         UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 72, Vector2.Zero, new Vector2(320, 130), Color.White).ShadowColor = KitColors.TextShadow;
         claimX2 = UiKit.Button<ButonAction>(root, "ButonClampX2", new Vector2(220, -520), new Vector2(380, 160),

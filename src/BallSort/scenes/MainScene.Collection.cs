@@ -112,7 +112,7 @@ public static partial class MainScene
         }
 
         var shell = ShellPopups.Instance.GameObject;
-        screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build);
+        screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
         var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
         CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
     }

@@ -12,7 +12,7 @@ public static partial class MainScene
         var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
         BoardHintScene.Build(scene, playFrame, ScreenRegistry.Instance, popups.GameObject);
-        ScreenRegistry.Instance.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build);
+        ScreenRegistry.Instance.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build, QuitPopup.Role);
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
         KeyHints.Build(scene);

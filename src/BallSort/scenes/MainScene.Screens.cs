@@ -8,6 +8,7 @@ public static partial class MainScene
     public const int ScreensSortOrder = 10;
 
     public const string ScreenHome = "home";
+    public const string ScreenPlay = "play";
     public const string ScreenWin = "win";
     public const string ScreenLose = "lose";
 
@@ -20,16 +21,18 @@ public static partial class MainScene
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the screens");
 
         var home = HomeScreen.Build(canvas, cm, popups);
-        PlayScreen.Build(canvas, cm, spawn);
+        var play = PlayScreen.Build(canvas, cm, spawn);
         var win = WinScreen.Build(canvas, cm);
         var lose = LoseScreen.Build(canvas, cm);
         // Rewards paid on the win panel (the chest) fly to its coin counter.
         if (scene.FindObjectOfType<coinReward>() is { } fly && win.newPOsStart != null) fly.TargetCoinEndLevel = win.newPOsStart;
 
-        // Built with the scene; the registry only opens them by name (--screen, Esc).
+        // Built with the scene and shown by the level flow; the stack knows them, so Esc and Enter reach them
+        // the same way as any popup.
         var screens = scene.FindObjectOfType<ScreenRegistry>() ?? throw new InvalidOperationException("the shell is built before the screens");
-        screens.Register(ScreenHome, canvas, _ => home);
-        screens.Register(ScreenWin, canvas, _ => win);
-        screens.Register(ScreenLose, canvas, _ => lose);
+        screens.Adopt(ScreenHome, home, HomeScreen.Role);
+        screens.Adopt(ScreenPlay, play, PlayScreen.Role);
+        screens.Adopt(ScreenWin, win, WinScreen.Role);
+        screens.Adopt(ScreenLose, lose, LoseScreen.Role);
     }
 }

@@ -15,9 +15,9 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public static void Register(ScreenRegistry screens, SceneObject canvas)
     {
         screens.Register(ScreenSettings, canvas, SettingsPopup.Build);
-        screens.Register(ScreenLanguage, canvas, LanguagePopup.Build);
-        screens.Register(ScreenRate, canvas, RatePopup.Build);
-        screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build);
+        screens.Register(ScreenLanguage, canvas, LanguagePopup.Build, LanguagePopup.Role);
+        screens.Register(ScreenRate, canvas, RatePopup.Build, RatePopup.Role);
+        screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;

@@ -169,6 +169,14 @@ public sealed class SceneObject
         return current;
     }
 
+    /// <summary>This object is <paramref name="ancestor"/> or lies below it.</summary>
+    public bool IsUnder(SceneObject ancestor)
+    {
+        for (var at = this; at != null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
     /// <summary>Finds the first descendant with this name at any depth.</summary>
     public SceneObject? FindDeep(string name)
     {

@@ -20,7 +20,7 @@ public sealed class ScreenRegistryTests
         game.Advance(0.6);
         game.Click("ButtonLanguage");
         game.Advance(0.6);
-        Assert.Equal([ShellPopups.ScreenSettings, ShellPopups.ScreenLanguage], Screens.OpenScreens);
+        Assert.Equal([MainScene.ScreenHome, ShellPopups.ScreenSettings, ShellPopups.ScreenLanguage], Screens.OpenScreens);
 
         PressEscape(game);
         Assert.False(game.Scene.Find(LanguagePopup.Name)!.ActiveSelf);
@@ -32,12 +32,14 @@ public sealed class ScreenRegistryTests
         Assert.Equal(ShellPopups.ScreenSettings, Screens.Top);
 
         PressEscape(game);
-        Assert.Null(Screens.Top);
+        Assert.Equal(MainScene.ScreenHome, Screens.Top);
         Assert.False(game.Scene.Find(SettingsPopup.Name)!.ActiveSelf);
         PressEscape(game); // nothing left to close on the home screen: the game asks before quitting
         Assert.Equal(DesktopKeys.ScreenQuit, Screens.Top);
-        Assert.True(Screens.Back());
-        Assert.False(Screens.Back());
+        Assert.Equal($"closed {DesktopKeys.ScreenQuit}", Screens.Back());
+        Assert.Equal(MainScene.ScreenHome, Screens.Top); // home is the bottom of the stack, and its Back asks again
+        Assert.Equal("asked to quit", Screens.Back());
+        Screens.Close(DesktopKeys.ScreenQuit);
 
         ShellPopups.Instance.Rate.Show(); // shown directly, as the win panel does
         game.Advance(1.5);
@@ -60,7 +62,7 @@ public sealed class ScreenRegistryTests
         game.Frame();
 
         Assert.Same(rate, game.Scene.Find(RatePopup.Name));
-        Assert.Equal([ShellPopups.ScreenNoInternet, ShellPopups.ScreenRate], Screens.OpenScreens);
+        Assert.Equal([MainScene.ScreenHome, ShellPopups.ScreenNoInternet, ShellPopups.ScreenRate], Screens.OpenScreens);
         Assert.Same(rate, rate.Parent!.Children[^1]);
         game.Advance(1.5);
         game.Click("ButtonOkRate"); // drawn on top, so it takes the click

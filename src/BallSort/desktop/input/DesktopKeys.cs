@@ -11,13 +11,6 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
 {
     public const string ScreenQuit = "quit";
 
-    /// <summary>The main button of each panel that has one, most specific first.</summary>
-    public static readonly string[] MainButtons =
-    [
-        QuitPopup.YesName, "ButonClamp", "ButonOk8Ball", "ButtonNext", "ButonPlayon", "ButtonOkNoInternet", "ButtonOkRate",
-        "ButtonOkNotEnoughStar", "ButtonConfirmLanguage", "ButtonAdAction", "ButonPlayGame",
-    ];
-
     public FocusRing? Focus;
 
     /// <summary>The close controls of an ad on screen and of the wait for one.</summary>
@@ -81,8 +74,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     // R stands for tube 14 on boards that have one; there Ctrl+R restarts.
     private static bool RIsATube() => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(Key.R);
 
-    /// <summary>Esc: the top popup closes; else the play screen (or an end panel) goes home; else the game asks
-    /// whether to quit. Returns what it did.</summary>
+    /// <summary>Esc: the top screen's own Back (a popup closes, play and the end panels go home, home asks whether
+    /// to quit). Returns what it did.</summary>
     public string Back()
     {
         // An ad covers everything: Esc is its close button once that shows, and reaches nothing beneath it.
@@ -93,27 +86,16 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             return "did nothing under the ad";
         }
         if (Tourial.AnyGuarding(Scene)) return "did nothing in the tutorial";
-        var screens = ScreenRegistry.Instance;
-        if (screens.Back()) return "closed the top popup";
-        foreach (var name in new[] { "ButonBackHome", "ButonHome", "ButtonHomeLose" })
-            if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "went home";
-        if (Scene.Find("ButonPlayGame") is not { ActiveInHierarchy: true }) return "did nothing";
-        screens.Open(ScreenQuit);
-        return "asked to quit";
+        return ScreenRegistry.Instance.Back() ?? "did nothing";
     }
 
-    /// <summary>Space or Enter: the button under the focus ring, else the main button of the top panel. Returns the
-    /// name of the button pressed, or null.</summary>
+    /// <summary>Space or Enter: the button under the focus ring, else the first default button in reach, from the
+    /// top screen down. Returns the name of the button pressed, or null.</summary>
     public string? PressMain()
     {
         if (Focus?.Focused is { } focused && Reach.Press(focused)) return focused.Name;
-        var reachable = Reach.Buttons(Scene);
-        foreach (var name in MainButtons)
-            if (reachable.FirstOrDefault(b => b.Name == name) is { } main)
-            {
-                main.Click();
-                return name;
-            }
+        foreach (var main in ScreenRegistry.Instance.DefaultButtons())
+            if (Reach.Press(main)) return main.Name;
         return null;
     }
 }

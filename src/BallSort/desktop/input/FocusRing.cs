@@ -37,13 +37,21 @@ public sealed class FocusRing : Component
 
     public void Step(int by)
     {
-        var buttons = Reach.Buttons(Scene);
+        var buttons = InScope(Reach.Buttons(Scene));
         if (buttons.Count == 0 || Ring == null) return;
         int at = Focused is { } f ? buttons.IndexOf(f) : -1;
         at = at < 0 ? (by > 0 ? 0 : buttons.Count - 1) : ((at + by) % buttons.Count + buttons.Count) % buttons.Count;
         _focused = buttons[at];
         Ring.GameObject.SetActive(true);
         Place();
+    }
+
+    // The ring stays on the top screen while it has a button in reach; else it goes wherever a click could.
+    private static List<Button> InScope(List<Button> buttons)
+    {
+        if (ScreenRegistry.instance?.FocusScope is not { } scope) return buttons;
+        var inside = buttons.Where(b => b.GameObject.IsUnder(scope)).ToList();
+        return inside.Count > 0 ? inside : buttons;
     }
 
     protected override void LateUpdate()

@@ -56,7 +56,8 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         var cm = CanvasManager.instance;
         if (cm?.PanelEndGame is { GameObject.ActiveInHierarchy: true }) return true;
         if (cm?.panelEndGameLose?.PanelEndGameModeTime is { ActiveInHierarchy: true }) return true;
-        if (ScreenRegistry.instance?.Top != null || AdsManager.Live is { CoversGame: true }) return true;
+        if (ScreenRegistry.instance?.Top is { } top && top != MainScene.ScreenPlay) return true;
+        if (AdsManager.Live is { CoversGame: true }) return true;
         return Scene.FindObjectsOfType<Tourial>().Count > 0;
     }
 

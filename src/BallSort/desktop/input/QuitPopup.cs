@@ -10,6 +10,9 @@ public static class QuitPopup
     public const string Name = "PanelQuit";
     public const string YesName = "ButtonQuitYes";
 
+    /// <summary>Enter quits; Esc closes the question.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [YesName] };
+
     public static Component Build(SceneObject canvas)
     {
         var root = UiKit.Popup(canvas, Name, new Vector2(820, 520), out var card, out var title);

@@ -22,6 +22,10 @@ public static class Reach
         return true;
     }
 
+    /// <summary>A screen's Back that presses its button <paramref name="name"/> when in reach, saying <paramref name="did"/>.</summary>
+    public static Func<SceneObject, string?> PressIn(string name, string did) =>
+        root => Press(root.FindDeep(name)?.GetComponent<Button>()) ? did : null;
+
     public static bool Press(ButonAction? action) => Press(action?.buton ?? action?.GetComponent<Button>());
 
     /// <summary>Every button a click could press now, top to bottom then left to right on screen.</summary>

@@ -10,6 +10,10 @@ public sealed class AdPanel : Component
 {
     public const string CloseButtonName = "ButtonCloseAd";
     public const string ActionButtonName = "ButtonAdAction";
+    public const string ScreenName = "ad";
+
+    /// <summary>Enter follows the ad; Esc is its close button once that shows.</summary>
+    public static readonly ScreenRole Role = new() { Back = Reach.PressIn(CloseButtonName, "closed the ad"), DefaultButtons = [ActionButtonName] };
     private const float FitMargin = 40f;
 
     public double CloseAfterSeconds;

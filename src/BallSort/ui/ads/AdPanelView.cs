@@ -17,6 +17,8 @@ public static class AdPanelView
     {
         AdPanel panel = null!;
         canvas.Scene.Build(() => panel = Create(canvas, kind, ad, closeAfterSeconds, rewardAfterSeconds));
+        // On the stack while it lives, so Enter reaches its action as it would any screen's main button.
+        ScreenRegistry.instance?.Adopt(AdPanel.ScreenName, panel, AdPanel.Role);
         return panel;
     }
 

@@ -9,6 +9,18 @@ namespace BallSort;
 public static class HomeScreen
 {
     public const string Name = "PanelHome";
+    public const string PlayName = "ButonPlayGame";
+
+    /// <summary>Enter plays; Esc asks before quitting.</summary>
+    public static readonly ScreenRole Role = new()
+    {
+        Back = _ =>
+        {
+            ScreenRegistry.Instance.Open(DesktopKeys.ScreenQuit);
+            return "asked to quit";
+        },
+        DefaultButtons = [PlayName],
+    };
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     internal static readonly string[] BallColours = ["#FF4F6D", "#FFC23D", "#4FC3F7", "#6BE07A"];
@@ -43,7 +55,7 @@ public static class HomeScreen
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
 
-        var play = PlayButton(frame, "ButonPlayGame", KitColors.Green);
+        var play = PlayButton(frame, PlayName, KitColors.Green);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);

@@ -8,6 +8,10 @@ namespace BallSort;
 public static class LanguagePopup
 {
     public const string Name = "PanelLanguage";
+    public const string OkName = "ButtonConfirmLanguage";
+
+    /// <summary>Enter presses OK; Esc closes the popup.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [OkName] };
 
     public static PanelLanguage Build(SceneObject canvas)
     {
@@ -27,7 +31,7 @@ public static class LanguagePopup
         panel.PreviewLevel = UiKit.Text(preview.GameObject, "PreviewLevel", "", 64, new Vector2(0, 40), new Vector2(760, 80), KitColors.HeaderBottom);
         panel.PreviewMap = UiKit.Text(preview.GameObject, "PreviewMap", "", 50, new Vector2(0, -45), new Vector2(760, 70), KitColors.Ink);
 
-        var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonConfirmLanguage", WordIDs.OK, new Vector2(0, -590),
+        var ok = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.OK, new Vector2(0, -590),
             new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.Confirm);
         var close = UiKit.CloseButton(card, "ButtonCloseLanguage");

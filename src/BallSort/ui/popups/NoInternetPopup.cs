@@ -7,6 +7,10 @@ namespace BallSort;
 public static class NoInternetPopup
 {
     public const string Name = "PopupNoInternet";
+    public const string OkName = "ButtonOkNoInternet";
+
+    /// <summary>Enter presses OK; Esc closes the popup.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [OkName] };
 
     public static PopupNoInternet Build(SceneObject canvas)
     {
@@ -16,7 +20,7 @@ public static class NoInternetPopup
         var popup = root.AddComponent<PopupNoInternet>();
         var message = UiKit.Word(card, "Message", WordIDs.CHECKINTERNET, 60, new Vector2(0, 90), new Vector2(740, 300), KitColors.Ink);
         message.Wrap = true;
-        var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkNoInternet", WordIDs.OK, new Vector2(0, -200),
+        var ok = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.OK, new Vector2(0, -200),
             new Vector2(440, 150), ButtonStyle.Dismiss);
         ok.CallFunTion.Add(popup.OFFPanelTourial);
         popup.ListObj.Add(card);

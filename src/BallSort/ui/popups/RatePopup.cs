@@ -7,6 +7,11 @@ namespace BallSort;
 public static class RatePopup
 {
     public const string Name = "PanelRate";
+    public const string OkName = "ButtonOkRate";
+
+    /// <summary>Enter presses OK; Esc closes the popup.</summary>
+    public static readonly ScreenRole Role = new() { DefaultButtons = [OkName] };
+
     public const int StarCount = 5;
     private static readonly Vector2 StarSize = new(140, 140);
 
@@ -22,7 +27,7 @@ public static class RatePopup
         var stars = UiKit.Row(card, "Stars", new Vector2(0, 90), new Vector2(800, 170), spacing: 10);
         for (int k = 0; k < StarCount; k++) panel.ListButonRate.Add(Star(stars, k));
 
-        var ok = UiKit.CaptionButton<ButonAction>(card, "ButtonOkRate", WordIDs.OK, new Vector2(0, -180),
+        var ok = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.OK, new Vector2(0, -180),
             new Vector2(440, 150), ButtonStyle.Confirm);
         ok.CallFunTion.Add(panel.ButonOK);
         UiKit.CloseButton(card, "ButtonCloseRate").CallFunTion.Add(panel.Hide);
