@@ -23,6 +23,9 @@ public static class HeadlessRun
             return 2;
         }
         host.Frame();
+        // A stop signal ends the run between frames, so the stores are saved below as at a normal end.
+        var stop = new StopFlag();
+        using var signals = StopSignals.Register(stop.Set);
         int code = 0;
         if (autoplay is { } levels)
         {
@@ -31,15 +34,24 @@ public static class HeadlessRun
                 log.Error($"--autoplay needs at least one level (got {levels})");
                 return 2;
             }
-            code = new AutoPlayer(host, Console.WriteLine).Run(levels, mode);
+            code = new AutoPlayer(host, Console.WriteLine) { Stopping = () => stop.IsSet }.Run(levels, mode);
         }
         else
         {
-            for (int i = 1; i < frames; i++) host.Frame();
+            for (int i = 1; i < frames && !stop.IsSet; i++) host.Frame();
         }
+        if (stop.Reason is { } why) log.Info($"{why}: saving and stopping");
         // Closing the window is not a pause, but it must save like one.
         host.Scene.NotifyApplicationPause(true);
         return code;
+    }
+
+    private sealed class StopFlag
+    {
+        private volatile string? _reason;
+        public bool IsSet => _reason != null;
+        public string? Reason => _reason;
+        public void Set(string why) => _reason = why;
     }
 
     private static EnumModelPlay? ParseMode(string? text, GameLog log)

@@ -52,6 +52,24 @@ public sealed partial class StartupOptionTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    /// <summary>A headless run stopped by SIGTERM (a logout, a shutdown) saves what it played and exits 0.</summary>
+    [Fact]
+    public void A_headless_run_stopped_by_sigterm_saves_and_exits_0()
+    {
+        using var game = GameProcess.Start(["--headless", "--autoplay", "1000", "--data-dir", _dir.FullName]);
+        Assert.True(game.WaitForLine("LEVEL 2 won", Timeout) > 0, game.Output);
+        Assert.True(XClient.Signal(game.Id, XClient.SigTerm));
+        Assert.True(game.WaitForExit(Timeout), game.Output);
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("SIGTERM received: saving and stopping", game.Output);
+        // Every level the run reported won is on disk.
+        int won = game.Output.Split('\n').Count(l => l.Contains(" won in ", StringComparison.Ordinal));
+        var saved = File.ReadAllText(Path.Combine(_dir.FullName, "prefs.json"));
+        var level = Regex.Match(saved, "\"LevelBall\"[^0-9]*([0-9]+)");
+        Assert.True(level.Success, saved);
+        Assert.True(int.Parse(level.Groups[1].Value) >= won, $"{won} won, saved:\n{saved}");
+    }
+
     /// <summary>No window, so no display needed: neither an unset DISPLAY nor one with no server stops it.</summary>
     [Theory]
     [InlineData(null)]

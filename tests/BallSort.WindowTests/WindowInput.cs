@@ -100,7 +100,7 @@ public sealed class WindowInput(GameProcess game, string window, string dataDir)
     /// once it shows and has drawn its first frame, from when on input reaches the game; null if none did.</summary>
     public static WindowInput? Open(GameProcess game, string dataDir)
     {
-        var found = GameProcess.Tool("xdotool", Patience, "search", "--sync", "--onlyvisible", "--pid",
+        var found = GameProcess.Tool("xdotool", Patience, "search", "--all", "--sync", "--onlyvisible", "--pid",
             game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
         var window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
         if (window == null) return null;

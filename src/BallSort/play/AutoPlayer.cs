@@ -15,6 +15,9 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     /// <summary>Simulated seconds one level may take before the run counts as stuck.</summary>
     public double LevelBudget { get; init; } = 600;
 
+    /// <summary>Asked between frames; true ends the run where it stands (a stop signal), as a finished run.</summary>
+    public Func<bool> Stopping { get; init; } = () => false;
+
     private static readonly SolverOptions Plan = new() { TimeBudget = TimeSpan.FromSeconds(2), FallbackBudget = TimeSpan.FromSeconds(2) };
 
     // Buttons that end a screen on the default path, in the order they are tried each frame.
@@ -49,10 +52,11 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
             if (levels > left) print($"autoplay: bonus levels left to play: {left} (of {SliderImageFill.MaxBonusLevels}); playing {left}");
             levels = Math.Min(levels, left);
         }
-        while (Won < levels)
+        while (Won < levels && !Stopping())
         {
             if (!PlayOneLevel(mode)) return Finish(start, wall, 1);
         }
+        if (Stopping()) print($"autoplay: stopped after {Won} of {levels} levels");
         return Finish(start, wall, 0);
     }
 
@@ -73,6 +77,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         string caption = "";
         while (host.Time - levelStart < LevelBudget)
         {
+            if (Stopping()) return true;
             if (TryClickAny(CloseAds)) continue;
             // Super Hard's card opens its level chooser: the current cell is the way on, not the cross.
             if (mode == EnumModelPlay.SuperHard && IsShown(TryHardScreen.Name))

@@ -194,8 +194,9 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         var prefs = GamePlatform.Prefs;
         if (Board.enumModelPlay == EnumModelPlay.EightBall)
             prefs.SetInt(Data.DataLevelEightBall, prefs.GetInt(Data.DataLevelEightBall) + 1);
-        // Everything this win earned is on disk before the line says the panel is up.
-        prefs.Save();
+        // Everything this win earned is on disk before the line says the panel is up: written now, not at the end
+        // of the frame.
+        prefs.SaveNow();
         Log.Info($"Win panel shown: {won}");
     }
 

@@ -238,7 +238,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         // Kept before the coins fly: a game stopped during the flight pays this claim at its next start.
         Prefs.SetInt(KeyClaim, times);
-        Prefs.Save();
+        Prefs.SaveNow();
         Log.Info($"Chest claim chosen: x{times}");
         coinReward.instance?.FlyCoinEndLevel();
         yield return Wait.Seconds(FlySeconds);

@@ -63,6 +63,26 @@ public sealed class WinSaveTests
         Assert.Equal(0, SavedOnDisk.Prefs(again.Scene).GetInt(SliderQua.KeyOwed));
     }
 
+    /// <summary>The lines that say a win is up or a claim is chosen are written once what they announce is on disk,
+    /// not before the end of their frame: a game stopped the moment one is read keeps it.</summary>
+    [Fact]
+    public void The_win_and_claim_lines_follow_the_writes_they_announce()
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        ChestTests.OneWinFromChest(s.Prefs);
+        var seen = new List<string>();
+        PlainStore Disk() => new(GamePlatform.Prefs.FilePath, new GameLog(console: TextWriter.Null));
+        s.Scene.Log.Written += line =>
+        {
+            if (line.Text.StartsWith("Win panel shown", StringComparison.Ordinal)) seen.Add($"won {Disk().GetInt(Data.DataLevelTotal)}");
+            if (line.Text.StartsWith("Chest claim chosen", StringComparison.Ordinal)) seen.Add($"claim {Disk().GetInt(SliderQua.KeyClaim)}");
+        };
+        s.Play();
+        WinToPanel(s);
+        s.ClickWhenReady("ButonClampX2", 8);
+        Assert.Equal(["won 1", "claim 2"], seen);
+    }
+
     [Theory]
     [InlineData(EnumModelPlay.Classic, 9, "", "Lock", "sliderMode")]
     [InlineData(EnumModelPlay.Classic, 14, "Lock", "SuperHard", "SliderModeTryHard")]
