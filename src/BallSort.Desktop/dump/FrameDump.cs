@@ -99,7 +99,7 @@ public sealed class FrameDump(TextEngine text)
         float worldScale = new Vector2(m.M11, m.M12).Length();
         float px = fitted * scale * worldScale;
         // The texture holds the box and a margin around it; text reaching past that margin, or past a clip, is cut.
-        float pad = MathF.Ceiling(fitted * scale * LabelTextures.PadEm + label.OutlineWidth * scale);
+        float pad = MathF.Ceiling(fitted * scale * LabelTextures.PadEm + label.OutlinePixels(scale));
         bool cut = placed.Exists(l => l.X < -pad || l.X + l.Width > size.X * scale + pad
                                       || l.Baseline - l.Ascent < -pad || l.Baseline + l.Descent > size.Y * scale + pad);
         if (item.Clip is { } clip)
@@ -131,7 +131,7 @@ public sealed class FrameDump(TextEngine text)
         // Extras for the checks: the weight, the outline that counts as the text's own background, and whether a
         // popup's backdrop or a card lies over the label.
         json.WriteBoolean("bold", label.Bold);
-        json.WriteNumber("outline", MathF.Round(label.OutlineColor.A > 0.001f ? label.OutlineWidth * scale * worldScale : 0, 2));
+        json.WriteNumber("outline", MathF.Round(label.OutlinePixels(scale) * worldScale, 2));
         if (label.OutlineColor.A > 0.001f)
         {
             var (or, og, ob, _) = label.OutlineColor.ToBytes();

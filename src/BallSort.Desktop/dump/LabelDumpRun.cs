@@ -180,7 +180,7 @@ public sealed class LabelDumpRun
             return 0;
         }
         // The first language is the stored one from the start, as a player who chose it sees the screen.
-        GamePlatform.Prefs.SetInt(LocalLanguageManager.language, LanguageList.IndexOf(languages[0]));
+        PlayerSettings.Language.Value = LanguageList.IndexOf(languages[0]);
         int frame = Reach(host, stop.Name);
         int lines = 0;
         for (int i = 0; i < languages.Count; i++)

@@ -15,14 +15,14 @@ public static class ColourBlindMode
         {
             if (!GamePlatform.IsInstalled) return false;
             var prefs = GamePlatform.Prefs;
-            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, prefs.GetInt(Key) == 1);
+            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, PlayerSettings.ColourBlind.Value == 1);
             return _read.on;
         }
     }
 
     public static void Set(bool on)
     {
-        GamePlatform.Prefs.SetInt(Key, on ? 1 : 0);
+        PlayerSettings.ColourBlind.Value = on ? 1 : 0;
         GamePlatform.Prefs.Save();
         if (on) BallSymbolMark.WakeAll(GamePlatform.Scene);
     }

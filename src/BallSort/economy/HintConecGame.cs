@@ -67,11 +67,10 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     public void SetHintStarGame()
     {
-        var prefs = GamePlatform.Prefs;
-        NumberHint = prefs.GetInt(Data.HintConecGame, FirstNumberHint);
-        NumberHintAddTube = prefs.GetInt(Data.HintAddTube, FirstNumberHintAddTube);
-        NumberHintSkipLevel = prefs.GetInt(Data.HintAddSkipLevel, FirstNumberHintSkipLevel);
-        NumberHintSolve = prefs.GetInt(HintSolveKey, FirstNumberHintSolve);
+        NumberHint = BoosterStock.Undo.Value;
+        NumberHintAddTube = BoosterStock.AddTube.Value;
+        NumberHintSkipLevel = BoosterStock.Skip.Value;
+        NumberHintSolve = BoosterStock.Solve.Value;
         SaveHint();
         UpdateHint();
     }
@@ -294,13 +293,12 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     public void SaveHint()
     {
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(Data.HintConecGame, NumberHint);
-        prefs.SetInt(Data.HintAddUndo, NumberHintUNDO);
-        prefs.SetInt(Data.HintAddTube, NumberHintAddTube);
-        prefs.SetInt(Data.HintAddSkipLevel, NumberHintSkipLevel);
-        prefs.SetInt(HintSolveKey, NumberHintSolve);
-        prefs.Save();
+        BoosterStock.Undo.Value = NumberHint;
+        BoosterStock.UndoCopy.Value = NumberHintUNDO;
+        BoosterStock.AddTube.Value = NumberHintAddTube;
+        BoosterStock.Skip.Value = NumberHintSkipLevel;
+        BoosterStock.Solve.Value = NumberHintSolve;
+        GamePlatform.Prefs.Save();
     }
 
     /// <summary>Super Hard has no tube limit; every other mode stops at the spawner's limit.</summary>

@@ -58,9 +58,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         set
         {
             levelTryhard = value;
-            if (Prefs.GetInt(Data.DataLevelTryHard) < value)
+            if (LevelCounters.TryHard.Value < value)
             {
-                Prefs.SetInt(Data.DataLevelTryHard, value);
+                LevelCounters.TryHard.Value = value;
                 Prefs.Save();
             }
         }
@@ -87,12 +87,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
 
     public void LoadDataSkin()
     {
-        foreach (var key in new[] { Data.DataIndexball, Data.DataIndexbg, Data.DataIndexTube })
-        {
-            if (Prefs.HasKey(key)) continue;
-            Prefs.SetInt(key, 0);
-            Prefs.Save();
-        }
+        foreach (var key in new[] { SkinChoice.Ball, SkinChoice.Background, SkinChoice.Tube })
+            if (key.Ensure()) Prefs.Save();
         changeBall(SkinCatalog.Equipped(EnumContentShop.Ball));
         ChangeBG(SkinCatalog.Equipped(EnumContentShop.BG));
         ChangeTube(SkinCatalog.Equipped(EnumContentShop.Tube));
@@ -267,7 +263,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     {
         ListPostTube = [];
         float size;
-        if (PlayLayout.IsLandscape(Scene)) size = BoardRows.Landscape(this, n, Mode, ListPostTube, HeightTube);
+        // A wide window, or a board of more than two phone rows, takes the rows that show its tubes largest.
+        if (PlayLayout.IsLandscape(Scene)) size = BoardRows.Fill(this, n, Mode, _slots, ListPostTube, HeightTube, (n + 7) / 8);
+        else if (n > 8 && Mode != EnumModelPlay.EightBall) size = BoardRows.Fill(this, n, Mode, _slots, ListPostTube, HeightTube, 3);
         else if (Mode == EnumModelPlay.EightBall)
         {
             if (n <= 4) SetPosTube(n, ListPostTube, HeightTube, PosMid1Hang, 0.1f);
@@ -352,7 +350,10 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public void Relayout()
     {
         if (ListPostTube.Count == 0) return;
+        var before = ListPostTube;
         DeviceTube(ListPostTube.Count);
+        _camera ??= Camera.MainOf(Scene);
+        ListPostTube = BoardRows.KeepReadingOrder(before, ListPostTube, _camera?.Transform.Right ?? Vector3.UnitX);
         MoveTubesToLayout(TubeManager.Instance);
     }
 

@@ -92,12 +92,12 @@ public sealed record LevelSession
 
     /// <summary>The level the mode's saved counters name now, read from its file; the first-run counters are
     /// written first.</summary>
-    public static LevelSession FromCounters(EnumModelPlay mode, PlainStore prefs, int levelTryhard, ReadText files)
+    public static LevelSession FromCounters(EnumModelPlay mode, int levelTryhard, ReadText files)
     {
-        ModeLevels.WriteFirstRun(prefs);
+        ModeLevels.WriteFirstRun();
         var row = ModeLevels.Of(mode);
-        int index = row.Counter == null ? levelTryhard : prefs.GetInt(row.Counter);
-        int line = row.Line(prefs, levelTryhard);
+        int index = row.Counter?.Value ?? levelTryhard;
+        int line = row.Line(levelTryhard);
         var file = files.GetPuzzleDataForMode(mode);
         var rules = LevelRules.For(mode, index);
         var level = file?.GetLevel(line, mode, files.Log, prove: files.ProveWinnable ? rules.HideBelowTop : null);

@@ -1,5 +1,3 @@
-using BallSort.Engine;
-
 namespace BallSort;
 
 /// <summary>Where a play mode keeps its progress and finds its levels: the saved counter the player sees, the
@@ -11,9 +9,10 @@ namespace BallSort;
 /// <param name="BandCounter">Picks the file: from 100 on the shared later file; null for a mode of one file.</param>
 /// <param name="FirstFile">The file of counters 0..99, or the only file; null for Classic's designer setting.</param>
 /// <param name="AdvancedByWin">A win advances it (the eight-ball counter is advanced by the win screen).</param>
-/// <param name="FirstRunGuard">While this key is missing, <paramref name="FirstRun"/> is written.</param>
-public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? LineCounter, string? BandCounter,
-    string? FirstFile, bool AdvancedByWin, string FirstRunGuard, (string Key, int Value)[] FirstRun)
+/// <param name="FirstRunGuard">While this key is missing, the <paramref name="FirstRun"/> keys get their
+/// defaults.</param>
+public sealed record ModeLevels(EnumModelPlay Mode, IntKey? Counter, IntKey? LineCounter, IntKey? BandCounter,
+    string? FirstFile, bool AdvancedByWin, IntKey FirstRunGuard, IntKey[] FirstRun)
 {
     /// <summary>Files from counter 100 on, for every mode that has a band past 100.</summary>
     public const string FileFrom100 = "lv_101_600";
@@ -21,58 +20,58 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
 
     public static readonly IReadOnlyList<ModeLevels> All =
     [
-        new(EnumModelPlay.Lock, Data.DataLevelLock, Data.DataLevelLineLock, Data.DataLevelLock, "lv_1_100Lock", true,
-            Data.DataLevelLock, [(Data.DataLevelLock, 0)]),
-        new(EnumModelPlay.Classic, Data.DataLevel, Data.DataLevel, Data.DataLevel, null, true,
-            Data.DataLevel, [(Data.DataLevel, 0)]),
+        new(EnumModelPlay.Lock, LevelCounters.Lock, LevelCounters.LineLock, LevelCounters.Lock, "lv_1_100Lock", true,
+            LevelCounters.Lock, [LevelCounters.Lock]),
+        new(EnumModelPlay.Classic, LevelCounters.Classic, LevelCounters.Classic, LevelCounters.Classic, null, true,
+            LevelCounters.Classic, [LevelCounters.Classic]),
         // The Time counter's first run also starts the Lock line, as saved data always has.
-        new(EnumModelPlay.Time, Data.DataLevelTime, Data.DataLevelTime, Data.DataLevelTime, "lv_1_100", true,
-            Data.DataLevelTime, [(Data.DataLevelTime, 0), (Data.DataLevelLineLock, 0)]),
+        new(EnumModelPlay.Time, LevelCounters.Time, LevelCounters.Time, LevelCounters.Time, "lv_1_100", true,
+            LevelCounters.Time, [LevelCounters.Time, LevelCounters.LineLock]),
         // Step plays the Time files, keyed on the Time counter, from half-way into them.
-        new(EnumModelPlay.Step, Data.DataLevelStep, Data.DataLevelLineStep, Data.DataLevelTime, "lv_1_100", true,
-            Data.DataLevelStep, [(Data.DataLevelStep, 0), (Data.DataLevelLineStep, Data.FirstLineStep)]),
-        new(EnumModelPlay.EightBall, Data.DataLevelEightBall, Data.DataLevelEightBall, null, "eightball", false,
-            Data.DataLevelEightBall, [(Data.DataLevelEightBall, 0)]),
+        new(EnumModelPlay.Step, LevelCounters.Step, LevelCounters.LineStep, LevelCounters.Time, "lv_1_100", true,
+            LevelCounters.Step, [LevelCounters.Step, LevelCounters.LineStep]),
+        new(EnumModelPlay.EightBall, LevelCounters.EightBall, LevelCounters.EightBall, null, "eightball", false,
+            LevelCounters.EightBall, [LevelCounters.EightBall]),
         new(EnumModelPlay.SuperHard, null, null, null, "tryhard", true,
-            Data.DataLevelLineTryHard, [(Data.DataLevelTryHard, 0), (Data.DataLevelLineTryHard, 0)]),
+            LevelCounters.LineTryHard, [LevelCounters.TryHard, LevelCounters.LineTryHard]),
     ];
 
     /// <summary>The row of a mode; Super Hard's for any value that is not a mode of its own.</summary>
     public static ModeLevels Of(EnumModelPlay mode) => All.FirstOrDefault(r => r.Mode == mode) ?? All[^1];
 
     /// <summary>Writes the first-run values of every mode whose guard key is missing.</summary>
-    public static void WriteFirstRun(PlainStore prefs)
+    public static void WriteFirstRun()
     {
         foreach (var row in All)
         {
-            if (prefs.HasKey(row.FirstRunGuard)) continue;
-            foreach (var (key, value) in row.FirstRun)
+            if (row.FirstRunGuard.Exists) continue;
+            foreach (var key in row.FirstRun)
             {
-                prefs.SetInt(key, value);
-                prefs.Save();
+                key.Value = key.Default;
+                GamePlatform.Prefs.Save();
             }
         }
     }
 
     /// <summary>The line counter's value when it is missing.</summary>
-    public int FirstLine => FirstRun.FirstOrDefault(w => w.Key == LineCounter).Value;
+    public int FirstLine => LineCounter?.Default ?? 0;
 
     public static int Reduced(int b) => b < BandSize ? b : b - BandSize;
 
     /// <summary>The level's line in its file. A banded file holds counters 0..99 at lines 0..99 and the later file
     /// counter b at line b − 100.</summary>
-    public int Line(PlainStore prefs, int levelTryhard)
+    public int Line(int levelTryhard)
     {
         if (LineCounter == null) return levelTryhard;
-        int b = prefs.GetInt(LineCounter, FirstLine);
+        int b = LineCounter.Value;
         return BandCounter == null ? b : Reduced(b);
     }
 
-    public bool PastFirstBand(PlainStore prefs) => BandCounter != null && prefs.GetInt(BandCounter) >= BandSize;
+    public bool PastFirstBand() => BandCounter != null && BandCounter.Value >= BandSize;
 
     /// <summary>One level on: the counter and its own line counter, each saved unless <paramref name="save"/> is
     /// false (the caller saves). Returns the counter's value before.</summary>
-    public int Advance(PlainStore prefs, GameSpawn? spawn, bool save = true)
+    public int Advance(GameSpawn? spawn, bool save = true)
     {
         if (Counter == null)
         {
@@ -80,27 +79,27 @@ public sealed record ModeLevels(EnumModelPlay Mode, string? Counter, string? Lin
             if (spawn != null) spawn.LevelTryHard = was + 1;
             return was;
         }
-        int before = prefs.GetInt(Counter);
-        Bump(prefs, Counter, save);
-        if (LineCounter != Counter) Bump(prefs, LineCounter!, save);
+        int before = Counter.Value;
+        Bump(Counter, save);
+        if (LineCounter != Counter) Bump(LineCounter!, save);
         return before;
     }
 
     /// <summary>Sets the counters so the spawner builds the given 0-based level (not saved).</summary>
-    public void Set(PlainStore prefs, GameSpawn spawn, int index)
+    public void Set(GameSpawn spawn, int index)
     {
         if (Counter == null)
         {
             spawn.LevelTryHard = index;
             return;
         }
-        prefs.SetInt(Counter, index);
-        if (LineCounter != Counter) prefs.SetInt(LineCounter!, FirstLine + index);
+        Counter.Value = index;
+        if (LineCounter != Counter) LineCounter!.Value = FirstLine + index;
     }
 
-    private static void Bump(PlainStore prefs, string key, bool save)
+    private static void Bump(IntKey key, bool save)
     {
-        prefs.SetInt(key, prefs.GetInt(key) + 1);
-        if (save) prefs.Save();
+        key.Value++;
+        if (save) GamePlatform.Prefs.Save();
     }
 }

@@ -43,7 +43,7 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
     public PuzzleData? GetPuzzleDataForMode(EnumModelPlay mode)
     {
         var row = ModeLevels.Of(mode);
-        if (!row.PastFirstBand(GamePlatform.Prefs)) return Load(row.FirstFile ?? jsonFileName);
+        if (!row.PastFirstBand()) return Load(row.FirstFile ?? jsonFileName);
         if (row.Mode == EnumModelPlay.Classic) Log.Info("load level > 100");
         return Load(ModeLevels.FileFrom100);
     }

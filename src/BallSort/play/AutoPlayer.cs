@@ -43,7 +43,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
         if (mode == EnumModelPlay.EightBall)
         {
             // Bonus levels come only as the win panel's offer, and only ten of them in all.
-            int left = SliderImageFill.MaxBonusLevels - GamePlatform.Prefs.GetInt(Data.DataLevelEightBall);
+            int left = SliderImageFill.MaxBonusLevels - LevelCounters.EightBall.Value;
             if (left <= 0)
             {
                 print($"autoplay: every bonus level ({SliderImageFill.MaxBonusLevels}) is played already; none is left to play");

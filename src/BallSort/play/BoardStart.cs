@@ -111,9 +111,8 @@ public sealed class BoardStart : Engine.Component
             Log.Error($"Level {shown} is not a level; starting level 1");
             shown = 1;
         }
-        var prefs = GamePlatform.Prefs;
         // First-run values first, so the spawner's own first run writes over none of these.
-        ModeLevels.WriteFirstRun(prefs);
-        ModeLevels.Of(mode).Set(prefs, GameSpawn.Instance, shown - 1);
+        ModeLevels.WriteFirstRun();
+        ModeLevels.Of(mode).Set(GameSpawn.Instance, shown - 1);
     }
 }

@@ -191,12 +191,10 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         var won = $"{Board.enumModelPlay} LEVEL {ShownLevel()}";
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);
-        var prefs = GamePlatform.Prefs;
-        if (Board.enumModelPlay == EnumModelPlay.EightBall)
-            prefs.SetInt(Data.DataLevelEightBall, prefs.GetInt(Data.DataLevelEightBall) + 1);
+        if (Board.enumModelPlay == EnumModelPlay.EightBall) LevelCounters.EightBall.Value++;
         // Everything this win earned is on disk before the line says the panel is up: written now, not at the end
         // of the frame.
-        prefs.SaveNow();
+        GamePlatform.Prefs.SaveNow();
         Log.Info($"Win panel shown: {won}");
     }
 

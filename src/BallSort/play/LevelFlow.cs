@@ -151,7 +151,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     public void PassUnbuildable()
     {
         var mode = Session?.Mode ?? Board.enumModelPlay;
-        ModeLevels.Of(mode).Advance(GamePlatform.Prefs, GameSpawn.instance);
+        ModeLevels.Of(mode).Advance(GameSpawn.instance);
         Build(FromCounters(mode));
     }
 
@@ -215,7 +215,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         }
         var row = ModeLevels.Of(mode);
         if (row.Mode != mode || !row.AdvancedByWin) return;
-        row.Advance(GamePlatform.Prefs, GameSpawn.instance, save);
+        row.Advance(GameSpawn.instance, save);
     }
 
     // ---- what the board reports ----------------------------------------------------------
@@ -252,8 +252,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>A Lock level with no possible key: the next line of the Lock file, the shown level unchanged.</summary>
     private void NextLockLine()
     {
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(Data.DataLevelLineLock, prefs.GetInt(Data.DataLevelLineLock) + 1);
+        LevelCounters.LineLock.Value++;
         Build(FromCounters(EnumModelPlay.Lock));
     }
 
@@ -262,7 +261,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private LevelSession FromCounters(EnumModelPlay mode)
     {
         ReadingCounters?.Invoke(mode);
-        return LevelSession.FromCounters(mode, GamePlatform.Prefs, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
+        return LevelSession.FromCounters(mode, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
     }
 
     private void Build(LevelSession session)

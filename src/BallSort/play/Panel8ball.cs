@@ -18,7 +18,7 @@ public sealed class Panel8ball : Tourial
     protected override void OnShown()
     {
         Offers++;
-        int bonus = GamePlatform.Prefs.GetInt(Data.DataLevelEightBall) + 1;
+        int bonus = LevelCounters.EightBall.Value + 1;
         TextReward?.SetWord(WordIDs.BONUSREWARD, PanelEndGame.WinCoins);
         Log.Info($"Eight-ball offer: bonus level {bonus}");
         base.OnShown();
@@ -42,7 +42,7 @@ public sealed class Panel8ball : Tourial
     {
         if (DataEvent.Instance is { } record)
         {
-            record.Level = "Bonus_" + (GamePlatform.Prefs.GetInt(Data.DataLevelEightBall) + 1);
+            record.Level = "Bonus_" + (LevelCounters.EightBall.Value + 1);
             record.Status = "MissBonus";
             record.Mode = nameof(EnumModelPlay.EightBall);
             record.ResetCreatGame();

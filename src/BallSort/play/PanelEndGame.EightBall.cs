@@ -18,12 +18,11 @@ public sealed partial class PanelEndGame
     public IEnumerator TurnOnPopupEightBall()
     {
         if (TubeManager.Instance.enumModelPlay != EnumModelPlay.Classic) yield break;
-        var prefs = GamePlatform.Prefs;
         int t = ++LevelTotal;
-        bool offer = prefs.GetInt(StringLevelTotal) < t && t % SliderImageFill.OfferEvery == 0
-            && prefs.GetInt(Data.DataLevelEightBall) < SliderImageFill.MaxBonusLevels;
-        prefs.SetInt(StringLevelTotal, t);
-        prefs.Save();
+        bool offer = LevelCounters.WinsSeen.Value < t && t % SliderImageFill.OfferEvery == 0
+            && LevelCounters.EightBall.Value < SliderImageFill.MaxBonusLevels;
+        LevelCounters.WinsSeen.Value = t;
+        GamePlatform.Prefs.Save();
         var flow = LevelFlow.Instance;
         if (!offer || flow.EightBallOffered) yield break;
         CameraThree?.SetActive(true);

@@ -67,7 +67,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         _done = Done?.AnchoredPosition ?? Vector2.Zero;
         _home = ButonHome?.RectTransform.AnchoredPosition ?? Vector2.Zero;
         _next = ButonNextLevel?.RectTransform.AnchoredPosition ?? Vector2.Zero;
-        LevelTotal = GamePlatform.Prefs.GetInt(StringLevelTotal, 0);
+        LevelTotal = LevelCounters.WinsSeen.Value;
     }
 
     protected override void OnEnable()
@@ -78,7 +78,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
         SetPanelSliderQua();
         Animation();
         LevelFlow.Instance.PlusLevel();
-        _rateOwed = GamePlatform.Prefs.GetInt(Data.DataLevel) == RateAtLevel;
+        _rateOwed = LevelCounters.Classic.Value == RateAtLevel;
         DataCoint.Instance.PlusCointNoChangeText(WinCoins);
         ActiveButon();
         SetAlowShowads();
@@ -89,7 +89,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     public void SetAlowShowads()
     {
         if (SaveData.Instance is not { } save) return;
-        int level = GamePlatform.Prefs.GetInt(Data.DataLevel);
+        int level = LevelCounters.Classic.Value;
         if (level == 3)
         {
             save.IsShowBanner = true;

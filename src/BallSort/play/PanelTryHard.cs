@@ -30,11 +30,11 @@ public sealed class PanelTryHard : Tourial, IEntrance
     }
 
     /// <summary>The best level reached, as far as the cells go.</summary>
-    public int Current => Math.Clamp(GamePlatform.Prefs.GetInt(Data.DataLevelTryHard), 0, Math.Max(0, Levels.Count - 1));
+    public int Current => Math.Clamp(LevelCounters.TryHard.Value, 0, Math.Max(0, Levels.Count - 1));
 
     public void SetData()
     {
-        int best = GamePlatform.Prefs.GetInt(Data.DataLevelTryHard);
+        int best = LevelCounters.TryHard.Value;
         int current = Current;
         for (int i = 0; i < Levels.Count; i++)
         {

@@ -48,7 +48,7 @@ public sealed class PlayHint : SimpleSingleton_1Scene<PlayHint>
         {
             _board = board;
             _wasLocked = board.IsLocked;
-            if (!GamePlatform.Prefs.HasKey(HiddenExplainedKey) && Enumerable.Range(0, board.TubeCount).Any(t => board.Hidden(t) > 0))
+            if (!PlayerSettings.HiddenExplained.Exists && Enumerable.Range(0, board.TubeCount).Any(t => board.Hidden(t) > 0))
                 ExplainHidden();
         }
         if (_wasLocked && !board.IsLocked) StartRoutine("lockOpen", LockOpens());
@@ -57,9 +57,8 @@ public sealed class PlayHint : SimpleSingleton_1Scene<PlayHint>
 
     private void ExplainHidden()
     {
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(HiddenExplainedKey, 1);
-        prefs.Save();
+        PlayerSettings.HiddenExplained.Value = 1;
+        GamePlatform.Prefs.Save();
         Tell(WordIDs.HIDDENBALLHINT);
     }
 

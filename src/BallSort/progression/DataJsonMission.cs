@@ -36,13 +36,12 @@ public sealed class DataJsonMission : KeptSingleton<DataJsonMission>
     public void SetDataMissionDay()
     {
         dataMisson = ReadFilePlayDataEndGame();
-        var prefs = GamePlatform.Prefs;
-        string opened = DayKey.Today(Scene.WallClock) + DayOpenedSuffix;
-        if (!prefs.HasKey(opened))
+        var opened = DailyRecord.DayOpened(DayKey.Today(Scene.WallClock));
+        if (!opened.Exists)
         {
             dataMisson.boolIsLogin = false;
-            prefs.SetString(opened, "true");
-            prefs.Save();
+            opened.Value = "true";
+            GamePlatform.Prefs.Save();
         }
         WriteFileData(dataMisson);
     }

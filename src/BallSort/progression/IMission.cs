@@ -67,7 +67,7 @@ public abstract class IMission : Component
 
     private static PlainStore Prefs => GamePlatform.Prefs;
 
-    public bool Claimed => Prefs.HasKey(Misson);
+    public bool Claimed => DailyRecord.MissionClaimed(Misson).Exists;
 
     public void UpadateImageFill()
     {
@@ -135,7 +135,7 @@ public abstract class IMission : Component
             return;
         }
         ButonPass();
-        Prefs.SetString(Misson, Misson);
+        DailyRecord.MissionClaimed(Misson).Value = Misson;
         // The claim key and the coins go out in one save of the store.
         DataCoint.Instance.PlusCoinHaveEffNoAds(CoinGilf);
         Log.Info($"Mission {NameMission} claimed: {CoinGilf} coins");
@@ -144,7 +144,7 @@ public abstract class IMission : Component
     /// <summary>Takes today's reward without paying it.</summary>
     public void CompleteMisson()
     {
-        Prefs.SetString(Misson, Misson);
+        DailyRecord.MissionClaimed(Misson).Value = Misson;
         Prefs.Save();
     }
 }
@@ -156,5 +156,5 @@ public sealed class MissonLogin : IMission
 
     /// <summary>Today's log-in reward is still there to take.</summary>
     public static bool ClaimWaiting(IWallClock clock) =>
-        GamePlatform.Prefs?.HasKey(ClaimKey(EnumMisson.Logineveryday, clock)) == false;
+        GamePlatform.Prefs != null && !DailyRecord.MissionClaimed(EnumMisson.Logineveryday, clock).Exists;
 }

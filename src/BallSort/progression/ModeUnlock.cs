@@ -9,7 +9,7 @@ public static class ModeUnlock
     public const int WinsToOpen = 10;
     public const int WinsToSuperHard = 15;
 
-    public static bool IsOpen(EnumModelPlay mode) => GamePlatform.Prefs.HasKey(mode.ToString());
+    public static bool IsOpen(EnumModelPlay mode) => UnlockMarkers.Mode(mode).Exists;
 
     /// <summary>The mode the unlock bar opens while playing <paramref name="mode"/>, if any.</summary>
     public static EnumModelPlay? Next(EnumModelPlay mode) => mode switch
@@ -23,10 +23,9 @@ public static class ModeUnlock
     /// <summary>Stores the marker and saves; false when it was there already.</summary>
     public static bool Open(EnumModelPlay mode)
     {
-        var prefs = GamePlatform.Prefs;
         if (IsOpen(mode)) return false;
-        prefs.SetString(mode.ToString(), Pass);
-        prefs.Save();
+        UnlockMarkers.Mode(mode).Value = Pass;
+        GamePlatform.Prefs.Save();
         GamePlatform.Log.Info($"Mode {mode} unlocked");
         return true;
     }
@@ -39,16 +38,15 @@ public static class ModeUnlock
     /// gifts owed are set for the caller's save. Returns the modes newly opened.</summary>
     public static List<EnumModelPlay> GrantEarned(EnumModelPlay playing)
     {
-        var prefs = GamePlatform.Prefs;
         var opened = new List<EnumModelPlay>();
         void Grant(EnumModelPlay mode)
         {
             if (IsOpen(mode)) return;
-            prefs.SetString(mode.ToString(), Pass);
+            UnlockMarkers.Mode(mode).Value = Pass;
             SetGiftsOwed(GiftsOwed().Append(mode));
             opened.Add(mode);
         }
-        int count = prefs.GetInt(CounterKey(playing));
+        int count = LevelCounters.WinsOf(playing).Value;
         if (playing == EnumModelPlay.Classic)
         {
             if (count >= WinsToOpen) Grant(EnumModelPlay.Lock);
@@ -60,7 +58,7 @@ public static class ModeUnlock
 
     public static IReadOnlyList<EnumModelPlay> GiftsOwed()
     {
-        var text = GamePlatform.Prefs.GetString(KeyGiftOwed, "");
+        var text = RewardsOwed.ModeGifts.Value;
         return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(t => Enum.TryParse<EnumModelPlay>(t, out var m) ? m : (EnumModelPlay?)null)
             .OfType<EnumModelPlay>().Distinct().ToList();
@@ -77,16 +75,7 @@ public static class ModeUnlock
     }
 
     private static void SetGiftsOwed(IEnumerable<EnumModelPlay> modes) =>
-        GamePlatform.Prefs.SetString(KeyGiftOwed, string.Join(",", modes.Distinct()));
-
-    /// <summary>The counter a mode's wins are counted in.</summary>
-    public static string CounterKey(EnumModelPlay mode) => mode switch
-    {
-        EnumModelPlay.Lock => Data.DataLevelLock,
-        EnumModelPlay.Classic => Data.DataLevel,
-        EnumModelPlay.Time => Data.DataLevelTime,
-        _ => Data.DataLevelStep,
-    };
+        RewardsOwed.ModeGifts.Value = string.Join(",", modes.Distinct());
 
     /// <summary>Which of the win panel's mode bars show, by the markers: in Classic the unlock bar while Lock is
     /// closed and the Super Hard bar while Super Hard is; in Lock and Time the unlock bar while the next mode is

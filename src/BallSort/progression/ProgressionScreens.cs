@@ -52,12 +52,10 @@ public sealed class ChestPreview : Component
     {
         // One frame, so every manager that answers a new level has subscribed.
         yield return null;
-        var prefs = GamePlatform.Prefs;
-        int tier = prefs.GetInt(Data.LevelSliderCoin);
-        int need = CoinRiceveSo.Shipped.Row(tier).LevelRequired;
-        prefs.SetFloat(Data.DataValueSlierQua, (need - 1f) / need);
-        prefs.SetInt(SliderQua.KeyProgress, need - 1);
-        prefs.Save();
+        int need = CoinRiceveSo.Shipped.Row(ProgressBars.ChestTier.Value).LevelRequired;
+        ProgressBars.ChestFill.Value = (need - 1f) / need;
+        ProgressBars.ChestCount.Value = need - 1;
+        GamePlatform.Prefs.Save();
         if (GamePlatform.Options.Mode is { } text && Enum.TryParse<EnumModelPlay>(text, true, out var mode)) TubeManager.Instance.enumModelPlay = mode;
         var canvas = CanvasManager.Instance;
         canvas.PlayGame();

@@ -42,7 +42,7 @@ public sealed class SliderBg : SliderImageFill
         UpdateImageLock();
     }
 
-    public int GetIndexLevel() => Prefs.GetInt(ModeUnlock.CounterKey(Mode));
+    public int GetIndexLevel() => LevelCounters.WinsOf(Mode).Value;
 
     /// <summary>The target, and the next mode's marker once its count is reached (a skip may get there too).</summary>
     public void SetTargetPoint(int indexLevel)
@@ -66,7 +66,7 @@ public sealed class SliderBg : SliderImageFill
     }
 
     /// <summary>Starts from the counted mode's wins, so the bar shows how far that mode has come.</summary>
-    public override void UpdateSlider() => InCreatSlider(Data.DataValueSlierBG, null, ModeUnlock.CounterKey(Mode));
+    public override void UpdateSlider() => InCreatSlider(ProgressBars.ModeFill, null, LevelCounters.WinsOf(Mode));
 
     public override void ReceivingGiftsBeforeOpen()
     {
@@ -76,7 +76,7 @@ public sealed class SliderBg : SliderImageFill
         {
             if (TextModeUnlock != null) TextModeUnlock.Text = "Unlock Mode";
             Eff?.SetActive(false);
-            resetSlider(Data.DataValueSlierBG);
+            resetSlider(ProgressBars.ModeFill);
             UpdateUnlockMod(next);
             if (next is { } opened) ModeUnlock.GiftPlayed(opened);
         }));

@@ -44,16 +44,16 @@ public abstract class SliderImageFill : GameComponent
     public virtual void UpdateSlider()
     {
         if (Mode == EnumModelPlay.EightBall) return;
-        LevelTotal = Prefs.GetInt(Data.DataLevelTotal) + 1;
-        Prefs.SetInt(Data.DataLevelTotal, LevelTotal);
+        LevelTotal = LevelCounters.WinsTotal.Value + 1;
+        LevelCounters.WinsTotal.Value = LevelTotal;
     }
 
     /// <summary>One step of the bar; <paramref name="NameDatalevel"/>, when given, is the counter the start
     /// is read from. The step's end, and what a full bar earns, are saved at once with whatever the showing
     /// counted before it; the animation that follows only shows them.</summary>
-    public virtual void InCreatSlider(string NameSlider, Action? TurnOnPopUp8Ball, string? NameDatalevel)
+    public virtual void InCreatSlider(FloatKey NameSlider, Action? TurnOnPopUp8Ball, IntKey? NameDatalevel)
     {
-        float s = NameDatalevel != null ? Prefs.GetInt(NameDatalevel) / TargetPoint : Prefs.GetFloat(NameSlider);
+        float s = NameDatalevel != null ? NameDatalevel.Value / TargetPoint : NameSlider.Value;
         startAmount = s;
         float t = s + progressValue;
         bool full = Math.Min(t, 1f) >= FullAt || CountFills;
@@ -62,7 +62,7 @@ public abstract class SliderImageFill : GameComponent
             t = Math.Max(t, 1f);
             EarnFull();
         }
-        Prefs.SetFloat(NameSlider, full ? 0f : Math.Clamp(t, 0f, 1f));
+        NameSlider.Value = full ? 0f : Math.Clamp(t, 0f, 1f);
         Prefs.Save();
         _step = (TurnOnPopUp8Ball, t, full);
         StartRoutine("barStep", Step(s, t, full));
@@ -120,9 +120,9 @@ public abstract class SliderImageFill : GameComponent
         offer?.Invoke();
     }
 
-    public virtual void resetSlider(string NameSlider)
+    public virtual void resetSlider(FloatKey NameSlider)
     {
-        Prefs.SetFloat(NameSlider, 0f);
+        NameSlider.Value = 0f;
         Prefs.Save();
     }
 
@@ -147,18 +147,14 @@ public abstract class SliderImageFill : GameComponent
     /// per count, while fewer than ten bonus levels were completed and the win panel has not offered on this win.</summary>
     public void TurnOnPopupEightBall()
     {
-        if (!Prefs.HasKey(KeyPoint))
-        {
-            Prefs.SetInt(KeyPoint, 0);
-            Prefs.Save();
-        }
+        if (LevelCounters.OfferPoint.Ensure()) Prefs.Save();
         int t = LevelTotal;
-        if (Prefs.GetInt(KeyPoint) >= t || t % OfferEvery != 0 || Prefs.GetInt(Data.DataLevelEightBall) >= MaxBonusLevels) return;
+        if (LevelCounters.OfferPoint.Value >= t || t % OfferEvery != 0 || LevelCounters.EightBall.Value >= MaxBonusLevels) return;
         // The win panel may have offered on this win already: then this check leaves everything as it was.
         if (LevelFlow.Instance.EightBallOffered) return;
         if (ButonNextLevel?.GetComponent<Button>() is { } next) next.Interactable = false;
         LevelFlow.Instance.OfferEightBall();
-        Prefs.SetInt(KeyPoint, t);
+        LevelCounters.OfferPoint.Value = t;
         Prefs.Save();
     }
 

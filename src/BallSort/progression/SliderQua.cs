@@ -41,7 +41,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     /// <summary>True from a full bar until the claim has paid and the offer check after it ran.</summary>
     public bool HoldsButtons { get; private set; }
 
-    public static int Owed => Prefs.GetInt(KeyOwed);
+    public static int Owed => RewardsOwed.Chest.Value;
 
     protected override void OnEnable()
     {
@@ -66,8 +66,8 @@ public sealed class SliderQua : SliderImageFill, IEntrance
         if (ButonNextLevel != null) ButonNextLevel.Transform.LocalScale = Vector3.Zero;
         // An older debt (none is expected) is paid on its own so this win's write holds only this win.
         PayHere();
-        if (!Prefs.HasKey(Data.LevelSliderCoin)) Prefs.SetInt(Data.LevelSliderCoin, 0);
-        TargetPoint = SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).LevelRequired;
+        ProgressBars.ChestTier.Ensure();
+        TargetPoint = SoCointReward.Row(ProgressBars.ChestTier.Value).LevelRequired;
         progressValue = 1f / TargetPoint;
         UpdateSlider();
     }
@@ -76,15 +76,15 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         base.UpdateSlider();
         SetDataTextProgress();
-        InCreatSlider(Data.DataValueSlierQua, TurnOnPopupEightBall, null);
+        InCreatSlider(ProgressBars.ChestFill, TurnOnPopupEightBall, null);
     }
 
     /// <summary>Counts the win on the label; saved with the bar's step.</summary>
     public void SetDataTextProgress()
     {
-        level = Math.Max(0, Prefs.GetInt(KeyProgress)) + 1;
+        level = Math.Max(0, ProgressBars.ChestCount.Value) + 1;
         ShowProgress();
-        Prefs.SetInt(KeyProgress, level);
+        ProgressBars.ChestCount.Value = level;
     }
 
     protected override bool CountFills => level >= TargetPoint;
@@ -96,12 +96,12 @@ public sealed class SliderQua : SliderImageFill, IEntrance
 
     public void NextLevelRequiredRiceveCoin()
     {
-        int tier = Math.Min(Prefs.GetInt(Data.LevelSliderCoin) + 1, CoinRiceveSo.LastTier);
+        int tier = Math.Min(ProgressBars.ChestTier.Value + 1, CoinRiceveSo.LastTier);
         TargetPoint = SoCointReward.Row(tier).LevelRequired;
-        Prefs.SetInt(Data.LevelSliderCoin, tier);
+        ProgressBars.ChestTier.Value = tier;
     }
 
-    public int GetIntCoin() => SoCointReward.Row(Prefs.GetInt(Data.LevelSliderCoin)).CoinRiceve;
+    public int GetIntCoin() => SoCointReward.Row(ProgressBars.ChestTier.Value).CoinRiceve;
 
     public void SetTextCoin()
     {
@@ -116,10 +116,10 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     /// write.</summary>
     protected override void EarnFull()
     {
-        Prefs.SetInt(KeyOwed, GetIntCoin());
-        Prefs.SetInt(KeyClaim, 0);
+        RewardsOwed.Chest.Value = GetIntCoin();
+        RewardsOwed.ChestClaim.Value = 0;
         // The count a claimed chest leaves behind: -1, then the recount of the label makes it 0.
-        Prefs.SetInt(KeyProgress, 0);
+        ProgressBars.ChestCount.Value = 0;
         NextLevelRequiredRiceveCoin();
         Log.Info($"Chest opened: {Owed} coins owed until claimed");
         HoldsButtons = true;
@@ -237,7 +237,7 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     private IEnumerator Claim(int times)
     {
         // Kept before the coins fly: a game stopped during the flight pays this claim at its next start.
-        Prefs.SetInt(KeyClaim, times);
+        RewardsOwed.ChestClaim.Value = times;
         Prefs.SaveNow();
         Log.Info($"Chest claim chosen: x{times}");
         coinReward.instance?.FlyCoinEndLevel();
@@ -276,9 +276,9 @@ public sealed class SliderQua : SliderImageFill, IEntrance
     {
         int owed = Owed;
         if (owed <= 0) return 0;
-        int paid = owed * (Prefs.GetInt(KeyClaim) == 2 ? 2 : 1);
-        Prefs.SetInt(KeyOwed, 0);
-        Prefs.SetInt(KeyClaim, 0);
+        int paid = owed * (RewardsOwed.ChestClaim.Value == 2 ? 2 : 1);
+        RewardsOwed.Chest.Value = 0;
+        RewardsOwed.ChestClaim.Value = 0;
         DataCoint.Instance.PlusCoinNoAds(paid);
         return paid;
     }

@@ -27,7 +27,7 @@ public sealed class SliderTryHard : SliderImageFill
         UpdateSlider();
     }
 
-    public void SetTextProgress() => ShowProgress(Prefs.GetInt(Data.DataLevel));
+    public void SetTextProgress() => ShowProgress(LevelCounters.Classic.Value);
 
     private void ShowProgress(int indexLevel)
     {
@@ -35,7 +35,7 @@ public sealed class SliderTryHard : SliderImageFill
             TextProgressLevel.Text = (indexLevel + 1) + "/" + TargetPoint.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void UpdateSlider() => InCreatSlider(Data.DataValueSlierTryHard, null, Data.DataLevel);
+    public override void UpdateSlider() => InCreatSlider(ProgressBars.TryHardFill, null, LevelCounters.Classic);
 
     public override void ReceivingGiftsBeforeOpen()
     {
@@ -49,7 +49,7 @@ public sealed class SliderTryHard : SliderImageFill
 
     public void UpdateModeLock() => SetTargetPoint(GetIndexLevel());
 
-    public int GetIndexLevel() => Prefs.GetInt(ModeUnlock.CounterKey(Mode));
+    public int GetIndexLevel() => LevelCounters.WinsOf(Mode).Value;
 
     public void SetTargetPoint(int indexLevel)
     {

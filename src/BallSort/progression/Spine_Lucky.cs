@@ -68,8 +68,9 @@ public sealed class Spine_Lucky : Component
 
     public void SetAlowingSpin()
     {
-        bool has = Prefs.HasKey(day);
-        int count = Prefs.GetInt(day);
+        var spins = DailyRecord.WheelSpins(day);
+        bool has = spins.Exists;
+        int count = spins.Value;
         if (has) AmountSpin = count;
         bool open = !has || count < SpinsPerDay;
         if (Buton_Spine?.GetComponent<Button>() is { } button) button.Interactable = open && !IsSpinning;
@@ -79,8 +80,9 @@ public sealed class Spine_Lucky : Component
 
     public void button_Spine_Click()
     {
-        if (IsSpinning || (Prefs.HasKey(day) && Prefs.GetInt(day) >= SpinsPerDay)) return;
-        bool had = Prefs.HasKey(day);
+        var spins = DailyRecord.WheelSpins(day);
+        if (IsSpinning || (spins.Exists && spins.Value >= SpinsPerDay)) return;
+        bool had = spins.Exists;
         int index = Scene.Random.Range(0, numberOfGift);
         _drawn = index;
         LastIndex = index;
@@ -88,8 +90,8 @@ public sealed class Spine_Lucky : Component
         ResetMoment();
         PrizeMoment?.SetActive(false);
         if (Buton_Spine?.GetComponent<Button>() is { } button) button.Interactable = false;
-        Prefs.SetInt(day, had ? SpinsPerDay : 1);
-        Prefs.SetInt(KeyOwed, Prize(index));
+        spins.Value = had ? SpinsPerDay : 1;
+        RewardsOwed.Wheel.Value = Prize(index);
         Prefs.Save();
         Log.Info($"Lucky wheel: spin {(had ? 2 : 1)} of {day} draws sector {index} ({Prize(index)} coins)");
         StartRoutine("spin", Spin(index));
@@ -176,9 +178,9 @@ public sealed class Spine_Lucky : Component
 
     private static void PayOwed(GameLog log, int index)
     {
-        int owed = Prefs.GetInt(KeyOwed);
+        int owed = RewardsOwed.Wheel.Value;
         if (owed <= 0) return;
-        Prefs.SetInt(KeyOwed, 0);
+        RewardsOwed.Wheel.Value = 0;
         DataCoint.Instance.PlusCoinNoAds(owed);
         log.Info(index >= 0 ? $"Lucky wheel: sector {index} pays {owed} coins" : $"Lucky wheel: a spin owed from the last run pays {owed} coins");
     }

@@ -63,7 +63,7 @@ public sealed class Data : Component
     {
         PersistentManager.Claim(Slot, this);
         // Written by every Data object, the duplicate included.
-        GamePlatform.Prefs.SetInt(ShowCollab, 1);
+        LaunchRecord.ShowCollab.Value = 1;
         GamePlatform.Prefs.Save();
     }
 
@@ -75,9 +75,8 @@ public sealed class Data : Component
     /// <summary>QuitGame is 1 after the first launch and 2 after every later one.</summary>
     public void CheckFirstOpen()
     {
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(QuitGame, prefs.HasKey(QuitGame) ? 2 : 1);
-        prefs.Save();
+        LaunchRecord.QuitGame.Value = LaunchRecord.QuitGame.Exists ? 2 : 1;
+        GamePlatform.Prefs.Save();
     }
 
     public string DataLevelOut() => DataLevelOut(TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic);
@@ -85,15 +84,14 @@ public sealed class Data : Component
     /// <summary>"OutInLevel" + mode + "Level" + the mode's shown level; empty for modes without one.</summary>
     public string DataLevelOut(EnumModelPlay mode)
     {
-        var prefs = GamePlatform.Prefs;
-        string? counter = mode switch
+        IntKey? counter = mode switch
         {
-            EnumModelPlay.Lock => DataLevelLock,
-            EnumModelPlay.Classic => DataLevel,
-            EnumModelPlay.SuperHard => DataLevelTryHard,
-            EnumModelPlay.EightBall => DataLevelEightBall,
+            EnumModelPlay.Lock => LevelCounters.Lock,
+            EnumModelPlay.Classic => LevelCounters.Classic,
+            EnumModelPlay.SuperHard => LevelCounters.TryHard,
+            EnumModelPlay.EightBall => LevelCounters.EightBall,
             _ => null,
         };
-        return counter == null ? "" : "OutInLevel" + mode + "Level" + (prefs.GetInt(counter) + 1);
+        return counter == null ? "" : "OutInLevel" + mode + "Level" + (counter.Value + 1);
     }
 }

@@ -5,7 +5,7 @@ public static class GameData
 {
     public static int TimeInterAds
     {
-        get => UtilGame.GetDataInt("TimeInterAds", 0, "none");
-        set => UtilGame.SetDataInt("TimeInterAds", value, "none");
+        get => LaunchRecord.TimeInterAds.Value;
+        set => LaunchRecord.TimeInterAds.Value = value;
     }
 }

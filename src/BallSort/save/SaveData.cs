@@ -39,15 +39,14 @@ public sealed class SaveData : Component
     /// <summary>A new player starts with 5 stars; members absent from the stored JSON keep their values.</summary>
     public void LoadData()
     {
-        var prefs = GamePlatform.Prefs;
-        if (!prefs.HasKey(savedatagame)) AmountStar = FirstAmountStar;
-        var json = prefs.GetString(savedatagame, "");
+        if (!LaunchRecord.SaveDataGame.Exists) AmountStar = FirstAmountStar;
+        var json = LaunchRecord.SaveDataGame.Value;
         if (json.Length > 0) FromJson(json);
     }
 
     public void SaveDataGame()
     {
-        GamePlatform.Prefs.SetString(savedatagame, ToJson());
+        LaunchRecord.SaveDataGame.Value = ToJson();
         GamePlatform.Prefs.Save();
     }
 

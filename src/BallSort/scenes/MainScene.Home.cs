@@ -16,7 +16,7 @@ public static partial class MainScene
         yield return null;
         // With --mode or --level the developer start builds the level itself.
         if (GamePlatform.Options.Mode != null || GamePlatform.Options.Level != null) yield break;
-        int reached = GamePlatform.Prefs.GetInt(Data.DataLevel);
+        int reached = LevelCounters.Classic.Value;
         if (reached != 0) GamePlatform.Log.Info($"The tutorial is for level 1; this player's Classic level is {reached + 1}");
         TubeManager.Instance.enumModelPlay = EnumModelPlay.Classic;
         CanvasManager.Instance.PlayGame();

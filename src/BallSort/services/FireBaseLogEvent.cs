@@ -28,7 +28,7 @@ public sealed class FireBaseLogEvent : Singleton<FireBaseLogEvent>
     public void GetInforLevel()
     {
         bool classic = (TubeManager.instance?.enumModelPlay ?? EnumModelPlay.Classic) == EnumModelPlay.Classic;
-        int counter = GamePlatform.Prefs.GetInt(classic ? Data.DataLevel : Data.DataLevelEightBall, 0);
+        int counter = (classic ? LevelCounters.Classic : LevelCounters.EightBall).Value;
         DataEventLogPlayGame.Level = (counter + 1) + "_mode_" + (classic ? EnumModelPlay.Classic : EnumModelPlay.EightBall);
     }
 

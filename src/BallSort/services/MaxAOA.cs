@@ -24,7 +24,7 @@ public sealed class MaxAOA : Singleton<MaxAOA>
         if (!ClaimPersistent()) return;
         _sdk = GamePlatform.AdNetwork ?? throw new InvalidOperationException("no ad network is installed");
         // Read before this launch marks itself in the store.
-        _returningPlayer = GamePlatform.Prefs?.HasKey(Data.QuitGame) == true;
+        _returningPlayer = GamePlatform.Prefs != null && LaunchRecord.QuitGame.Exists;
         Scene.ApplicationPaused += OnApplicationPause;
     }
 

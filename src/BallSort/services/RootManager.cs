@@ -31,7 +31,7 @@ public sealed class RootManager : Singleton<RootManager>
     {
         if (IsDuplicate) return;
         version = ApplicationVersion().Replace(".", "");
-        InNewVersion = UtilGame.GetBool(UtilGame.KEY_NEWVERSION, false);
+        InNewVersion = LaunchRecord.NewVersion.Value;
     }
 
     private static string ApplicationVersion() =>

@@ -27,7 +27,7 @@ public sealed class ButonChooseSkin : ButonAction
     public void SetData()
     {
         if (TextCoin != null) TextCoin.Text = ValueCoinToUnlock.ToString();
-        if (GamePlatform.Prefs.HasKey(GameObject.Name) || NeedUseCoin) Unlock();
+        if (UnlockMarkers.Skin(GameObject.Name).Exists || NeedUseCoin) Unlock();
         else Lock();
     }
 
@@ -56,10 +56,10 @@ public sealed class ButonChooseSkin : ButonAction
     /// <summary>Stores the ownership marker under the button's name.</summary>
     public void SaveData()
     {
-        var prefs = GamePlatform.Prefs;
-        if (prefs.GetString(GameObject.Name) == SkinCatalog.Unlock) return;
-        prefs.SetString(GameObject.Name, SkinCatalog.Unlock);
-        prefs.Save();
+        var owned = UnlockMarkers.Skin(GameObject.Name);
+        if (owned.Value == SkinCatalog.Unlock) return;
+        owned.Value = SkinCatalog.Unlock;
+        GamePlatform.Prefs.Save();
     }
 
     public void SetEventButonUnLock()

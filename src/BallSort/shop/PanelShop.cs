@@ -108,9 +108,8 @@ public sealed class PanelShop : Component
             Log.Info($"Equip refused: {k} skin {i} is not an owned skin");
             return;
         }
-        var prefs = GamePlatform.Prefs;
-        prefs.SetInt(SkinCatalog.EquippedKey(k), i);
-        prefs.Save();
+        SkinChoice.Of(k).Value = i;
+        GamePlatform.Prefs.Save();
         Page(k)?.ClickChooseSkin();
         var record = DataEvent.Instance;
         switch (k)

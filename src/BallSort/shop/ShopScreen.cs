@@ -185,12 +185,12 @@ public static class ShopScreen
 
     private static PopupNotEnoughCoin BuildNotEnoughCoin(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, "PopupNotEnoughCoin", new Vector2(860, 760), out var card, out var title);
+        var root = UiKit.Popup(canvas, "PopupNotEnoughCoin", new Vector2(960, 760), out var card, out var title);
         // The word sits in the band beside the coin, so the card below only says how to earn more.
         UiKit.Localize(title, WordIDs.NotEnoughCoin);
         title.FontSize = 60;
-        title.RectTransform.Place(UiKit.Centre, new Vector2(60, 0), new Vector2(500, 120));
-        UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, new Vector2(-270, 0), new Vector2(90, 90));
+        title.RectTransform.Place(UiKit.Centre, new Vector2(50, 0), new Vector2(660, 120));
+        UiKit.Icon(title.GameObject.Parent!, "Icon", EconomyArt.Coin, new Vector2(-340, 0), new Vector2(90, 90));
         var popup = root.AddComponent<PopupNotEnoughCoin>();
         var hint = UiKit.Word(card, "Hint", WordIDs.CompleteLevelToEarnCoin, 56, new Vector2(0, 70), new Vector2(740, 200), KitColors.Ink);
         hint.Wrap = true;

@@ -42,25 +42,17 @@ public static class SkinCatalog
     /// <summary>The shop button's name, which is also the skin's ownership key.</summary>
     public static string Key(EnumContentShop category, int index) => $"Skin{category}_{index}";
 
-    /// <summary>The key that keeps the equipped skin of a category.</summary>
-    public static string EquippedKey(EnumContentShop category) => category switch
-    {
-        EnumContentShop.Tube => Data.DataIndexTube,
-        EnumContentShop.BG => Data.DataIndexbg,
-        _ => Data.DataIndexball,
-    };
-
     /// <summary>The first skin of each category is every player's from the start.</summary>
     public static bool IsFree(int index) => index == 0;
 
     public static bool IsOwned(EnumContentShop category, int index) =>
-        index >= 0 && index < SkinLooks.Count(category) && (IsFree(index) || GamePlatform.Prefs.HasKey(Key(category, index)));
+        index >= 0 && index < SkinLooks.Count(category) && (IsFree(index) || UnlockMarkers.Skin(category, index).Exists);
 
     /// <summary>The equipped skin as stored; one that is out of range or not owned (a damaged or edited save) is
     /// logged and skin 0 is used instead.</summary>
     public static int Equipped(EnumContentShop category)
     {
-        int i = GamePlatform.Prefs.GetInt(EquippedKey(category));
+        int i = SkinChoice.Of(category).Value;
         if (IsOwned(category, i)) return i;
         GamePlatform.Log.Error($"Equipped {category} skin {i} is not an owned skin; showing skin 0");
         return 0;

@@ -29,8 +29,8 @@ public sealed class PanelSetingMusic : Component
     public const string FeedbackBody = "Here is my feedback: ";
 
     private static PlainStore Prefs => GamePlatform.Prefs;
-    private static string MusicPresent => Prefs.GetString(Data.Music_Present, "");
-    private static string ThemePresent => Prefs.GetString(Data.Theme_Present, "");
+    private static string MusicPresent => PlayerSettings.Sound.Value;
+    private static string ThemePresent => PlayerSettings.Theme.Value;
 
     protected override void Start()
     {
@@ -49,51 +49,51 @@ public sealed class PanelSetingMusic : Component
 
     public void ClickBntTheme()
     {
-        Prefs.SetString(Data.Theme_Present, ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On);
+        PlayerSettings.Theme.Value = ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On;
         MusicManager.Instance?.UpdateSound();
         IsPlayTheme = ThemePresent == MusicManager.On;
     }
 
     public void ClickBntVibrations()
     {
-        if (Prefs.GetInt(VibrationManager.Key) == VibrationManager.ValueOn) OffVibration();
+        if (PlayerSettings.Vibration.Value == VibrationManager.ValueOn) OffVibration();
         else OnVibration();
-        IsPlayVibration = Prefs.GetInt(VibrationManager.Key) == VibrationManager.ValueOn;
+        IsPlayVibration = PlayerSettings.Vibration.Value == VibrationManager.ValueOn;
     }
 
     public void OnMusic()
     {
         Slide(NodeSound, BgSoundOn, on: true);
-        Prefs.SetString(Data.Music_Present, MusicManager.On);
+        PlayerSettings.Sound.Value = MusicManager.On;
     }
 
     public void OffMusic()
     {
         Slide(NodeSound, BgSoundOn, on: false);
-        Prefs.SetString(Data.Music_Present, MusicManager.Off);
+        PlayerSettings.Sound.Value = MusicManager.Off;
     }
 
-    public void OnTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.On);
+    public void OnTheme() => PlayerSettings.Theme.Value = MusicManager.On;
 
-    public void OffTheme() => Prefs.SetString(Data.Theme_Present, MusicManager.Off);
+    public void OffTheme() => PlayerSettings.Theme.Value = MusicManager.Off;
 
     public void OnVibration()
     {
         Slide(NodeVibrations, BgVibrations, on: true);
-        Prefs.SetInt(VibrationManager.Key, VibrationManager.ValueOn);
+        PlayerSettings.Vibration.Value = VibrationManager.ValueOn;
     }
 
     public void OffVibration()
     {
         Slide(NodeVibrations, BgVibrations, on: false);
-        Prefs.SetInt(VibrationManager.Key, VibrationManager.ValueOff);
+        PlayerSettings.Vibration.Value = VibrationManager.ValueOff;
     }
 
     public void LoadImageBnt()
     {
         if (MusicPresent == MusicManager.Off) OffMusic(); else OnMusic();
         if (ThemePresent == MusicManager.Off) OffTheme(); else OnTheme();
-        if (Prefs.GetInt(VibrationManager.Key, VibrationManager.ValueOn) == VibrationManager.ValueOff) OffVibration();
+        if (PlayerSettings.Vibration.Value == VibrationManager.ValueOff) OffVibration();
         else OnVibration();
     }
 

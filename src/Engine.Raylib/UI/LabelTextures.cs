@@ -55,7 +55,7 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
     {
         if (text.BuiltIn) return RenderBuiltIn(label, fontSize, size, scale);
         float px = fontSize * scale;
-        float pad = MathF.Ceiling(px * PadEm + label.OutlineWidth * scale);
+        float pad = MathF.Ceiling(px * PadEm + label.OutlinePixels(scale));
         int w = (int)Math.Min(MaxSide, MathF.Ceiling(size.X * scale + 2 * pad));
         int h = (int)Math.Min(MaxSide, MathF.Ceiling(size.Y * scale + 2 * pad));
         using var bitmap = TextureUpload.NewBitmap(w, h);
@@ -78,7 +78,7 @@ public sealed class LabelTextures(TextEngine text) : IDisposable
                     using var stroke = new SKPaint
                     {
                         IsAntialias = true, Color = SkiaVectorCanvas.ToSk(label.OutlineColor), Style = SKPaintStyle.Stroke,
-                        StrokeWidth = label.OutlineWidth * scale * 2f, StrokeJoin = SKStrokeJoin.Round,
+                        StrokeWidth = label.OutlinePixels(scale) * 2f, StrokeJoin = SKStrokeJoin.Round,
                     };
                     text.DrawLine(canvas, line, x, baseline, px, label.Bold, stroke);
                 }

@@ -94,6 +94,13 @@ public sealed class Label : Graphic
     public Color OutlineColor = Color.Clear;
     public float OutlineWidth;
     public Color ShadowColor = Color.Clear;
+    /// <summary>A rim thinner than this many screen pixels no longer separates the letters from what is behind.</summary>
+    public const float MinOutlinePixels = 2f;
+
+    /// <summary>The rim's width in screen pixels at <paramref name="scale"/> pixels per canvas unit: never under
+    /// <see cref="MinOutlinePixels"/>, so a rim still does its work in a small window.</summary>
+    public float OutlinePixels(float scale) =>
+        OutlineWidth > 0 && OutlineColor.A > 0.001f ? MathF.Max(OutlineWidth * scale, MinOutlinePixels) : 0;
     /// <summary>Bumped when the text changes, so hosts can cache its rendering.</summary>
     public int Version { get; private set; }
 

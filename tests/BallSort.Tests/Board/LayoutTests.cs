@@ -13,8 +13,6 @@ public class LayoutTests
         { 3, [0, 0.1f, -0.1f], [-0.11f, -0.11f, -0.11f], 0.4f },
         { 4, [-0.05f, 0.05f, -0.15f, 0.15f], [-0.11f, -0.11f, -0.11f, -0.11f], 0.4f },
         { 7, [-0.05f, 0.05f, -0.15f, 0.15f, 0, 0.1f, -0.1f], [0.04f, 0.04f, 0.04f, 0.04f, -0.26f, -0.26f, -0.26f], 0.47f },
-        { 13, [0, 0.095f, -0.095f, 0.19f, -0.19f, -0.0475f, 0.0475f, -0.1425f, 0.1425f, -0.0475f, 0.0475f, -0.1425f, 0.1425f],
-            [0.19f, 0.19f, 0.19f, 0.19f, 0.19f, -0.11f, -0.11f, -0.11f, -0.11f, -0.41f, -0.41f, -0.41f, -0.41f], 0.51f },
     };
 
     [Theory]
@@ -34,17 +32,22 @@ public class LayoutTests
         Assert.InRange(Camera.MainOf(g.Scene)!.OrthographicSize, 0.1f, view + 1e-4f);
     }
 
+    /// <summary>Past two phone rows the board takes the rows that show it largest between the bars; whichever
+    /// it takes, the rows share the tubes evenly and the back rows hold any extra.</summary>
     [Theory]
-    [InlineData(9, 3, 3, 3)]
-    [InlineData(10, 4, 3, 3)]
-    [InlineData(11, 4, 4, 3)]
-    [InlineData(12, 4, 4, 4)]
-    [InlineData(14, 5, 5, 4)]
-    public void Three_rows_hold_the_larger_rows_first(int n, int top, int mid, int bottom)
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void Rows_share_the_tubes_evenly_the_back_ones_first(int n)
     {
         using var g = new BoardGame(EnumModelPlay.Classic, Tubes(n));
         var rows = g.Spawn.ListPostTube.GroupBy(p => p.Z).OrderByDescending(r => r.Key).Select(r => r.Count()).ToArray();
-        Assert.Equal([top, mid, bottom], rows);
+        Assert.Equal(n, rows.Sum());
+        Assert.InRange(rows.Length, 2, BoardRows.MostRows);
+        Assert.Equal(rows.OrderDescending(), rows);
+        Assert.True(rows[0] - rows[^1] <= 1, string.Join(", ", rows));
     }
 
     [Fact]
@@ -75,12 +78,13 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Super_Hard_lays_its_tubes_out_by_the_row_rules_so_no_two_tubes_share_a_place()
+    public void Super_Hard_lays_its_tubes_out_in_rows_so_no_two_tubes_share_a_place()
     {
         using var g = new BoardGame(EnumModelPlay.SuperHard, Tubes(12));
         var places = g.Manager.TubeList.Select(t => t.Transform.Position).ToList();
         Assert.Equal(12, places.Distinct().Count());
-        Assert.Equal([0.19f, -0.11f, -0.41f], places.Select(p => p.Z).Distinct().OrderByDescending(z => z).ToArray());
+        // Two rows of six in a phone-shaped window: the tall tubes stand larger than in three rows of four.
+        Assert.Equal([0.04f, -0.26f], places.Select(p => p.Z).Distinct().OrderByDescending(z => z).ToArray());
     }
 
     [Theory]

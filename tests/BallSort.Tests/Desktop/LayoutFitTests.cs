@@ -20,6 +20,18 @@ public class LayoutFitTests
         return (pts.Aggregate(Vector2.Min), pts.Aggregate(Vector2.Max));
     }
 
+    private static (Vector2 min, Vector2 max) OnScreen(Camera cam, Tube t)
+    {
+        var box = t.BoxCollider!;
+        var m = box.Transform.LocalToWorld;
+        var corners = from x in new[] { -0.5f, 0.5f } from y in new[] { -0.5f, 0.5f } from z in new[] { -0.5f, 0.5f }
+                      select cam.WorldToScreen(Vector3.Transform(box.Center + new Vector3(x, y, z) * box.Size, m));
+        var list = corners.ToList();
+        return (list.Aggregate(Vector2.Min), list.Aggregate(Vector2.Max));
+    }
+
+    private static List<int> Indices(BoardGame g, List<Tube> tubes) => tubes.Select(t => g.Manager.TubeList.IndexOf(t)).ToList();
+
     private static int Rows(BoardGame g) => g.Spawn.ListPostTube.Select(p => p.Z).Distinct().Count();
 
     private static void Resize(BoardGame g, int w, int h)
@@ -58,6 +70,45 @@ public class LayoutFitTests
         Resize(g, w, h);
         g.Advance(1);
         AssertFills(g);
+    }
+
+    /// <summary>The board takes the rows that show it largest: a long Classic row across a wide window, two rows
+    /// of six for the Super Hard board in a phone-shaped one.</summary>
+    [Theory]
+    [InlineData(EnumModelPlay.Classic, 7, 1920, 1080, 0.35f, 0f, 0f)]
+    [InlineData(EnumModelPlay.SuperHard, 12, 540, 960, 0f, 0.9f, 24f)]
+    public void The_board_fills_the_free_area(EnumModelPlay mode, int n, int w, int h, float tallShare, float wideShare, float ballPx)
+    {
+        using var g = new BoardGame(mode, Tubes(n));
+        Resize(g, w, h);
+        g.Spawn.Relayout();
+        g.Advance(1);
+        var cam = Camera.MainOf(g.Scene)!;
+        // Each tube as the player sees it: its tap box through the camera.
+        var boxes = g.Manager.TubeList.Select(t => OnScreen(cam, t)).ToList();
+        float tall = boxes.Max(b => b.max.Y - b.min.Y);
+        float span = boxes.Max(b => b.max.X) - boxes.Min(b => b.min.X);
+        var foot = cam.WorldToScreen(g.Manager.TubeList[0].Transform.Position);
+        float ball = MathF.Abs(cam.WorldToScreen(g.Manager.TubeList[0].Transform.Position + new Vector3(2 * BoardView.BallRadius, 0, 0)).X - foot.X);
+        Assert.True(tall >= tallShare * h, $"tubes {tall / h:P0} of the height");
+        Assert.True(span >= wideShare * w, $"the board spans {span / w:P0} of the width");
+        Assert.True(ball >= ballPx, $"balls of {ball:0.0} px");
+        AssertFills(g);
+    }
+
+    [Fact]
+    public void A_turn_keeps_each_tube_its_place_in_reading_order_and_its_key()
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, Tubes(8));
+        g.Advance(1);
+        var keys = TubeKeys.Ordered(g.Manager);
+        Assert.Equal(2, Rows(g));
+        foreach (var (w, h) in new[] { (1280, 720), (1080, 1920), (1920, 1080) })
+        {
+            Resize(g, w, h);
+            g.Advance(1);
+            Assert.Equal(Indices(g, keys), Indices(g, TubeKeys.Ordered(g.Manager)));
+        }
     }
 
     [Fact]

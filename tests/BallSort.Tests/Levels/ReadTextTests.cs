@@ -29,12 +29,12 @@ public class ReadTextTests
     public void The_mode_and_its_counters_pick_the_file_and_line(EnumModelPlay mode, string counters, string file, int line)
     {
         using var game = new TestGame();
-        ModeLevels.WriteFirstRun(GamePlatform.Prefs);
+        ModeLevels.WriteFirstRun();
         foreach (var pair in counters.Split(';', StringSplitOptions.RemoveEmptyEntries))
             GamePlatform.Prefs.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1]));
         var asked = LevelFixtures.Feed(name => LevelFixtures.Numbered(name, 200));
 
-        var session = LevelSession.FromCounters(mode, GamePlatform.Prefs, levelTryhard: 7, ReadText.instance!);
+        var session = LevelSession.FromCounters(mode, levelTryhard: 7, ReadText.instance!);
         var level = session.Level;
 
         Assert.Equal([file], asked);
@@ -57,7 +57,7 @@ public class ReadTextTests
         GamePlatform.Prefs.SetInt(Data.DataLevelTime, counter);
         LevelFixtures.Feed(_ => LevelFixtures.Text("three_levels"));
 
-        var level = LevelSession.FromCounters(EnumModelPlay.Time, GamePlatform.Prefs, 0, ReadText.instance!).Level;
+        var level = LevelSession.FromCounters(EnumModelPlay.Time, 0, ReadText.instance!).Level;
 
         Assert.Equal($"three_{played}", level?.puzzle_id);
         var info = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Info && l.Text.Contains("lv_1_100")).ToList();
@@ -107,7 +107,7 @@ public class ReadTextTests
         using var game = new TestGame();
         LevelFixtures.Feed(_ => fixture == null ? null : LevelFixtures.Text(fixture));
 
-        var level = LevelSession.FromCounters(mode, GamePlatform.Prefs, 0, ReadText.instance!).Level;
+        var level = LevelSession.FromCounters(mode, 0, ReadText.instance!).Level;
 
         var errors = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         if (error == null)

@@ -35,7 +35,7 @@ public sealed class UnplayableLevelTests
             Assert.True(game.RunUntil(() => TubeManager.Instance.TubeList.Count == 4, 3));
             Assert.Null(game.Host.FindActive(LevelNotice.ObjectName));
             Assert.Equal(2, ModeLevels.Of(TubeManager.Instance.enumModelPlay).Counter is { } counter
-                ? GamePlatform.Prefs.GetInt(counter) + 1 : GameSpawn.Instance.LevelTryHard + 1);
+                ? GamePlatform.Prefs.GetInt(counter.Name) + 1 : GameSpawn.Instance.LevelTryHard + 1);
         }
         finally
         {

@@ -93,7 +93,7 @@ public sealed class WinSaveTests
     {
         using var s = new PlaySession(new GameOptions { NoAds = true });
         foreach (var m in markers.Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.Prefs.SetString(m, "Pass");
-        string counterKey = ModeUnlock.CounterKey(mode);
+        string counterKey = LevelCounters.WinsOf(mode).Name;
         s.Prefs.SetInt(counterKey, counter);
         s.Prefs.Save();
         s.Play(mode);

@@ -63,7 +63,7 @@ public static class BoardHintScene
     /// Each goes through the play screen's own button.</summary>
     private static Component BuildNoSolution(SceneObject canvas)
     {
-        var root = UiKit.Popup(canvas, BoardHint.NoSolutionName, new Vector2(860, 620), out var card, out var title);
+        var root = UiKit.Popup(canvas, BoardHint.NoSolutionName, new Vector2(960, 620), out var card, out var title);
         UiKit.Localize(title, WordIDs.HINTNOSOLUTION);
         title.FontSize = 60;
         var panel = root.AddComponent<ObjDoScaleNOLoop>();

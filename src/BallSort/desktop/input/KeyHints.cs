@@ -12,7 +12,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
 
     public List<Label> Labels = [];
 
-    public static bool SettingOn => GamePlatform.IsInstalled && GamePlatform.Prefs.GetInt(SettingKey) == 1;
+    public static bool SettingOn => GamePlatform.IsInstalled && PlayerSettings.KeyHints.Value == 1;
 
     /// <summary>True while the labels show.</summary>
     public bool Visible { get; private set; }
@@ -44,7 +44,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
     {
         if (Scene.Input.KeyPressed(Key.F1))
         {
-            GamePlatform.Prefs.SetInt(SettingKey, SettingOn ? 0 : 1);
+            PlayerSettings.KeyHints.Value = SettingOn ? 0 : 1;
             GamePlatform.Prefs.Save();
         }
     }

@@ -21,7 +21,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     [NotCopied] private bool? _landscape;
     [NotCopied] private Vector2 _placedFor;
     [NotCopied] private VerticalLayoutGroup? _column;
-    [NotCopied] private bool _refit;
+    [NotCopied] private bool _refit, _turned;
 
     /// <summary>A wide frame is as tall as the portrait one and as wide as the window's shape allows.</summary>
     public static float WideWidth(Vector2 parent) =>
@@ -41,7 +41,10 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         if (_refit)
         {
             _refit = false;
-            GameSpawn.instance?.FitCamera();
+            // After a turn the rows are chosen again for the free area as it now stands.
+            if (_turned) GameSpawn.instance?.Relayout();
+            else GameSpawn.instance?.FitCamera();
+            _turned = false;
         }
         bool landscape = IsLandscape(Scene);
         var parent = Frame?.ParentSize ?? Vector2.Zero;
@@ -56,6 +59,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         if (flipped) GameSpawn.instance?.Relayout();
         else GameSpawn.instance?.FitCamera();
         _refit = true;
+        _turned = flipped;
     }
 
     private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();

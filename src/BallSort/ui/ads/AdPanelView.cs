@@ -59,7 +59,12 @@ public static class AdPanelView
         CloseControl(card, panel);
         if (rewardAfterSeconds > 0) RewardCountdown(card, panel, rim);
         if (kind == AdFormat.AppOpen)
-            UiKit.Rim(UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 54, new Vector2(0, 630), new Vector2(460, 90), Color.White), rim);
+        {
+            // Between the two corner controls; a long greeting takes a second line.
+            var welcome = UiKit.Word(card, "Welcome", WordIDs.WelcomeBack, 50, new Vector2(0, 630), new Vector2(540, 130), Color.White);
+            welcome.Wrap = true;
+            UiKit.Rim(welcome, rim);
+        }
         return panel;
     }
 
@@ -73,18 +78,18 @@ public static class AdPanelView
 
     private static void CallToAction(SceneObject card, AdPanel panel, HouseAd ad)
     {
-        var tile = UiKit.Tile(card, AdPanel.ActionButtonName, new Vector2(0, -400), new Vector2(620, 170),
+        var tile = UiKit.Tile(card, AdPanel.ActionButtonName, new Vector2(0, -400), new Vector2(760, 170),
             Color.White, Color.FromHex("#E6EAF5"));
         tile.GameObject.AddComponent<Button>().AddListener(panel.Click);
-        UiKit.Word(tile.GameObject, "Caption", WordIDs.PLAYFREE, 80, Vector2.Zero, new Vector2(560, 130), ad.Accent);
+        UiKit.Word(tile.GameObject, "Caption", WordIDs.PLAYFREE, 76, Vector2.Zero, new Vector2(680, 130), ad.Accent);
     }
 
     private static void Footer(SceneObject card)
     {
         var row = card.Scene.CreateUIObject("Footer", card);
-        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -655), new Vector2(700, 70));
-        AdShapes.Tag(row, new Vector2(-270, 0), 54);
-        var sponsor = UiKit.Text(row, "Sponsor", "", 40, new Vector2(80, 0), new Vector2(480, 60), Color.White.WithAlpha(0.8f));
+        row.RectTransform!.Place(UiKit.Centre, new Vector2(0, -655), new Vector2(800, 70));
+        AdShapes.Tag(row, new Vector2(-300, 0), 54);
+        var sponsor = UiKit.Text(row, "Sponsor", "", 40, new Vector2(100, 0), new Vector2(580, 60), Color.White.WithAlpha(0.8f));
         UiKit.Localize(sponsor, WordIDs.Sponsored, args: LocalAdNetwork.NetworkName);
     }
 
@@ -118,8 +123,10 @@ public static class AdPanelView
         var tick = UiKit.Icon(back.GameObject, "Tick", ShellArt.Tick, Vector2.Zero, new Vector2(96)).GameObject;
         tick.SetActive(false);
         panel.RewardTick = tick;
-        panel.RewardStatus = UiKit.Text(card, "RewardStatus", "", 44, new Vector2(0, -548),
-            new Vector2(800, 70), Color.White);
+        // Two lines between the call to action and the footer: the longer languages need them.
+        panel.RewardStatus = UiKit.Text(card, "RewardStatus", "", 40, new Vector2(0, -552),
+            new Vector2(800, 124), Color.White);
+        panel.RewardStatus.Wrap = true;
         panel.RewardStatus.SetWord(WordIDs.RewardPending);
         UiKit.Rim(panel.RewardStatus, rim);
     }

@@ -33,9 +33,11 @@ internal static class AdShapes
     /// <summary>The small "AD" tag every creative wears.</summary>
     public static void Tag(SceneObject parent, Vector2 position, float height)
     {
-        // Wide enough for the longer languages' word ("ANNUNCIO") at the tag's own size.
-        var tag = Fill(parent, "AdTag", position, new Vector2(height * 3f, height), ImageShape.RoundedRect,
+        // Wide enough for the longer languages' word ("ANÚNCIO") at the tag's own size.
+        var tag = Fill(parent, "AdTag", position, new Vector2(height * 3.6f, height), ImageShape.RoundedRect,
             new Color(0, 0, 0, 0.35f), radius: height / 2f);
-        UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 2.8f, height * 0.9f), Color.White);
+        var text = UiKit.Word(tag.GameObject, "Text", WordIDs.AD, height * 0.62f, Vector2.Zero, new Vector2(height * 3.3f, height * 0.9f), Color.White);
+        // The tag lies over any colour of any creative: a dark rim keeps the word readable on all of them.
+        UiKit.Rim(text, new Color(0, 0, 0, 0.85f));
     }
 }

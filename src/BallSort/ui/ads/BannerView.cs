@@ -61,10 +61,11 @@ public sealed class BannerView : Component
         view.Tagline.Align = TextAlign.Left;
         view.Tagline.Wrap = true;
         view.Tagline.MinFontSize = 28;
-        var pill = AdShapes.Fill(c, "Open", new Vector2(375, 0), new Vector2(190, 86), ImageShape.RoundedRect, Color.White,
+        var pill = AdShapes.Fill(c, "Open", new Vector2(372, 0), new Vector2(210, 86), ImageShape.RoundedRect, Color.White,
             radius: 43);
-        view.Action = UiKit.Word(pill.GameObject, "Caption", WordIDs.OPEN, 44, Vector2.Zero, new Vector2(160, 70), Color.Black);
-        AdShapes.Tag(c, new Vector2(-465, 45), 30);
+        view.Action = UiKit.Word(pill.GameObject, "Caption", WordIDs.OPEN, 44, Vector2.Zero, new Vector2(186, 70), Color.Black);
+        // Over the icon's corner, at a size a phone-sized window still reads.
+        AdShapes.Tag(c, new Vector2(-412, 46), 46);
         root.SetActive(false);
         return view;
     }

@@ -51,8 +51,8 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
     public static List<Sound> ThemeTable() =>
         [new Sound { name = EnumTheme.BallSort_BGM.ToString(), audioclip = EnumTheme.BallSort_BGM.ToString() }];
 
-    private static string MusicPresent => Prefs.GetString(Data.Music_Present, "");
-    private static string ThemePresent => Prefs.GetString(Data.Theme_Present, "");
+    private static string MusicPresent => PlayerSettings.Sound.Value;
+    private static string ThemePresent => PlayerSettings.Theme.Value;
 
     public void Play_SFX(EnumMusic Name_SFX, float Value_Volume)
     {

@@ -16,10 +16,10 @@ public sealed class VibrationManager : KeptSingleton<VibrationManager>
     protected override void Start()
     {
         if (IsDuplicate) return;
-        if (!GamePlatform.Prefs.HasKey(Key)) GamePlatform.Prefs.SetInt(Key, ValueOn);
+        PlayerSettings.Vibration.Ensure();
     }
 
-    private bool Silent => !_enabled || GamePlatform.Prefs.GetInt(Key, ValueOn) == ValueOff;
+    private bool Silent => !_enabled || PlayerSettings.Vibration.Value == ValueOff;
 
     public void Vibrate(int milliseconds)
     {

@@ -39,7 +39,7 @@ public sealed class ButonChooseMod : ButonAction
     [NotCopied] private bool _listening;
     [NotCopied] private Sequence? _shake;
 
-    public bool IsOpen => GamePlatform.Prefs.HasKey(EnumModPlay.ToString());
+    public bool IsOpen => UnlockMarkers.Mode(EnumModPlay).Exists;
 
     protected override void Awake()
     {
@@ -100,9 +100,8 @@ public sealed class ButonChooseMod : ButonAction
         TextNotify?.GameObject.SetActive(false);
         SetPlayButton(true);
         TubeManager.Instance.enumModelPlay = EnumModPlay;
-        var prefs = GamePlatform.Prefs;
-        prefs.SetFloat(EnumModPlay.ToString(), 1f);
-        prefs.Save();
+        UnlockMarkers.Mode(EnumModPlay).SetFloat(1f);
+        GamePlatform.Prefs.Save();
         ShowLook();
     }
 
@@ -156,7 +155,7 @@ public sealed class ButonChooseMod : ButonAction
         var counter = ModeLevels.Of(EnumModPlay).Counter;
         bool shown = open && counter != null && ModeLevels.Of(EnumModPlay).Mode == EnumModPlay;
         TextLevelMode.GameObject.SetActive(shown);
-        if (shown) TextLevelMode.SetWordFormat(WordIDs.LEVEL, "{0} " + (GamePlatform.Prefs.GetInt(counter!) + 1));
+        if (shown) TextLevelMode.SetWordFormat(WordIDs.LEVEL, "{0} " + (counter!.Value + 1));
     }
 
     /// <summary>The notice in the current language: what opens the mode.</summary>

@@ -8,10 +8,9 @@ public static class ModeMarkers
 
     public static void OpenClassic()
     {
-        var prefs = GamePlatform.Prefs;
-        string key = nameof(EnumModelPlay.Classic);
-        if (prefs.HasKey(key)) return;
-        prefs.SetString(key, Pass);
-        prefs.Save();
+        var marker = UnlockMarkers.Mode(EnumModelPlay.Classic);
+        if (marker.Exists) return;
+        marker.Value = Pass;
+        GamePlatform.Prefs.Save();
     }
 }

@@ -77,7 +77,7 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
     public void SetTextLevel()
     {
         if (TextLevel != null)
-            TextLevel.SetWordFormat(WordIDs.LEVEL, "{0} " + (GamePlatform.Prefs.GetInt(Data.DataLevel) + 1));
+            TextLevel.SetWordFormat(WordIDs.LEVEL, "{0} " + (LevelCounters.Classic.Value + 1));
     }
 
     /// <summary>The logo falls into place from three times its size while it fades in.</summary>

@@ -21,6 +21,9 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>The size of a popup's title: every title of every language fits its band at this size.</summary>
+    public const float TitleSize = 64;
+
     /// <summary>A popup root (full screen, a dimmed backdrop that swallows taps) holding a rounded card with a
     /// header band and a title. Starts hidden.</summary>
     public static SceneObject Popup(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card, out Label title)
@@ -45,7 +48,8 @@ public static class UiKit
         CardFace(face.AddComponent<Image>());
 
         var header = scene.CreateUIObject("Header", card);
-        header.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(cardSize.X * 0.78f, 150), new Vector2(0.5f, 0.5f));
+        // The band spans nearly the whole card: a title in the longer languages needs the room.
+        header.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(cardSize.X - 80, 150), new Vector2(0.5f, 0.5f));
         var band = header.AddComponent<Image>();
         band.Shape = ImageShape.RoundedRect;
         band.CornerRadius = 60;
@@ -53,7 +57,7 @@ public static class UiKit
         band.GradientBottom = KitColors.HeaderBottom;
         band.OutlineColor = Color.White;
         band.OutlineWidth = 6;
-        title = Text(header, "Title", "", 76, Vector2.Zero, new Vector2(cardSize.X * 0.78f - 60, 130), Color.White);
+        title = Text(header, "Title", "", TitleSize, Vector2.Zero, new Vector2(cardSize.X - 140, 130), Color.White);
         title.ShadowColor = KitColors.TextShadow;
         root.AddComponent<LandscapeCard>().Card = card.RectTransform;
         root.SetActive(false);

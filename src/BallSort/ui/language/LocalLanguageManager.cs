@@ -13,17 +13,17 @@ public sealed class LocalLanguageManager : SimpleSingleton_1Scene<LocalLanguageM
 
     public int IndexLanguage
     {
-        get => GamePlatform.Prefs.GetInt(language, 0);
+        get => PlayerSettings.Language.Value;
         set
         {
-            GamePlatform.Prefs.SetInt(language, value);
+            PlayerSettings.Language.Value = value;
             GamePlatform.Prefs.Save();
         }
     }
 
     protected override void Start()
     {
-        IndexLanguage = GamePlatform.Prefs.GetInt(language, 0);
+        IndexLanguage = PlayerSettings.Language.Value;
         OnDropDown(IndexLanguage);
     }
 

@@ -1,0 +1,18 @@
+namespace BallSort;
+
+/// <summary>The player's settings and the one-time explanations already given.</summary>
+public static class PlayerSettings
+{
+    /// <summary>"on" or "off"; absent counts as on.</summary>
+    public static readonly StringKey Theme = new(Data.Theme_Present);
+    /// <summary>"on" or "off"; absent counts as on.</summary>
+    public static readonly StringKey Sound = new(Data.Music_Present);
+    public static readonly IntKey Vibration = new(VibrationManager.Key, VibrationManager.ValueOn);
+    public static readonly IntKey Language = new(LocalLanguageManager.language);
+    /// <summary>1 shows the colour-blind symbols.</summary>
+    public static readonly IntKey ColourBlind = new(ColourBlindMode.Key);
+    /// <summary>1 shows the keyboard hints on an installed game.</summary>
+    public static readonly IntKey KeyHints = new(BallSort.KeyHints.SettingKey);
+    /// <summary>Present once the hidden balls have been explained.</summary>
+    public static readonly IntKey HiddenExplained = new(PlayHint.HiddenExplainedKey);
+}
