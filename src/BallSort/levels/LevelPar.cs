@@ -10,6 +10,7 @@ public sealed class LevelPar
 {
     private const int Pending = -1, NoPar = -2;
     private int _moves;
+    private Task? _proof;
 
     private LevelPar(int moves) => _moves = moves;
 
@@ -28,7 +29,7 @@ public sealed class LevelPar
     {
         var par = new LevelPar(Pending);
         var board = Board.FromLevel(tubes, rules.Capacity, hideBelowTop: false, lockVariant: rules.Lock);
-        Task.Run(() =>
+        par._proof = Task.Run(() =>
         {
             int? moves = null;
             try { moves = LevelPars.Prove(board); }
@@ -36,6 +37,14 @@ public sealed class LevelPar
             Volatile.Write(ref par._moves, moves ?? NoPar);
         });
         return par;
+    }
+
+    /// <summary>Waits up to <paramref name="most"/> for a proof still running (a win needs the par to be rated);
+    /// the shipped boards prove in milliseconds.</summary>
+    public int? Await(TimeSpan most)
+    {
+        if (IsPending) _proof?.Wait(most);
+        return Moves;
     }
 
     /// <summary>The par a level is played with in <paramref name="mode"/>: the file's key for the mode's rule set,

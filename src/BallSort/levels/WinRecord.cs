@@ -6,6 +6,8 @@ namespace BallSort;
 /// after this win.</summary>
 public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Before, LevelBest? Best)
 {
+    public static readonly TimeSpan ParWait = TimeSpan.FromSeconds(2);
+
     /// <summary>Fewer moves than any earlier win of the board.</summary>
     public bool NewBest => Before != null && Moves < Before.Moves;
 
@@ -20,6 +22,8 @@ public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Be
     /// <summary>Rates the won board and saves its best at once.</summary>
     public static WinRecord Take(LevelSession session, GameLog log)
     {
+        // A quick win can beat the worker's proof of a par the file lacked.
+        session.Par.Await(ParWait);
         var rating = LevelRating.Of(session);
         int moves = session.Board?.HistoryCount ?? 0;
         LevelBest? before = null, best = null;
