@@ -6,63 +6,51 @@ namespace BallSort;
 // reads as. Writing only marks the store changed; the store layer writes it at the frame's end, and a moment that
 // must reach the disk saves explicitly where it happens.
 
-/// <summary>An int of the plain store.</summary>
-public sealed record IntKey(string Name, int Default = 0)
+/// <summary>A value of the plain store under its key, and what a missing key reads as.</summary>
+public abstract record PlainKey<T>(string Name, T Default)
 {
-    private static PlainStore Store => GamePlatform.Prefs;
+    protected static PlainStore Store => GamePlatform.Prefs;
 
-    public int Value
+    public abstract T Value { get; set; }
+
+    public bool Exists => Store.HasKey(Name);
+
+    /// <summary>Writes the default while the key is missing; true when it did.</summary>
+    public bool Ensure()
+    {
+        if (Exists) return false;
+        Value = Default;
+        return true;
+    }
+}
+
+public sealed record IntKey(string Name, int Default = 0) : PlainKey<int>(Name, Default)
+{
+    public override int Value
     {
         get => Store.GetInt(Name, Default);
         set => Store.SetInt(Name, value);
     }
-
-    public bool Exists => Store.HasKey(Name);
-
-    /// <summary>Writes the default while the key is missing; true when it did.</summary>
-    public bool Ensure()
-    {
-        if (Exists) return false;
-        Value = Default;
-        return true;
-    }
 }
 
-/// <summary>A float of the plain store.</summary>
-public sealed record FloatKey(string Name, float Default = 0f)
+public sealed record FloatKey(string Name, float Default = 0f) : PlainKey<float>(Name, Default)
 {
-    private static PlainStore Store => GamePlatform.Prefs;
-
-    public float Value
+    public override float Value
     {
         get => Store.GetFloat(Name, Default);
         set => Store.SetFloat(Name, value);
     }
-
-    public bool Exists => Store.HasKey(Name);
-
-    /// <summary>Writes the default while the key is missing; true when it did.</summary>
-    public bool Ensure()
-    {
-        if (Exists) return false;
-        Value = Default;
-        return true;
-    }
 }
 
 /// <summary>A string of the plain store. Markers are string keys read for presence only; some were written with a
-/// float in earlier versions, which <see cref="Exists"/> does not mind.</summary>
-public sealed record StringKey(string Name, string Default = "")
+/// float in earlier versions, which <see cref="PlainKey{T}.Exists"/> does not mind.</summary>
+public sealed record StringKey(string Name, string Default = "") : PlainKey<string>(Name, Default)
 {
-    private static PlainStore Store => GamePlatform.Prefs;
-
-    public string Value
+    public override string Value
     {
         get => Store.GetString(Name, Default);
         set => Store.SetString(Name, value);
     }
-
-    public bool Exists => Store.HasKey(Name);
 
     /// <summary>Sets a marker as a float, as the home cards have always written theirs.</summary>
     public void SetFloat(float value) => Store.SetFloat(Name, value);

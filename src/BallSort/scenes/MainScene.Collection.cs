@@ -22,11 +22,34 @@ public static partial class MainScene
     private const float MapScale = 0.175f;
     private const float MapYaw = 162f;
 
-    /// <summary>The map collection: its 3D display, the screen over it, the cost badges and the NotEnoughStar
-    /// popup.</summary>
+    /// <summary>The map collection, registered: its 3D display, the screen over it and the cost badges are built the
+    /// first time it opens (they are most of the scene's objects); the NotEnoughStar popup is built now.</summary>
     static partial void BuildCollection(Scene scene)
     {
         CollectionArt.Register(scene.Sprites);
+        var canvas = UiKit.Canvas(scene, "CanvasCollection", ScreensSortOrder);
+        var screens = ScreenRegistry.Instance;
+        screens.Register(CollectionScreen.ScreenName, canvas, BuildCollectionWorld);
+        // Developer starts for screenshots: "collection-3" opens the collection on the third map.
+        for (int i = 0; i < CollectionMaps.Length; i++)
+        {
+            int map = i;
+            screens.Register($"{CollectionScreen.ScreenName}-{i + 1}", () =>
+            {
+                screens.Open(CollectionScreen.ScreenName);
+                ModalController.Instance!.ShowMap(map);
+            });
+        }
+
+        var shell = ShellPopups.Instance.GameObject;
+        screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
+        var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
+        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
+    }
+
+    private static CollectionPanel BuildCollectionWorld(SceneObject canvas)
+    {
+        var scene = canvas.Scene;
         var data = CollectionData.Load(scene.Log);
 
         var controllerObject = scene.CreateObject(nameof(ModalController));
@@ -79,7 +102,6 @@ public static partial class MainScene
         screw.SetActive(false);
         controller.LishtScrew = screw;
 
-        var canvas = UiKit.Canvas(scene, "CanvasCollection", ScreensSortOrder);
         var overlay = scene.CreateUIObject("ModalOverlay", canvas);
         overlay.RectTransform!.Stretch();
         display.Overlay = overlay;
@@ -91,29 +113,13 @@ public static partial class MainScene
         overlay.SetActive(false);
         displayObject.SetActive(false);
 
-        var screens = ScreenRegistry.Instance;
-        screens.Register(CollectionScreen.ScreenName, canvas, CollectionScreen.Build);
-        var panel = screens.Get<CollectionPanel>(CollectionScreen.ScreenName);
+        var panel = CollectionScreen.Build(canvas);
         panel.Display = displayObject;
         controller.TextNameMaps = panel.TextNameMaps;
         controller.butonLeft = panel.ButonLeft;
         controller.butonRight = panel.ButonRight;
         panel.ButonLeft?.CallFunTion.Add(controller.Left);
         panel.ButonRight?.CallFunTion.Add(controller.Right);
-        // Developer starts for screenshots: "collection-3" opens the collection on the third map.
-        for (int i = 0; i < CollectionMaps.Length; i++)
-        {
-            int map = i;
-            screens.Register($"{CollectionScreen.ScreenName}-{i + 1}", () =>
-            {
-                screens.Open(CollectionScreen.ScreenName);
-                controller.ShowMap(map);
-            });
-        }
-
-        var shell = ShellPopups.Instance.GameObject;
-        screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
-        var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
-        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
+        return panel;
     }
 }

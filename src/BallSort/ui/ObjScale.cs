@@ -4,7 +4,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>A breathing pulse between two scales for as long as the object is shown.</summary>
+/// <summary>A breathing pulse between two scales while the object is shown. It is ambient: with no input for a while
+/// it ends its breath and rests at full size until the player is back, so an idle screen stops drawing.</summary>
 public sealed class ObjScale : Component
 {
     public SceneObject? objectToScale;
@@ -18,12 +19,22 @@ public sealed class ObjScale : Component
     public const float GrowSeconds = 1f;
     public const float PauseSeconds = 0.1f;
 
+    [NotCopied] private bool _resting;
+
     protected override void OnEnable()
     {
         var target = (objectToScale ?? GameObject).Transform;
         target.Kill();
         target.LocalScale = minScale;
+        _resting = false;
         StartRoutine("pulse", Pulse(target));
+    }
+
+    protected override void Update()
+    {
+        if (!_resting || !Scene.AmbientAwake) return;
+        _resting = false;
+        StartRoutine("pulse", Pulse((objectToScale ?? GameObject).Transform));
     }
 
     protected override void OnDisable() => (objectToScale ?? GameObject).Transform.Kill();
@@ -36,6 +47,8 @@ public sealed class ObjScale : Component
             yield return Wait.Realtime(PauseSeconds);
             yield return target.ScaleTo(maxScale, GrowSeconds).SetEase(ease);
             yield return Wait.Realtime(PauseSeconds);
+            if (!Scene.AmbientAwake) break;
         }
+        _resting = true;
     }
 }

@@ -43,6 +43,7 @@ public sealed class Scene
     private long _nextOrder;
     private bool _changed = true;
     private bool _lastFrameMoved = true;
+    private double _lastInputAt;
     // Only components that override a hook are called for it, and only while started, enabled and active; only
     // components that still owe Awake, OnEnable or Start are looked at by the commit. The lists follow every change
     // of those states, so a frame costs nothing for components that do nothing.
@@ -104,6 +105,17 @@ public sealed class Scene
 
     /// <summary>The last frame moved nothing and nothing is due to: see the class remarks.</summary>
     public bool IsQuiet => !_lastFrameMoved && !_changed && Tweens.Count == 0 && Routines.Count == 0;
+
+    /// <summary>Ambient motion (a loop that only decorates: a sparkle, a pulse) plays within this many seconds of
+    /// the last input; past them it ends its cycle and rests until the next input, so an idle scene goes quiet.</summary>
+    public const double AmbientSeconds = 5;
+
+    /// <summary>Unscaled seconds since the last input event (a press, a key, a pointer move, the wheel), or since
+    /// the scene began.</summary>
+    public double SinceInput => Clock.UnscaledTime - _lastInputAt;
+
+    /// <summary>Ambient motion may play: see <see cref="AmbientSeconds"/>.</summary>
+    public bool AmbientAwake => SinceInput < AmbientSeconds;
 
     /// <summary>Asks the host for another frame even if nothing else moves.</summary>
     public void RequestFrame() => _changed = true;
@@ -499,6 +511,7 @@ public sealed class Scene
     private void ProcessInput(IReadOnlyList<InputEvent> events)
     {
         Input.BeginFrame();
+        if (events.Count > 0) _lastInputAt = Clock.UnscaledTime;
         foreach (var e in events)
         {
             Input.Apply(e);

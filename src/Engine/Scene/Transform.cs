@@ -15,23 +15,39 @@ public class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // Every change tells the scene something moved, so a host keeps drawing while anything animates.
+    // Every change tells the scene something moved, so a host keeps drawing while anything animates; setting the
+    // value it already has is no change, so a layout that re-places its objects each frame leaves a still scene quiet.
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Owner.Scene.MarkChanged(); }
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            Owner.Scene.MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Owner.Scene.MarkChanged(); }
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            Owner.Scene.MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Owner.Scene.MarkChanged(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            Owner.Scene.MarkChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>

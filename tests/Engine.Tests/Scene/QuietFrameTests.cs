@@ -13,6 +13,17 @@ internal sealed class Drifter : Component
     }
 }
 
+/// <summary>A layout that places its object every frame, where it already stands.</summary>
+internal sealed class Placer : Component
+{
+    protected override void LateUpdate()
+    {
+        Transform.LocalPosition = new Vector3(3, 4, 0);
+        Transform.LocalScale = new Vector3(2);
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0);
+    }
+}
+
 internal sealed class Asker : Component
 {
     public int Frames;
@@ -49,9 +60,22 @@ public class QuietFrameTests
     {
         var scene = Settled(out var obj);
         obj.AddComponent<Drifter>();
+        obj.AddComponent<Placer>();
         scene.Tick(0.1f);
         scene.Tick(0.1f);
         Assert.True(scene.IsQuiet);
+    }
+
+    [Fact]
+    public void Ambient_motion_may_play_until_input_has_been_away_for_its_seconds_and_any_input_wakes_it()
+    {
+        var scene = Settled(out _);
+        Assert.True(scene.AmbientAwake);
+        for (int i = 0; i < 60; i++) scene.Tick(0.1f);
+        Assert.False(scene.AmbientAwake);
+        scene.Tick(0.1f, [InputEvent.Move(new Vector2(5, 5))]);
+        Assert.Equal(0, scene.SinceInput, 6);
+        Assert.True(scene.AmbientAwake);
     }
 
     public static TheoryData<string> Movers => ["tween", "routine", "transform in Update", "asked for frames", "activation",
