@@ -40,11 +40,11 @@ public sealed class MoveCounter : Component
     public static MoveCounter Build(SceneObject frame)
     {
         var root = frame.Scene.CreateUIObject(nameof(MoveCounter), frame);
-        root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, PlayScreen.SecondRow), new Vector2(700, 100), UiKit.Centre);
+        root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, PlayScreen.SecondRow), new Vector2(1040, 100), UiKit.Centre);
         var counter = root.AddComponent<MoveCounter>();
         counter.Text = UiKit.Text(root, "TextMoves", "", 46, new Vector2(0, 14), new Vector2(680, 58), Color.White);
         counter.Text.ShadowColor = KitColors.TextShadow;
-        counter.Note = UiKit.Word(root, "TextParNote", WordIDs.PARVISIBLE, 34, new Vector2(0, -34), new Vector2(680, 40), Color.White.WithAlpha(0.85f));
+        counter.Note = UiKit.Word(root, "TextParNote", WordIDs.PARVISIBLE, 34, new Vector2(0, -34), new Vector2(1040, 40), Color.White.WithAlpha(0.85f));
         counter.Note.ShadowColor = KitColors.TextShadow;
         counter.Note.GameObject.SetActive(false);
         return counter;

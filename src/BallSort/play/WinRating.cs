@@ -53,7 +53,9 @@ public sealed class WinRating : Component
             var mark = UiKit.Icon(root, "RatingMark" + k, RatingArt.Off, new Vector2((k - 1) * 110, 60), new Vector2(100, 100));
             rating.Marks.Add(mark);
         }
-        rating.Tag = ScreenParts.Title(root, "TextRatingTag", "", 50, new Vector2(0, -82), new Vector2(600, 64));
+        // Gold without the title's rim: at this size the rim, not the backdrop, would be what the letters stand on.
+        rating.Tag = UiKit.Text(root, "TextRatingTag", "", 50, new Vector2(0, -82), new Vector2(600, 64), ScreenParts.Gold);
+        rating.Tag.ShadowColor = KitColors.TextShadow;
         rating.Tag.GameObject.SetActive(false);
         rating.Line = UiKit.Text(root, "TextRatingLine", "", 48, new Vector2(0, -20), new Vector2(880, 58), Color.White);
         rating.Line.ShadowColor = KitColors.TextShadow;
