@@ -32,7 +32,7 @@ public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Be
             before = LevelBests.Current.Record(key, moves, rating);
             best = LevelBests.Current.Get(key);
         }
-        log.Info($"Level won in {moves} moves, par {session.Par.Moves?.ToString() ?? "none"}: {rating.Stars} stars"
+        log.Info($"Rating: {moves} moves, par {session.Par.Moves?.ToString() ?? "none"}: {rating.Stars} stars"
             + (rating.Perfect ? ", perfect" : "") + $", best {best?.Moves.ToString() ?? "none"}");
         return new WinRecord(moves, session.Par.Moves, rating, before, best);
     }
