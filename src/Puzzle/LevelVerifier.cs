@@ -68,7 +68,7 @@ public static class LevelVerifier
                     CheckStart(board, problems, "");
                     CheckSteps(board, level.Steps, problems, "steps", optimal: false);
                     if (hidden) CheckFair(board, problems, "");
-                    if (line == 0) CheckTutorial(board, TutorialTaps.Classic(board.TubeCount), problems);
+                    if (line == 0) CheckTutorial(board, TutorialTaps.Classic(board), problems);
                     break;
                 }
             case LevelFileKind.Timed:

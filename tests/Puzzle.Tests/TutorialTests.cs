@@ -4,15 +4,26 @@ namespace Puzzle.Tests;
 
 public class TutorialTests
 {
-    [Fact]
-    public void Classic_hand_taps_are_legal_and_leave_one_winning_move()
+    [Theory]
+    // The first level: the top 1 completes the 1s, and the two pairs of 2s are left for the player.
+    [InlineData("[[2,2],[2,2,1],[1,1,1]]", 1)]
+    // Longer: every move but the last is shown, each legal and on the way of a shortest solution.
+    [InlineData("[[1,2,1,2],[2,1,2,1],[],[]]", 0)]
+    [InlineData("[[1,1,1,2],[2,2,2,1],[]]", 0)]
+    public void Classic_hand_taps_are_a_shortest_solution_less_its_last_move(string tubes, int shown)
     {
-        var board = Board.FromLevel([[2, 2], [2, 2, 1], [1, 1, 1]], 4);
+        var board = Board.FromLevel(System.Text.Json.JsonSerializer.Deserialize<int[][]>(tubes)!, 4);
+        int shortest = Solver.Solve(board).Moves.Count;
+        var taps = TutorialTaps.Classic(board);
+        Assert.Equal(2 * (shown > 0 ? shown : shortest - 1), taps.Length);
         var player = new TapPlayer(board);
-        var actions = TutorialTaps.Classic(board.TubeCount).Select(t => player.Tap(t, out var why) ?? "stuck: " + why).ToList();
-        Assert.Equal(["select 2", "move 2->1", "select 2", "select 1 instead", "move 1->2", "select 1"], actions);
-        Assert.True(player.Board.IsComplete(2));
-        Assert.Single(Solver.Solve(player.Board).Moves);
+        var actions = taps.Select(t => player.Tap(t, out var why) ?? "stuck: " + why).ToList();
+        Assert.All(actions, a => Assert.DoesNotContain("stuck", a));
+        Assert.All(actions, a => Assert.DoesNotContain("instead", a));
+        Assert.Equal(taps.Length / 2, player.Moves);
+        var rest = Solver.Solve(player.Board).Moves;
+        Assert.Single(rest);
+        Assert.Equal(shortest, player.Moves + rest.Count);
     }
 
     [Fact]

@@ -70,6 +70,27 @@ public sealed class PlayHint : SimpleSingleton_1Scene<PlayHint>
         StartRoutine("callout", Pop(Callout, CalloutSeconds));
     }
 
+    /// <summary>Shows the callout with the word until <see cref="Dismiss"/>; a callout already up changes its words
+    /// in place.</summary>
+    public void Keep(WordIDs word)
+    {
+        if (Callout == null || CalloutText == null) return;
+        CalloutText.SetWord(word);
+        RunningRoutine("callout")?.Stop();
+        if (Callout.ActiveSelf) return;
+        var t = Callout.Transform;
+        t.Kill();
+        t.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        Callout.SetActive(true);
+        t.ScaleTo(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+    }
+
+    public void Dismiss()
+    {
+        RunningRoutine("callout")?.Stop();
+        Hide(Callout);
+    }
+
     private IEnumerator LockOpens()
     {
         yield return Wait.Seconds(LockOpensAfter);

@@ -62,6 +62,9 @@ public static class ShopScreen
         var equal = tabs.AddComponent<EqualFontSize>();
         equal.BaseSize = TabFontSize;
         equal.Labels.AddRange(tabs.GetComponentsInChildren<Label>(includeInactive: true).Where(l => l.Name == "Caption"));
+        var wide = tabs.AddComponent<WideShopTabs>();
+        wide.Equal = equal;
+        wide.Tabs.AddRange(new[] { shop.ButonTube, shop.ButonBG, shop.ButonBall }.OfType<ButtonContentShop>().Select(t => t.RectTransform));
 
         var view = card.Scene.CreateUIObject("Pages", card);
         view.RectTransform!.Place(UiKit.Centre, new Vector2(0, -70), new Vector2(PanelShop.PageWidth, PagesHeight));

@@ -96,6 +96,38 @@ public class LayoutFitTests
         AssertFills(g);
     }
 
+    /// <summary>A shown banner keeps its band at the window's bottom: the play screen's controls and the board
+    /// stand above it, in a phone-shaped window, a square one and a wide one.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 800)]
+    [InlineData(1280, 720)]
+    public void The_banner_covers_no_control_and_no_tube(int w, int h)
+    {
+        using var g = new BoardGame(EnumModelPlay.Classic, Tubes(8));
+        Resize(g, w, h);
+        var banner = ((LocalAdNetwork)GamePlatform.AdNetwork!).PreviewBanner();
+        g.Advance(1);
+        var strip = Rect(banner.RectTransform);
+        var canvas = g.Scene.Find("Boosters")!.GetComponentInParent<Canvas>()!;
+        foreach (var button in CanvasManager.Instance.PanelPlayGame!.GetComponentsInChildren<Button>())
+        {
+            var r = Rect(button.RectTransform);
+            Assert.False(r.max.Y > strip.min.Y && r.min.X < strip.max.X && r.max.X > strip.min.X, $"{button.Name} {r} under the banner {strip}");
+        }
+        var cam = Camera.MainOf(g.Scene)!;
+        Assert.All(g.Manager.TubeList, t => Assert.True(OnScreen(cam, t).max.Y <= strip.min.Y, $"{t.Name} under the banner"));
+    }
+
+    private static (Vector2 min, Vector2 max) Rect(RectTransform r)
+    {
+        var canvas = r.Owner.GetComponentInParent<Canvas>()!;
+        var c = r.CanvasCorners();
+        var a = canvas.CanvasToScreen(c[0]);
+        var b = canvas.CanvasToScreen(c[2]);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     [Fact]
     public void A_turn_keeps_each_tube_its_place_in_reading_order_and_its_key()
     {
@@ -158,5 +190,25 @@ public class LayoutFitTests
         g.Scene.Screen.Height = 1920;
         g.Advance(0.5);
         Assert.Equal(portrait, (At("Logo"), At("ButonPlayGame")));
+    }
+
+    [Fact]
+    public void The_collection_in_a_wide_window_keeps_back_and_balance_in_the_corners_and_turns_back()
+    {
+        using var g = new TestGame();
+        Vector2 At(string name) => UISystem.ScreenCenterOf(g.Scene.Find(name)!.RectTransform!);
+        g.Advance(1);
+        ScreenRegistry.Instance.Open(CollectionScreen.ScreenName);
+        g.Advance(0.5);
+        var portrait = (back: At("ButtonBackCollection"), stars: At("StarCounter"));
+        g.Scene.Screen.Width = 1280;
+        g.Scene.Screen.Height = 720;
+        g.Advance(0.5);
+        Assert.True(At("ButtonBackCollection").X < 0.1f * 1280 && At("StarCounter").X > 0.85f * 1280,
+            $"back {At("ButtonBackCollection")}, balance {At("StarCounter")}");
+        g.Scene.Screen.Width = 1080;
+        g.Scene.Screen.Height = 1920;
+        g.Advance(0.5);
+        Assert.Equal(portrait, (At("ButtonBackCollection"), At("StarCounter")));
     }
 }

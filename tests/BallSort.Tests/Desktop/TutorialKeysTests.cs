@@ -28,6 +28,6 @@ public class TutorialKeysTests
             Assert.True(game.RunUntil(() => tutorial.PointedTube != tube || !tutorial.IsRunning, 3), $"the hand stayed on {tube.Name} after key {key}");
         }
         Assert.True(starter.Classic!.Finished);
-        Assert.Equal(6, taps);
+        Assert.Equal(starter.Classic.Taps.Length, taps);
     }
 }

@@ -27,7 +27,7 @@ public sealed class FirstTenMinutesTests
         var board = TubeManager.Instance;
         var starter = game.Scene.FindObjectOfType<TutorialStarter>()!;
 
-        // The Classic tutorial: the hand's six taps, then the player's own last move.
+        // The Classic tutorial: the hand's taps, then the player's own last move.
         WhenReady(game, "ButonPlayGame");
         Assert.True(game.RunUntil(() => starter.Running?.PointedTube != null, 10), "the hand shows");
         while (starter.Running is { } tutorial)
@@ -41,6 +41,7 @@ public sealed class FirstTenMinutesTests
         }
         Assert.True(starter.Classic!.Finished);
         game.Tap(board.TubeList[0]);
+        game.Tap(board.TubeList[1]);
         Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, 6), "level 1 won");
 
         // Four more wins on the player's path.

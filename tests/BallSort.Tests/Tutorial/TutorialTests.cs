@@ -22,7 +22,7 @@ public sealed class TutorialTests
     }
 
     /// <summary>Taps the tube the hand points at, each time it points, and returns the taps made.</summary>
-    private static List<int> FollowHand(TestGame game, IHandTutorial tutorial, int maxTaps = 12)
+    private static List<int> FollowHand(TestGame game, IHandTutorial tutorial, int maxTaps = 12, Action? onDrop = null, Action? onPoint = null)
     {
         var taps = new List<int>();
         while (tutorial.IsRunning && taps.Count < maxTaps)
@@ -32,6 +32,8 @@ public sealed class TutorialTests
                 game.Frame();
                 continue;
             }
+            if (taps.Count % 2 == 1) onDrop?.Invoke();
+            onPoint?.Invoke();
             taps.Add(Board.TubeList.IndexOf(tube));
             game.Tap(tube);
             Assert.True(game.RunUntil(() => tutorial.PointedTube != tube || !tutorial.IsRunning, 3), "the hand moved on");
@@ -60,21 +62,60 @@ public sealed class TutorialTests
         Assert.Null(game.Host.FindActive("ButonBackHome"));
         Assert.Null(game.Host.FindActive("ButtonReset"));
 
-        // Tubes counted from the end of the board: C is tube 2, B tube 1.
-        Assert.Equal([2, 1, 2, 1, 2, 1], FollowHand(game, tutorial));
+        // The caption says what each tap does; the hand's one move (B's top 1 onto C) is a shortest solution's
+        // first, and the 2s are left for the player.
+        Assert.Equal(WordTable.Get(WordIDs.TUTORIALPICKUP), PlayHint.Instance.Told);
+        Assert.Equal([1, 2], FollowHand(game, tutorial, onDrop: () => Assert.Equal(WordTable.Get(WordIDs.TUTORIALDROP), PlayHint.Instance.Told)));
         var classic = Starter(game).Classic!;
         Assert.True(classic.Finished);
         Assert.True(game.RunUntil(() => !classic.GameObject.ActiveSelf, 2), "the tutorial hid itself");
+        Assert.Null(PlayHint.Instance.Told);
         Assert.Equal(fitted, camera.OrthographicSize, 4);
         Assert.NotNull(game.Host.FindActive("ButonBackHome"));
         Assert.NotNull(game.Host.FindActive(BoosterButtonKit.UndoName));
 
-        // C is complete and stays closed; A and B take taps again, and B is still lifted.
+        // Every tap the hand asked for was a move: C is complete and stays closed, nothing is lifted, A and B take taps.
         var tubes = Board.TubeList;
+        Assert.Equal("[2,2] | [2,2] | [1,1,1,1]", Board.Board!.ToString().Replace(", ", ","));
+        Assert.Null(Board.TubePresent);
         Assert.Equal([true, true, false], tubes.Select(t => t.BoxCollider!.Enabled));
         game.Tap(tubes[0]);
+        game.Tap(tubes[1]);
         Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, 6), "the level is won");
         Assert.Equal(1, GamePlatform.Prefs.GetInt(Data.DataLevel));
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1000, 400, false)]
+    [InlineData(540, 960, true)]
+    public void The_hand_stays_clear_of_the_window_edges_at_every_tube_it_points_at(int width, int height, bool lockMode)
+    {
+        using var game = new TestGame();
+        game.Scene.Screen.Width = width;
+        game.Scene.Screen.Height = height;
+        game.Advance(1);
+        if (lockMode)
+        {
+            GamePlatform.Prefs.SetString(nameof(EnumModelPlay.Lock), "Pass");
+            game.Click(ModeCardKit.RightArrow);
+            game.Advance(0.5);
+        }
+        var tutorial = Start(game);
+        var camera = Camera.MainOf(game.Scene)!;
+        var hand = game.Scene.FindObjectsOfType<MeshRenderer>().First(r => r.GameObject.Name == "Hand" && r.GameObject.ActiveInHierarchy);
+        var points = new List<string>();
+        FollowHand(game, tutorial, onPoint: () =>
+        {
+            // The whole picture, at the pulse's largest.
+            float half = TutorialScreen.HandSize * HandTourialClassic.PulseScale / 2f / (camera.OrthographicSize * 2f) * height;
+            var c = camera.WorldToScreen(hand.Transform.Position);
+            points.Add($"{c.X:0}, {c.Y:0}");
+            Assert.InRange(c.X - half, HandTourialClassic.EdgeMargin, width - HandTourialClassic.EdgeMargin - 2 * half);
+            Assert.InRange(c.Y - half, HandTourialClassic.EdgeMargin, height - HandTourialClassic.EdgeMargin - 2 * half);
+        });
+        Assert.NotEmpty(points);
     }
 
     [Fact]
@@ -142,6 +183,7 @@ public sealed class TutorialTests
         using var game = new TestGame();
         var tutorial = Start(game);
         var pointed = tutorial.PointedTube!;
+        int first = Board.TubeList.IndexOf(pointed);
         var other = Board.TubeList.First(t => t != pointed);
         game.Tap(other);
         game.Advance(0.3);
@@ -161,7 +203,7 @@ public sealed class TutorialTests
         Assert.True(game.RunUntil(() => !Board.AnyMoveRunning && Board.TubeList.Count > 0, 5));
         // The same first level again: the cut-short tutorial shows anew, from its first tap.
         Assert.True(game.RunUntil(() => Starter(game).Running?.PointedTube != null, 5), "the tutorial shows again");
-        Assert.Same(Board.TubeList[^1], Starter(game).Running!.PointedTube);
+        Assert.Same(Board.TubeList[first], Starter(game).Running!.PointedTube);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public static partial class LabelRules
         new("the banner covers no control", true, BannerOverControl),
         new("the tutorial board and hand keep 16 px from the window's edges", true, TutorialEdges),
         new("a landscape popup's card is at least 45 % of the width", true, LandscapeCards),
-        new("a landscape popup's body text is at least 18 px", false, LandscapeText),
+        new("a landscape popup's body text is at least 18 px", true, LandscapeText),
         new("the shop's tab labels share one size", true, ShopTabs),
         new("the buy popup's price button is at least 200x64", true, BuyButton),
         new("a text button keeps room around its words and stands inside its card", true, ButtonPadding),

@@ -22,6 +22,8 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     [NotCopied] private Vector2 _placedFor;
     [NotCopied] private VerticalLayoutGroup? _column;
     [NotCopied] private bool _refit, _turned;
+    [NotCopied] private BannerView? _banner;
+    [NotCopied] private float _band;
 
     /// <summary>A wide frame is as tall as the portrait one and as wide as the window's shape allows.</summary>
     public static float WideWidth(Vector2 parent) =>
@@ -46,6 +48,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
             else GameSpawn.instance?.FitCamera();
             _turned = false;
         }
+        KeepBannerBand();
         bool landscape = IsLandscape(Scene);
         var parent = Frame?.ParentSize ?? Vector2.Zero;
         if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
@@ -60,6 +63,19 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         else GameSpawn.instance?.FitCamera();
         _refit = true;
         _turned = flipped;
+    }
+
+    /// <summary>While the ad banner shows, the play screen stands above its band, so no control is under it.</summary>
+    private void KeepBannerBand()
+    {
+        // The banner is built with the first ad asked for; it is looked for now and then until then.
+        if (_banner == null && Time.FrameCount % 30 == 0) _banner = Scene.FindObjectOfType<BannerView>(includeInactive: true);
+        float band = _banner is { IsVisible: true } ? BannerView.StripHeight : 0f;
+        if (band == _band || Frame?.Owner.GetComponent<PortraitFrame>() is not { } frame) return;
+        _band = band;
+        frame.BottomBand = band;
+        // The bars move with the frame: the board is fitted again once they stand in their new places.
+        _refit = true;
     }
 
     private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();
@@ -119,6 +135,8 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
             foreach (var r in new[] { Home, Restart, Hint, Caption, Timer, Steps }) if (Shown(r, out _, out var b)) min.Y = MathF.Max(min.Y, b.Y + gap);
             if (Shown(Boosters, out var bMin, out _)) max.Y = MathF.Min(max.Y, bMin.Y - gap);
         }
+        // The banner's band is no place for the board either.
+        if (_band > 0 && _banner?.RectTransform is { } strip && Shown(strip, out var sMin, out _)) max.Y = MathF.Min(max.Y, sMin.Y - gap);
         return max.X - min.X > 10 && max.Y - min.Y > 10 ? (min, max) : null;
     }
 

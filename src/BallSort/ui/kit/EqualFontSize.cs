@@ -13,7 +13,8 @@ public sealed class EqualFontSize : Component
 
     protected override void LateUpdate()
     {
-        var key = string.Join('\n', Labels.Select(l => l.Text));
+        // Their words, their boxes and the size asked for: a change to any fits them again.
+        var key = BaseSize + "\n" + string.Join('\n', Labels.Select(l => l.Text + "\t" + l.RectTransform.SizeDelta.X));
         if (key == _fitted) return;
         _fitted = key;
         float size = BaseSize;

@@ -101,4 +101,7 @@ public enum WordIDs
     WINLINENOPAR = 404,
     PERFECT = 405,
     NEWBEST = 406,
+    // What the Classic tutorial's hand asks for while it points.
+    TUTORIALPICKUP = 320,
+    TUTORIALDROP = 321,
 }

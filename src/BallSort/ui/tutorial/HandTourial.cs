@@ -24,8 +24,8 @@ public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial,
     public const float PulseSeconds = 0.5f;
     public const float PulseScale = 1.2f;
     public const float BgDelay = 0.5f;
-    /// <summary>The hand's finger tip lies this far from the picture's centre; the hand is placed so the tip
-    /// touches the point it shows.</summary>
+    /// <summary>The hand's finger tip lies this far from the picture's centre (to the window's right and up; the
+    /// mirrored hand's to the left); the hand is placed so the tip touches the point it shows.</summary>
     public static readonly Vector3 TipOffset = new(-0.012f, 0.02f, 0);
 
     [NotCopied] private float _fittedSize;
@@ -213,11 +213,18 @@ public abstract class HandTourial<T> : SimpleSingleton_1Scene<T>, IHandTutorial,
         }
     }
 
-    /// <summary>Where the hand stands to point at a tube: its finger on the tube's right side, low down.</summary>
+    /// <summary>Where the hand stands to point at a tube: its finger on the tube's side toward the middle of the
+    /// window, low down, the hand turned to match, so it never reaches past the window's edge.</summary>
     protected Vector3 PointAt(int tube, float lower = 0)
     {
         var p = ListTube[tube].Transform.Position;
-        return p + new Vector3(0.02f, 0.03f - lower, 0) - TipOffset + TowardCamera;
+        if (cameraMain == null) return p + new Vector3(0.02f, 0.03f - lower, 0) - TipOffset;
+        Vector3 right = cameraMain.Transform.Right, up = cameraMain.Transform.Up;
+        bool leftHalf = cameraMain.WorldToScreen(p).X <= Scene.Screen.Width / 2f;
+        float side = leftHalf ? 1 : -1;
+        if (Hand?.GetComponent<MeshRenderer>() is { Material: { } look }) look.Sprite = leftHalf ? TutorialArt.Hand : TutorialArt.HandMirrored;
+        var tip = p + right * (side * 0.02f) + up * (0.03f - lower);
+        return tip - right * (side * TipOffset.X) - up * TipOffset.Y + TowardCamera;
     }
 
     private Vector3 TowardCamera => cameraMain == null ? Vector3.Zero : -cameraMain.Transform.Forward * 0.5f;

@@ -1,17 +1,18 @@
-using System.Numerics;
+using BallSort.Puzzle;
 
 namespace BallSort;
 
-/// <summary>The first Classic level's three moves in six taps, counting tubes from the end of the board: tube 0
-/// to tube 1, tube 1 to tube 0, tube 0 to tube 1, then a last tap on tube 1. At its end every tube that is not
-/// complete takes taps again, so the player finishes the level.</summary>
+/// <summary>The first Classic level shown move by move: the hand points at the tube to pick up from, then at the
+/// tube to drop on, for every move of a shortest solution but the last, and a caption says which of the two the
+/// tap does. Following it is never refused. At its end every tube that is not complete takes taps again, so the
+/// player makes the winning move alone.</summary>
 public sealed class HandTourialClassic : HandTourial<HandTourialClassic>
 {
-    public Vector3 Pos1, Pos2;
-    public bool DoneState1, DoneState2, DoneState3, DoneState4, DoneState5, DoneState6;
+    /// <summary>The hand's taps, as items of <see cref="HandTourial{T}.ListTube"/> (counted from the board's end).</summary>
+    public int[] Taps = [];
+    /// <summary>Taps the player has made where the hand pointed.</summary>
+    public int DoneTaps;
 
-    /// <summary>The fourth target points lower on tube 0.</summary>
-    public const float LowerPoint = 0.03f;
     public const float EndShrinkSeconds = 0.5f;
     public const float EndZoomSeconds = 0.45f;
 
@@ -19,67 +20,53 @@ public sealed class HandTourialClassic : HandTourial<HandTourialClassic>
 
     public override int[][] Board => [[2, 2], [2, 2, 1], [1, 1, 1]];
 
-    protected override (int tube, Action[] states)[] Polls =>
-    [
-        (0, [State1, State3, State5]),
-        (1, [State2, State4, State6]),
-    ];
+    [Engine.NotCopied] private (int tube, Action[] states)[] _polls = [];
 
-    protected override void ResetStates() =>
-        DoneState1 = DoneState2 = DoneState3 = DoneState4 = DoneState5 = DoneState6 = false;
+    protected override (int tube, Action[] states)[] Polls => _polls;
+
+    protected override void ResetStates() => DoneTaps = 0;
 
     public override void ActiveAnimation()
     {
         CaptureTubes();
-        Pos1 = ListTube[0].Transform.Position;
-        Pos2 = ListTube[1].Transform.Position;
+        int last = ListTube.Count - 1;
+        var board = TubeManager.Instance.Board ?? Puzzle.Board.FromLevel(Board, TubeSlots.Count(EnumModelPlay.Classic));
+        Taps = TutorialTaps.Classic(board).Select(t => last - t).ToArray();
+        _polls = Taps.Distinct().Select(item => (item, new Action[] { () => Tapped(item) })).ToArray();
         if (Hand != null)
         {
-            Hand.Transform.Position = PointAt(0);
+            Hand.Transform.Position = PointAt(Taps[0]);
             PosHand = Hand.Transform.Position;
         }
-        WaitOn(0);
+        WaitOn(Taps[0]);
+        Say();
     }
 
     protected override void OnFirstShown() => StartScaling();
 
-    public void State1()
+    /// <summary>A tap on the tube the hand waits on moves the hand to the next one, or ends the tutorial after the
+    /// last; a drop also flags the tube it came from, which the hand no longer waits on and so ignores.</summary>
+    private void Tapped(int item)
     {
-        if (DoneState1) return;
-        Advance(PointAt(1), 1, () => DoneState1 = true);
+        if (DoneTaps >= Taps.Length || PointedTube != ListTube[item]) return;
+        int next = DoneTaps + 1;
+        if (next == Taps.Length)
+        {
+            OffColider();
+            DoneTaps = next;
+            PlayHint.instance?.Dismiss();
+            Finish(EndShrinkSeconds, EndZoomSeconds);
+            foreach (var tube in ListTube)
+                if (TakesTapsAfter(tube)) tube.SetTapArea(true);
+            return;
+        }
+        Advance(PointAt(Taps[next]), Taps[next], () =>
+        {
+            DoneTaps = next;
+            Say();
+        });
     }
 
-    public void State2()
-    {
-        if (!DoneState1 || DoneState2) return;
-        Advance(PointAt(0), 0, () => DoneState2 = true);
-    }
-
-    public void State3()
-    {
-        if (!DoneState2 || DoneState3) return;
-        Advance(PointAt(1), 1, () => DoneState3 = true);
-    }
-
-    public void State4()
-    {
-        if (!DoneState3 || DoneState4) return;
-        Advance(PointAt(0, LowerPoint), 0, () => DoneState4 = true);
-    }
-
-    public void State5()
-    {
-        if (!DoneState4 || DoneState5) return;
-        Advance(PointAt(1), 1, () => DoneState5 = true);
-    }
-
-    public void State6()
-    {
-        if (!DoneState5 || DoneState6) return;
-        OffColider();
-        DoneState6 = true;
-        Finish(EndShrinkSeconds, EndZoomSeconds);
-        foreach (var tube in ListTube)
-            if (TakesTapsAfter(tube)) tube.SetTapArea(true);
-    }
+    /// <summary>Even taps pick a ball up, odd ones drop it.</summary>
+    private void Say() => PlayHint.instance?.Keep(DoneTaps % 2 == 0 ? WordIDs.TUTORIALPICKUP : WordIDs.TUTORIALDROP);
 }
