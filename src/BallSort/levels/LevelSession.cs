@@ -109,15 +109,18 @@ public sealed record LevelSession
     }
 
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
-    /// given 0-based level; null with the reason when the mode cannot play it.</summary>
-    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem)
+    /// given 0-based level (by the given rules, or else the mode's at that level); null with the reason when the
+    /// mode cannot play it.</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null)
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
-        var rules = LevelRules.For(mode, index);
+        // A board handed over is proven here, whatever par it may claim.
+        var played = rules ?? LevelRules.For(mode, index);
         return new LevelSession
         {
-            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = rules, Par = LevelPar.For(level, mode, rules),
+            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = played,
+            Par = LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
         }.Fresh();
     }
 }

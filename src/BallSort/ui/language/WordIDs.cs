@@ -93,14 +93,22 @@ public enum WordIDs
     HIDDENBALLHINT = 308,
     // Par, rating stars and bests: the play screen's counter, the win panel, the level list.
     /// <summary>"{0}" moves so far, "{1}" the par.</summary>
-    MOVESPAR = 400,
-    MOVESONLY = 401,
-    PARVISIBLE = 402,
+    MOVESPAR = 420,
+    MOVESONLY = 421,
+    PARVISIBLE = 422,
     /// <summary>The win panel: "{0}" moves, "{1}" par, "{2}" the level's best.</summary>
-    WINLINE = 403,
-    WINLINENOPAR = 404,
-    PERFECT = 405,
-    NEWBEST = 406,
+    WINLINE = 423,
+    WINLINENOPAR = 424,
+    PERFECT = 425,
+    NEWBEST = 426,
+    // Level codes: entering, pasting and copying them.
+    ENTERCODE = 400,
+    PASTE = 401,
+    COPY = 402,
+    COPIED = 403,
+    CODEMISTYPED = 404,
+    CODEREFUSED = 405,
+    CODEUNWINNABLE = 406,
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,
