@@ -87,7 +87,7 @@ public static class ShareCodes
     private static LevelSession? OpenCustom(CustomGameCode game, out string? reason)
     {
         if (CustomDeal.Deal(game, out reason) is not { } dealt) return null;
-        return OpenBoard(dealt.Board, out reason) is { } session ? session with { Par = dealt.Par } : null;
+        return OpenBoard(dealt.Board, out reason) is { } session ? session with { Par = LevelPar.Known(dealt.Par) } : null;
     }
 
     /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to

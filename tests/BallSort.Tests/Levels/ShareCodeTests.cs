@@ -94,7 +94,7 @@ public sealed class ShareCodeTests
         using var game = new TestGame(new GameOptions { Code = LevelCodes.ForCustom(form) });
         Assert.True(Dealt(game), "the custom game is dealt");
         var session = LevelFlow.Instance.Session!;
-        Assert.Equal((EnumModelPlay.Classic, (int?)dealt.Par), (session.Mode, session.Par));
+        Assert.Equal((EnumModelPlay.Classic, (int?)dealt.Par), (session.Mode, session.Par.Moves));
         Assert.Equal(Snapshot(Puzzle.Board.FromLevel(dealt.Board.Tubes, 4, hideBelowTop: true)), Snapshot(session.Board!));
     }
 
