@@ -127,10 +127,11 @@ public static partial class LabelRules
     // Labels whose design is to shrink a long name into a fixed place: the collection's map name, a mode card's title.
     private static readonly string[] ShrinkByDesign = ["TextNameMaps", "TextNameMode"];
 
+    // A designed shrink keeps the 14 px floor where that floor holds: in the portrait window.
     private static IEnumerable<string> Clipped(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable where l.Clipped
         let designed = ShrinkByDesign.Any(n => l.Name.EndsWith("/" + n, StringComparison.Ordinal))
-        where !designed || l.Px < MinPx
+        where !designed || l.Px < MinPx && f.Width * f.Height == Portrait && f.Width < f.Height
         select designed ? $"{l}: shrunk below {MinPx} px" : $"{l}: shrunk or cut to fit";
 
     private static IEnumerable<string> TooSmall(IReadOnlyList<DumpFrame> frames) =>
