@@ -21,7 +21,7 @@ public static partial class LabelRules
         new("the icon beside coins is a coin, beside stars a star", true, CurrencyIcons),
         new("no label's text leaves the window", true, OutsideWindow),
         new("no label's text leaves its own box", true, OutsideBox),
-        new("text is shrunk or cut only where that is the design, and then stays readable", false, Clipped),
+        new("text is shrunk or cut only where that is the design, and then stays readable", true, Clipped),
         new("no label below 14 px at 540x960", true, TooSmall),
         new("text contrast 4.5:1, large text 3:1", true, LowContrast),
         new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
