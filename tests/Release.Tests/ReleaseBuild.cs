@@ -22,37 +22,47 @@ public sealed partial class ReleaseBuild : IDisposable
     public ReleaseBuild()
     {
         Work = Directory.CreateTempSubdirectory("ballsort-release-").FullName;
-        var props = File.ReadAllText(Path.Combine(RepoRoot, "Directory.Build.props"));
-        Version = VersionElement().Match(props).Groups[1].Value;
-        var dist = Path.Combine(Work, "dist");
-        // At low priority: the build shares the machine with the window tests, which wait on their windows.
-        var made = Processes.Run("nice", ["-n", "15", Path.Combine(RepoRoot, "release.sh"), "--out", dist], ReleaseTimeout);
-        if (made.ExitCode != 0) throw new InvalidOperationException($"release.sh failed ({made.ExitCode}):\n{made.All}");
-        ReleaseOutput = made.Output;
-        LinuxArchive = Path.Combine(dist, $"ballsort-{Version}-linux-x64.tar.gz");
-        WindowsArchive = Path.Combine(dist, $"ballsort-{Version}-win-x64.zip");
-
-        var unpacked = Path.Combine(Work, "unpacked");
-        Directory.CreateDirectory(unpacked);
-        var tar = Processes.Run("tar", ["-xzf", LinuxArchive, "-C", unpacked], TimeSpan.FromMinutes(2));
-        if (tar.ExitCode != 0) throw new InvalidOperationException($"tar failed: {tar.All}");
-        Linux = Path.Combine(unpacked, $"ballsort-{Version}-linux-x64");
-        ZipFile.ExtractToDirectory(WindowsArchive, unpacked);
-        Windows = Path.Combine(unpacked, $"ballsort-{Version}-win-x64");
-
-        EmptyFontConfig = Path.Combine(Work, "fonts.conf");
-        File.WriteAllText(EmptyFontConfig,
-            $"""<?xml version="1.0"?><fontconfig><cachedir>{Path.Combine(Work, "fc-cache")}</cachedir></fontconfig>""");
-
-        if (Processes.Find("Xvfb") is { } xvfb)
+        // A build that fails leaves no Dispose to clear its folder (a gigabyte or two), so it is cleared here.
+        try
         {
-            // -displayfd: the server picks a free display itself and prints its number once it accepts clients.
-            var psi = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x2000x24", "-nolisten", "tcp"])
-                { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            _xvfb = Process.Start(psi)!;
-            _xvfb.BeginErrorReadLine();
-            var number = _xvfb.StandardOutput.ReadLineAsync();
-            if (number.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Result, out var n)) Display = $":{n}";
+            var props = File.ReadAllText(Path.Combine(RepoRoot, "Directory.Build.props"));
+            Version = VersionElement().Match(props).Groups[1].Value;
+            var dist = Path.Combine(Work, "dist");
+            // At low priority: the build shares the machine with the window tests, which wait on their windows.
+            var made = Processes.Run("nice", ["-n", "15", Path.Combine(RepoRoot, "release.sh"), "--out", dist], ReleaseTimeout);
+            if (made.ExitCode != 0) throw new InvalidOperationException($"release.sh failed ({made.ExitCode}):\n{made.All}");
+            ReleaseOutput = made.Output;
+            LinuxArchive = Path.Combine(dist, $"ballsort-{Version}-linux-x64.tar.gz");
+            WindowsArchive = Path.Combine(dist, $"ballsort-{Version}-win-x64.zip");
+
+            var unpacked = Path.Combine(Work, "unpacked");
+            Directory.CreateDirectory(unpacked);
+            var tar = Processes.Run("tar", ["-xzf", LinuxArchive, "-C", unpacked], TimeSpan.FromMinutes(2));
+            if (tar.ExitCode != 0) throw new InvalidOperationException($"tar failed: {tar.All}");
+            Linux = Path.Combine(unpacked, $"ballsort-{Version}-linux-x64");
+            ZipFile.ExtractToDirectory(WindowsArchive, unpacked);
+            Windows = Path.Combine(unpacked, $"ballsort-{Version}-win-x64");
+
+            EmptyFontConfig = Path.Combine(Work, "fonts.conf");
+            File.WriteAllText(EmptyFontConfig,
+                $"""<?xml version="1.0"?><fontconfig><cachedir>{Path.Combine(Work, "fc-cache")}</cachedir></fontconfig>""");
+
+            if (Processes.Find("Xvfb") is { } xvfb)
+            {
+                // -displayfd: the server picks a free display itself and prints its number once it accepts clients.
+                var psi = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x2000x24", "-nolisten", "tcp"])
+                    { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                _xvfb = Process.Start(psi)!;
+                _xvfb.BeginErrorReadLine();
+                var number = _xvfb.StandardOutput.ReadLineAsync();
+                if (number.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Result, out var n)) Display = $":{n}";
+            }
+        }
+        catch
+        {
+            try { Directory.Delete(Work, recursive: true); }
+            catch (IOException) { }
+            throw;
         }
     }
 
