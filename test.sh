@@ -11,9 +11,9 @@ if ! command -v dotnet >/dev/null; then
   exit 1
 fi
 
-# Window tests need an X server, Mesa's software GL and xdotool; labels need the Noto fonts. The release tests
+# Window tests need an X server, Mesa's software GL, xdotool and xclip (the clipboard); labels need the Noto fonts. The release tests
 # (and ./release.sh) need hb-subset, the desktop entry and metainfo validators, xprop and Wine.
-packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 xdotool fontconfig fonts-noto-core fonts-noto-cjk
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 xdotool xclip fontconfig fonts-noto-core fonts-noto-cjk
   libharfbuzz-bin desktop-file-utils appstream x11-utils wine64)
 missing=()
 for p in "${packages[@]}"; do

@@ -7,7 +7,7 @@ namespace BallSort.Desktop;
 /// does not know are kept for the log: options a newer game understands should not stop an older build.</summary>
 public sealed class LaunchArguments
 {
-    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Labels, Language;
+    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language;
     public int? Seed, Level, Autoplay;
     public int Frames = 1;
     public bool NoAds, Offline, Demo, Headless, ColourBlind, Help, Version;
@@ -36,6 +36,7 @@ public sealed class LaunchArguments
         ("--mode", Kind.Text, "Developer: start this mode's level directly", (a, v) => a.Mode = v),
         ("--level", Kind.Number, "Developer: the 1-based level to start with --mode", (a, v) => a.Level = Number(v)),
         ("--board", Kind.Text, "Developer: play this level's JSON (with --mode) instead of a file's", (a, v) => a.Board = v),
+        ("--code", Kind.Text, "Play the level this code names (shown on the pause and win panels)", (a, v) => a.Code = v),
         ("--screen", Kind.Text, "Developer: open this screen or popup at start", (a, v) => a.Screen = v),
         ("--headless", Kind.Switch, "Run the game with no window, as fast as it can", (a, v) => a.Headless = Switch(v)),
         ("--autoplay", Kind.Number, "Play N levels on the player's path, then exit", (a, v) => a.Autoplay = Number(v)),

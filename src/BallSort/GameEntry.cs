@@ -28,4 +28,12 @@ public static class GameEntry
         GivenBoard.Read(json, mode, Math.Max(1, options.Level ?? 1) - 1, out var error);
         return error;
     }
+
+    /// <summary>Why the <c>--code</c> cannot be played, or null; a level of a mode is read once the files are.</summary>
+    public static string? InvalidCode(GameOptions options)
+    {
+        if (options.Code is not { } text) return null;
+        string? reason = ShareCodes.Refusal(text);
+        return reason == null ? null : $"--code {text.Trim()} cannot be played: {reason}";
+    }
 }

@@ -15,6 +15,8 @@ public sealed class GameOptions
     public int? Level { get; set; }
     /// <summary>Developer shortcut: a level's JSON to play in <see cref="Mode"/> instead of a file's line.</summary>
     public string? Board { get; set; }
+    /// <summary>A level code to play at start.</summary>
+    public string? Code { get; set; }
     /// <summary>Developer shortcut: open this screen at start, a name of the <see cref="ScreenRegistry"/> (e.g.
     /// "settings", "rate", "ad").</summary>
     public string? Screen { get; set; }

@@ -19,7 +19,8 @@ public sealed class InputPoller
         (KeyboardKey.Eight, Key.D8), (KeyboardKey.Nine, Key.D9), (KeyboardKey.Q, Key.Q), (KeyboardKey.W, Key.W),
         (KeyboardKey.E, Key.E), (KeyboardKey.T, Key.T), (KeyboardKey.Y, Key.Y), (KeyboardKey.I, Key.I),
         (KeyboardKey.O, Key.O), (KeyboardKey.P, Key.P), (KeyboardKey.Z, Key.Z), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.F11, Key.F11), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
     ];
 
     // Either side's modifier is one key to the game: held while either is held.
@@ -55,6 +56,9 @@ public sealed class InputPoller
             if (IsKeyPressed(rl)) _events.Add(InputEvent.KeyPress(key));
             if (IsKeyReleased(rl)) _events.Add(InputEvent.KeyRelease(key));
         }
+        // Typed characters come after the key that made them; a character outside the basic plane is dropped.
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c is > 31 and < 0xFFFF and not 127) _events.Add(InputEvent.Typed((char)c));
         // Modifiers first, so a chord pressed in one frame (Ctrl+Z, Alt+Enter) sees them held.
         foreach (var (left, right, key) in Modifiers)
         {

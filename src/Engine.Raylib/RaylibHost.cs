@@ -84,6 +84,7 @@ public sealed class RaylibHost : IDisposable
             : ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!screenshot) Scene.Window.Clipboard = new RaylibClipboard();
         if (!IsWindowReady())
         {
             Scene.Log.Error("The window could not be opened");

@@ -43,6 +43,14 @@ public sealed class WindowInput(GameProcess game, string window, string dataDir)
             $"Input: key {key} up", reported);
     }
 
+    /// <summary>The key pressed and released while Ctrl is held, as <see cref="Key"/> does one key.</summary>
+    public string? WithControl(Key key, string reported)
+    {
+        var name = XName(key);
+        return Held(["keydown", "--window", Window, "ctrl", name], $"Input: key {key} down", ["keyup", "--window", Window, name, "ctrl"],
+            $"Input: key {key} up", reported);
+    }
+
     /// <summary>Presses and releases the left button at a point of the window, as <see cref="Key"/> does a key.</summary>
     public string? Press(Vector2 at, string reported)
     {

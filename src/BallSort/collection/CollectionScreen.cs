@@ -29,6 +29,9 @@ public static class CollectionScreen
 
         var stars = CoinCounterKit.Build(frame, "StarCounter", new Vector2(330, -120), anchor: Top);
         stars.Coin.Sprite = ShellArt.Star;
+        var corners = root.AddComponent<CornerLayout>();
+        corners.Frame = frame.RectTransform;
+        corners.Corners.AddRange([back.RectTransform, stars.Root.RectTransform!]);
 
         var ribbon = UiKit.Icon(frame, "RibbonNameMaps", PlayArt.Ribbon, Vector2.Zero, new Vector2(640, 200));
         ribbon.RectTransform.Place(Top, new Vector2(0, -320), new Vector2(640, 200), UiKit.Centre);

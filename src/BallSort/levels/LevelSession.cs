@@ -88,11 +88,15 @@ public sealed record LevelSession
     }
 
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
-    /// given 0-based level; null with the reason when the mode cannot play it.</summary>
-    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem)
+    /// given 0-based level (by the given rules, or else the mode's at that level); null with the reason when the
+    /// mode cannot play it.</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null)
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
-        return new LevelSession { Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = LevelRules.For(mode, index) }.Fresh();
+        return new LevelSession
+        {
+            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = rules ?? LevelRules.For(mode, index),
+        }.Fresh();
     }
 }

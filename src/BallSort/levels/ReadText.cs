@@ -48,6 +48,9 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
         return Load(ModeLevels.FileFrom100);
     }
 
+    /// <summary>A level file by name, whatever the counters say (a level code names its level directly).</summary>
+    public PuzzleData? LoadFile(string name) => Load(name);
+
     private PuzzleData? Load(string name)
     {
         string? text;

@@ -26,6 +26,11 @@ public sealed class BoardStart : Engine.Component
             PlayGiven(options);
             yield break;
         }
+        if (options.Code != null)
+        {
+            PlayCode(options.Code);
+            yield break;
+        }
         if (options.Mode == null && options.Level == null && !endScreen) yield break;
         var mode = ParseMode(options.Mode);
         // A lost level needs a limit; Time is the one with a clock.
@@ -74,6 +79,18 @@ public sealed class BoardStart : Engine.Component
             return;
         }
         Log.Info($"Playing the given board in {mode}");
+        LevelFlow.Instance.Play(session);
+    }
+
+    /// <summary>--code: the level the code names, through the same start as a file's line.</summary>
+    private void PlayCode(string code)
+    {
+        if (ShareCodes.Open(code, ReadText.Instance, out var reason) is not { } session)
+        {
+            Log.Error($"Code {code.Trim()} refused: {reason}");
+            return;
+        }
+        Log.Info($"Playing code {code.Trim()} in {session.Mode}");
         LevelFlow.Instance.Play(session);
     }
 

@@ -117,8 +117,8 @@ public sealed class PlayHint : SimpleSingleton_1Scene<PlayHint>
     public static PlayHint Build(SceneObject frame)
     {
         var hint = frame.AddComponent<PlayHint>();
-        // Beside the hint button, which stands at the right end of the same row.
-        const float right = PlayScreen.SideX - PlayScreen.RoundButton / 2 - 12, left = -490;
+        // Between the settings and hint buttons, which stand at the ends of the same row.
+        const float right = PlayScreen.SideX - PlayScreen.RoundButton / 2 - 12, left = -right;
         var size = new Vector2(right - left, 170);
         var callout = UiKit.Tile(frame, CalloutName, Vector2.Zero, size, Color.FromHex("#FFFFFF"), Color.FromHex("#E9EDF8"));
         callout.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2((left + right) / 2, PlayScreen.SecondRow - 10), size, UiKit.Centre);

@@ -9,6 +9,7 @@ public static class PlayScreen
 {
     public const string Name = "PanelPlayGame";
     public const string HomeName = "ButonBackHome";
+    public const string SettingsName = "ButtonSettingPlay";
 
     /// <summary>Esc goes home, as the home button does, when a click could reach it.</summary>
     public static readonly ScreenRole Role = new() { Back = Reach.PressIn(HomeName, "went home") };
@@ -34,6 +35,10 @@ public static class PlayScreen
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
         cm.ButtonReset = RoundButtonAt(frame, "ButtonReset", PlayArt.Restart, new Vector2(SideX, TopRow),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Tap);
+
+        // The settings, over the board: its pause, which shows the level's code to share.
+        RoundButtonAt(frame, SettingsName, ShellArt.Gear, new Vector2(-SideX, SecondRow), KitColors.HeaderTop, KitColors.HeaderBottom,
+            EnumMusic.Setting_Button).CallFunTion.Add(() => ShellPopups.Instance.OpenSettings());
 
         var caption = ScreenParts.Pill(frame, "LevelCaption", new Vector2(0, TopRow), new Vector2(500, 140), Top).GameObject;
         cm.TextLevel = UiKit.Text(caption, "TextLevel", "", 80, Vector2.Zero, new Vector2(460, 120), Color.White);

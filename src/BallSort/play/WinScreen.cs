@@ -56,6 +56,7 @@ public static class WinScreen
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
+        ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -690), new Vector2(900, 150), Color.White);
 
         cm.PanelEndGame = panel;
         root.SetActive(false);

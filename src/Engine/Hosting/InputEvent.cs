@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BallSort.Engine;
 
-public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel, SecondaryDown }
+public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel, SecondaryDown, Text }
 
 public enum Key
 {
@@ -10,11 +10,14 @@ public enum Key
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9, Q, W, E, T, Y, I, O, P, Z, Tab, F11,
     /// <summary>Either side's modifier key.</summary>
     Control, Alt, Shift,
+    C, V, Delete, Home, End,
 }
 
 /// <summary>One input event; pointer positions are screen pixels with y down.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0)
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Char = '\0')
 {
+    /// <summary>A character typed, as the keyboard layout makes it (the text a field receives).</summary>
+    public static InputEvent Typed(char c) => new(InputKind.Text, Char: c);
     public static InputEvent Down(Vector2 p) => new(InputKind.PointerDown, p);
     public static InputEvent Up(Vector2 p) => new(InputKind.PointerUp, p);
     public static InputEvent Move(Vector2 p) => new(InputKind.PointerMove, p);
@@ -41,6 +44,11 @@ public sealed class InputState
     public float Wheel { get; private set; }
     /// <summary>The secondary (right) button went down this frame.</summary>
     public bool SecondaryPressed { get; private set; }
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string Typed => _typed.ToString();
+    private readonly System.Text.StringBuilder _typed = new();
+    /// <summary>The text field that takes the keyboard, if any: while one does, keys are its and not shortcuts.</summary>
+    public object? TextFocus { get; set; }
 
     public bool KeyHeld(Key k) => _held.Contains(k);
     public bool KeyPressed(Key k) => _pressed.Contains(k);
@@ -56,6 +64,7 @@ public sealed class InputState
         Wheel = 0;
         SecondaryPressed = false;
         _pressed.Clear();
+        _typed.Clear();
     }
 
     internal void Apply(InputEvent e)
@@ -69,6 +78,7 @@ public sealed class InputState
             case InputKind.KeyUp: _held.Remove(e.Key); break;
             case InputKind.Wheel: Wheel += e.Wheel; PointerPosition = e.Position; break;
             case InputKind.SecondaryDown: SecondaryPressed = true; PointerPosition = e.Position; break;
+            case InputKind.Text: _typed.Append(e.Char); break;
         }
     }
 

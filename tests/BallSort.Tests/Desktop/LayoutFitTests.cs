@@ -191,4 +191,24 @@ public class LayoutFitTests
         g.Advance(0.5);
         Assert.Equal(portrait, (At("Logo"), At("ButonPlayGame")));
     }
+
+    [Fact]
+    public void The_collection_in_a_wide_window_keeps_back_and_balance_in_the_corners_and_turns_back()
+    {
+        using var g = new TestGame();
+        Vector2 At(string name) => UISystem.ScreenCenterOf(g.Scene.Find(name)!.RectTransform!);
+        g.Advance(1);
+        ScreenRegistry.Instance.Open(CollectionScreen.ScreenName);
+        g.Advance(0.5);
+        var portrait = (back: At("ButtonBackCollection"), stars: At("StarCounter"));
+        g.Scene.Screen.Width = 1280;
+        g.Scene.Screen.Height = 720;
+        g.Advance(0.5);
+        Assert.True(At("ButtonBackCollection").X < 0.1f * 1280 && At("StarCounter").X > 0.85f * 1280,
+            $"back {At("ButtonBackCollection")}, balance {At("StarCounter")}");
+        g.Scene.Screen.Width = 1080;
+        g.Scene.Screen.Height = 1920;
+        g.Advance(0.5);
+        Assert.Equal(portrait, (At("ButtonBackCollection"), At("StarCounter")));
+    }
 }

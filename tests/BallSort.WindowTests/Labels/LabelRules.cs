@@ -36,7 +36,7 @@ public static partial class LabelRules
 
     // Texts that are not words, and need none: the game's name on its logos, each language's own name on its button,
     // the mode titles (the mode names stay as they are in every language), the names of the games the house ads
-    // advertise, and the tube keys' caps.
+    // advertise, the tube keys' caps, and level codes.
     private static readonly HashSet<string> NotWords = new(StringComparer.Ordinal)
     {
         "BALL SORT", "Ball Sort", "Marble Garden", "Pocket Planets", "Tide Towers", "Pancake Stack",
@@ -55,7 +55,8 @@ public static partial class LabelRules
     public static bool NeedsNoWord(DumpLine label) =>
         Figures().IsMatch(label.Text!) || NotWords.Contains(label.Text!) || ModeTitle().IsMatch(label.Text!)
         || LanguageList.ByIndex.Any(l => l.NativeName() == label.Text)
-        || label.Name.StartsWith("CanvasKeyHints/", StringComparison.Ordinal);
+        || label.Name.StartsWith("CanvasKeyHints/", StringComparison.Ordinal)
+        || label.Name.EndsWith("/" + CodePopup.CodeTextName, StringComparison.Ordinal);
 
     private static IEnumerable<string> Untranslated(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Labels where l.Word == null && !NeedsNoWord(l) select $"{l}: not from the word table";

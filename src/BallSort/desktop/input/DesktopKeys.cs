@@ -33,6 +33,12 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             Log.Info("Keys: fullscreen toggled");
             return;
         }
+        // A text field that has the keyboard takes the keys it types with (and Enter); only Esc still goes back.
+        if (Input.TextFocus != null)
+        {
+            if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
+            return;
+        }
         if (Input.AnyKeyPressed(SkipsNoEntrance) && EntranceSkip.OnKey(Scene))
         {
             Log.Info("Keys: entrance completed");

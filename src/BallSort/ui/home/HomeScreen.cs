@@ -10,6 +10,7 @@ public static class HomeScreen
 {
     public const string Name = "PanelHome";
     public const string PlayName = "ButonPlayGame";
+    public const string EnterCodeName = "ButtonEnterCode";
 
     /// <summary>Enter plays; Esc asks before quitting.</summary>
     public static readonly ScreenRole Role = new()
@@ -56,6 +57,13 @@ public static class HomeScreen
         home.TextLevel.ShadowColor = KitColors.TextShadow;
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
+        var code = UiKit.CaptionButton<ButonAction>(frame, EnterCodeName, WordIDs.ENTERCODE, new Vector2(420, PlayY),
+            new Vector2(200, 150), ButtonStyle.Setting(KitColors.Blue));
+        code.CallFunTion.Add(popups.OpenCode);
+        // Two short lines read better than one shrunk to fit the round end of the row.
+        var caption = code.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        caption.Wrap = true;
+        caption.FontSize = 44;
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);

@@ -91,6 +91,14 @@ public enum WordIDs
     LOCKKEYHINT = 306,
     LOCKOPEN = 307,
     HIDDENBALLHINT = 308,
+    // Level codes: entering, pasting and copying them.
+    ENTERCODE = 400,
+    PASTE = 401,
+    COPY = 402,
+    COPIED = 403,
+    CODEMISTYPED = 404,
+    CODEREFUSED = 405,
+    CODEUNWINNABLE = 406,
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,

@@ -11,6 +11,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public const string ScreenLanguage = "language";
     public const string ScreenRate = "rate";
     public const string ScreenNoInternet = "nointernet";
+    public const string ScreenCode = "code";
 
     public static void Register(ScreenRegistry screens, SceneObject canvas)
     {
@@ -18,6 +19,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(ScreenLanguage, canvas, LanguagePopup.Build, LanguagePopup.Role);
         screens.Register(ScreenRate, canvas, RatePopup.Build, RatePopup.Role);
         screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
+        screens.Register(ScreenCode, canvas, CodePopup.Build, CodePopup.Role);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;
@@ -31,6 +33,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public void CloseSettings() => Screens.Close(ScreenSettings);
     public void OpenLanguage() => Screens.Open(ScreenLanguage);
     public void OpenRate() => Screens.Open(ScreenRate);
+    public void OpenCode() => Screens.Open(ScreenCode);
 
     /// <summary>Opens the rating popup (or <paramref name="rate"/>) one frame from now: the first frame of the
     /// screen the player goes to.</summary>

@@ -33,18 +33,21 @@ public static class SettingsPopup
         (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(SwitchX, -60));
         panel.BntMusic.GameObject.SetActive(false);
 
-        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -205),
+        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -190),
             new Vector2(620, 140), ButtonStyle.Setting(KitColors.Header));
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -385), 170,
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -345), 150,
             ButtonStyle.Setting(KitColors.Green));
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -385), 170,
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -345), 150,
             ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
+
+        // Over a level, its code to share: the settings panel is the play screen's pause.
+        ShareCodeRow.Build(card, "RowCode", new Vector2(0, -470), new Vector2(800, 110), KitColors.Ink);
 
         UiKit.CloseButton(card, "ButtonCloseSetting").CallFunTion.Add(popups.CloseSettings);
         return panel;

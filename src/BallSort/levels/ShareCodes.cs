@@ -1,0 +1,96 @@
+using BallSort.Puzzle;
+
+namespace BallSort;
+
+/// <summary>Level codes as the game uses them: the code of the level on the board, and the level a code names,
+/// checked before it is dealt.</summary>
+public static class ShareCodes
+{
+    private static readonly (EnumModelPlay Play, CodeMode Code)[] Modes =
+    [
+        (EnumModelPlay.Classic, CodeMode.Classic), (EnumModelPlay.Lock, CodeMode.Lock), (EnumModelPlay.Time, CodeMode.Time),
+        (EnumModelPlay.Step, CodeMode.Step), (EnumModelPlay.SuperHard, CodeMode.SuperHard), (EnumModelPlay.EightBall, CodeMode.EightBall),
+    ];
+
+    /// <summary>The mode's letter; a value that names no mode plays as Super Hard, as the spawner treats it.</summary>
+    public static CodeMode ToCode(EnumModelPlay mode)
+    {
+        foreach (var (play, code) in Modes) if (play == mode) return code;
+        return CodeMode.SuperHard;
+    }
+
+    public static EnumModelPlay ToPlay(CodeMode mode) => Modes.First(m => m.Code == mode).Play;
+
+    /// <summary>The full code of the level, which names its board on any machine; null when it has none (no
+    /// level, or a board outside what codes can hold).</summary>
+    public static string? Of(LevelSession? session)
+    {
+        if (session?.Level is not { } level) return null;
+        var board = new CodedBoard(ToCode(session.Mode), session.Rules.Capacity, session.Rules.Lock, session.Rules.HideBelowTop,
+            level.tubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToArray()).ToList());
+        return LevelCodes.Problem(board) == null ? LevelCodes.Encode(board) : null;
+    }
+
+    /// <summary>The level the code names, ready to play, or null with the reason the player reads.</summary>
+    public static LevelSession? Open(string text, ReadText files, out string? reason)
+    {
+        switch (LevelCodes.Decode(text, out reason))
+        {
+            case null:
+                return null;
+            case BoardCode { Board: var board }:
+                return OpenBoard(board, out reason);
+            case ModeLevelCode { Mode: var mode, Number: var number }:
+                return OpenLevel(ToPlay(mode), number - 1, files, out reason);
+            default:
+                reason = NotYet;
+                return null;
+        }
+    }
+
+    /// <summary>The player's word for a refusal: a mistyped code, a board that cannot be won, or any other.</summary>
+    public static WordIDs WordFor(string? reason) =>
+        reason?.Contains("check character") == true ? WordIDs.CODEMISTYPED
+        : reason?.Contains("cannot be won") == true ? WordIDs.CODEUNWINNABLE
+        : WordIDs.CODEREFUSED;
+
+    /// <summary>Why the code cannot be played, as far as it can be told without the level files, or null.</summary>
+    public static string? Refusal(string text)
+    {
+        switch (LevelCodes.Decode(text, out var reason))
+        {
+            case null: return reason;
+            case BoardCode { Board: var board }: OpenBoard(board, out reason); return reason;
+            case ModeLevelCode: return null;
+            default: return NotYet;
+        }
+    }
+
+    private const string NotYet = "custom games and daily puzzles cannot be opened in this version";
+
+    private static LevelSession? OpenBoard(CodedBoard code, out string? reason)
+    {
+        var mode = ToPlay(code.Mode);
+        int capacity = TubeSlots.Capacity(mode);
+        if (code.Capacity != capacity) { reason = $"a board of {mode} holds {capacity} balls per tube, not {code.Capacity}"; return null; }
+        if (code.Lock != (mode == EnumModelPlay.Lock)) { reason = $"only Lock boards have a locked tube"; return null; }
+        if (CodedBoardCheck.Playable(code, out reason) is null) return null;
+        var level = new LevelData { puzzle_id = "code", tubes = code.Tubes.Select(t => t.ToList()).ToList() };
+        var rules = LevelRules.For(mode, 0) with { HideBelowTop = code.Hidden };
+        return LevelSession.Given(mode, level, 0, out reason, rules);
+    }
+
+    /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to
+    /// its hundredth level, the later file after.</summary>
+    private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
+    {
+        var row = ModeLevels.Of(mode);
+        int line = row.LineCounter == null ? index : row.FirstLine + index;
+        bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
+        var name = later ? ModeLevels.FileFrom100 : row.FirstFile ?? (files.jsonFileName is { Length: > 0 } classic ? classic : GamePlatform.Settings.ClassicLevelFile);
+        if (row.BandCounter != null) line = ModeLevels.Reduced(line);
+        var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
+        if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
+        return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+    }
+}
