@@ -87,7 +87,9 @@ public sealed class KillTableTests(ITestOutputHelper output)
                 if (at < 0) return "no win panel line: " + Tail(game);
                 // Looked up once the game is up: the window library may open and drop a window while it starts.
                 var window = FindWindow(game);
-                if (window == null) return "no window: " + Tail(game);
+                // Now and then a loaded X server shows the game no window it can be found by: start it again,
+                // saying what the display held.
+                if (window == null) return NoDisplay + "no window: " + Seen(game) + " | " + Tail(game);
                 var (x, y) = Slot[slot];
                 if (from == From.Claim) GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), "windowmove", "--sync", window, $"{x}", $"{y}");
                 if (from == From.Claim)
@@ -173,9 +175,20 @@ public sealed class KillTableTests(ITestOutputHelper output)
     private static string? FindWindow(GameProcess game)
     {
         // --all: by default xdotool takes a window matching either the process or the title.
-        var found = GameProcess.Tool("xdotool", Long, "search", "--all", "--sync", "--onlyvisible", "--pid",
+        var found = GameProcess.Tool("xdotool", FindPatience, "search", "--all", "--sync", "--onlyvisible", "--pid",
             game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Ball Sort$");
         return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+    }
+
+    private static readonly TimeSpan FindPatience = TimeSpan.FromSeconds(40);
+
+    /// <summary>The windows the display has of the game's process and of its title, for a failure's message.</summary>
+    private static string Seen(GameProcess game)
+    {
+        string Ids(params string[] how) => string.Join(",", GameProcess.Tool("xdotool", TimeSpan.FromSeconds(10), ["search", .. how])
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return $"windows of the process [{Ids("--pid", game.Id.ToString(CultureInfo.InvariantCulture))}], " +
+               $"named Ball Sort [{Ids("--name", "^Ball Sort$")}], visible and named [{Ids("--onlyvisible", "--name", "^Ball Sort$")}]";
     }
 
     /// <summary>A real press and release at a point of the window (the pointer is shared: one click at a time).</summary>

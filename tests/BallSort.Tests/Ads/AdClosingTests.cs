@@ -47,6 +47,9 @@ public sealed class AdClosingTests
         Esc(ads);
         Assert.NotNull(ads.PanelOnScreen);
         Assert.True(ScreenRegistry.Instance.IsOpen(ShellPopups.ScreenRate));
+        // The ad is the top screen under a name of its own; the interstitial preview start keeps "ad".
+        Assert.Equal(AdPanel.ScreenName, ScreenRegistry.Instance.Top);
+        Assert.Throws<InvalidOperationException>(() => ScreenRegistry.Instance.Get<AdPanel>(AdScreens.Interstitial));
 
         ads.Game.Advance(0.5);
         Esc(ads);

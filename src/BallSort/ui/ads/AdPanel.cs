@@ -10,7 +10,8 @@ public sealed class AdPanel : Component
 {
     public const string CloseButtonName = "ButtonCloseAd";
     public const string ActionButtonName = "ButtonAdAction";
-    public const string ScreenName = "ad";
+    // Not "ad": that name is the developer start that previews an interstitial.
+    public const string ScreenName = "ad-shown";
 
     /// <summary>Enter follows the ad; Esc is its close button once that shows.</summary>
     public static readonly ScreenRole Role = new() { Back = Reach.PressIn(CloseButtonName, "closed the ad"), DefaultButtons = [ActionButtonName] };
