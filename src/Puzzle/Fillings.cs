@@ -143,20 +143,4 @@ public static class Fillings
         var tubes = seen.Tubes.Select(t => t.Select(c => c == 0 ? fill[k++] : c).ToList()).ToList();
         return new Board(seen.Capacity, tubes, seen.Tubes.Select(t => t.Count(c => c == 0)), seen.Lock);
     }
-
-    /// <summary>A small generator of its own, so the draw never changes with the runtime's.</summary>
-    private struct SplitMix(ulong state)
-    {
-        private ulong _state = state;
-
-        private ulong Next()
-        {
-            ulong z = _state += 0x9E3779B97F4A7C15ul;
-            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9ul;
-            z = (z ^ (z >> 27)) * 0x94D049BB133111EBul;
-            return z ^ (z >> 31);
-        }
-
-        public int Below(int n) => (int)(Next() % (ulong)n);
-    }
 }

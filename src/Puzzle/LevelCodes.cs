@@ -296,15 +296,10 @@ public static class LevelCodes
     private static int[] ScrambleOrder(int n)
     {
         var order = Enumerable.Range(0, n).ToArray();
-        ulong state = 0x6B43_A9B5_1E2C_7D0Fu ^ (ulong)n;
+        var rng = new SplitMix(0x6B43_A9B5_1E2C_7D0Fu ^ (ulong)n);
         for (int i = n - 1; i > 0; i--)
         {
-            state += 0x9E37_79B9_7F4A_7C15u;
-            ulong z = state;
-            z = (z ^ (z >> 30)) * 0xBF58_476D_1CE4_E5B9u;
-            z = (z ^ (z >> 27)) * 0x94D0_49BB_1331_11EBu;
-            z ^= z >> 31;
-            int j = (int)(z % (ulong)(i + 1));
+            int j = rng.Below(i + 1);
             (order[i], order[j]) = (order[j], order[i]);
         }
         return order;

@@ -15,6 +15,13 @@ public sealed class LevelData
     [JsonPropertyName("steps_classic")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int[][]? StepsClassic { get; set; }
     /// <summary>Shared files only: a solution under the Lock rules (the added tube is the last index).</summary>
     [JsonPropertyName("steps_lock")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int[][]? StepsLock { get; set; }
+    /// <summary>The fewest moves that win the level at capacity 8 with nothing hidden and no lock; absent when no
+    /// shortest solution is proven (or the file is not played that way).</summary>
+    [JsonPropertyName("par")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Par { get; set; }
+    /// <summary>The same at capacity 4 with every ball visible (Classic).</summary>
+    [JsonPropertyName("par_classic")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? ParClassic { get; set; }
+    /// <summary>The same under the Lock rules.</summary>
+    [JsonPropertyName("par_lock")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? ParLock { get; set; }
     /// <summary>Files of the tools' own: the tube capacity of this level, over the file's.</summary>
     [JsonPropertyName("capacity")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Capacity { get; set; }
 }
@@ -44,6 +51,9 @@ public sealed class PuzzleData
             sb.Append(", \"steps\": ").Append(Pairs(l.Steps));
             if (l.StepsClassic is not null) sb.Append(", \"steps_classic\": ").Append(Pairs(l.StepsClassic));
             if (l.StepsLock is not null) sb.Append(", \"steps_lock\": ").Append(Pairs(l.StepsLock));
+            if (l.Par is { } par) sb.Append(", \"par\": ").Append(par);
+            if (l.ParClassic is { } parClassic) sb.Append(", \"par_classic\": ").Append(parClassic);
+            if (l.ParLock is { } parLock) sb.Append(", \"par_lock\": ").Append(parLock);
             sb.Append(i + 1 < Levels.Count ? "},\n" : "}\n");
         }
         sb.Append("  ]\n}\n");

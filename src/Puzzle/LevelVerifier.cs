@@ -104,6 +104,7 @@ public static class LevelVerifier
                     break;
                 }
         }
+        problems.AddRange(LevelPars.Mismatches(spec.Kind, level));
         return problems;
     }
 

@@ -7,12 +7,13 @@ public class LevelVerifierTests
     private static readonly LevelFileSpec Timed = LevelCatalog.Find("lv_1_100")!;
     private static readonly LevelFileSpec Lock = LevelCatalog.Find("lv_1_100Lock")!;
 
-    // Two colours of eight at capacity 8, one empty tube; shortest solution 2 moves.
+    // Two colours of eight at capacity 8, one empty tube; shortest solution 3 moves.
     private static LevelData Good() => new()
     {
         PuzzleId = "x",
         Tubes = [[1, 1, 1, 1, 2, 2, 2, 2], [2, 2, 2, 2, 1, 1, 1, 1], [0, 0, 0, 0, 0, 0, 0, 0]],
         Steps = Solver.Solve(Board.FromLevel([[1, 1, 1, 1, 2, 2, 2, 2], [2, 2, 2, 2, 1, 1, 1, 1], []], 8)).Moves.Select(m => new[] { m.From, m.To }).ToArray(),
+        Par = 3,
     };
 
     public static TheoryData<string, string> Faults() => new()
@@ -24,6 +25,8 @@ public class LevelVerifierTests
         { "steps not shortest", "the shortest has" },
         { "illegal step", "move 0" },
         { "bad colour", "outside 1..15" },
+        { "par too low", "par: stored 1, a fresh proof gives 3" },
+        { "par missing", "par: stored none, a fresh proof gives 3" },
     };
 
     [Theory]
@@ -43,6 +46,8 @@ public class LevelVerifierTests
                 break;
             case "illegal step": level.Steps = [[0, 1], .. level.Steps]; break;
             case "bad colour": level.Tubes[2][0] = 16; break;
+            case "par too low": level.Par = 1; break;
+            case "par missing": level.Par = null; break;
         }
         var problems = LevelVerifier.VerifyLevel(Timed, 5, level);
         Assert.Contains(problems, p => p.Contains(expected));
@@ -52,6 +57,17 @@ public class LevelVerifierTests
     public void Sound_level_passes()
     {
         Assert.Empty(LevelVerifier.VerifyLevel(Timed, 5, Good()));
+    }
+
+    [Fact]
+    public void Level_without_a_proof_has_no_par()
+    {
+        // Both tubes full and mixed: not one move is legal, so no solution exists and none may be stored.
+        var level = new LevelData { PuzzleId = "x", Tubes = [[1, 2, 1, 2, 1, 2, 1, 2], [2, 1, 2, 1, 2, 1, 2, 1]] };
+        Assert.Null(LevelPars.Prove(level.Tubes, ParRules.Capacity8));
+        Assert.Empty(LevelPars.Mismatches(LevelFileKind.Timed, level));
+        level.Par = 4;
+        Assert.Equal("par: stored 4, a fresh proof gives none", Assert.Single(LevelPars.Mismatches(LevelFileKind.Timed, level)));
     }
 
     [Fact]

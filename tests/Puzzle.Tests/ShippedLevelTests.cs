@@ -53,6 +53,51 @@ public class ShippedLevelTests
         Assert.Equal(Text(match), Text(built));
     }
 
+    public static TheoryData<string, int> ParSample()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var f in LevelCatalog.Files)
+            foreach (int line in new[] { 0, 1, 3, f.Count / 3, f.Count / 2, f.Count - 1 }.Distinct()) data.Add(f.Name, line);
+        return data;
+    }
+
+    /// <summary>Every stored par of a sample line is a shortest solution under the rules the file is played by:
+    /// the solver proves that length and its moves win in it; a file that ships a shortest "steps" agrees.</summary>
+    [Theory]
+    [MemberData(nameof(ParSample))]
+    public void Stored_par_is_the_proven_shortest_solution(string name, int line)
+    {
+        var spec = LevelCatalog.Find(name)!;
+        var level = PuzzleData.Parse(File.ReadAllText(Path.Combine(LevelsDir(), spec.FileName))).Levels[line];
+        var expected = spec.Kind switch
+        {
+            LevelFileKind.Classic => new[] { ("par_classic", level.ParClassic, Board.FromLevel(level.Tubes, 4)) },
+            LevelFileKind.Lock => [("par_lock", level.ParLock, Board.FromLevel(level.Tubes, 8, lockVariant: true))],
+            LevelFileKind.Shared =>
+            [
+                ("par", level.Par, Board.FromLevel(level.Tubes, 8)),
+                ("par_classic", level.ParClassic, Board.FromLevel(level.Tubes, 4)),
+                ("par_lock", level.ParLock, Board.FromLevel(level.Tubes, 8, lockVariant: true)),
+            ],
+            _ => [("par", level.Par, Board.FromLevel(level.Tubes, 8))],
+        };
+        foreach (var (key, stored, board) in expected)
+        {
+            var proof = Solver.Solve(board, Fairness.ProofOptions);
+            Assert.Equal(SolveStatus.Optimal, proof.Status);
+            Assert.True(stored == proof.Moves.Count, $"{key} {stored}, the solver proves {proof.Moves.Count}");
+            Assert.True(Replay.Run(board, proof.Moves).Won, $"{key}: the proof's moves do not win");
+            Assert.InRange(Solver.LowerBound(board), 0, proof.Moves.Count);
+        }
+        if (spec.Kind is LevelFileKind.Timed or LevelFileKind.Shared or LevelFileKind.EightBall or LevelFileKind.TryHard)
+            Assert.Equal(level.Steps.Length, level.Par);
+        // Nothing else is stored: a key the file is not played under would mislead whoever reads it.
+        var keys = expected.Select(e => e.Item1).ToHashSet();
+        Assert.Equal(keys.Contains("par"), level.Par is not null);
+        Assert.Equal(keys.Contains("par_classic"), level.ParClassic is not null);
+        Assert.Equal(keys.Contains("par_lock"), level.ParLock is not null);
+    }
+
     private static string Text(LevelData level) => new PuzzleData { StageId = "", Levels = [level] }.ToJson();
 
     private sealed class ArrayEquality : IEqualityComparer<int[]>

@@ -41,8 +41,13 @@ internal static class Builders
         _ => throw new ArgumentException("the tryhard file is picked from a pool, not built line by line"),
     };
 
-    private static LevelData Level(LevelFileSpec spec, int line, int[][] tubes, IEnumerable<Move> steps) =>
-        new() { PuzzleId = $"{spec.Name}_{line + 1:D3}", Tubes = tubes, Steps = LevelMoves.ToPairs(steps) };
+    /// <summary>A line as it ships, with the par of each rule set the file is played under.</summary>
+    private static LevelData Level(LevelFileSpec spec, int line, int[][] tubes, IEnumerable<Move> steps)
+    {
+        var level = new LevelData { PuzzleId = $"{spec.Name}_{line + 1:D3}", Tubes = tubes, Steps = LevelMoves.ToPairs(steps) };
+        LevelPars.Fill(spec.Kind, level);
+        return level;
+    }
 
     private static bool AnyComplete(Board b) => Enumerable.Range(0, b.TubeCount).Any(b.IsComplete);
 

@@ -9,6 +9,11 @@ public sealed class LevelData
     public string puzzle_id = "";
     public List<List<int>> tubes = [];
     public List<List<int>> steps = [];
+    /// <summary>The proven fewest moves under each rule set the file is played by (see the level tool); absent in
+    /// older files and then proven on a worker.</summary>
+    public int? par;
+    public int? par_classic;
+    public int? par_lock;
 
     /// <summary>Tubes a level of the mode may have: the board's limit, less the extra tube a Lock board gets.</summary>
     public static int MostTubes(EnumModelPlay mode) => mode == EnumModelPlay.Lock ? GameSpawn.MaxTubes - 1 : GameSpawn.MaxTubes;

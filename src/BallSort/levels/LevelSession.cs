@@ -22,6 +22,16 @@ public sealed record LevelRules(int Capacity, bool HideBelowTop, bool Lock, int?
     public const int HiddenFromLevel = 3;
 }
 
+/// <summary>One run of a board: the tubes it was dealt with (the extra tube adds one) and whether a hint showed a
+/// move.</summary>
+public sealed class LevelRun(int startTubes)
+{
+    public int StartTubes { get; } = startTubes;
+    public bool HintUsed { get; set; }
+
+    public bool ExtraTubeUsed(Puzzle.Board? board) => board != null && board.TubeCount > StartTubes;
+}
+
 /// <summary>One level as it is played: its mode, its 0-based level (shown plus 1), where its board came from, the
 /// board itself, and the rules it is played by. Made by <see cref="FromCounters"/> or <see cref="Given"/> and
 /// nowhere else; it travels with <c>EventCreatLevel</c>, so whatever shows or builds the level reads it here
@@ -39,8 +49,8 @@ public sealed record LevelSession
     /// nothing is built.</summary>
     public LevelData? Level { get; init; }
     public required LevelRules Rules { get; init; }
-    /// <summary>The fewest moves that win the level, when known.</summary>
-    public int? Par { get; init; }
+    /// <summary>The fewest moves that win the level (<see cref="LevelPar"/>); a restart keeps it.</summary>
+    public LevelPar Par { get; init; } = LevelPar.None;
     /// <summary>The board being played: the truth the tubes on screen mirror. Each build of the level plays a
     /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
     public Puzzle.Board? Board { get; init; }
@@ -56,8 +66,19 @@ public sealed record LevelSession
     /// <summary>Step mode's move budget: the solution's length and two more.</summary>
     public int StepBudget => (Level?.steps.Count ?? 0) + 2;
 
+    /// <summary>What this run of the board has used that a rating weighs: a fresh one with each build.</summary>
+    public LevelRun Run { get; init; } = new(0);
+
+    /// <summary>The board's key for what is saved about it (its best); null when there is no level.</summary>
+    public string? Key => Level == null ? null
+        : Puzzle.BoardKey.Of(Level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), Rules.Capacity, Rules.HideBelowTop, Rules.Lock);
+
     /// <summary>The same level with its board at the start, keeping its moves for undo.</summary>
-    public LevelSession Fresh() => this with { Board = StartBoard(Level, Rules) };
+    public LevelSession Fresh()
+    {
+        var board = StartBoard(Level, Rules);
+        return this with { Board = board, Run = new LevelRun(board?.TubeCount ?? 0) };
+    }
 
     /// <summary>The board a level starts as under its rules: zeros dropped, the balls below each top hidden when
     /// the rules say so, and in Lock an empty tube added and the lock set up (none when no key is possible).</summary>
@@ -83,7 +104,7 @@ public sealed record LevelSession
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.File, File = file?.FileName, Line = line, Level = level,
-            Rules = rules,
+            Rules = rules, Par = LevelPar.For(level, mode, rules),
         }.Fresh();
     }
 
@@ -94,9 +115,12 @@ public sealed record LevelSession
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
+        // A board handed over is proven here, whatever par it may claim.
+        var played = rules ?? LevelRules.For(mode, index);
         return new LevelSession
         {
-            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = rules ?? LevelRules.For(mode, index),
+            Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = played,
+            Par = LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
         }.Fresh();
     }
 }

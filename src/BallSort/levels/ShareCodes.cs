@@ -42,6 +42,8 @@ public static class ShareCodes
                 return OpenBoard(board, out reason);
             case ModeLevelCode { Mode: var mode, Number: var number }:
                 return OpenLevel(ToPlay(mode), number - 1, files, out reason);
+            case CustomGameCode game:
+                return OpenCustom(game, out reason);
             default:
                 reason = NotYet;
                 return null;
@@ -62,11 +64,12 @@ public static class ShareCodes
             case null: return reason;
             case BoardCode { Board: var board }: OpenBoard(board, out reason); return reason;
             case ModeLevelCode: return null;
+            case CustomGameCode game: return game.Hidden && game.Capacity > 7 ? "hidden balls need tubes of at most 7 balls" : null;
             default: return NotYet;
         }
     }
 
-    private const string NotYet = "custom games and daily puzzles cannot be opened in this version";
+    private const string NotYet = "daily puzzles cannot be opened in this version";
 
     private static LevelSession? OpenBoard(CodedBoard code, out string? reason)
     {
@@ -78,6 +81,13 @@ public static class ShareCodes
         var level = new LevelData { puzzle_id = "code", tubes = code.Tubes.Select(t => t.ToList()).ToList() };
         var rules = LevelRules.For(mode, 0) with { HideBelowTop = code.Hidden };
         return LevelSession.Given(mode, level, 0, out reason, rules);
+    }
+
+    /// <summary>A custom game: its board dealt from the form and seed and proven, with its par.</summary>
+    private static LevelSession? OpenCustom(CustomGameCode game, out string? reason)
+    {
+        if (CustomDeal.Deal(game, out reason) is not { } dealt) return null;
+        return OpenBoard(dealt.Board, out reason) is { } session ? session with { Par = LevelPar.Known(dealt.Par) } : null;
     }
 
     /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to

@@ -34,7 +34,9 @@ public static class EightBallScreen
             tube.SetActive(false);
             panel?.ListTubeDeco.Add(tube);
         }
-        popup.TextBonus = UiKit.Text(card, "TextBonus", "", 58, new Vector2(0, -120), new Vector2(820, 90), KitColors.Ink);
+        // Two lines where a language needs them.
+        popup.TextBonus = UiKit.Text(card, "TextBonus", "", 52, new Vector2(0, -105), new Vector2(820, 130), KitColors.Ink);
+        popup.TextBonus.Wrap = true;
         UiKit.Localize(popup.TextBonus, WordIDs.BONUSOFFER);
         var reward = UiKit.Row(card, "Reward", new Vector2(0, -205), new Vector2(700, 70), spacing: 12);
         popup.TextReward = UiKit.Text(reward, "TextReward", "", 46, Vector2.Zero, new Vector2(420, 64), KitColors.Ink);
@@ -42,13 +44,13 @@ public static class EightBallScreen
         popup.TextReward.Align = TextAlign.Right;
         UiKit.Icon(reward, "Coin", EconomyArt.Coin, Vector2.Zero, new Vector2(60));
 
-        var play = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(520, 150),
+        var play = UiKit.CaptionButton<ButonAction>(card, OkName, WordIDs.PLAYNOW, new Vector2(0, -320), new Vector2(640, 150),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
         play.CallFunTion.Add(() => CanvasManager.Instance.PanelEndGame?.AcceptEightBall());
         // Clear of the card's edge, its words clear of its own: the quiet way out.
-        var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(440, 100),
+        var no = UiKit.Button<ButonAction>(card, "ButtonNoThanks8Ball", new Vector2(0, -450), new Vector2(520, 100),
             new Color(0.85f, 0.87f, 0.94f, 1), new Color(0.72f, 0.75f, 0.86f, 1), EnumMusic.Back_Button);
-        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(360, 70), KitColors.Ink);
+        UiKit.Word(no.GameObject, "Caption", WordIDs.NoThanks, 44, Vector2.Zero, new Vector2(440, 70), KitColors.Ink);
         no.CallFunTion.Add(() =>
         {
             if (CanvasManager.Instance.PanelEndGame is { } p) p.OffPopUpEightBall();

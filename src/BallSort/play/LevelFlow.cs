@@ -51,6 +51,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>A won board's freeze or panel is up (the next level may be on its way).</summary>
     public bool IsWon => State is LevelState.Won or LevelState.Next;
 
+    /// <summary>The rating and best of the last won board, saved when it was won.</summary>
+    public WinRecord? LastWin { get; private set; }
+
     /// <summary>Whether this win has made its eight-ball offer already, shown, accepted or declined.</summary>
     public bool EightBallOffered { get; private set; }
 
@@ -177,6 +180,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     public void MarkWon()
     {
         EightBallOffered = false;
+        LastWin = Session is { } session ? WinRecord.AtPar(session) : null;
         Set(LevelState.Won);
     }
 
@@ -224,6 +228,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
             return;
         }
         EightBallOffered = false;
+        LastWin = Session is { } session ? WinRecord.Take(session, Log) : null;
         Set(LevelState.Won);
         StartRoutine(WinRoutine, WinPanel());
     }

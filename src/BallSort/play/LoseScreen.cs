@@ -33,9 +33,10 @@ public static class LoseScreen
         panel.IconStep = moves.GameObject;
 
         // Why the level ended, first; then what can be done about it.
-        var headline = UiKit.Text(card, "TextHeadline", "", 84, new Vector2(0, 50), new Vector2(800, 110), KitColors.RedBottom);
+        var headline = UiKit.Text(card, "TextHeadline", "", 84, new Vector2(0, 50), new Vector2(840, 110), KitColors.RedBottom);
         panel.TextHeadline = headline;
-        var text = UiKit.Text(card, "TextTile", "", 48, new Vector2(0, -80), new Vector2(760, 140), KitColors.SoftInk);
+        // Room for three lines: the longer languages need them.
+        var text = UiKit.Text(card, "TextTile", "", 48, new Vector2(0, -105), new Vector2(800, 190), KitColors.SoftInk);
         text.Wrap = true;
         panel.TextTile = text;
 

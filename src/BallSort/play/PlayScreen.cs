@@ -49,6 +49,7 @@ public static class PlayScreen
 
         cm.PanelTime = BuildTimer(frame);
         spawn.PanelModeStep = BuildSteps(frame);
+        MoveCounter.Build(frame);
 
         // The kit wires each button's action, count and ad badge to the booster manager; the row spaces them.
         var boosters = scene.CreateUIObject("Boosters", frame);

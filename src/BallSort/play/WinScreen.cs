@@ -43,10 +43,11 @@ public static class WinScreen
         cm.EffENdGame = BuildEffect(frame);
 
         panel.newPOsStart = CoinCounter(frame);
-        BuildBoard(frame, panel);
+        var boardMarks = BuildBoard(frame, panel);
         BuildTitle(frame, panel);
         BuildStar(frame, panel);
         BuildBarHolders(frame, panel);
+        WinRating.Build(frame).Marks.AddRange(boardMarks);
 
         var home = UiKit.IconButton<ButonAction>(frame, HomeName, PlayArt.Home, new Vector2(-290, -520), 180,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
@@ -93,7 +94,7 @@ public static class WinScreen
     }
 
     /// <summary>The win board; its pieces pop in in list order: ribbon, trophy, stars.</summary>
-    private static void BuildBoard(SceneObject frame, PanelEndGame panel)
+    private static List<Image> BuildBoard(SceneObject frame, PanelEndGame panel)
     {
         var scene = frame.Scene;
         var board = scene.CreateUIObject("BoardWinScreen", frame);
@@ -108,15 +109,18 @@ public static class WinScreen
         var trophy = UiKit.Icon(board, "Trophy", PlayArt.Trophy, new Vector2(0, 120), new Vector2(470, 470));
         var stars = scene.CreateUIObject("Stars", board);
         stars.RectTransform!.Place(UiKit.Centre, new Vector2(0, 420), new Vector2(600, 200));
+        // The rating marks this win earned, big, as the board pops in.
+        var marks = new List<Image>();
         for (int k = 0; k < 3; k++)
         {
             float size = k == 1 ? 200 : 160;
-            UiKit.Icon(stars, "Star" + k, ShellArt.Star, new Vector2((k - 1) * 190, k == 1 ? 20 : -10), new Vector2(size, size));
+            marks.Add(UiKit.Icon(stars, "Star" + k, RatingArt.Off, new Vector2((k - 1) * 190, k == 1 ? 20 : -10), new Vector2(size, size)));
         }
         // Three small stars ride on the ribbon.
         for (int k = 0; k < 3; k++)
             UiKit.Icon(ribbon.GameObject, "RibbonStar" + k, ShellArt.Star, new Vector2((k - 1) * 110, 34), new Vector2(90, 90));
         panel.ListWinScreen.AddRange([ribbon.GameObject, trophy.GameObject, stars]);
+        return marks;
     }
 
     private static void BuildTitle(SceneObject frame, PanelEndGame panel)

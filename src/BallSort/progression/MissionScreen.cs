@@ -36,7 +36,7 @@ public static class MissionScreen
         var fill = BarRow.Track(row, new Vector2(70, 35), new Vector2(580, 46), 5, KitColors.GreenTop, KitColors.GreenBottom);
         fill.GameObject.Parent!.GetComponent<Image>()!.Color = Color.FromHex("#C9C4E8");
 
-        var reward = UiKit.Text(row, "TextCoint", "", 46, new Vector2(-90, -110), new Vector2(440, 64), KitColors.Ink);
+        var reward = UiKit.Text(row, "TextCoint", "", 40, new Vector2(-100, -110), new Vector2(410, 64), KitColors.Ink);
         reward.Align = TextAlign.Left;
         UiKit.Icon(row, "Coin", EconomyArt.Coin, new Vector2(-355, -110), new Vector2(70));
 
@@ -47,7 +47,7 @@ public static class MissionScreen
         claimObj.AddComponent<Button>();
         var claim = claimObj.AddComponent<ButonAction>();
         claim.Enummusic = EnumMusic.Coin;
-        var caption = UiKit.Word(claimObj, "TextClaim", WordIDs.CLAIM, 56, new Vector2(0, 4), new Vector2(230, 90), Color.White);
+        var caption = UiKit.Word(claimObj, "TextClaim", WordIDs.CLAIM, 50, new Vector2(0, 4), new Vector2(248, 90), Color.White);
         caption.ShadowColor = KitColors.TextShadow;
         // The claim picture is green when it may be claimed, grey before: a dark rim reads on both.
         UiKit.Rim(caption, KitColors.RimOf(KitColors.GreenBottom));

@@ -55,9 +55,9 @@ public static class WheelScreen
 
         PrizeMoment(stage, wheel);
 
-        var spin = UiKit.Button<ButonAction>(card, "Buton_Spine", new Vector2(0, -470), new Vector2(480, 170),
+        var spin = UiKit.Button<ButonAction>(card, "Buton_Spine", new Vector2(0, -470), new Vector2(540, 170),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Tap2P_Button);
-        UiKit.Word(spin.GameObject, "Caption", WordIDs.SPIN, 90, Vector2.Zero, new Vector2(400, 140), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(spin.GameObject, "Caption", WordIDs.SPIN, 90, Vector2.Zero, new Vector2(460, 140), Color.White).ShadowColor = KitColors.TextShadow;
         wheel.Buton_Spine = spin;
         var ads = UiKit.Icon(spin.GameObject, "IamgeAds", EconomyArt.AdBadge, new Vector2(200, 60), new Vector2(110)).GameObject;
         ads.SetActive(false);

@@ -114,7 +114,7 @@ public static class WinBars
 
         var rays = UiKit.Icon(root, "Rays", PlayArt.Rays, new Vector2(ChestOpenAt.X, ChestOpenAt.Y + 20), new Vector2(900), ScreenParts.Gold.WithAlpha(0.45f));
         rays.GameObject.AddComponent<ObjRotate>();
-        UiKit.Localize(ScreenParts.Title(root, "Title", "", 150, new Vector2(0, 620), new Vector2(900, 200)), WordIDs.REWARD);
+        UiKit.Localize(ScreenParts.Title(root, "Title", "", 124, new Vector2(0, 620), new Vector2(1000, 200)), WordIDs.REWARD);
 
         var pile = scene.CreateUIObject("Coins", root);
         pile.RectTransform!.Place(UiKit.Centre, new Vector2(0, -250), new Vector2(520, 140));
@@ -134,7 +134,7 @@ public static class WinBars
 
         claim = UiKit.Button<ButonAction>(root, ClaimName, new Vector2(-220, -520), new Vector2(380, 160),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Coin);
-        UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 72, Vector2.Zero, new Vector2(320, 130), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 72, Vector2.Zero, new Vector2(340, 130), Color.White).ShadowColor = KitColors.TextShadow;
         claimX2 = UiKit.Button<ButonAction>(root, "ButonClampX2", new Vector2(220, -520), new Vector2(380, 160),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Coin);
         var x2 = UiKit.Text(claimX2.GameObject, "Caption", "x2", 84, Vector2.Zero, new Vector2(320, 130), Color.White);

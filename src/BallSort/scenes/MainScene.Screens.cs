@@ -15,6 +15,7 @@ public static partial class MainScene
     static partial void BuildScreens(Scene scene)
     {
         PlayArt.Register(scene.Sprites);
+        RatingArt.Register(scene.Sprites);
         var canvas = UiKit.Canvas(scene, "CanvasPlay", ScreensSortOrder);
         var cm = canvas.AddComponent<CanvasManager>();
         var spawn = scene.FindObjectOfType<GameSpawn>() ?? throw new InvalidOperationException("the board is built before the screens");

@@ -77,7 +77,7 @@ public static class ShopScreen
         shop.ContentBG = Page<ContentBG>(strip, EnumContentShop.BG, out shop.ScrollButonBG);
         shop.ContentBall = Page<ContentBall>(strip, EnumContentShop.Ball, out shop.ScrollButonBall);
 
-        var equip = UiKit.CaptionButton<ButonAction>(card, Equip, WordIDs.EQUIP, new Vector2(0, -610), new Vector2(480, 150), ButtonStyle.Confirm);
+        var equip = UiKit.CaptionButton<ButonAction>(card, Equip, WordIDs.EQUIP, new Vector2(0, -610), new Vector2(540, 150), ButtonStyle.Confirm);
         equip.Enummusic = EnumMusic.Equip_Button;
         equip.CallFunTion.Add(shop.LoadSkin);
         return shop;

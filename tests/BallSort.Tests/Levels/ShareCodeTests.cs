@@ -86,10 +86,22 @@ public sealed class ShareCodeTests
         Assert.Equal(7, LevelFlow.Instance.Session!.Number);
     }
 
+    [Fact]
+    public void A_custom_game_code_deals_its_proven_board_with_its_par()
+    {
+        var form = new CustomGameCode(5, 4, 2, true, 20270104);
+        var dealt = CustomDeal.Deal(form, out _)!;
+        using var game = new TestGame(new GameOptions { Code = LevelCodes.ForCustom(form) });
+        Assert.True(Dealt(game), "the custom game is dealt");
+        var session = LevelFlow.Instance.Session!;
+        Assert.Equal((EnumModelPlay.Classic, (int?)dealt.Par), (session.Mode, session.Par.Moves));
+        Assert.Equal(Snapshot(Puzzle.Board.FromLevel(dealt.Board.Tubes, 4, hideBelowTop: true)), Snapshot(session.Board!));
+    }
+
     [Theory]
     [InlineData("C-0007-0", "check character")]
     [InlineData("", "empty")]
-    [InlineData("D-20270104-?", "custom games and daily puzzles")]
+    [InlineData("D-20270104-?", "daily puzzles")]
     [InlineData("capacity8", "holds 4 balls per tube")]
     [InlineData("unwinnable", "cannot be won")]
     public void A_code_the_game_cannot_play_stops_the_command_line_start_with_the_reason(string code, string reason)

@@ -47,7 +47,7 @@ public sealed class LanguageTests
     /// <summary>Text a screen builds in code from a word (a number in it, a mode's name) follows a language
     /// confirmed over it, as the labels built with a word do, and says which word it shows.</summary>
     [Theory]
-    [InlineData("mission", "TextCoint", WordIDs.RewardCoins, "Récompense : 50 pièces")]
+    [InlineData("mission", "TextCoint", WordIDs.RewardCoins, "Gain : 50 pièces")]
     [InlineData("home", "TextLevel", WordIDs.LEVEL, "NIVEAU 1")]
     [InlineData("win", "sliderMode/Caption", WordIDs.UnlockMode, "Débloquer le mode Lock")]
     public void Words_set_in_code_follow_a_confirmed_language(string screen, string name, WordIDs word, string french)

@@ -21,7 +21,7 @@ public static partial class LabelRules
         new("the icon beside coins is a coin, beside stars a star", true, CurrencyIcons),
         new("no label's text leaves the window", true, OutsideWindow),
         new("no label's text leaves its own box", true, OutsideBox),
-        new("text is shrunk or cut only where that is the design, and then stays readable", false, Clipped),
+        new("text is shrunk or cut only where that is the design, and then stays readable", true, Clipped),
         new("no label below 14 px at 540x960", true, TooSmall),
         new("text contrast 4.5:1, large text 3:1", true, LowContrast),
         new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
@@ -128,10 +128,11 @@ public static partial class LabelRules
     // Labels whose design is to shrink a long name into a fixed place: the collection's map name, a mode card's title.
     private static readonly string[] ShrinkByDesign = ["TextNameMaps", "TextNameMode"];
 
+    // A designed shrink keeps the 14 px floor where that floor holds: in the portrait window.
     private static IEnumerable<string> Clipped(IReadOnlyList<DumpFrame> frames) =>
         from f in frames from l in f.Readable where l.Clipped
         let designed = ShrinkByDesign.Any(n => l.Name.EndsWith("/" + n, StringComparison.Ordinal))
-        where !designed || l.Px < MinPx
+        where !designed || l.Px < MinPx && f.Width * f.Height == Portrait && f.Width < f.Height
         select designed ? $"{l}: shrunk below {MinPx} px" : $"{l}: shrunk or cut to fit";
 
     private static IEnumerable<string> TooSmall(IReadOnlyList<DumpFrame> frames) =>

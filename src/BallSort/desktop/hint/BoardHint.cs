@@ -152,7 +152,10 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
             Log.Info("Hint: the board changed while thinking; the answer is dropped");
             return;
         }
-        if (Take(work.Result, tm!)) onShown?.Invoke();
+        if (!Take(work.Result, tm!)) return;
+        // A shown move is a hint used: the run keeps its stars but cannot be perfect.
+        if (EventManager.instance?.Session is { } session) session.Run.HintUsed = true;
+        onShown?.Invoke();
     }
 
     /// <summary>Stops the thinking in hand; its answer, if it comes, is not shown.</summary>

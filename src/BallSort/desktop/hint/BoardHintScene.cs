@@ -68,21 +68,21 @@ public static class BoardHintScene
         title.FontSize = 60;
         var panel = root.AddComponent<ObjDoScaleNOLoop>();
         panel.ease = Ease.OutBack;
-        var undo = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionUndo, EconomyArt.Undo, new Vector2(-170, -40), 200,
+        var undo = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionUndo, EconomyArt.Undo, new Vector2(-205, -40), 200,
             KitColors.BlueTop, KitColors.BlueBottom);
         undo.CallFunTion.Add(() => CloseAndPress(root, CanvasManager.instance?.ButonAddUndo));
-        var restart = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionRestart, PlayArt.Restart, new Vector2(170, -40), 200,
+        var restart = UiKit.IconButton<ButonAction>(card, BoardHint.NoSolutionRestart, PlayArt.Restart, new Vector2(205, -40), 200,
             KitColors.OrangeTop, KitColors.OrangeBottom);
         restart.CallFunTion.Add(() => CloseAndPress(root, CanvasManager.instance?.ButtonReset));
         // Each way out is named under its button, so the icons never have to be guessed.
-        Caption(card, "CaptionUndo", WordIDs.UNDO, -170);
-        Caption(card, "CaptionRestart", WordIDs.RESTART, 170);
+        Caption(card, "CaptionUndo", WordIDs.UNDO, -205);
+        Caption(card, "CaptionRestart", WordIDs.RESTART, 205);
         UiKit.CloseButton(card, "ButtonCloseNoSolution").CallFunTion.Add(() => root.SetActive(false));
         return panel;
     }
 
     private static void Caption(SceneObject card, string name, WordIDs word, float x) =>
-        UiKit.Word(card, name, word, 48, new Vector2(x, -190), new Vector2(300, 70), KitColors.Ink).RaycastTarget = false;
+        UiKit.Word(card, name, word, 48, new Vector2(x, -190), new Vector2(400, 70), KitColors.Ink).RaycastTarget = false;
 
     private static void CloseAndPress(SceneObject popup, ButonAction? target)
     {

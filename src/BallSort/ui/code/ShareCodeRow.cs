@@ -33,6 +33,8 @@ public sealed class ShareCodeRow : Component
         var copy = UiKit.CaptionButton<ButonAction>(row.Content, CopyName, WordIDs.COPY, new Vector2(width / 2 - buttonWidth / 2, 0),
             new Vector2(buttonWidth, Math.Min(120, size.Y - 10)), ButtonStyle.Setting(KitColors.Blue));
         copy.CallFunTion.Add(row.Copy);
+        // A size every language's word fits at, so none is shrunk to fit.
+        copy.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 42;
         row.Caption = copy.GameObject.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
         return row;
     }

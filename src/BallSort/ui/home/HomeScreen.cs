@@ -63,7 +63,8 @@ public static class HomeScreen
         // Two short lines read better than one shrunk to fit the round end of the row.
         var caption = code.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Wrap = true;
-        caption.FontSize = 44;
+        // The size the longest language's two lines fit at.
+        caption.FontSize = 36;
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);

@@ -91,6 +91,16 @@ public enum WordIDs
     LOCKKEYHINT = 306,
     LOCKOPEN = 307,
     HIDDENBALLHINT = 308,
+    // Par, rating stars and bests: the play screen's counter, the win panel, the level list.
+    /// <summary>"{0}" moves so far, "{1}" the par.</summary>
+    MOVESPAR = 420,
+    MOVESONLY = 421,
+    PARVISIBLE = 422,
+    /// <summary>The win panel: "{0}" moves, "{1}" par, "{2}" the level's best.</summary>
+    WINLINE = 423,
+    WINLINENOPAR = 424,
+    PERFECT = 425,
+    NEWBEST = 426,
     // Level codes: entering, pasting and copying them.
     ENTERCODE = 400,
     PASTE = 401,

@@ -1,0 +1,58 @@
+namespace BallSort.Puzzle;
+
+/// <summary>A custom game's board, proven before it is dealt; <see cref="Attempts"/> deals were tried to find it.</summary>
+public sealed record CustomBoard(CustomGameCode Game, CodedBoard Board, int Par, int Attempts);
+
+/// <summary>
+/// Deals a custom game: the colours' balls shuffled into full tubes, the empty tubes after them, dealt again until
+/// the solver proves the board's shortest win (and, with hidden balls, no two opening moves lose it). The shuffle
+/// is its own generator seeded by the form and the seed, so the same form and seed deal the same board on every
+/// machine and every run.
+/// </summary>
+public static class CustomDeal
+{
+    public const int MaxAttempts = 40;
+    public static readonly SolverOptions Proof = new() { MaxStates = 400_000, FallbackBudget = TimeSpan.Zero };
+
+    /// <summary>Capacity 4 plays by Classic's rules, 8 by Super Hard's (no clock, no lock).</summary>
+    public static CodeMode ModeOf(CustomGameCode game) => game.Capacity == 4 ? CodeMode.Classic : CodeMode.SuperHard;
+
+    /// <summary>The proven board of the game, or null with the reason none was found.</summary>
+    public static CustomBoard? Deal(CustomGameCode game, out string? reason, CancellationToken cancel = default)
+    {
+        reason = LevelCodes.CustomProblem(game);
+        if (reason != null) return null;
+        if (game.Hidden && game.Capacity > 7) { reason = "hidden balls need tubes of at most 7 balls"; return null; }
+        var rng = new SplitMix(Mix(game));
+        for (int attempt = 1; attempt <= MaxAttempts; attempt++)
+        {
+            cancel.ThrowIfCancellationRequested();
+            var board = Shuffle(game, ref rng);
+            var start = Board.FromLevel(board.Tubes, board.Capacity, board.Hidden);
+            if (start.IsWon || Enumerable.Range(0, start.TubeCount).Any(start.IsComplete)) continue;
+            var best = Solver.Solve(start, Proof);
+            if (best.Status != SolveStatus.Optimal) continue;
+            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth) != null) continue;
+            return new CustomBoard(game, board, best.Moves.Count, attempt);
+        }
+        reason = $"no provable board in {MaxAttempts} deals";
+        return null;
+    }
+
+    private static CodedBoard Shuffle(CustomGameCode game, ref SplitMix rng)
+    {
+        var balls = Enumerable.Range(1, game.Colours).SelectMany(c => Enumerable.Repeat(c, game.Capacity)).ToArray();
+        for (int i = balls.Length - 1; i > 0; i--)
+        {
+            int j = rng.Below(i + 1);
+            (balls[i], balls[j]) = (balls[j], balls[i]);
+        }
+        var tubes = Enumerable.Range(0, game.Colours + game.EmptyTubes)
+            .Select(t => (IReadOnlyList<int>)(t < game.Colours ? balls[(t * game.Capacity)..((t + 1) * game.Capacity)] : [])).ToList();
+        return new CodedBoard(ModeOf(game), game.Capacity, false, game.Hidden, tubes);
+    }
+
+    private static ulong Mix(CustomGameCode g) =>
+        ((ulong)g.Seed << 16) ^ ((ulong)g.Colours << 8) ^ ((ulong)g.Capacity << 4) ^ ((ulong)g.EmptyTubes << 1) ^ (g.Hidden ? 1ul : 0ul)
+        ^ 0xC0DE_5EED_0000_0000ul;
+}
