@@ -27,6 +27,7 @@ public static partial class MainScene
         layout.Frame = playFrame.RectTransform;
         (layout.Home, layout.Restart, layout.Hint) = (Rect("ButonBackHome"), Rect("ButtonReset"), Rect(BoosterButtonKit.HintName));
         (layout.Caption, layout.Boosters) = (Rect("LevelCaption"), Rect("Boosters"));
+        layout.Settings = Rect(PlayScreen.SettingsName);
         (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, spawn.PanelModeStep?.RectTransform);
         if (cm.PanelHome?.GameObject.FindDeep("Frame")?.RectTransform is { } homeFrame)
             cm.PanelHome.GameObject.AddComponent<HomeLayout>().Frame = homeFrame;

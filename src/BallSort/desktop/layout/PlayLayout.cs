@@ -15,7 +15,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     public const float ColumnInset = 230;
 
     public RectTransform? Frame;
-    public RectTransform? Home, Restart, Hint, Caption, Boosters, Timer, Steps;
+    public RectTransform? Home, Restart, Hint, Settings, Caption, Boosters, Timer, Steps;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
     [NotCopied] private bool? _landscape;
@@ -78,7 +78,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         _refit = true;
     }
 
-    private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();
+    private IEnumerable<RectTransform> Moved => new[] { Frame, Home, Restart, Hint, Settings, Caption, Boosters, Timer, Steps }.OfType<RectTransform>();
 
     private void ToLandscape(Vector2 parent)
     {
@@ -91,6 +91,8 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         Home?.Place(top, new Vector2(-column, -170), Home.SizeDelta, UiKit.Centre);
         Restart?.Place(top, new Vector2(-column, -390), Restart.SizeDelta, UiKit.Centre);
         Hint?.Place(top, new Vector2(-column, -610), Hint.SizeDelta, UiKit.Centre);
+        // Over the boosters' column: the middle, below the caption, is the board's.
+        Settings?.Place(top, new Vector2(column, -170), Settings.SizeDelta, UiKit.Centre);
         Caption?.Place(top, new Vector2(0, -120), Caption.SizeDelta, UiKit.Centre);
         foreach (var counter in new[] { Timer, Steps }) counter?.Place(top, new Vector2(-column, -830), counter.SizeDelta, UiKit.Centre);
         if (Boosters != null)
@@ -127,7 +129,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
         if (IsLandscape(Scene))
         {
             foreach (var r in new[] { Home, Restart, Hint, Timer, Steps }) if (Shown(r, out var a, out var b)) min.X = MathF.Max(min.X, b.X + gap);
-            if (Shown(Boosters, out var bMin, out _)) max.X = MathF.Min(max.X, bMin.X - gap);
+            foreach (var r in new[] { Boosters, Settings }) if (Shown(r, out var rMin, out _)) max.X = MathF.Min(max.X, rMin.X - gap);
             if (Shown(Caption, out _, out var cMax)) min.Y = MathF.Max(min.Y, cMax.Y + gap);
         }
         else
