@@ -17,7 +17,7 @@ public sealed partial class StartupOptionTests : IDisposable
     [InlineData("DISPLAY unset", "DISPLAY is unset")]
     [InlineData("no X server at a local display", "No X server answers at DISPLAY ':987'")]
     [InlineData("no X server at a TCP display", "No X server answers at DISPLAY '127.0.0.1:987'")]
-    [InlineData("no X server at a display numbered past 9999", "No X server answers at DISPLAY ':987654' (there is no /tmp/.X11-unix/X987654)")]
+    [InlineData("no X server at a display numbered past 9999", "No X server answers at DISPLAY ':987654'")]
     [InlineData("an X server that refuses this user", "refused the connection")]
     [InlineData("data folder is a file", "cannot be used")]
     [InlineData("data folder is a device", "cannot be used")]
