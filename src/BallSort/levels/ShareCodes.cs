@@ -90,15 +90,22 @@ public static class ShareCodes
         return OpenBoard(dealt.Board, out reason) is { } session ? session with { Par = LevelPar.Known(dealt.Par) } : null;
     }
 
-    /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to
-    /// its hundredth level, the later file after.</summary>
-    private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
+    /// <summary>The file and line of level <paramref name="index"/> of a mode as a fresh player reaches it: the
+    /// mode's first file up to its hundredth level, the later file after.</summary>
+    public static (string File, int Line) Place(EnumModelPlay mode, int index, ReadText files)
     {
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
         var name = later ? ModeLevels.FileFrom100 : row.FirstFile ?? (files.jsonFileName is { Length: > 0 } classic ? classic : GamePlatform.Settings.ClassicLevelFile);
         if (row.BandCounter != null) line = ModeLevels.Reduced(line);
+        return (name, line);
+    }
+
+    /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it (<see cref="Place"/>).</summary>
+    private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
+    {
+        var (name, line) = Place(mode, index, files);
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
         return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
