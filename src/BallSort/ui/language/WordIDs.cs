@@ -41,6 +41,7 @@ public enum WordIDs
     BALL = 47,
     UNDO = 48,
     RESTART = 49,
+    REDO = 50,
     // The end screens, rewards, ads and notices.
     WELL = 100,
     DONE = 101,
