@@ -41,6 +41,7 @@ public enum WordIDs
     BALL = 47,
     UNDO = 48,
     RESTART = 49,
+    REDO = 50,
     // The end screens, rewards, ads and notices.
     WELL = 100,
     DONE = 101,
@@ -112,4 +113,7 @@ public enum WordIDs
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,
+    // Accessibility: the settings, the keys panel and the pause.
+    MUSIC = 700,
+    EFFECTS = 701,
 }

@@ -11,7 +11,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     // The screens are built on first use through the stack: reading a part of one builds it (its builder fills
     // the part in). Whether a screen is up is asked of the stack, which builds nothing.
     private PanelHome? _panelHome;
-    private ButonAction? _play, _next, _addTube, _undo, _home, _skip, _reset;
+    private ButonAction? _play, _next, _addTube, _undo, _redo, _home, _skip, _reset;
     private PanelEndGame? _panelEndGame;
     private SceneObject? _effEndGame, _panelPlayGame, _effCreatLevel;
     private PanelEndGameLose? _lose;
@@ -30,6 +30,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public PanelEndGameLose? panelEndGameLose { get => Part(MainScene.ScreenLose, ref _lose); set => _lose = value; }
     public ButonAction? ButonAddTube { get => Part(MainScene.ScreenPlay, ref _addTube); set => _addTube = value; }
     public ButonAction? ButonAddUndo { get => Part(MainScene.ScreenPlay, ref _undo); set => _undo = value; }
+    public ButonAction? ButtonRedo { get => Part(MainScene.ScreenPlay, ref _redo); set => _redo = value; }
     public SceneObject? PanelPlayGame { get => Part(MainScene.ScreenPlay, ref _panelPlayGame); set => _panelPlayGame = value; }
     public ButonAction? ButonBackHome { get => Part(MainScene.ScreenPlay, ref _home); set => _home = value; }
     public ButonAction? ButonPassLevel { get => Part(MainScene.ScreenPlay, ref _skip); set => _skip = value; }
@@ -293,8 +294,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         catch (Exception e) { Log.Error("The timer could not be hidden: " + e.Message); }
     }
 
-    /// <summary>The five play-screen buttons: home, restart, extra tube, undo and skip.</summary>
-    private IEnumerable<ButonAction?> PlayButtons => [ButonBackHome, ButtonReset, ButonAddTube, ButonAddUndo, ButonPassLevel];
+    /// <summary>The play-screen buttons: home, restart, extra tube, undo, redo and skip.</summary>
+    private IEnumerable<ButonAction?> PlayButtons => [ButonBackHome, ButtonReset, ButonAddTube, ButonAddUndo, ButtonRedo, ButonPassLevel];
 
     public void OnButon() => SetPlayButtons(b => b.Interactable = true);
     public void OffButon() => SetPlayButtons(b => b.Interactable = false);
