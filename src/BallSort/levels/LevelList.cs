@@ -45,8 +45,11 @@ public static class LevelList
     /// Null with the reason when its line cannot be read or played.</summary>
     public static LevelSession? Again(EnumModelPlay mode, int index, ReadText files, out string? problem)
     {
-        var (file, line) = ShareCodes.Place(mode, index, files);
-        var level = files.LoadFile(file)?.GetLevel(line, mode, files.Log);
+        // Past the files' end the level is the board the generator deals for its number, as it was when first met.
+        bool endless = EndlessLevels.Covers(mode, index + 1);
+        var (file, line) = endless ? ((string?)null, index) : ShareCodes.Place(mode, index, files);
+        var level = endless ? (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1)
+            : files.LoadFile(file!)?.GetLevel(line, mode, files.Log);
         if (level == null)
         {
             problem = $"level {index + 1} of {mode} cannot be read";
@@ -58,15 +61,17 @@ public static class LevelList
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.Given, File = file, Line = line, Level = level, Rules = rules,
-            Par = LevelPar.For(level, mode, rules), PlayedAgain = true,
+            Par = LevelPar.For(level, mode, rules), PlayedAgain = true, ShortCode = endless ? level.puzzle_id : null,
         }.Fresh();
     }
 
+    /// <summary>The level as its file holds it; null past the files' end, where dealing every generated level again
+    /// to look its best up would keep the list waiting.</summary>
     private static LevelData? LevelOf(EnumModelPlay mode, int index, ReadText files, Dictionary<string, PuzzleData?> loaded)
     {
+        if (EndlessLevels.Covers(mode, index + 1)) return null;
         var (file, line) = ShareCodes.Place(mode, index, files);
         if (!loaded.TryGetValue(file, out var data)) loaded[file] = data = files.LoadFile(file);
-        // Past the file's end a level is not a line of it: no best can be looked up for it here.
         return data?.levels is { } levels && line >= 0 && line < levels.Count ? levels[line] : null;
     }
 }

@@ -96,7 +96,6 @@ public static class ShareCodes
     /// mode's first file up to its hundredth level, the later file after.</summary>
     public static (string File, int Line) Place(EnumModelPlay mode, int index, ReadText files)
     {
-        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
@@ -108,6 +107,7 @@ public static class ShareCodes
     /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it (<see cref="Place"/>).</summary>
     private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
     {
+        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var (name, line) = Place(mode, index, files);
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
