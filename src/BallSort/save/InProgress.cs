@@ -22,15 +22,20 @@ public sealed class InProgress
     [JsonPropertyName("redo")] public List<int[]> Redo { get; set; } = [];
     [JsonPropertyName("startTubes")] public int StartTubes { get; set; }
     [JsonPropertyName("hint")] public bool HintUsed { get; set; }
+    [JsonPropertyName("hints")] public int Hints { get; set; }
+    [JsonPropertyName("undos")] public int Undos { get; set; }
     [JsonPropertyName("secondsLeft")] public float? SecondsLeft { get; set; }
     [JsonPropertyName("stepsLeft")] public int? StepsLeft { get; set; }
 
     /// <summary>Moves played, for the log and the offer.</summary>
-    public int Moves => History.Count;
+    [JsonIgnore] public int Moves => History.Count;
 
     /// <summary>Whether this is the progress of that level.</summary>
     public bool IsOf(LevelSession session) =>
         session.Key is { } key && key == Key && session.Mode.ToString() == Mode && session.Index == Index && session.Source.ToString() == Source;
+
+    /// <summary>The run this progress belongs to, as the rating weighs it.</summary>
+    public LevelRun Run() => new(StartTubes) { HintUsed = HintUsed, Hints = Hints, Undos = Undos };
 
     /// <summary>The level on the board as it stands now.</summary>
     public static InProgress Of(LevelSession session, Board board, float? secondsLeft, int? stepsLeft) => new()
@@ -41,7 +46,7 @@ public sealed class InProgress
         Locked = board.IsLocked,
         History = [.. board.History.Select(Entry)],
         Redo = [.. board.RedoMoves.Select(Entry)],
-        StartTubes = session.Run.StartTubes, HintUsed = session.Run.HintUsed,
+        StartTubes = session.Run.StartTubes, HintUsed = session.Run.HintUsed, Hints = session.Run.Hints, Undos = session.Run.Undos,
         SecondsLeft = secondsLeft, StepsLeft = stepsLeft,
     };
 

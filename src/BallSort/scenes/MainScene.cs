@@ -22,6 +22,7 @@ public static partial class MainScene
         BuildHome(scene);
         BuildDesktop(scene);
         BuildProgression(scene);
+        BuildResume(scene);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
@@ -44,4 +45,6 @@ public static partial class MainScene
     static partial void BuildDesktop(Scene scene);
     /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
     static partial void BuildProgression(Scene scene);
+    /// <summary>The level in progress kept across launches, and its offer.</summary>
+    static partial void BuildResume(Scene scene);
 }
