@@ -120,7 +120,8 @@ public sealed class LevelResume : SimpleSingleton_1Scene<LevelResume>
         bool progress = board.HistoryCount > 0 || board.RedoCount > 0;
         // A fresh board of another level leaves the progress of the last one alone until it is played.
         if (!progress && _saved?.IsOf(session) != true) return;
-        if (Tourial.AnyGuarding(Scene)) return;
+        // A tutorial level is played with the hand, start to end.
+        if (HandTourialClassic.instance is { IsRunning: true } || HandTourialLock.instance is { IsRunning: true }) return;
         if (progress) _offer = null;
         Write(progress ? Capture(session, board) : null);
     }

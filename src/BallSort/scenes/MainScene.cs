@@ -23,6 +23,9 @@ public static partial class MainScene
         BuildDesktop(scene);
         BuildProgression(scene);
         BuildResume(scene);
+        // The flow starts at home: its screen is built now, with every part the builders above add to it, and wakes
+        // with the scene. The others wait for their first use.
+        ScreenRegistry.Instance.Get<PanelHome>(ScreenHome).GameObject.SetActive(true);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>
