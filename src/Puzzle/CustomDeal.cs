@@ -22,7 +22,6 @@ public static class CustomDeal
     {
         reason = LevelCodes.CustomProblem(game);
         if (reason != null) return null;
-        if (game.Hidden && game.Capacity > 7) { reason = "hidden balls need tubes of at most 7 balls"; return null; }
         var rng = new SplitMix(Mix(game));
         for (int attempt = 1; attempt <= MaxAttempts; attempt++)
         {
@@ -32,7 +31,7 @@ public static class CustomDeal
             if (start.IsWon || Enumerable.Range(0, start.TubeCount).Any(start.IsComplete)) continue;
             var best = Solver.Solve(start, Proof);
             if (best.Status != SolveStatus.Optimal) continue;
-            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth) != null) continue;
+            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth, parallel: true, cancel) != null) continue;
             return new CustomBoard(game, board, best.Moves.Count, attempt);
         }
         reason = $"no provable board in {MaxAttempts} deals";
@@ -47,9 +46,33 @@ public static class CustomDeal
             int j = rng.Below(i + 1);
             (balls[i], balls[j]) = (balls[j], balls[i]);
         }
+        if (game.Hidden && game.Capacity == 8) PairTops(balls, game.Colours, game.Capacity);
         var tubes = Enumerable.Range(0, game.Colours + game.EmptyTubes)
             .Select(t => (IReadOnlyList<int>)(t < game.Colours ? balls[(t * game.Capacity)..((t + 1) * game.Capacity)] : [])).ToList();
         return new CodedBoard(ModeOf(game), game.Capacity, false, game.Hidden, tubes);
+    }
+
+    /// <summary>
+    /// Tall tubes of hidden balls are almost never fair dealt at random: two blind moves into the empty tubes leave
+    /// tops that match nothing. With each tube's top two balls alike, the ball a move reveals matches the one it
+    /// moved, so an opening always leaves a merge. Each tube in turn takes a ball of its top's colour from below
+    /// the tops still to be paired; a colour with none left there keeps its tube as dealt.
+    /// </summary>
+    private static void PairTops(int[] balls, int tubes, int capacity)
+    {
+        for (int t = 0; t < tubes; t++)
+        {
+            int top = t * capacity + capacity - 1, second = top - 1;
+            if (balls[second] == balls[top]) continue;
+            for (int j = 0; j < balls.Length; j++)
+            {
+                int slot = j % capacity;
+                bool free = slot < capacity - 2 || (slot == capacity - 2 && j / capacity > t);
+                if (!free || balls[j] != balls[top]) continue;
+                (balls[j], balls[second]) = (balls[second], balls[j]);
+                break;
+            }
+        }
     }
 
     private static ulong Mix(CustomGameCode g) =>

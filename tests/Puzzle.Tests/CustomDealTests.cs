@@ -6,7 +6,7 @@ public class CustomDealTests
 {
     public static TheoryData<int, int, int, bool> Presets() => new()
     {
-        { 2, 4, 1, false }, { 4, 4, 2, false }, { 8, 4, 2, true }, { 12, 4, 2, false }, { 6, 8, 2, false }, { 11, 8, 3, false },
+        { 2, 4, 1, false }, { 4, 4, 2, false }, { 8, 4, 2, true }, { 12, 4, 2, false }, { 6, 8, 2, false }, { 11, 8, 3, false }, { 6, 8, 2, true },
     };
 
     [Theory]
@@ -45,10 +45,26 @@ public class CustomDealTests
     [Theory]
     [InlineData(13, 4, 1, false, "colours must be 2 to 12")]
     [InlineData(12, 4, 3, false, "more than 14 tubes")]
-    [InlineData(6, 8, 2, true, "hidden balls need tubes of at most 7")]
     public void A_form_that_makes_no_game_is_refused_with_the_reason(int colours, int capacity, int empty, bool hidden, string reason)
     {
         Assert.Null(CustomDeal.Deal(new CustomGameCode(colours, capacity, empty, hidden, 1), out var why));
         Assert.Contains(reason, why);
+    }
+}
+
+public class FairnessTests
+{
+    [Fact]
+    public void Proving_the_openings_on_several_cores_finds_the_same_first_losing_line()
+    {
+        int unfair = 0;
+        for (int seed = 0; seed < 24; seed++)
+        {
+            var board = Board.FromLevel(Boards.Deal(seed, seed % 2 == 0 ? 4 : 3, seed < 12 ? 4 : 8, 1 + seed % 2), seed < 12 ? 4 : 8, hideBelowTop: true);
+            var alone = Fairness.FirstLosingLine(board, 2);
+            Assert.Equal(alone, Fairness.FirstLosingLine(board, 2, parallel: true));
+            if (alone != null) unfair++;
+        }
+        Assert.InRange(unfair, 1, 23);
     }
 }

@@ -64,7 +64,7 @@ public static class ShareCodes
             case null: return reason;
             case BoardCode { Board: var board }: OpenBoard(board, out reason); return reason;
             case ModeLevelCode: return null;
-            case CustomGameCode game: return game.Hidden && game.Capacity > 7 ? "hidden balls need tubes of at most 7 balls" : null;
+            case CustomGameCode: return null;
             default: return NotYet;
         }
     }
