@@ -26,7 +26,7 @@ public static class CustomDeal
         for (int attempt = 1; attempt <= MaxAttempts; attempt++)
         {
             cancel.ThrowIfCancellationRequested();
-            var board = Shuffle(game, ref rng);
+            var board = Shuffle(game, attempt, ref rng);
             var start = Board.FromLevel(board.Tubes, board.Capacity, board.Hidden);
             if (start.IsWon || Enumerable.Range(0, start.TubeCount).Any(start.IsComplete)) continue;
             var best = Solver.Solve(start, Proof);
@@ -38,14 +38,24 @@ public static class CustomDeal
         return null;
     }
 
-    private static CodedBoard Shuffle(CustomGameCode game, ref SplitMix rng)
+    /// <summary>Deals this many times ball by ball, then in runs of two, then of four.</summary>
+    private const int SingleDeals = 16, PairDeals = 28;
+
+    /// <summary>
+    /// A deal of the form: balls shuffled into full tubes, the empty tubes after them. A form with little room
+    /// (one empty tube of eight) seldom deals a winnable board ball by ball, so the later attempts shuffle runs of
+    /// two and then four balls of a colour: the board is still random, just easier to prove winnable.
+    /// </summary>
+    private static CodedBoard Shuffle(CustomGameCode game, int attempt, ref SplitMix rng)
     {
-        var balls = Enumerable.Range(1, game.Colours).SelectMany(c => Enumerable.Repeat(c, game.Capacity)).ToArray();
-        for (int i = balls.Length - 1; i > 0; i--)
+        int run = attempt <= SingleDeals ? 1 : attempt <= PairDeals || game.Capacity < 8 ? 2 : 4;
+        var runs = Enumerable.Range(1, game.Colours).SelectMany(c => Enumerable.Repeat(c, game.Capacity / run)).ToArray();
+        for (int i = runs.Length - 1; i > 0; i--)
         {
             int j = rng.Below(i + 1);
-            (balls[i], balls[j]) = (balls[j], balls[i]);
+            (runs[i], runs[j]) = (runs[j], runs[i]);
         }
+        var balls = runs.SelectMany(c => Enumerable.Repeat(c, run)).ToArray();
         if (game.Hidden && game.Capacity == 8) PairTops(balls, game.Colours, game.Capacity);
         var tubes = Enumerable.Range(0, game.Colours + game.EmptyTubes)
             .Select(t => (IReadOnlyList<int>)(t < game.Colours ? balls[(t * game.Capacity)..((t + 1) * game.Capacity)] : [])).ToList();

@@ -6,7 +6,7 @@ public class CustomDealTests
 {
     public static TheoryData<int, int, int, bool> Presets() => new()
     {
-        { 2, 4, 1, false }, { 4, 4, 2, false }, { 8, 4, 2, true }, { 12, 4, 2, false }, { 6, 8, 2, false }, { 11, 8, 3, false }, { 6, 8, 2, true },
+        { 2, 4, 1, false }, { 4, 4, 2, false }, { 8, 4, 2, true }, { 12, 4, 2, false }, { 6, 8, 2, false }, { 11, 8, 3, false }, { 6, 8, 2, true }, { 6, 8, 1, false },
     };
 
     [Theory]
@@ -50,6 +50,26 @@ public class CustomDealTests
         Assert.Null(CustomDeal.Deal(new CustomGameCode(colours, capacity, empty, hidden, 1), out var why));
         Assert.Contains(reason, why);
     }
+}
+
+public class DailyDealTests
+{
+    [Fact]
+    public void A_date_deals_one_proven_board_everywhere_and_the_week_grows_from_six_colours_to_nine()
+    {
+        var monday = new DateOnly(2027, 1, 4);
+        var colours = Enumerable.Range(0, 7).Select(d => DailyDeal.FormOf(monday.AddDays(d)).Colours).ToArray();
+        Assert.Equal([6, 7, 7, 8, 8, 9, 9], colours);
+        var first = DailyDeal.Deal(monday, out _)!;
+        Assert.True(first.Board.SameAs(DailyDeal.Deal(monday, out _)!.Board));
+        // Pinned: every player's board of that day, and any code already shared for it.
+        Assert.Equal(PinnedMonday, LevelCodes.Encode(first.Board));
+        var seeds = Enumerable.Range(0, 400).Select(d => DailyDeal.FormOf(monday.AddDays(d)).Seed).ToHashSet();
+        Assert.Equal(400, seeds.Count);
+        Assert.False(first.Board.SameAs(DailyDeal.Deal(monday.AddDays(7), out _)!.Board));
+    }
+
+    private const string PinnedMonday = "A52WN9DP8AFVHJF";
 }
 
 public class FairnessTests

@@ -51,6 +51,9 @@ public sealed record LevelSession
     public required LevelRules Rules { get; init; }
     /// <summary>The fewest moves that win the level (<see cref="LevelPar"/>); a restart keeps it.</summary>
     public LevelPar Par { get; init; } = LevelPar.None;
+    /// <summary>The short code that names how the board was made (a custom game's form and seed, the day's
+    /// puzzle), which is the code it is shared by; null for the rest, whose code is their board's.</summary>
+    public string? Code { get; init; }
     /// <summary>The board being played: the truth the tubes on screen mirror. Each build of the level plays a
     /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
     public Puzzle.Board? Board { get; init; }
@@ -110,8 +113,9 @@ public sealed record LevelSession
 
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
     /// given 0-based level (by the given rules, or else the mode's at that level); null with the reason when the
-    /// mode cannot play it.</summary>
-    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null)
+    /// mode cannot play it. <paramref name="par"/> is a par the game proved itself (a generated board's).</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null,
+        LevelPar? par = null)
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
@@ -120,7 +124,7 @@ public sealed record LevelSession
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = played,
-            Par = LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
+            Par = par ?? LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
         }.Fresh();
     }
 }
