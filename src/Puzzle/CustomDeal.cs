@@ -1,6 +1,7 @@
 namespace BallSort.Puzzle;
 
-/// <summary>A custom game's board, proven before it is dealt; <see cref="Attempts"/> deals were tried to find it.</summary>
+/// <summary>A custom game's board, proven before it is dealt, with its par (the fewest moves with every ball shown);
+/// <see cref="Attempts"/> deals were tried to find it.</summary>
 public sealed record CustomBoard(CustomGameCode Game, CodedBoard Board, int Par, int Attempts);
 
 /// <summary>
@@ -32,7 +33,10 @@ public static class CustomDeal
             var best = Solver.Solve(start, Proof);
             if (best.Status != SolveStatus.Optimal) continue;
             if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth, parallel: true, cancel) != null) continue;
-            return new CustomBoard(game, board, best.Moves.Count, attempt);
+            // Par counts every ball shown, as every level's par does; with none hidden it is the solution found.
+            int? par = game.Hidden ? LevelPars.Prove(Board.FromLevel(board.Tubes, board.Capacity)) : best.Moves.Count;
+            if (par is not { } shownPar) continue;
+            return new CustomBoard(game, board, shownPar, attempt);
         }
         reason = $"no provable board in {MaxAttempts} deals";
         return null;

@@ -22,8 +22,8 @@ public class CustomDealTests
             Assert.Equal((colours + empty, capacity, hidden), (b.Tubes.Count, b.Capacity, b.Hidden));
             Assert.All(Enumerable.Range(1, colours), c => Assert.Equal(capacity, b.Tubes.Sum(t => t.Count(x => x == c))));
             var start = Board.FromLevel(b.Tubes, capacity, hidden);
-            var best = Solver.Solve(start, CustomDeal.Proof);
-            Assert.Equal((SolveStatus.Optimal, dealt.Par), (best.Status, best.Moves.Count));
+            Assert.Equal(SolveStatus.Optimal, Solver.Solve(start, CustomDeal.Proof).Status);
+            Assert.Equal(LevelPars.Prove(Board.FromLevel(b.Tubes, capacity)), dealt.Par);
             if (hidden) Assert.Null(Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth));
             Assert.True(LevelCodes.Encode(b).Length <= 72);
         }
