@@ -20,32 +20,36 @@ public sealed class FinishedLevelsTests : IDisposable
     private IEnumerable<string> Errors => _log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     // Counted by hand from the fixture's nine lines (won, finished, perfect, current and longest streak, average moves
-    // over par, seconds, hints, undos, skips).
-    public static TheoryData<EnumModelPlay?, StatsFigures> ByHand => new()
+    // over par, seconds, hints, undos, skips), on the day given.
+    public static TheoryData<EnumModelPlay?, string, StatsFigures> ByHand => new()
     {
         // Wins on 28, 29, 30 December and 2, 3, 4 January: two runs of three days, the second ending today.
-        { null, new StatsFigures(6, 9, 2, 3, 3, 8 / 5.0, 550, 3, 7, 1) },
+        { null, "2027-01-04", new StatsFigures(6, 9, 2, 3, 3, 8 / 5.0, 550, 3, 7, 1) },
         // Wins on 28, 29 December and 3, 4 January; over par 0, 2, 5 (the par-less win left out).
-        { EnumModelPlay.Classic, new StatsFigures(4, 5, 1, 2, 2, 7 / 3.0, 320, 3, 6, 1) },
+        { EnumModelPlay.Classic, "2027-01-04", new StatsFigures(4, 5, 1, 2, 2, 7 / 3.0, 320, 3, 6, 1) },
+        // A day without a win yet keeps the streak until it ends; a whole day without one ends it.
+        { EnumModelPlay.Classic, "2027-01-05", new StatsFigures(4, 5, 1, 2, 2, 7 / 3.0, 320, 3, 6, 1) },
+        { EnumModelPlay.Classic, "2027-01-06", new StatsFigures(4, 5, 1, 0, 2, 7 / 3.0, 320, 3, 6, 1) },
         // The one win is two days old: the streak is over.
-        { EnumModelPlay.Time, new StatsFigures(1, 2, 1, 0, 1, 0, 120, 0, 0, 0) },
-        { EnumModelPlay.Lock, new StatsFigures(1, 1, 0, 0, 1, 1, 70, 0, 0, 0) },
-        { EnumModelPlay.Step, new StatsFigures(0, 1, 0, 0, 0, null, 40, 0, 1, 0) },
-        { EnumModelPlay.SuperHard, new StatsFigures(0, 0, 0, 0, 0, null, 0, 0, 0, 0) },
+        { EnumModelPlay.Time, "2027-01-04", new StatsFigures(1, 2, 1, 0, 1, 0, 120, 0, 0, 0) },
+        { EnumModelPlay.Lock, "2027-01-04", new StatsFigures(1, 1, 0, 0, 1, 1, 70, 0, 0, 0) },
+        { EnumModelPlay.Step, "2027-01-04", new StatsFigures(0, 1, 0, 0, 0, null, 40, 0, 1, 0) },
+        { EnumModelPlay.SuperHard, "2027-01-04", new StatsFigures(0, 0, 0, 0, 0, null, 0, 0, 0, 0) },
     };
 
     [Theory]
     [MemberData(nameof(ByHand))]
-    public void The_figures_match_the_fixture_counted_by_hand_kept_folded_and_read_again(EnumModelPlay? mode, StatsFigures expected)
+    public void The_figures_match_the_fixture_counted_by_hand_kept_folded_and_read_again(EnumModelPlay? mode, string day, StatsFigures expected)
     {
-        Assert.Equal(expected, LevelStats.Figures(HistoryFixture.InMemory(), mode, HistoryFixture.Today));
+        var today = DateOnly.Parse(day);
+        Assert.Equal(expected, LevelStats.Figures(HistoryFixture.InMemory(), mode, today));
 
         // Kept to 4 lines, 2 folded at a time: the totals carry what the lines no longer do, on disk too.
         var folded = HistoryFixture.Fill(Open(maxLines: 4, foldBatch: 2));
         Assert.InRange(folded.Lines.Count, 2, 4);
         Assert.True(folded.Folded >= 5);
-        Assert.Equal(expected, LevelStats.Figures(folded, mode, HistoryFixture.Today));
-        Assert.Equal(expected, LevelStats.Figures(Open(maxLines: 4, foldBatch: 2), mode, HistoryFixture.Today));
+        Assert.Equal(expected, LevelStats.Figures(folded, mode, today));
+        Assert.Equal(expected, LevelStats.Figures(Open(maxLines: 4, foldBatch: 2), mode, today));
         Assert.Empty(Errors);
     }
 
