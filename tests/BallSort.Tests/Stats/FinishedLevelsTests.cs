@@ -89,20 +89,23 @@ public sealed class FinishedLevelsTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
     }
 
-    [Fact]
-    public void A_last_line_written_whole_but_for_its_newline_is_kept()
+    // How much of the only line the kill let through, and whether that line is kept.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0.5, false)]
+    public void The_first_append_cut_short_keeps_what_is_whole_and_sets_nothing_aside(double share, bool kept)
     {
-        var line = Encoding.UTF8.GetString(HistoryLine.Encode(HistoryFixture.Levels[0]));
-        File.WriteAllText(FilePath, line.TrimEnd('\n'));
-        var history = Open();
-        history.Append(HistoryFixture.Levels[1]);
-        Assert.Equal(HistoryFixture.Levels[..2], Open().Lines);
-        Assert.Empty(Errors);
+        var line = Encoding.UTF8.GetString(HistoryLine.Encode(HistoryFixture.Levels[0])).TrimEnd('\n');
+        File.WriteAllText(FilePath, line[..(int)(line.Length * share)]);
+        Open().Append(HistoryFixture.Levels[1]);
+        Assert.Equal(kept ? HistoryFixture.Levels[..2] : HistoryFixture.Levels[1..2], Open().Lines);
+        Assert.Equal(kept ? 0 : 1, Errors.Count());
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
     }
 
     [Theory]
     [InlineData("not a history at all\nnor this\n")]
-    [InlineData("\u0001\u0002\u00ff binary")]
+    [InlineData("\u0001\u0002\u00ff binary\n\u0003")]
     public void A_file_of_which_no_line_reads_is_set_aside_and_a_fresh_history_started(string text)
     {
         File.WriteAllText(FilePath, text);
