@@ -4,7 +4,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the home screen: the coin counter and the shop, language and settings buttons, the logo, the
-/// showcase, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
+/// collection's map, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
 /// with the collection's button.</summary>
 public static class HomeScreen
 {
@@ -50,7 +50,7 @@ public static class HomeScreen
 
         BuildLogo(frame, home);
         home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 282), new Vector2(1000, 520));
-        BuildShowcase(home.MapSlot);
+        home.MapView = BuildMapView(home.MapSlot);
 
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
@@ -123,27 +123,19 @@ public static class HomeScreen
         home.EFF = eff;
     }
 
-    /// <summary>Three glass tubes of sorted balls: the game at a glance, until the map display stands here.</summary>
-    private static void BuildShowcase(SceneObject slot)
+    /// <summary>The collection's map stands in the slot, drawn by the 3D pass under the UI; the slot itself is a
+    /// clear button over it.</summary>
+    private static HomeMapView BuildMapView(SceneObject slot)
     {
-        var scene = slot.Scene;
-        var showcase = scene.CreateUIObject("Showcase", slot);
-        showcase.RectTransform!.Stretch();
-        showcase.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1);
-        for (int t = 0; t < 3; t++)
-        {
-            var glass = scene.CreateUIObject("Tube" + t, showcase);
-            glass.RectTransform!.Place(UiKit.Centre, new Vector2((t - 1) * 250, t == 1 ? 20 : -20), new Vector2(170, 520));
-            var img = glass.AddComponent<Image>();
-            img.Shape = ImageShape.RoundedRect;
-            img.CornerRadius = 80;
-            img.Color = new Color(0.85f, 0.92f, 1f, 0.18f);
-            img.GradientBottom = new Color(0.85f, 0.92f, 1f, 0.08f);
-            img.OutlineColor = new Color(1, 1, 1, 0.55f);
-            img.OutlineWidth = 7;
-            img.RaycastTarget = false;
-            for (int k = 0; k < 4; k++) Ball(glass, "Ball" + k, new Vector2(0, -185 + k * 118), 124, BallColours[t]);
-        }
+        var tap = slot.Scene.CreateUIObject(HomeMapView.TapName, slot);
+        tap.RectTransform!.Stretch();
+        tap.AddComponent<Image>().Color = Color.Clear;
+        tap.AddComponent<Button>();
+        var action = tap.AddComponent<ButonAction>();
+        action.Enummusic = EnumMusic.Collection_Button;
+        var view = slot.AddComponent<HomeMapView>();
+        action.CallFunTion.Add(view.OpenCollection);
+        return view;
     }
 
     private static void Ball(SceneObject parent, string name, Vector2 at, float size, string colour)
