@@ -16,9 +16,9 @@ public sealed class ColourBlindSwitch : Component
 
     public static ColourBlindSwitch Build(SceneObject card, PanelSetingMusic panel, float y)
     {
-        var tile = UiKit.Tile(card, "RowColourBlind", new Vector2(SettingsPopup.IconX, y), new Vector2(150, 150), KitColors.Green.Top, KitColors.Green.Bottom);
+        var tile = UiKit.Tile(card, "RowColourBlind", new Vector2(SettingsPopup.IconX, y), new Vector2(SettingsPopup.TileSize), KitColors.Green.Top, KitColors.Green.Bottom);
         tile.RaycastTarget = false;
-        UiKit.Icon(tile.GameObject, "Icon", BallSymbols.Icon, Vector2.Zero, new Vector2(100, 100));
+        UiKit.Icon(tile.GameObject, "Icon", BallSymbols.Icon, Vector2.Zero, new Vector2(90, 90));
         var (background, knob, button) = UiKit.Switch(card, ButtonName, new Vector2(SettingsPopup.SwitchX, y));
         button.Enummusic = EnumMusic.Setting_Button;
         var sw = button.GameObject.AddComponent<ColourBlindSwitch>();

@@ -3,10 +3,13 @@ namespace BallSort;
 /// <summary>The player's settings and the one-time explanations already given.</summary>
 public static class PlayerSettings
 {
-    /// <summary>"on" or "off"; absent counts as on.</summary>
+    /// <summary>The music switch: "on" or "off"; absent counts as on.</summary>
     public static readonly StringKey Theme = new(Data.Theme_Present);
-    /// <summary>"on" or "off"; absent counts as on.</summary>
+    /// <summary>The effects switch: "on" or "off"; absent counts as on. Before the music had its own switch this one
+    /// silenced both.</summary>
     public static readonly StringKey Sound = new(Data.Music_Present);
+    /// <summary>Present once an old single sound switch has been read as the two of today.</summary>
+    public static readonly IntKey SoundSwitchesSplit = new("SoundSwitchesSplit");
     public static readonly IntKey Vibration = new(VibrationManager.Key, VibrationManager.ValueOn);
     public static readonly IntKey Language = new(LocalLanguageManager.language);
     /// <summary>1 shows the colour-blind symbols.</summary>

@@ -25,22 +25,47 @@ public sealed class SoundAndVibrationTests
     }
 
     [Fact]
-    public void Switching_sound_off_silences_every_channel_and_switching_it_on_restores_the_volumes()
+    public void The_effects_and_music_switches_each_silence_only_their_own_channels()
     {
         using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
 
         game.Click("BntSound");
-        Assert.Equal("off", GamePlatform.Prefs.GetString(Data.Music_Present));
-        Assert.Equal("off", GamePlatform.Prefs.GetString(Data.Theme_Present));
-        Assert.Equal((0f, 0f, 0f), Volumes());
+        Assert.Equal(("off", "on"), (GamePlatform.Prefs.GetString(Data.Music_Present), GamePlatform.Prefs.GetString(Data.Theme_Present)));
+        Assert.Equal((0f, 0f, 0.75f), Volumes());
         Music.Play_SFX(EnumMusic.Win, 1);
         var silent = game.Scene.Audio.Log[^1];
         Assert.Equal((nameof(EnumMusic.Win), 0f), (silent.Clip, silent.Volume));
 
+        game.Click("BntMusic");
+        Assert.Equal("off", GamePlatform.Prefs.GetString(Data.Theme_Present));
+        Assert.Equal((0f, 0f, 0f), Volumes());
+
         game.Click("BntSound");
-        Assert.Equal("on", GamePlatform.Prefs.GetString(Data.Music_Present));
+        Assert.Equal((1f, 1f, 0f), Volumes());
+        game.Click("BntMusic");
         Assert.Equal((1f, 1f, 0.75f), Volumes());
+    }
+
+    [Theory]
+    [InlineData("off", null, false)] // one switch silenced everything: the music stays off
+    [InlineData("off", "on", false)]
+    [InlineData("on", "on", true)]
+    [InlineData(null, null, true)]
+    public void An_old_single_sound_switch_reads_as_both_switches(string? effects, string? theme, bool music)
+    {
+        string dir = Directory.CreateTempSubdirectory("ballsort-sound-").FullName;
+        string Entry(string key, string? value) => value == null ? "" : $"\"{key}\":{{\"string\":\"{value}\"}}";
+        var entries = new[] { Entry(Data.Music_Present, effects), Entry(Data.Theme_Present, theme) }.Where(e => e != "");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{" + string.Join(",", entries) + "}");
+
+        using var first = new TestGame(dataDir: dir);
+        Assert.Equal(music, Music.AudioSource_Theme!.Volume > 0);
+        // Read once: music switched back on afterwards stays on at the next start.
+        PlayerSettings.Theme.Value = "on";
+        Assert.True(GamePlatform.Prefs.SaveNow());
+        using var again = first.Relaunch();
+        Assert.True(Music.AudioSource_Theme!.Volume > 0);
     }
 
     [Fact]
@@ -139,13 +164,16 @@ public sealed class SoundAndVibrationTests
     {
         using var game = new TestGame(new GameOptions { Screen = "settings" });
         game.Advance(0.6);
-        var knob = game.Scene.Find("BntSound")!.Find("Knob")!.RectTransform!;
-        Assert.Equal(60f, knob.AnchoredPosition.X);
+        foreach (var name in new[] { "BntSound", "BntMusic" })
+        {
+            var knob = game.Scene.Find(name)!.Find("Knob")!.RectTransform!;
+            Assert.Equal(60f, knob.AnchoredPosition.X);
 
-        game.Click("BntSound");
-        game.Advance(0.35);
-        Assert.Equal(-60f, knob.AnchoredPosition.X, 0.01f);
-        Assert.Equal(ShellArt.ToggleOff, game.Scene.Find("BntSound")!.GetComponent<Image>()!.Sprite);
+            game.Click(name);
+            game.Advance(0.35);
+            Assert.Equal(-60f, knob.AnchoredPosition.X, 0.01f);
+            Assert.Equal(ShellArt.ToggleOff, game.Scene.Find(name)!.GetComponent<Image>()!.Sprite);
+        }
     }
 
     [Fact]

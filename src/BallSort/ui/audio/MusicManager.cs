@@ -29,6 +29,7 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
     protected override void Start()
     {
         if (IsDuplicate) return;
+        SplitOldSoundSwitch();
         UpdateSound();
         Play_Theme(EnumTheme.BallSort_BGM, 1);
     }
@@ -86,11 +87,19 @@ public sealed class MusicManager : KeptSingleton<MusicManager>
         }
     }
 
-    /// <summary>Brings the channel volumes in line with the sound switch; the theme follows it too.</summary>
+    /// <summary>Brings the channel volumes in line with the effects and music switches.</summary>
     public void UpdateSound()
     {
-        bool off = MusicPresent == Off;
-        SetVolumes(off ? 0 : 1, off ? 0 : 1, off ? 0 : ThemeVolume);
+        bool effectsOff = MusicPresent == Off, musicOff = ThemePresent == Off;
+        SetVolumes(effectsOff ? 0 : 1, effectsOff ? 0 : 1, musicOff ? 0 : ThemeVolume);
+    }
+
+    /// <summary>A save from when one switch silenced everything: its "off" keeps the music off too.</summary>
+    public static void SplitOldSoundSwitch()
+    {
+        if (PlayerSettings.SoundSwitchesSplit.Exists) return;
+        if (PlayerSettings.Sound.Value == Off) PlayerSettings.Theme.Value = Off;
+        PlayerSettings.SoundSwitchesSplit.Value = 1;
     }
 
     /// <summary>Restarts the theme from the beginning (every level start).</summary>

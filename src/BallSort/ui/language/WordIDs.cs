@@ -112,4 +112,7 @@ public enum WordIDs
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,
+    // Accessibility: the settings, the keys panel and the pause.
+    MUSIC = 700,
+    EFFECTS = 701,
 }

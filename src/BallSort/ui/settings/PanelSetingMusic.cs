@@ -4,8 +4,8 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>The settings panel: the sound switch (effects and theme together), the vibration switch and the
-/// feedback mail link. The switches live only in the store.</summary>
+/// <summary>The settings panel: the music and effects switches, the vibration switch and the feedback mail link.
+/// The switches live only in the store.</summary>
 public sealed class PanelSetingMusic : Component
 {
     public string ImageOn = "";
@@ -35,21 +35,25 @@ public sealed class PanelSetingMusic : Component
     protected override void Start()
     {
         BntSound?.CallFunTion.Add(ClickBntMusic);
+        BntMusic?.CallFunTion.Add(ClickBntTheme);
         BntVibrations?.CallFunTion.Add(ClickBntVibrations);
         LoadImageBnt();
     }
 
+    /// <summary>The effects switch.</summary>
     public void ClickBntMusic()
     {
-        if (MusicPresent == MusicManager.On) { OffTheme(); OffMusic(); }
-        else { OnMusic(); OnTheme(); }
+        if (MusicPresent == MusicManager.On) OffMusic();
+        else OnMusic();
         MusicManager.Instance?.UpdateSound();
         IsPlayMusic = MusicPresent == MusicManager.On;
     }
 
+    /// <summary>The music switch.</summary>
     public void ClickBntTheme()
     {
-        PlayerSettings.Theme.Value = ThemePresent == MusicManager.On ? MusicManager.Off : MusicManager.On;
+        if (ThemePresent == MusicManager.On) OffTheme();
+        else OnTheme();
         MusicManager.Instance?.UpdateSound();
         IsPlayTheme = ThemePresent == MusicManager.On;
     }
@@ -73,9 +77,17 @@ public sealed class PanelSetingMusic : Component
         PlayerSettings.Sound.Value = MusicManager.Off;
     }
 
-    public void OnTheme() => PlayerSettings.Theme.Value = MusicManager.On;
+    public void OnTheme()
+    {
+        Slide(NodeMusic, BgMusicOn, on: true);
+        PlayerSettings.Theme.Value = MusicManager.On;
+    }
 
-    public void OffTheme() => PlayerSettings.Theme.Value = MusicManager.Off;
+    public void OffTheme()
+    {
+        Slide(NodeMusic, BgMusicOn, on: false);
+        PlayerSettings.Theme.Value = MusicManager.Off;
+    }
 
     public void OnVibration()
     {

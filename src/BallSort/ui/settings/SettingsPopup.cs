@@ -3,7 +3,7 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>The settings panel: sound and vibration switches, the language popup, feedback mail and rating.</summary>
+/// <summary>The settings panel: music, effects and vibration switches, the language popup, feedback mail and rating.</summary>
 public static class SettingsPopup
 {
     public const string Name = "PanelSetting";
@@ -18,31 +18,31 @@ public static class SettingsPopup
         panel.ImageOn = ShellArt.ToggleOn;
         panel.ImageOff = ShellArt.ToggleOff;
 
-        Row(card, "RowSound", ShellArt.Speaker, WordIDs.SOUND, 300, KitColors.Orange);
-        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(SwitchX, 300));
+        Row(card, "RowMusic", ShellArt.Music, WordIDs.MUSIC, RowY(0), KitColors.Header);
+        (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(SwitchX, RowY(0)));
+        panel.BntMusic.Enummusic = EnumMusic.Setting_Button;
+
+        Row(card, "RowSound", ShellArt.Speaker, WordIDs.EFFECTS, RowY(1), KitColors.Orange);
+        (panel.BgSoundOn, panel.NodeSound, panel.BntSound) = UiKit.Switch(card, "BntSound", new Vector2(SwitchX, RowY(1)));
         panel.BntSound.Enummusic = EnumMusic.Setting_Button;
 
-        Row(card, "RowVibration", ShellArt.Vibration, WordIDs.VIBRATION, 130, KitColors.Blue);
-        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(SwitchX, 130));
+        Row(card, "RowVibration", ShellArt.Vibration, WordIDs.VIBRATION, RowY(2), KitColors.Blue);
+        (panel.BgVibrations, panel.NodeVibrations, panel.BntVibrations) = UiKit.Switch(card, "BntVibrations", new Vector2(SwitchX, RowY(2)));
         panel.BntVibrations.Enummusic = EnumMusic.Setting_Button;
 
-        ColourBlindSwitch.Build(card, panel, -40);
-        RowWord(card, "TextColourBlind", WordIDs.COLOURSYMBOLS, -40);
+        ColourBlindSwitch.Build(card, panel, RowY(3));
+        RowWord(card, "TextColourBlind", WordIDs.COLOURSYMBOLS, RowY(3));
 
-        // The separate theme switch exists but is not offered: the sound switch drives both.
-        (panel.BgMusicOn, panel.NodeMusic, panel.BntMusic) = UiKit.Switch(card, "BntMusic", new Vector2(SwitchX, -60));
-        panel.BntMusic.GameObject.SetActive(false);
-
-        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -190),
-            new Vector2(620, 140), ButtonStyle.Setting(KitColors.Header));
+        var language = UiKit.CaptionButton<ButonAction>(card, "ButtonLanguage", WordIDs.LANGUAGE, new Vector2(0, -225),
+            new Vector2(620, 130), ButtonStyle.Setting(KitColors.Header));
         UiKit.Icon(language.GameObject, "Globe", ShellArt.Globe, new Vector2(-250, 0), new Vector2(84, 84));
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -345), 150,
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -365), 140,
             ButtonStyle.Setting(KitColors.Green));
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -345), 150,
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -365), 140,
             ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
 
@@ -56,11 +56,16 @@ public static class SettingsPopup
     /// <summary>A row's picture at the left, its word beside it, its switch at the right.</summary>
     public const float IconX = -320, SwitchX = 240;
 
+    /// <summary>The switch rows stand <see cref="RowPitch"/> apart from the top.</summary>
+    public const float FirstRowY = 330, RowPitch = 140, TileSize = 130;
+
+    public static float RowY(int row) => FirstRowY - row * RowPitch;
+
     private static void Row(SceneObject card, string name, string icon, WordIDs word, float y, ColorPair face)
     {
-        var tile = UiKit.Tile(card, name, new Vector2(IconX, y), new Vector2(150, 150), face.Top, face.Bottom);
+        var tile = UiKit.Tile(card, name, new Vector2(IconX, y), new Vector2(TileSize), face.Top, face.Bottom);
         tile.RaycastTarget = false;
-        UiKit.Icon(tile.GameObject, "Icon", icon, Vector2.Zero, new Vector2(92, 92));
+        UiKit.Icon(tile.GameObject, "Icon", icon, Vector2.Zero, new Vector2(84, 84));
         RowWord(card, "Text" + name[3..], word, y);
     }
 
