@@ -30,6 +30,9 @@ public static partial class MainScene
         layout.Settings = Rect(PlayScreen.SettingsName);
         (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, spawn.PanelModeStep?.RectTransform);
         if (cm.PanelHome?.GameObject.FindDeep("Frame")?.RectTransform is { } homeFrame)
-            cm.PanelHome.GameObject.AddComponent<HomeLayout>().Frame = homeFrame;
+        {
+            var home = cm.PanelHome.GameObject.AddComponent<HomeLayout>();
+            (home.Frame, home.Logo, home.Map) = (homeFrame, homeFrame.Owner.Find("LogoSlot")?.RectTransform, cm.PanelHome.MapSlot?.RectTransform);
+        }
     }
 }

@@ -29,6 +29,12 @@ public static class HomeScreen
     public const string ScreenShop = "shop";
     /// <summary>The play row stands clear of the banner strip at the bottom.</summary>
     private const float PlayY = -648;
+    /// <summary>The row of home's other ways in (the collection, a code, …), just above the cards.</summary>
+    private const float EntriesY = 112;
+    /// <summary>The logo stands a little smaller than it is drawn, leaving the map room.</summary>
+    private const float LogoScale = 0.8f;
+    /// <summary>An entry's height; entries are as wide as their content needs.</summary>
+    public const float EntryHeight = 140;
 
     public static PanelHome Build(SceneObject canvas, CanvasManager cm, ShellPopups popups)
     {
@@ -49,16 +55,19 @@ public static class HomeScreen
             .CallFunTion.Add(popups.OpenSettings);
 
         BuildLogo(frame, home);
-        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 282), new Vector2(1000, 520));
+        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 352), new Vector2(1000, 310));
         home.MapView = BuildMapView(home.MapSlot);
+        home.Entries = BuildEntries(frame);
 
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
-        var code = UiKit.CaptionButton<ButonAction>(frame, EnterCodeName, WordIDs.ENTERCODE, new Vector2(420, PlayY),
-            new Vector2(200, 150), ButtonStyle.Setting(KitColors.Blue));
+        CollectionScreen.HomeButton(home.Entries, Vector2.Zero, EntryHeight);
+        // Home's entries: add yours to this row, beside these; the row places and fits them at every size.
+        var code = UiKit.CaptionButton<ButonAction>(home.Entries, EnterCodeName, WordIDs.ENTERCODE, Vector2.Zero,
+            new Vector2(240, EntryHeight), ButtonStyle.Setting(KitColors.Blue));
         code.CallFunTion.Add(popups.OpenCode);
         // Two short lines read better than one shrunk to fit the round end of the row.
         var caption = code.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
@@ -70,7 +79,6 @@ public static class HomeScreen
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
 
-        CollectionScreen.HomeButton(frame, new Vector2(-430, PlayY));
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;
@@ -81,6 +89,15 @@ public static class HomeScreen
         var button = UiKit.IconButton<ButonAction>(frame, name, icon, Vector2.Zero, 140, face.Top, face.Bottom, sound);
         button.RectTransform.Place(Top, new Vector2(x, -120), new Vector2(140), UiKit.Centre);
         return button;
+    }
+
+    /// <summary>The entries go in the returned row; the band round it is what the layout places.</summary>
+    private static SceneObject BuildEntries(SceneObject frame)
+    {
+        var band = Slot(frame, "HomeEntries", new Vector2(0, EntriesY), new Vector2(1000, EntryHeight));
+        var row = UiKit.Row(band, "Row", Vector2.Zero, new Vector2(1000, EntryHeight), spacing: 28);
+        row.AddComponent<FitRow>();
+        return row;
     }
 
     private static SceneObject Slot(SceneObject frame, string name, Vector2 at, Vector2 size)
@@ -104,8 +121,11 @@ public static class HomeScreen
     private static void BuildLogo(SceneObject frame, PanelHome home)
     {
         var scene = frame.Scene;
-        var logo = scene.CreateUIObject("Logo", frame);
-        logo.RectTransform!.Place(UiKit.Centre, new Vector2(0, 610), new Vector2(940, 330));
+        // The logo's own scale is its entrance's; the slot sets its size on home.
+        var slot = Slot(frame, "LogoSlot", new Vector2(0, 645), new Vector2(940, 330));
+        slot.Transform.LocalScale = new Vector3(LogoScale, LogoScale, 1);
+        var logo = scene.CreateUIObject("Logo", slot);
+        logo.RectTransform!.Place(UiKit.Centre, Vector2.Zero, new Vector2(940, 330));
         var glow = logo.AddComponent<Image>();
         glow.Sprite = PlayArt.Glow;
         glow.Color = Color.FromHex("#8FB8FF").WithAlpha(0.5f);

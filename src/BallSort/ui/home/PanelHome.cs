@@ -22,6 +22,8 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
     /// <summary>Where the collection's map stands, between the logo and the cards.</summary>
     public SceneObject? MapSlot;
     public HomeMapView? MapView;
+    /// <summary>The row of home's other ways in (the collection, a code, …).</summary>
+    public SceneObject? Entries;
 
     public const float LogoSeconds = 1f;
     public const float LogoStartScale = 3f;
