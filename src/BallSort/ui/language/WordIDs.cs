@@ -41,6 +41,7 @@ public enum WordIDs
     BALL = 47,
     UNDO = 48,
     RESTART = 49,
+    REDO = 50,
     // The end screens, rewards, ads and notices.
     WELL = 100,
     DONE = 101,
@@ -115,4 +116,25 @@ public enum WordIDs
     // Accessibility: the settings, the keys panel and the pause.
     MUSIC = 700,
     EFFECTS = 701,
+    // The statistics screen and its reset question.
+    STATISTICS = 780,
+    STATSALLMODES = 781,
+    STATSWON = 782,
+    STATSWINRATE = 783,
+    STATSPERFECT = 784,
+    STATSSTREAK = 785,
+    STATSBESTSTREAK = 786,
+    STATSOVERPAR = 787,
+    STATSTIME = 788,
+    STATSHINTS = 789,
+    STATSUNDOS = 790,
+    STATSSKIPS = 791,
+    STATSRECENT = 792,
+    STATSCALENDAR = 793,
+    STATSPERMODE = 794,
+    STATSRESET = 795,
+    STATSRESETASK = 796,
+    STATSRESETYES = 797,
+    CANCEL = 798,
+    STATSEMPTY = 799,
 }
