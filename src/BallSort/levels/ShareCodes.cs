@@ -26,6 +26,8 @@ public static class ShareCodes
     public static string? Of(LevelSession? session)
     {
         if (session?.Level is not { } level) return null;
+        // A generated level is named by how it is made: its mode and number.
+        if (session.ShortCode != null) return session.ShortCode;
         var board = new CodedBoard(ToCode(session.Mode), session.Rules.Capacity, session.Rules.Lock, session.Rules.HideBelowTop,
             level.tubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToArray()).ToList());
         return LevelCodes.Problem(board) == null ? LevelCodes.Encode(board) : null;
@@ -94,6 +96,7 @@ public static class ShareCodes
     /// its hundredth level, the later file after.</summary>
     private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
     {
+        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
@@ -102,5 +105,15 @@ public static class ShareCodes
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
         return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+    }
+
+    /// <summary>A level past the files' end: the same board the player who reaches it is dealt (ready at once
+    /// when it is the one the game dealt ahead).</summary>
+    private static LevelSession? OpenEndless(EnumModelPlay mode, int index, out string? reason)
+    {
+        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1);
+        if (level == null) { reason = $"level {index + 1} of {mode} has no proven board"; return null; }
+        var session = LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+        return session == null ? null : session with { Par = LevelPar.For(level, mode, session.Rules), ShortCode = level.puzzle_id };
     }
 }

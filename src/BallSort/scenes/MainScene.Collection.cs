@@ -22,8 +22,8 @@ public static partial class MainScene
     private const float MapScale = 0.175f;
     private const float MapYaw = 162f;
 
-    /// <summary>The map collection: its 3D display, the screen over it and the cost badges, and the NotEnoughStar
-    /// popup. The display is built now because home shows it from the first frame.</summary>
+    /// <summary>The map collection: its 3D display, the screen over it and the cost badges, built with home (which
+    /// shows the display), and the NotEnoughStar popup.</summary>
     static partial void BuildCollection(Scene scene)
     {
         CollectionArt.Register(scene.Sprites);
@@ -41,9 +41,12 @@ public static partial class MainScene
             });
         }
 
-        var panel = screens.Get<CollectionPanel>(CollectionScreen.ScreenName);
-        if (CanvasManager.Instance.PanelHome?.MapView is { } home)
-            home.Display = panel.Display?.GetComponent<CollectionDisplay>();
+        // Home shows the display from its first frame, so the collection's world is built with home.
+        screens.Extend(ScreenHome, home =>
+        {
+            if (home.GetComponent<PanelHome>()?.MapView is not { } view) return;
+            view.Display = screens.Get<CollectionPanel>(CollectionScreen.ScreenName).Display?.GetComponent<CollectionDisplay>();
+        });
 
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);

@@ -4,8 +4,8 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the home screen: the coin counter and the shop, language and settings buttons, the logo, the
-/// collection's map, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
-/// with the collection's button.</summary>
+/// collection's map, the row of entries (the collection, a code, the statistics), the mode carousel, the Classic
+/// level (the wheel and the mission stand beside it), and the play buttons.</summary>
 public static class HomeScreen
 {
     public const string Name = "PanelHome";
@@ -80,6 +80,7 @@ public static class HomeScreen
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
 
+        play.CallFunTion.Add(cm.PlayGame);
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;
