@@ -64,7 +64,7 @@ public static class TargetedDeal
             if (!inside && nearest is { } n && Math.Abs(n.Moves.Count - shape.Target) <= Math.Abs(off)) continue;
             // Moving blind is where a player can lose without a fair chance; a board with every ball shown is
             // the player's to read.
-            if (shape.Hidden && Fairness.FirstLosingLine(board, LevelVerifier.FairnessDepth) != null) continue;
+            if (shape.Hidden && Fairness.FirstLosingLine(board, LevelVerifier.FairnessDepth, cancel: cancel) != null) continue;
             if (!inside) nearest = (tubes, best.Moves);
             else if (Dealt(shape, tubes, best.Moves, attempt) is { } dealt) return dealt;
         }

@@ -59,7 +59,9 @@ public sealed record LevelSession
     /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
     public Puzzle.Board? Board { get; init; }
 
-    /// <summary>The short code that names a generated level (its mode and number); null for every other board.</summary>
+    /// <summary>The short code that names how a generated board is made, which is the code it is shared by: a
+    /// generated level's mode and number, a custom game's form and seed, the day's puzzle; null for every other board,
+    /// whose code is its board's.</summary>
     public string? ShortCode { get; init; }
 
     /// <summary>The level as the player reads it.</summary>
@@ -90,8 +92,15 @@ public sealed record LevelSession
     public LevelSession Fresh()
     {
         var board = StartBoard(Level, Rules);
-        return this with { Board = board, Run = new LevelRun(board?.TubeCount ?? 0) };
+        return this with { Board = board, Run = new LevelRun(board?.TubeCount ?? 0), Resumed = false };
     }
+
+    /// <summary>The board came back as it was left, moves already played (a level continued after a relaunch): it is
+    /// built as it stands, not from the level's start.</summary>
+    public bool Resumed { get; init; }
+
+    /// <summary>The same level continued on a board left in progress, with the run that played it.</summary>
+    public LevelSession ResumedAs(Puzzle.Board board, LevelRun run) => this with { Board = board, Run = run, Resumed = true };
 
     /// <summary>The board a level starts as under its rules: zeros dropped, the balls below each top hidden when
     /// the rules say so, and in Lock an empty tube added and the lock set up (none when no key is possible).</summary>
@@ -138,8 +147,9 @@ public sealed record LevelSession
 
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
     /// given 0-based level (by the given rules, or else the mode's at that level); null with the reason when the
-    /// mode cannot play it.</summary>
-    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null)
+    /// mode cannot play it. <paramref name="par"/> is a par the game proved itself (a generated board's).</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null,
+        LevelPar? par = null)
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
@@ -148,7 +158,7 @@ public sealed record LevelSession
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = played,
-            Par = LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
+            Par = par ?? LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
         }.Fresh();
     }
 }
