@@ -63,8 +63,6 @@ public static class HomeScreen
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
-        // The level pill opens the mode's level list: the rows beside the code and along the top are full at 540x960.
-        LevelListPopup.HomeEntry(level, LevelsName);
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
         CollectionScreen.HomeButton(home.Entries, Vector2.Zero, EntryHeight);
@@ -77,6 +75,7 @@ public static class HomeScreen
         caption.Wrap = true;
         // The size the longest language's two lines fit at.
         caption.FontSize = 36;
+        LevelListPopup.HomeEntry(home.Entries, LevelsName);
         StatsScreen.HomeButton(home.Entries);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
