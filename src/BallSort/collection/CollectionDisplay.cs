@@ -166,7 +166,8 @@ public sealed class CollectionDisplay : Component
     private (float r0, float r1, float u0, float u1) Extent(int index, ModalRotate map, Vector3 right, Vector3 up)
     {
         if (_extents.TryGetValue(index, out var known)) return known;
-        var rest = Matrix4x4.CreateScale(map.Transform.LossyScale) * Matrix4x4.CreateRotationY(map.ValueEuler * MathUtil.Deg2Rad);
+        var rest = Matrix4x4.CreateScale(map.Transform.LossyScale)
+            * Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(new Vector3(0, map.ValueEuler, 0)));
         float r0 = float.MaxValue, r1 = float.MinValue, u0 = float.MaxValue, u1 = float.MinValue;
         foreach (var r in map.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
