@@ -67,6 +67,9 @@ public static class HomeScreen
         caption.FontSize = 36;
         // The row beside the code is full; the statistics stand in the top row's free place for now.
         StatsScreen.HomeButton(frame).RectTransform.Place(Top, new Vector2(-65, -120), new Vector2(StatsScreen.HomeButtonSize), UiKit.Centre);
+        // The custom game and the day's puzzle stand either side of the showcase for now.
+        CustomGamePopup.HomeButton(frame, new Vector2(-400, 300));
+        DailyPopup.HomeCard(frame, new Vector2(400, 300));
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
