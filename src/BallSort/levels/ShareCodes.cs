@@ -26,7 +26,8 @@ public static class ShareCodes
     public static string? Of(LevelSession? session)
     {
         if (session?.Level is not { } level) return null;
-        if (session.Code != null) return session.Code;
+        // A generated board is named by how it is made: a level's mode and number, a custom game's form and seed, a day.
+        if (session.ShortCode != null) return session.ShortCode;
         var board = new CodedBoard(ToCode(session.Mode), session.Rules.Capacity, session.Rules.Lock, session.Rules.HideBelowTop,
             level.tubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToArray()).ToList());
         return LevelCodes.Problem(board) == null ? LevelCodes.Encode(board) : null;
@@ -99,12 +100,13 @@ public static class ShareCodes
 
     /// <summary>A board dealt and proven by the generator, ready to play, named by its short code.</summary>
     public static LevelSession? Dealt(CustomBoard dealt, string code, out string? reason) =>
-        Session(dealt.Board, LevelPar.Known(dealt.Par), out reason) is { } session ? session with { Code = code } : null;
+        Session(dealt.Board, LevelPar.Known(dealt.Par), out reason) is { } session ? session with { ShortCode = code } : null;
 
     /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to
     /// its hundredth level, the later file after.</summary>
     private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
     {
+        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
@@ -113,5 +115,15 @@ public static class ShareCodes
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
         return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+    }
+
+    /// <summary>A level past the files' end: the same board the player who reaches it is dealt (ready at once
+    /// when it is the one the game dealt ahead).</summary>
+    private static LevelSession? OpenEndless(EnumModelPlay mode, int index, out string? reason)
+    {
+        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1);
+        if (level == null) { reason = $"level {index + 1} of {mode} has no proven board"; return null; }
+        var session = LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+        return session == null ? null : session with { Par = LevelPar.For(level, mode, session.Rules), ShortCode = level.puzzle_id };
     }
 }

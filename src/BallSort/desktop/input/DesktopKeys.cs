@@ -50,12 +50,16 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
         else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))
-            Said("redo", Reach.Press(CanvasManager.instance?.ButtonRedo));
-        else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
-        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
+            Said("redo", Reach.Press(PlayButton(cm => cm.ButtonRedo)));
+        else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(PlayButton(cm => cm.ButonAddUndo)));
+        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(PlayButton(cm => cm.ButtonReset)));
         else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
         else TubeKey();
     }
+
+    // A play screen's button, only while the play screen is up: a key elsewhere builds nothing.
+    private static ButonAction? PlayButton(Func<CanvasManager, ButonAction?> pick) =>
+        CanvasManager.IsShown(MainScene.ScreenPlay) && CanvasManager.instance is { } cm ? pick(cm) : null;
 
     private void Said(string button, bool pressed) => Log.Info($"Keys: {button} {(pressed ? "pressed" : "out of reach")}");
 
@@ -93,7 +97,6 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
                 if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "closed the ad";
             return "did nothing under the ad";
         }
-        if (Tourial.AnyGuarding(Scene)) return "did nothing in the tutorial";
         return ScreenRegistry.Instance.Back() ?? "did nothing";
     }
 

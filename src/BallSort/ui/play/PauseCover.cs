@@ -13,7 +13,7 @@ public static class PauseCover
     /// <summary>The developer screen that shows the cover over the board of a developer start.</summary>
     public const string ScreenName = "pause";
 
-    public static PlayPause Build(Scene scene, SceneObject playPanel)
+    public static PlayPause Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, CanvasName, SortOrder);
         var pause = canvas.AddComponent<PlayPause>();
@@ -33,7 +33,6 @@ public static class PauseCover
         word.ShadowColor = KitColors.TextShadow;
 
         pause.Cover = cover;
-        pause.PlayPanel = playPanel;
         cover.SetActive(false);
         return pause;
     }
