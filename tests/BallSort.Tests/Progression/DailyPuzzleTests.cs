@@ -83,7 +83,7 @@ public sealed class DailyPuzzleTests
         game.Advance(Tourial.InputGuardSeconds + 0.5);
         game.Click(DailyPopup.PlayName);
         var panel = ScreenRegistry.Instance.Get<PanelDaily>(DailyPopup.Screen);
-        panel.Pending?.Work.Wait();
+        if (panel.Pending is { } job) ((IAsyncResult)job.Work).AsyncWaitHandle.WaitOne();
         Assert.True(Dealt(game), "the day's board is dealt");
     }
 
@@ -95,7 +95,7 @@ public sealed class DailyPuzzleTests
         Assert.Equal(WordIDs.DAILYTODO, game.Host.FindActive("TextDailyCardState")!.GetComponent<LocalizedLabel>()!.Word);
         OpenAndPlayToday(game);
         var session = LevelFlow.Instance.Session!;
-        Assert.Equal(LevelCodes.ForDaily(monday), session.Code);
+        Assert.Equal(LevelCodes.ForDaily(monday), session.ShortCode);
         Assert.True(DailyDeal.Deal(monday, out _)!.Board.Tubes.Select(t => string.Join(",", t))
             .SequenceEqual(session.Level!.tubes.Select(t => string.Join(",", t))), "the day's own board");
 

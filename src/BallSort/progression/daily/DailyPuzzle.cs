@@ -68,5 +68,5 @@ public static class DailyPuzzle
 
     /// <summary>The day a session's board is the puzzle of, or null for any other board.</summary>
     public static DateOnly? DayOf(LevelSession? session) =>
-        session?.Code is { } code && LevelCodes.Decode(code, out _) is DailyCode { Date: var date } ? date : null;
+        session?.ShortCode is { } code && LevelCodes.Decode(code, out _) is DailyCode { Date: var date } ? date : null;
 }

@@ -28,7 +28,7 @@ public sealed class DailyPuzzleWatch : GameComponent
     private void OnNewBoard()
     {
         var next = EventManager.Instance.Session;
-        if (next != null && next.Code != null && next.Code == _level?.Code) return; // a restart keeps the day it began on
+        if (next != null && next.ShortCode != null && next.ShortCode == _level?.ShortCode) return; // a restart keeps the day it began on
         _level = next;
         _today = DailyPuzzle.DayOf(next) is { } day && day == DailyPuzzle.Today(Scene.WallClock) ? day : null;
     }

@@ -47,9 +47,10 @@ public static class CustomGamePopup
         well.OutlineColor = KitColors.CardOutline;
         well.OutlineWidth = 4;
         well.GameObject.AddComponent<Button>();
-        var seedText = UiKit.Text(well.GameObject, "TextSeedValue", "", 44, Vector2.Zero, new Vector2(350, 90), KitColors.Ink);
+        // Typed figures and the caret: named as the code field's text, which needs no word.
+        var seedText = UiKit.Text(well.GameObject, CodePopup.CodeTextName, "", 44, Vector2.Zero, new Vector2(350, 90), KitColors.Ink);
         seedText.AutoShrink = false;
-        var random = UiKit.Word(well.GameObject, "TextSeedRandom", WordIDs.SEEDRANDOM, 40, Vector2.Zero, new Vector2(350, 90), KitColors.SoftInk);
+        var random = UiKit.Word(well.GameObject, "TextSeedRandom", WordIDs.SEEDRANDOM, 40, Vector2.Zero, new Vector2(350, 90), Color.FromHex("#555B78"));
         panel.SeedPlaceholder = random.GameObject;
         panel.Seed = well.GameObject.AddComponent<TextField>();
         panel.Seed.Display = seedText;
@@ -77,7 +78,7 @@ public static class CustomGamePopup
     public static ButonAction HomeButton(SceneObject frame, Vector2 at)
     {
         var button = UiKit.CaptionButton<ButonAction>(frame, HomeButtonName, WordIDs.CUSTOM, at, new Vector2(220, 150),
-            ButtonStyle.Setting(KitColors.Header));
+            ButtonStyle.Setting(new ColorPair(Color.FromHex("#5646E2"), Color.FromHex("#3424AE"))));
         var caption = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Wrap = true;
         caption.FontSize = 36;

@@ -145,7 +145,7 @@ public sealed class PanelCustom : Tourial
             Say(WordIDs.NOBOARD, []);
             return;
         }
-        Log.Info($"Custom game: {session.Code} dealt after {dealt.Attempts} deals, par {dealt.Par}");
+        Log.Info($"Custom game: {session.ShortCode} dealt after {dealt.Attempts} deals, par {dealt.Par}");
         Say(WordIDs.DEALTPAR, [dealt.Par]);
         _starting = true;
         StartRoutine("play", PlayAfterPar(session));

@@ -64,7 +64,7 @@ public sealed class PanelDaily : Tourial
             Status?.Show(WordIDs.NOBOARD, "{0}", []);
             return;
         }
-        Log.Info($"Daily puzzle: {session.Code} dealt, par {dealt.Par}");
+        Log.Info($"Daily puzzle: {session.ShortCode} dealt, par {dealt.Par}");
         Hide();
         LevelFlow.Instance.Play(session);
     }
