@@ -16,13 +16,22 @@ public sealed class DailyPuzzleWatch : GameComponent
     protected override void Start()
     {
         LevelFlow.Instance.Finished += OnFinished;
+        LevelFlow.Instance.Changed += OnChanged;
         Listen(hub => hub.EventCreatLevel += OnNewBoard);
+    }
+
+    // Home ends the run: the same code played again later is a new start, on the day it is started.
+    private void OnChanged(LevelState was, LevelState now)
+    {
+        if (now == LevelState.Home) (_level, _today) = (null, null);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (LevelFlow.instance is { } flow) flow.Finished -= OnFinished;
+        if (LevelFlow.instance is not { } flow) return;
+        flow.Finished -= OnFinished;
+        flow.Changed -= OnChanged;
     }
 
     private void OnNewBoard()
