@@ -74,10 +74,10 @@ public static class CustomGamePopup
         return panel;
     }
 
-    /// <summary>The form's entry on home: a small card beside the code's button.</summary>
-    public static ButonAction HomeButton(SceneObject frame, Vector2 at)
+    /// <summary>The form's entry in home's row of entries.</summary>
+    public static ButonAction HomeButton(SceneObject row)
     {
-        var button = UiKit.CaptionButton<ButonAction>(frame, HomeButtonName, WordIDs.CUSTOM, at, new Vector2(220, 150),
+        var button = UiKit.CaptionButton<ButonAction>(row, HomeButtonName, WordIDs.CUSTOM, Vector2.Zero, new Vector2(200, HomeScreen.EntryHeight),
             ButtonStyle.Setting(new ColorPair(Color.FromHex("#5646E2"), Color.FromHex("#3424AE"))));
         var caption = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Wrap = true;

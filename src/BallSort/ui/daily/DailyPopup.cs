@@ -65,14 +65,14 @@ public static class DailyPopup
         return panel;
     }
 
-    /// <summary>The day's card on home: its name and today's state; a tap opens the popup.</summary>
-    public static DailyCard HomeCard(SceneObject frame, Vector2 at)
+    /// <summary>The day's card in home's row of entries: its name and today's state; a tap opens the popup.</summary>
+    public static DailyCard HomeCard(SceneObject row)
     {
-        var button = UiKit.Button<ButonAction>(frame, CardName, at, new Vector2(230, 190), ButtonStyle.Setting(KitColors.Orange));
-        var name = UiKit.Word(button.GameObject, "Caption", WordIDs.DAILY, 34, new Vector2(0, 34), new Vector2(200, 100), Color.White);
+        var button = UiKit.Button<ButonAction>(row, CardName, Vector2.Zero, new Vector2(240, HomeScreen.EntryHeight), ButtonStyle.Setting(KitColors.Orange));
+        var name = UiKit.Word(button.GameObject, "Caption", WordIDs.DAILY, 32, new Vector2(0, 28), new Vector2(210, 70), Color.White);
         name.Wrap = true;
         name.ShadowColor = KitColors.TextShadow;
-        var state = UiKit.Word(button.GameObject, "TextDailyCardState", WordIDs.DAILYTODO, 28, new Vector2(0, -54), new Vector2(210, 70), Color.White);
+        var state = UiKit.Word(button.GameObject, "TextDailyCardState", WordIDs.DAILYTODO, 28, new Vector2(0, -34), new Vector2(220, 60), Color.White);
         state.Wrap = true;
         state.ShadowColor = KitColors.TextShadow;
         var card = button.GameObject.AddComponent<DailyCard>();

@@ -110,6 +110,11 @@ public enum WordIDs
     CODEMISTYPED = 404,
     CODEREFUSED = 405,
     CODEUNWINNABLE = 406,
+    // A level left in progress, offered again at the next start.
+    RESUMETITLE = 460,
+    RESUMELINE = 461,
+    CONTINUE = 462,
+    STARTOVER = 463,
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,
