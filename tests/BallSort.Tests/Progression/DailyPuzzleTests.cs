@@ -44,6 +44,8 @@ public sealed class DailyPuzzleTests
         Assert.Equal((0, 3), (DailyPuzzle.CurrentStreak(new DateOnly(2027, 3, 8)), DailyPuzzle.LongestStreak));
     }
 
+    private static DailyCard Card(TestGame game) => game.Host.FindActive(DailyPopup.CardName)!.GetComponent<DailyCard>()!;
+
     private static bool Dealt(TestGame game) =>
         game.RunUntil(() => TubeManager.Instance.TubeList.Count > 0 && !TubeManager.Instance.AnyMoveRunning, 10);
 
@@ -92,7 +94,7 @@ public sealed class DailyPuzzleTests
     {
         using var game = new TestGame(new GameOptions { NoAds = true }, now: new DateTime(2027, 1, 4, 23, 57, 0, DateTimeKind.Local));
         var monday = new DateOnly(2027, 1, 4);
-        Assert.Equal(WordIDs.DAILYTODO, game.Host.FindActive("TextDailyCardState")!.GetComponent<LocalizedLabel>()!.Word);
+        Assert.False(Card(game).ShowsSolved);
         OpenAndPlayToday(game);
         var session = LevelFlow.Instance.Session!;
         Assert.Equal(LevelCodes.ForDaily(monday), session.ShortCode);
@@ -112,10 +114,10 @@ public sealed class DailyPuzzleTests
         Assert.Equal(before + DailyPuzzle.Reward + 2, SaveData.Instance!.AmountStar);
 
         // Tuesday's card is not solved; Monday's line reads in the popup once the clock is back on Monday.
-        Assert.Equal(WordIDs.DAILYTODO, game.Host.FindActive("TextDailyCardState")!.GetComponent<LocalizedLabel>()!.Word);
+        Assert.False(Card(game).ShowsSolved);
         game.Host.Wall.Set(new DateTime(2027, 1, 4, 23, 0, 0, DateTimeKind.Local));
         game.Advance(0.1);
-        Assert.Equal(WordIDs.DAILYSOLVED, game.Host.FindActive("TextDailyCardState")!.GetComponent<LocalizedLabel>()!.Word);
+        Assert.True(Card(game).ShowsSolved);
         game.Click(DailyPopup.CardName);
         game.Advance(Tourial.InputGuardSeconds + 0.5);
         game.Click(DailyPopup.CopyName);

@@ -2,12 +2,17 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Home's card of the day's puzzle: says whether today's is solved (home is shown afresh after a win),
-/// and turns over at midnight.</summary>
+/// <summary>Home's card of the day's puzzle: its badge says whether today's is solved (home is shown afresh after
+/// a win), and turns over at midnight.</summary>
 public sealed class DailyCard : Component
 {
-    public LocalizedLabel? State;
+    public const string WaitingName = "BadgeDailyWaiting", SolvedName = "BadgeDailySolved";
+
+    public SceneObject? Waiting, Solved;
     private DateOnly? _shown;
+
+    /// <summary>Today's puzzle is solved, as the card shows it.</summary>
+    public bool ShowsSolved => Solved?.ActiveSelf == true;
 
     protected override void OnEnable() => Refresh();
 
@@ -20,6 +25,8 @@ public sealed class DailyCard : Component
     {
         var today = DailyPuzzle.Today(Scene.WallClock);
         _shown = today;
-        State?.Show(DailyPuzzle.ResultOf(today) != null ? WordIDs.DAILYSOLVED : WordIDs.DAILYTODO, "{0}", []);
+        bool solved = DailyPuzzle.ResultOf(today) != null;
+        Solved?.SetActive(solved);
+        Waiting?.SetActive(!solved);
     }
 }

@@ -65,19 +65,31 @@ public static class DailyPopup
         return panel;
     }
 
-    /// <summary>The day's card in home's row of entries: its name and today's state; a tap opens the popup.</summary>
+    /// <summary>The day's card in home's row of entries: its name, and a badge for today's state (a red dot while
+    /// it waits, a tick once solved); a tap opens the popup.</summary>
     public static DailyCard HomeCard(SceneObject row)
     {
-        var button = UiKit.Button<ButonAction>(row, CardName, Vector2.Zero, new Vector2(240, HomeScreen.EntryHeight), ButtonStyle.Setting(KitColors.Orange));
-        var name = UiKit.Word(button.GameObject, "Caption", WordIDs.DAILY, 32, new Vector2(0, 28), new Vector2(210, 70), Color.White);
-        name.Wrap = true;
-        name.ShadowColor = KitColors.TextShadow;
-        var state = UiKit.Word(button.GameObject, "TextDailyCardState", WordIDs.DAILYTODO, 28, new Vector2(0, -34), new Vector2(220, 60), Color.White);
-        state.Wrap = true;
-        state.ShadowColor = KitColors.TextShadow;
+        var button = UiKit.CaptionButton<ButonAction>(row, CardName, WordIDs.DAILY, Vector2.Zero, new Vector2(220, HomeScreen.EntryHeight),
+            ButtonStyle.Setting(KitColors.Orange));
+        var caption = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        caption.Wrap = true;
+        caption.FontSize = 36;
         var card = button.GameObject.AddComponent<DailyCard>();
-        card.State = state.GetComponent<LocalizedLabel>();
+        card.Waiting = Badge(button.GameObject, DailyCard.WaitingName, KitColors.Red, null);
+        card.Solved = Badge(button.GameObject, DailyCard.SolvedName, KitColors.Green, ShellArt.Tick);
         button.CallFunTion.Add(() => ScreenRegistry.Instance.Open(Screen));
         return card;
+    }
+
+    private static SceneObject Badge(SceneObject card, string name, ColorPair face, string? icon)
+    {
+        var badge = UiKit.Tile(card, name, Vector2.Zero, new Vector2(icon == null ? 40 : 56), face.Top, face.Bottom);
+        badge.Shape = ImageShape.Circle;
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 4;
+        badge.RaycastTarget = false;
+        badge.RectTransform.Place(Vector2.One, new Vector2(-14, -14), badge.RectTransform.SizeDelta, UiKit.Centre);
+        if (icon != null) UiKit.Icon(badge.GameObject, "Icon", icon, Vector2.Zero, new Vector2(36, 36)).RaycastTarget = false;
+        return badge.GameObject;
     }
 }
