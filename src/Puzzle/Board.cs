@@ -79,6 +79,14 @@ public sealed class Board
         return copy;
     }
 
+    /// <summary>A copy with every ball shown (a board watched once its level is over); the lock as it stands.</summary>
+    public Board Revealed()
+    {
+        var copy = new Board(Capacity, _tubes, null, Lock);
+        copy.IsLocked = IsLocked;
+        return copy;
+    }
+
     /// <summary>The position as a fresh board: the same tubes and hidden balls, and the lock while it is shut.</summary>
     public Board Position() => new(Capacity, _tubes, _hidden, IsLocked ? Lock : null);
 

@@ -71,7 +71,8 @@ public static class ReplayCode
         {
             while (board.TubeCount <= Math.Max(m.From, m.To)) board.AddTube();
             int count = board.Carries(m) + extra;
-            if (board.Carries(m) == 0 || board.PlayCarrying(m, count) == 0)
+            bool locked = board.IsLocked && (m.From == board.Lock!.LockedTube || m.To == board.Lock.LockedTube);
+            if (locked || board.Carries(m) == 0 || board.PlayCarrying(m, count) == 0)
             {
                 reason = $"move {played.Count + 1} {m} cannot be played";
                 return null;
@@ -82,10 +83,11 @@ public static class ReplayCode
         return played;
     }
 
-    /// <summary>The board after the first <paramref name="n"/> moves, with the extra tubes they use from the start.</summary>
+    /// <summary>The board after the first <paramref name="n"/> moves, every ball shown, with the extra tubes they use
+    /// from the start.</summary>
     public static Board After(Board start, IReadOnlyList<(Move Move, int Count)> moves, int n)
     {
-        var board = start.Clone();
+        var board = start.Revealed();
         int tubes = moves.Count == 0 ? 0 : moves.Max(m => Math.Max(m.Move.From, m.Move.To)) + 1;
         while (board.TubeCount < tubes) board.AddTube();
         for (int i = 0; i < n && i < moves.Count; i++) board.PlayCarrying(moves[i].Move, moves[i].Count);

@@ -14,6 +14,8 @@ public sealed class ReplayPlayer : Component
     public Label? Title, Counter, SpeedText;
     public Image? PlayIcon;
     public RectTransform? BoardArea;
+    /// <summary>Shown for a replay that has a code.</summary>
+    public SceneObject? CopyButton;
 
     /// <summary>The replay's code, copied by the copy button; null for a solution.</summary>
     public string? Code { get; set; }
@@ -47,6 +49,7 @@ public sealed class ReplayPlayer : Component
         _speed = 0;
         _wait = 0;
         Title?.SetWord(title);
+        CopyButton?.SetActive(Code != null);
         Show(0);
         Playing = moves.Count > 0;
         ShowControls();

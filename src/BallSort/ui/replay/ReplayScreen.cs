@@ -37,13 +37,17 @@ public static class ReplayScreen
         UiKit.IconButton<ButonAction>(card, BackName, ReplayArt.Back, new Vector2(-330, -530), 150, top, bottom).CallFunTion.Add(() => player.Step(-1));
         var play = UiKit.IconButton<ButonAction>(card, PlayName, ReplayArt.Play, new Vector2(-110, -530), 170, KitColors.GreenTop, KitColors.GreenBottom);
         play.CallFunTion.Add(player.TogglePlay);
-        player.PlayIcon = play.GameObject.GetComponentsInChildren<Image>().LastOrDefault(i => i.Sprite == ReplayArt.Play);
+        player.PlayIcon = play.GameObject.FindDeep("Icon")?.GetComponent<Image>();
         UiKit.IconButton<ButonAction>(card, ForwardName, ReplayArt.Forward, new Vector2(110, -530), 150, top, bottom).CallFunTion.Add(() => player.Step(1));
         var speed = UiKit.Button<ButonAction>(card, SpeedName, new Vector2(330, -530), new Vector2(170, 150), top, bottom);
         speed.CallFunTion.Add(player.NextSpeed);
         player.SpeedText = UiKit.Text(speed.GameObject, "TextReplaySpeed", "1×", 64, Vector2.Zero, new Vector2(150, 110), Color.White);
-        UiKit.CaptionButton<ButonAction>(card, CopyName, WordIDs.COPY, new Vector2(300, -390), new Vector2(250, 100),
-            ButtonStyle.Setting(KitColors.Blue)).CallFunTion.Add(player.CopyCode);
+        var copy = UiKit.CaptionButton<ButonAction>(card, CopyName, WordIDs.COPY, new Vector2(290, -390), new Vector2(270, 100),
+            ButtonStyle.Setting(KitColors.Blue));
+        copy.CallFunTion.Add(player.CopyCode);
+        player.CopyButton = copy.GameObject;
+        // The size the level code's copy button uses, which every language's word fits at.
+        copy.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 42;
         UiKit.CloseButton(card, CloseName).CallFunTion.Add(() => root.SetActive(false));
         return player;
     }
