@@ -75,6 +75,8 @@ public static class HomeScreen
         // The size the longest language's two lines fit at.
         caption.FontSize = 36;
         StatsScreen.HomeButton(home.Entries);
+        CustomGamePopup.HomeButton(home.Entries);
+        DailyPopup.HomeCard(home.Entries);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
