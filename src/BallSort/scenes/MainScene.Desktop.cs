@@ -21,6 +21,9 @@ public static partial class MainScene
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
         var pause = PauseCover.Build(scene, cm.PanelPlayGame!);
         ScreenRegistry.Instance.Register(PauseCover.ScreenName, pause.Preview);
+        ScreenRegistry.Instance.Register(PauseCover.ClockScreenName, pause.PauseWhenReady);
+        if (cm.PanelTime != null) ClockPauseButton.Build(cm.PanelTime);
+        NoTimePressure.OpenEarned();
 
         var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
         RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;

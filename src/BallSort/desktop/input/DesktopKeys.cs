@@ -4,7 +4,7 @@ namespace BallSort;
 
 /// <summary>The keyboard. Each key does what a click or a tap on the thing it stands for does, through the same
 /// handler, and only when that click could reach it: tube keys tap tubes, Z or Ctrl+Z, R and H press the undo,
-/// restart (Ctrl+R where R is a tube) and hint buttons, Space or Enter the focused button or the top panel's main one, Esc closes the top
+/// restart (Ctrl+R where R is a tube) and hint buttons, P pauses the Time clock (Ctrl+P where P is a tube), Space or Enter the focused button or the top panel's main one, Esc closes the top
 /// popup, else goes home, else asks before quitting; F11 or Alt+Enter toggle fullscreen; arrows and Tab move the
 /// focus ring.</summary>
 public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
@@ -39,6 +39,16 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
             return;
         }
+        // Paused by the player, the cover is all there is: the pause key, Space, Enter or Esc resume.
+        if (PlayPause.instance is { PlayerPaused: true } paused)
+        {
+            if (Input.KeyPressed(Key.P) || Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Escape))
+            {
+                paused.Resume();
+                Log.Info("Keys: clock resumed");
+            }
+            return;
+        }
         if (Input.AnyKeyPressed(SkipsNoEntrance) && EntranceSkip.OnKey(Scene))
         {
             Log.Info("Keys: entrance completed");
@@ -52,6 +62,11 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
         else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
         else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
+        else if (Input.KeyPressed(Key.P) && (ctrl || !IsATube(Key.P)) && PlayPause.instance is { CanPause: true } pause)
+        {
+            pause.Pause();
+            Log.Info("Keys: clock paused");
+        }
         else TubeKey();
     }
 
@@ -77,8 +92,10 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         }
     }
 
-    // R stands for tube 14 on boards that have one; there Ctrl+R restarts.
-    private static bool RIsATube() => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(Key.R);
+    // R stands for tube 14 on boards that have one; there Ctrl+R restarts (and P, tube 20, Ctrl+P pauses).
+    private static bool RIsATube() => IsATube(Key.R);
+
+    private static bool IsATube(Key key) => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(key);
 
     /// <summary>Esc: the top screen's own Back (a popup closes, play and the end panels go home, home asks whether
     /// to quit). Returns what it did.</summary>

@@ -115,4 +115,9 @@ public enum WordIDs
     // Accessibility: the settings, the keys panel and the pause.
     MUSIC = 700,
     EFFECTS = 701,
+    ACCESSIBILITY = 702,
+    REDUCEDMOTION = 703,
+    NOTIMEPRESSURE = 704,
+    TEXTSIZE = 705,
+    KEYS = 706,
 }

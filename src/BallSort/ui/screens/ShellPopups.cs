@@ -20,6 +20,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(ScreenRate, canvas, RatePopup.Build, RatePopup.Role);
         screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
         screens.Register(ScreenCode, canvas, CodePopup.Build, CodePopup.Role);
+        screens.Register(AccessPopup.ScreenName, canvas, AccessPopup.Build);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;
