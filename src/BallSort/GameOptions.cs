@@ -25,6 +25,8 @@ public sealed class GameOptions
     public bool ShowLoading { get; set; }
     /// <summary>Switch the colour-blind symbols on (the setting then stays on).</summary>
     public bool ColourBlind { get; set; }
+    /// <summary>Switches reduced motion on (kept as a setting).</summary>
+    public bool ReducedMotion { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

@@ -110,6 +110,8 @@ public sealed class Spine_Lucky : Component
         float from = Wheel_Rotate?.LocalEulerAngles.Z ?? 0;
         float to = RestAngle(index);
         while (to - from < numberCircleRotate * CIRCLE) to += CIRCLE;
+        // Without motion the wheel shows where it lands at once.
+        if (ReducedMotion.On) currentTime = timeRotate;
         while (currentTime < timeRotate)
         {
             yield return Wait.EndOfFrame;

@@ -72,6 +72,7 @@ public static class WinBars
         mode.BG = BarRow.GiftBackdrop(modeHolder);
         mode.Eff = UiKit.Icon(modeBar.Badge.Owner, "Eff", PlayArt.Sparkle, new Vector2(40, 40), new Vector2(60)).GameObject;
         mode.Eff.AddComponent<ObjScale>();
+        mode.Eff.AddComponent<SparkleEffect>();
 
         var tryHard = tryHolder.AddComponent<SliderTryHard>();
         var tryBar = BarRow.Build(tryHolder, "", ProgressionArt.Skull, Color.FromHex("#FF9AB0"), Color.FromHex("#E23B64"));

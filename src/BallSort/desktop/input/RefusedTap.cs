@@ -54,7 +54,7 @@ public sealed class RefusedTap : SimpleSingleton_1Scene<RefusedTap>
         Count++;
         // On the effects channel, so the sound switch still rules it; scaled down from the channel's volume.
         MusicManager.Instance?.AudioSource_MusicScount?.PlayOneShot(EnumMusic.Tap.ToString(), SoundVolume);
-        if (tube.GetComponent<TubeLook>()?.Glass is { } glass) StartRoutine(Shake(glass.Transform));
+        if (!ReducedMotion.On && tube.GetComponent<TubeLook>()?.Glass is { } glass) StartRoutine(Shake(glass.Transform));
     }
 
     private static IEnumerator Shake(Transform glass)

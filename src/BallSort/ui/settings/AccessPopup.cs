@@ -18,6 +18,8 @@ public static class AccessPopup
         root.AddComponent<ObjDoScaleNOLoop>().ease = Ease.OutBack;
         var panel = root.AddComponent<AccessPanel>();
 
+        SettingSwitch.Build(card, "ReducedMotion", ShellArt.Motion, WordIDs.REDUCEDMOTION, SettingsPopup.RowY(0), KitColors.Blue,
+            () => ReducedMotion.On, ReducedMotion.Set);
         SettingSwitch.Build(card, "NoTimePressure", PlayArt.Clock, WordIDs.NOTIMEPRESSURE, SettingsPopup.RowY(1), KitColors.Orange,
             () => NoTimePressure.On, NoTimePressure.Set);
 
