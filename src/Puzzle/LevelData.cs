@@ -42,7 +42,9 @@ public sealed class PuzzleData
     public string ToJson()
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"stage_id\": ").Append(JsonSerializer.Serialize(StageId, PuzzleJson.Default.String)).Append(",\n  \"levels\": [\n");
+        sb.Append("{\n  \"stage_id\": ").Append(JsonSerializer.Serialize(StageId, PuzzleJson.Default.String)).Append(",\n");
+        if (Capacity is { } capacity) sb.Append("  \"capacity\": ").Append(capacity).Append(",\n");
+        sb.Append("  \"levels\": [\n");
         for (int i = 0; i < Levels.Count; i++)
         {
             var l = Levels[i];

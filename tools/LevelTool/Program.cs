@@ -6,6 +6,7 @@ using BallSort.LevelTool;
 //   verify [--dir DIR] [NAME...]                   exit 1 when any file breaks a rule
 //   solve  --json FILE [--budget-ms N]             one JSON object per level
 //   stats  [--dir DIR] [NAME...]                   difficulty table per file
+//   endless MODE FROM TO                           the generated levels past a mode's files, as a level file
 
 NativeHeap.LimitArenas();
 
@@ -29,5 +30,11 @@ solve.SetAction(r => Commands.Solve(r.GetValue(jsonOption)!, r.GetValue(budgetOp
 var stats = new Command("stats", "Difficulty table per file") { dirOption, namesArgument };
 stats.SetAction(r => Commands.Stats(r.GetValue(dirOption), r.GetValue(namesArgument) ?? []));
 
-var root = new RootCommand("Ball Sort level tool") { build, verify, solve, stats };
+var modeArgument = new Argument<string>("mode") { Description = "Classic, Lock, Time or Step" };
+var fromArgument = new Argument<int>("from") { Description = "First level (1-based)" };
+var toArgument = new Argument<int>("to") { Description = "Last level" };
+var endless = new Command("endless", "Print the generated levels past a mode's files in the level files' form") { modeArgument, fromArgument, toArgument };
+endless.SetAction(r => EndlessCommand.Run(r.GetValue(modeArgument)!, r.GetValue(fromArgument), r.GetValue(toArgument)));
+
+var root = new RootCommand("Ball Sort level tool") { build, verify, solve, stats, endless };
 return root.Parse(args).Invoke();

@@ -271,6 +271,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         Log.Info("Undo: the last move is taken back");
         TubeUndo();
         if (DataEvent.Instance is { } record) record.btn_undo += 1;
+        if (EventManager.instance?.Session is { } session) session.Run.Undos++;
         yield return Wait.Seconds(0.12);
         HintConecGame?.ClickHint();
         // Taps wait until the last ball is back.

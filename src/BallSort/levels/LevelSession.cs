@@ -22,12 +22,15 @@ public sealed record LevelRules(int Capacity, bool HideBelowTop, bool Lock, int?
     public const int HiddenFromLevel = 3;
 }
 
-/// <summary>One run of a board: the tubes it was dealt with (the extra tube adds one) and whether a hint showed a
-/// move.</summary>
+/// <summary>One run of a board: the tubes it was dealt with (the extra tube adds one), whether a hint showed a
+/// move, and how many hints and undos it took.</summary>
 public sealed class LevelRun(int startTubes)
 {
     public int StartTubes { get; } = startTubes;
     public bool HintUsed { get; set; }
+    /// <summary>Moves shown by the hint, and moves taken back, in this run.</summary>
+    public int Hints { get; set; }
+    public int Undos { get; set; }
 
     public bool ExtraTubeUsed(Puzzle.Board? board) => board != null && board.TubeCount > StartTubes;
 }

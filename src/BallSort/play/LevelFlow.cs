@@ -39,6 +39,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>A level was skipped: its counters moved on (not yet saved), and the mode unlocks count it.</summary>
     public event Action? Skipped;
 
+    /// <summary>A level ended: won (as the board is won, its rating taken), lost (out of time or moves) or skipped.</summary>
+    public event Action<LevelSession, LevelOutcome>? Finished;
+
     /// <summary>Asked for the eight-ball offer of this win, once (the win panel and the chest bar both check).</summary>
     public event Action? OfferingEightBall;
 
@@ -137,6 +140,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
             record.ResetCreatGame();
         }
         // The counters and any mode they open go to disk in one save.
+        Finished?.Invoke(session, LevelOutcome.Skipped);
         PlusLevel(session, save: false);
         Skipped?.Invoke();
         GamePlatform.Prefs.Save();
@@ -229,6 +233,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         }
         EightBallOffered = false;
         LastWin = Session is { } session ? WinRecord.Take(session, Log) : null;
+        if (Session is { } won) Finished?.Invoke(won, LevelOutcome.Won);
         Set(LevelState.Won);
         StartRoutine(WinRoutine, WinPanel());
     }
@@ -246,6 +251,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
             Log.Info($"Out of time or moves while {State}: nothing to lose");
             return;
         }
+        if (Session is { } lost) Finished?.Invoke(lost, LevelOutcome.Lost);
         Set(LevelState.Lost);
     }
 

@@ -41,7 +41,9 @@ public static partial class MainScene
         spawn.SaveTube = holder;
         spawn.Notice = LevelNotice.Build(scene);
         spawn._camera = camera;
-        scene.CreateObject(nameof(LevelFlow)).AddComponent<LevelFlow>();
+        var flow = scene.CreateObject(nameof(LevelFlow));
+        flow.AddComponent<LevelFlow>();
+        flow.AddComponent<FinishedLevelRecorder>();
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();
     }

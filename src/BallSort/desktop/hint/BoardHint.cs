@@ -154,7 +154,11 @@ public sealed class BoardHint : SimpleSingleton_1Scene<BoardHint>
         }
         if (!Take(work.Result, tm!)) return;
         // A shown move is a hint used: the run keeps its stars but cannot be perfect.
-        if (EventManager.instance?.Session is { } session) session.Run.HintUsed = true;
+        if (EventManager.instance?.Session is { } session)
+        {
+            session.Run.HintUsed = true;
+            session.Run.Hints++;
+        }
         onShown?.Invoke();
     }
 
