@@ -8,7 +8,7 @@ namespace BallSort.Desktop;
 public sealed class LaunchArguments
 {
     public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language;
-    public int? Seed, Level, Autoplay;
+    public int? Seed, Level, Autoplay, TextSize;
     public int Frames = 1;
     public bool NoAds, Offline, Demo, Headless, ColourBlind, ReducedMotion, Help, Version;
     /// <summary><c>--frames settled</c>: the first frame where the screen's entrance has ended.</summary>
@@ -41,6 +41,7 @@ public sealed class LaunchArguments
         ("--headless", Kind.Switch, "Run the game with no window, as fast as it can", (a, v) => a.Headless = Switch(v)),
         ("--autoplay", Kind.Number, "Play N levels on the player's path, then exit", (a, v) => a.Autoplay = Number(v)),
         ("--colorblind", Kind.Switch, "Show a symbol on every ball colour (kept as a setting)", (a, v) => a.ColourBlind = Switch(v)),
+        ("--text-size", Kind.Number, "Text size in percent: 100, 125 or 150 (kept as a setting)", (a, v) => a.TextSize = Number(v)),
         ("--reduced-motion", Kind.Switch, "Moves land without flight, nothing shakes or spins at length (kept as a setting)", (a, v) => a.ReducedMotion = Switch(v)),
         ("--help", Kind.Switch, "Show this help and exit", (a, v) => a.Help = Switch(v)),
         ("--version", Kind.Switch, "Show the game's version and exit", (a, v) => a.Version = Switch(v)),

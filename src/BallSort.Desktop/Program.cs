@@ -94,7 +94,7 @@ public static class Program
         var options = new GameOptions
         {
             DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, Code = a.Code, ColourBlind = a.ColourBlind, ReducedMotion = a.ReducedMotion,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, Code = a.Code, ColourBlind = a.ColourBlind, ReducedMotion = a.ReducedMotion, TextSize = a.TextSize,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
             ShowLoading = !a.Demo && a.Level == null && a.Board == null && a.Code == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };

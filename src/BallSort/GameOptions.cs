@@ -27,6 +27,8 @@ public sealed class GameOptions
     public bool ColourBlind { get; set; }
     /// <summary>Switches reduced motion on (kept as a setting).</summary>
     public bool ReducedMotion { get; set; }
+    /// <summary>The text size in percent (100, 125 or 150; kept as a setting).</summary>
+    public int? TextSize { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

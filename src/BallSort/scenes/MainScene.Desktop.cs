@@ -8,6 +8,7 @@ public static partial class MainScene
     {
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
         ReducedMotion.ApplyOptions(GamePlatform.Options);
+        TextSize.ApplyOptions(GamePlatform.Options);
         var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
         var spawn = scene.FindObjectOfType<GameSpawn>()!;
         var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");

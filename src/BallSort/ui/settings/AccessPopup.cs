@@ -23,6 +23,9 @@ public static class AccessPopup
         SettingSwitch.Build(card, "NoTimePressure", PlayArt.Clock, WordIDs.NOTIMEPRESSURE, SettingsPopup.RowY(1), KitColors.Orange,
             () => NoTimePressure.On, NoTimePressure.Set);
 
+        SettingsPopup.Row(card, "RowTextSize", ShellArt.TextSize, WordIDs.TEXTSIZE, SettingsPopup.RowY(2), KitColors.Green);
+        TextSizeChoice.Build(card, SettingsPopup.RowY(3) - 10);
+
         UiKit.CloseButton(card, "ButtonCloseAccess").CallFunTion.Add(() => ScreenRegistry.Instance.Close(ScreenName));
         return panel;
     }
