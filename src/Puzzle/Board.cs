@@ -11,7 +11,8 @@ namespace BallSort.Puzzle;
 /// more moves (the game switches its tap area off). The locked tube takes no move in or out until a
 /// tube of the key colour becomes complete. The board is won when every tube is empty or complete.
 /// A board that keeps its history (<see cref="KeepHistory"/>) takes its moves back one by one: the balls
-/// go back, a revealed ball stays revealed and an opened lock stays open.
+/// go back, a revealed ball stays revealed and an opened lock stays open. A move taken back can be played again
+/// (<see cref="Redo"/>) with the very balls it carried, until a new move is played.
 /// </remarks>
 public sealed class Board
 {
@@ -19,6 +20,8 @@ public sealed class Board
     private int[] _hidden;
     /// <summary>The moves played since history was kept, each with the balls it carried; null while none is kept.</summary>
     private Stack<(Move Move, int Count)>? _history;
+    /// <summary>The moves taken back, the last one on top; a new move clears them.</summary>
+    private readonly Stack<(Move Move, int Count)> _redo = new();
 
     public int Capacity { get; }
     public int TubeCount => _tubes.Length;
@@ -85,6 +88,15 @@ public sealed class Board
     /// <summary>Moves that <see cref="Undo"/> can take back.</summary>
     public int HistoryCount => _history?.Count ?? 0;
 
+    /// <summary>The moves played since history was kept, oldest first, each with the balls it carried.</summary>
+    public IReadOnlyList<(Move Move, int Count)> History => _history == null ? [] : [.. _history.Reverse()];
+
+    /// <summary>The moves taken back that <see cref="Redo"/> can play again, the next one first.</summary>
+    public IReadOnlyList<(Move Move, int Count)> RedoMoves => [.. _redo];
+
+    /// <summary>Moves that <see cref="Redo"/> can play again.</summary>
+    public int RedoCount => _redo.Count;
+
     /// <summary>Takes the last move back: its balls return to the top of the tube they left. False when there is none.</summary>
     public bool Undo()
     {
@@ -93,7 +105,30 @@ public sealed class Board
         var from = _tubes[m.To];
         _tubes[m.From].AddRange(from.GetRange(from.Count - count, count));
         from.RemoveRange(from.Count - count, count);
+        _redo.Push((m, count));
         return true;
+    }
+
+    /// <summary>Plays the last move taken back again, with as many balls as it carried the first time (a ball it
+    /// revealed is shown now and may be of the run's colour, but it stayed then); null when there is none.</summary>
+    public (Move Move, int Count)? Redo()
+    {
+        if (_history == null || !_redo.TryPeek(out var last)) return null;
+        var (m, count) = last;
+        var src = _tubes[m.From];
+        if (src.Count < count || _tubes[m.To].Count + count > Capacity) return null;
+        _redo.Pop();
+        Carry(m, count);
+        return last;
+    }
+
+    /// <summary>Puts back a history and the moves taken back, as saved with a position they lead to: the history
+    /// oldest first, the moves to redo next first. Nothing is checked against the tubes here.</summary>
+    public void RestoreHistory(IEnumerable<(Move Move, int Count)> history, IEnumerable<(Move Move, int Count)> redo)
+    {
+        _history = new Stack<(Move, int)>(history);
+        _redo.Clear();
+        foreach (var r in redo.Reverse()) _redo.Push(r);
     }
 
     /// <summary>One more empty tube at the end (the extra-tube booster).</summary>
@@ -163,9 +198,14 @@ public sealed class Board
 
     private int Carry(Move m)
     {
+        _redo.Clear();
+        return Carry(m, Math.Min(TopRun(m.From), Capacity - _tubes[m.To].Count));
+    }
+
+    private int Carry(Move m, int count)
+    {
         var src = _tubes[m.From];
         var dst = _tubes[m.To];
-        int count = Math.Min(TopRun(m.From), Capacity - dst.Count);
         int colour = src[^1];
         for (int i = 0; i < count; i++) dst.Add(colour);
         src.RemoveRange(src.Count - count, count);

@@ -27,7 +27,13 @@ public sealed record Hint(HintKind Kind, Move Move = default)
 /// The board as the player sees it: tubes bottom first with 0 for a hidden ball (hidden balls lie below every
 /// shown one), one capacity, and the lock while it is set.
 /// </summary>
-public sealed record SeenBoard(int Capacity, IReadOnlyList<IReadOnlyList<int>> Tubes, LockPlan? Lock = null);
+public sealed record SeenBoard(int Capacity, IReadOnlyList<IReadOnlyList<int>> Tubes, LockPlan? Lock = null)
+{
+    /// <summary>What a board shows: its hidden balls as 0, and its lock while it is shut.</summary>
+    public static SeenBoard Of(Board board) => new(board.Capacity,
+        Enumerable.Range(0, board.TubeCount).Select(t => (IReadOnlyList<int>)board.Tube(t).Select((c, i) => i < board.Hidden(t) ? 0 : c).ToList()).ToList(),
+        board.IsLocked ? board.Lock : null);
+}
 
 /// <summary>
 /// Hints from what the player can see, never from what is hidden. A hidden ball could be any colour the shown

@@ -22,6 +22,9 @@ public sealed class LevelData
     [JsonPropertyName("par_classic")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? ParClassic { get; set; }
     /// <summary>The same under the Lock rules.</summary>
     [JsonPropertyName("par_lock")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? ParLock { get; set; }
+    /// <summary>Where Classic hides balls: the moves a player who sees only what is shown wins in at capacity 4, as
+    /// the seen-par autoplayer plays it; absent where it does not win (or nothing is hidden).</summary>
+    [JsonPropertyName("seen_par_classic")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? SeenParClassic { get; set; }
     /// <summary>Files of the tools' own: the tube capacity of this level, over the file's.</summary>
     [JsonPropertyName("capacity")][JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Capacity { get; set; }
 }
@@ -56,6 +59,7 @@ public sealed class PuzzleData
             if (l.Par is { } par) sb.Append(", \"par\": ").Append(par);
             if (l.ParClassic is { } parClassic) sb.Append(", \"par_classic\": ").Append(parClassic);
             if (l.ParLock is { } parLock) sb.Append(", \"par_lock\": ").Append(parLock);
+            if (l.SeenParClassic is { } seenPar) sb.Append(", \"seen_par_classic\": ").Append(seenPar);
             sb.Append(i + 1 < Levels.Count ? "},\n" : "}\n");
         }
         sb.Append("  ]\n}\n");

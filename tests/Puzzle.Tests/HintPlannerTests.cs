@@ -4,9 +4,7 @@ namespace Puzzle.Tests;
 
 public class HintPlannerTests
 {
-    private static SeenBoard SeenOf(Board b) => new(b.Capacity,
-        Enumerable.Range(0, b.TubeCount).Select(t => (IReadOnlyList<int>)b.Tube(t).Select((c, i) => i < b.Hidden(t) ? 0 : c).ToList()).ToList(),
-        b.IsLocked ? b.Lock : null);
+    private static SeenBoard SeenOf(Board b) => SeenBoard.Of(b);
 
     private static int Shortest(Board b) => Solver.Solve(b) is { Status: SolveStatus.Optimal } r ? r.Moves.Count : -1;
 

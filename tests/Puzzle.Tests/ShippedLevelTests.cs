@@ -98,6 +98,21 @@ public class ShippedLevelTests
         Assert.Equal(keys.Contains("par_lock"), level.ParLock is not null);
     }
 
+    /// <summary>A stored seen par is what the autoplayer gives again, and it never beats the true par.</summary>
+    [Theory]
+    [InlineData(LevelCatalog.ClassicFileName, 3)]
+    [InlineData(LevelCatalog.ClassicFileName, 40)]
+    [InlineData("lv_101_600", 0)]
+    [InlineData("lv_101_600", 300)]
+    public void Stored_seen_par_is_what_the_autoplayer_gives(string name, int line)
+    {
+        var spec = LevelCatalog.Find(name)!;
+        var level = PuzzleData.Parse(File.ReadAllText(Path.Combine(LevelsDir(), spec.FileName))).Levels[line];
+        Assert.True(SeenPars.Hidden(spec, line));
+        Assert.Equal(SeenPar.Derive(level.Tubes, ParRules.Classic, level.ParClassic), level.SeenParClassic);
+        Assert.True(level.SeenParClassic is null || level.SeenParClassic >= level.ParClassic);
+    }
+
     private static string Text(LevelData level) => new PuzzleData { StageId = "", Levels = [level] }.ToJson();
 
     private sealed class ArrayEquality : IEqualityComparer<int[]>

@@ -46,6 +46,7 @@ internal static class Builders
     {
         var level = new LevelData { PuzzleId = $"{spec.Name}_{line + 1:D3}", Tubes = tubes, Steps = LevelMoves.ToPairs(steps) };
         LevelPars.Fill(spec.Kind, level);
+        SeenPars.Fill(spec, line, level);
         return level;
     }
 

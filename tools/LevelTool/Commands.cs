@@ -73,20 +73,23 @@ internal static class Commands
 
     private const int TryHardPool = 1200;
 
-    public static int Verify(string? dir, string[] names)
+    public static int Verify(string? dir, string[] names, bool allSeen = false)
     {
         string levels = LevelsDir(dir);
         int bad = 0;
         var clock = Stopwatch.StartNew();
+        var seen = new SeenVerify(allSeen);
         foreach (var spec in Selected(names))
         {
             string path = Path.Combine(levels, spec.FileName);
             var problems = File.Exists(path) ? LevelVerifier.Verify(spec, File.ReadAllText(path)) : [$"{spec.Name}: missing file {path}"];
+            if (File.Exists(path)) problems.AddRange(seen.Check(spec, File.ReadAllText(path)));
             bad += problems.Count;
             foreach (var p in problems.Take(50)) Console.WriteLine(p);
             if (problems.Count > 50) Console.WriteLine($"{spec.Name}: {problems.Count - 50} more problems");
             Console.WriteLine($"{spec.Name}: {(problems.Count == 0 ? "ok" : $"{problems.Count} problems")}");
         }
+        seen.Report();
         Console.WriteLine($"verify: {(bad == 0 ? "all files pass" : $"{bad} problems")} in {clock.Elapsed.TotalSeconds:F1} s");
         return bad == 0 ? 0 : 1;
     }

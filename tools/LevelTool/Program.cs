@@ -3,7 +3,7 @@ using BallSort.LevelTool;
 
 // LevelTool: builds, verifies, solves and rates the level files the game ships.
 //   build  [--seed N] [--dir DIR] [--only NAME]   write every file (same seed, same bytes)
-//   verify [--dir DIR] [NAME...]                   exit 1 when any file breaks a rule
+//   verify [--dir DIR] [--seen] [NAME...]          exit 1 when any file breaks a rule
 //   solve  --json FILE [--budget-ms N]             one JSON object per level
 //   stats  [--dir DIR] [NAME...]                   difficulty table per file
 //   endless MODE FROM TO                           the generated levels past a mode's files, as a level file
@@ -18,8 +18,9 @@ var onlyOption = new Option<string?>("--only") { Description = "Build just this 
 var build = new Command("build", "Write every level file deterministically from a seed") { seedOption, dirOption, onlyOption };
 build.SetAction(r => Commands.Build(r.GetValue(seedOption), r.GetValue(dirOption), r.GetValue(onlyOption)));
 
-var verify = new Command("verify", "Check every level file: format, capacity, colours, mode rules, replayed solutions") { dirOption, namesArgument };
-verify.SetAction(r => Commands.Verify(r.GetValue(dirOption), r.GetValue(namesArgument) ?? []));
+var seenOption = new Option<bool>("--seen") { Description = "Derive every hidden line's seen par again, not only the fixed sample of 50" };
+var verify = new Command("verify", "Check every level file: format, capacity, colours, mode rules, replayed solutions") { dirOption, namesArgument, seenOption };
+verify.SetAction(r => Commands.Verify(r.GetValue(dirOption), r.GetValue(namesArgument) ?? [], r.GetValue(seenOption)));
 
 var jsonOption = new Option<string>("--json") { Description = "Level file to solve", Required = true };
 var budgetOption = new Option<int>("--budget-ms") { Description = "Time budget per level", DefaultValueFactory = _ => 10_000 };

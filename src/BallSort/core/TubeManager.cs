@@ -33,8 +33,14 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     /// <summary>The board is being set up after its deal (the Lock set-up chooses its locked tube): taps wait.</summary>
     public bool SettingUp;
 
-    /// <summary>Taps (a tube) and undos (null) the board could not take yet, oldest first.</summary>
-    private readonly Queue<Tube?> _waiting = new();
+    /// <summary>What a press asked of the board: a tap at a tube, an undo or a redo.</summary>
+    private readonly record struct Ask(Tube? Tube, bool Redo = false)
+    {
+        public bool IsUndo => Tube == null && !Redo;
+    }
+
+    /// <summary>Taps, undos and redos the board could not take yet, oldest first.</summary>
+    private readonly Queue<Ask> _waiting = new();
     private readonly List<(Routine Routine, Tube Source, Tube Target)> _transfers = [];
     private readonly List<Routine> _undos = [];
 
@@ -53,7 +59,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     /// <summary>An undo waits or runs, until its last ball is back. A further undo then is the booster's to refuse
     /// (one record goes back at a time).</summary>
-    public bool Undoing => _undos.Any(r => !r.IsDone) || _waiting.Contains(null);
+    public bool Undoing => _undos.Any(r => !r.IsDone) || _waiting.Any(a => a.IsUndo);
 
     protected override void Start()
     {
@@ -91,20 +97,20 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         hit.GameObject.GetComponent<Modal3D>()?.CheckUnLock();
         var x = hit.GameObject.Parent?.GetComponent<Tube>();
         if (x == null || !TubeList.Contains(x)) return;
-        Take(x);
+        Take(new Ask(x));
     }
 
     /// <summary>A tap on this tube from elsewhere than the pointer (a key): the same rules, waits and popups
     /// as a press that hit its tap area.</summary>
     public void TapTube(Tube tube)
     {
-        if (!PopupShown() && TubeList.Contains(tube)) Take(tube);
+        if (!PopupShown() && TubeList.Contains(tube)) Take(new Ask(tube));
     }
 
-    // A tap or an undo acts at once unless a tube it touches is still changing; then it waits, behind any
+    // A tap, an undo or a redo acts at once unless a tube it touches is still changing; then it waits, behind any
     // earlier one, and acts the frame that change ends. Every tap is answered, in order, and the rules always
     // see whole stacks: a tube being dealt, filled or emptied by a transfer, or refilled by an undo.
-    private void Take(Tube? action)
+    private void Take(Ask action)
     {
         _waiting.Enqueue(action);
         RunWaiting();
@@ -115,17 +121,19 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         while (_waiting.Count > 0 && !MustWait(_waiting.Peek()))
         {
             var action = _waiting.Dequeue();
-            if (action == null) StartUndo();
+            if (action.Redo) RedoMove();
+            else if (action.Tube is not { } tube) StartUndo();
             // A tube that stopped taking taps meanwhile (completed, won, destroyed) lets the tap go.
-            else if (TubeList.Contains(action) && action.BoxCollider is { Enabled: true }) OnTubeTapped(action);
+            else if (TubeList.Contains(tube) && tube.BoxCollider is { Enabled: true }) OnTubeTapped(tube);
         }
     }
 
-    private bool MustWait(Tube? action)
+    private bool MustWait(Ask action)
     {
-        if (action == null) return Transferring;
+        if (action.IsUndo) return Transferring;
         if (_undos.Any(r => !r.IsDone) || SettingUp) return true;
-        return Changing(action) || (TubePresent is { IsDestroyed: false } s && Changing(s));
+        if (action.Tube is not { } tube) return Transferring || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
+        return Changing(tube) || (TubePresent is { IsDestroyed: false } s && Changing(s));
     }
 
     private bool Changing(Tube tube) =>
@@ -202,6 +210,13 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         AmountBallCanMove = board.Transfer(move);
         if (AmountBallCanMove == 0) return;
         // The whole run is recorded, balls that stay for lack of room too: undo sends each back along its trail.
+        FollowOnTubes(target, source, run, AmountBallCanMove, nameof(BallMove));
+    }
+
+    /// <summary>The tubes follow a move the board has played: the top <paramref name="run"/> balls of the source
+    /// are recorded for undo, and <paramref name="count"/> of them fly.</summary>
+    private void FollowOnTubes(Tube target, Tube source, int run, int count, string what)
+    {
         var balls = source.ListBalls;
         for (int j = balls.Count - 1; j >= balls.Count - run; j--)
         {
@@ -211,15 +226,15 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         IndexImage = NewListBall[0].IndexImage;
         tempBallUndo = new BallUndo { _Ball = [.. NewListBall] };
         ListBallToUndo.Add(tempBallUndo);
-        _behind += AmountBallCanMove;
+        _behind += count;
         try
         {
             _transfers.RemoveAll(static m => m.Routine.IsDone);
-            _transfers.Add((StartRoutine(Transfer(target, source, [.. NewListBall], AmountBallCanMove)), source, target));
+            _transfers.Add((StartRoutine(Transfer(target, source, [.. NewListBall], count)), source, target));
         }
         catch (Exception e)
         {
-            Log.Error("An error occurred: " + e.Message + " BallMove");
+            Log.Error("An error occurred: " + e.Message + " " + what);
         }
     }
 
@@ -257,7 +272,28 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
     }
 
     /// <summary>The undo request; it waits for running transfers, so it undoes whole moves.</summary>
-    public void Undo() => Take(null);
+    public void Undo() => Take(new Ask(null));
+
+    /// <summary>The redo request: the last move undone is played again, once every move and undo before it has
+    /// ended. It costs nothing; in Step mode it is a move and uses a step.</summary>
+    public void Redo() => Take(new Ask(null, Redo: true));
+
+    /// <summary>There is an undone move to play again, and the board takes taps.</summary>
+    public bool CanRedo => Board is { RedoCount: > 0 } && TubeList.Any(t => t.BoxCollider is { Enabled: true });
+
+    private void RedoMove()
+    {
+        // A board that takes no taps (won, out of moves or time) takes no redo either.
+        if (!CanRedo || Board is not { } board) return;
+        foreach (var t in TubeList) t.BallThrowToTube();
+        TubePresent = null;
+        NewListBall = [];
+        if (board.Redo() is not var (move, count)) return;
+        Log.Info($"Redo: the move {move.From + 1} to {move.To + 1} is played again");
+        AmountBallCanMove = count;
+        FollowOnTubes(TubeList[move.To], TubeList[move.From], count, count, nameof(Redo));
+        SetStepAmount();
+    }
 
     private void StartUndo()
     {

@@ -3,7 +3,7 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-public enum Booster { Undo, AddTube, SkipLevel, Hint }
+public enum Booster { Undo, AddTube, SkipLevel, Hint, Redo }
 
 /// <summary>Builds a booster button for the play screen: a glossy tile with the booster's icon, a count bubble on
 /// its top-right corner and the ad badge that replaces the count when the stock is empty. It wires the booster
@@ -15,6 +15,7 @@ public static class BoosterButtonKit
     public const string AddTubeName = "ButonAddTube";
     public const string SkipLevelName = "ButonPassLevel";
     public const string HintName = "ButonHint";
+    public const string RedoName = "ButtonRedo";
     public const float DefaultDiameter = 190f;
 
     public static readonly Color CountTop = Color.FromHex("#FF6B6B");
@@ -34,6 +35,7 @@ public static class BoosterButtonKit
         Face(obj, diameter, radius, top ?? KitColors.BlueTop, bottom ?? KitColors.BlueBottom);
         obj.AddComponent<Button>();
         ButonAction button = kind == Booster.AddTube ? obj.AddComponent<ButonAddTube>() : obj.AddComponent<ButonAction>();
+        if (kind == Booster.Redo) return Redo(button, icon, diameter);
         UiKit.Icon(obj, "Icon", icon ?? Icon(kind), new Vector2(0, -diameter * 0.02f), new Vector2(diameter * 0.56f));
 
         // On the rim where the corner rounds off: the bubble straddles the tile's edge.
@@ -84,6 +86,21 @@ public static class BoosterButtonKit
         return button;
     }
 
+    /// <summary>Redo costs nothing, so it has no count or ad badge: its word stands under a smaller icon. It rests
+    /// while there is nothing to redo.</summary>
+    private static ButonAction Redo(ButonAction button, string? icon, float diameter)
+    {
+        var obj = button.GameObject;
+        UiKit.Icon(obj, "Icon", icon ?? Icon(Booster.Redo), new Vector2(0, diameter * 0.08f), new Vector2(diameter * 0.46f));
+        var word = UiKit.Word(obj, "TextRedo", WordIDs.REDO, diameter * 0.15f, new Vector2(0, -diameter * 0.27f),
+            new Vector2(diameter * 0.84f, diameter * 0.2f), Color.White);
+        UiKit.RimOnLightFace(word, Color.Lerp(KitColors.BlueTop, KitColors.BlueBottom, 0.5f));
+        button.CallFunTion.Add(() => TubeManager.Instance.Redo());
+        obj.AddComponent<CanvasGroup>();
+        obj.AddComponent<RedoButton>();
+        return button;
+    }
+
     /// <summary>A glossy tile with a white rim over a soft drop shadow; the tile takes the taps.</summary>
     private static void Face(SceneObject obj, float diameter, float radius, Color top, Color bottom)
     {
@@ -119,6 +136,7 @@ public static class BoosterButtonKit
         Booster.Undo => UndoName,
         Booster.AddTube => AddTubeName,
         Booster.Hint => HintName,
+        Booster.Redo => RedoName,
         _ => SkipLevelName,
     };
 
@@ -127,6 +145,7 @@ public static class BoosterButtonKit
         Booster.Undo => EconomyArt.Undo,
         Booster.AddTube => EconomyArt.AddTube,
         Booster.Hint => EconomyArt.Hint,
+        Booster.Redo => EconomyArt.Redo,
         _ => EconomyArt.Skip,
     };
 

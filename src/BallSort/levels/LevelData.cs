@@ -14,6 +14,9 @@ public sealed class LevelData
     public int? par;
     public int? par_classic;
     public int? par_lock;
+    /// <summary>Where Classic hides balls: the moves the level tool's autoplayer, seeing only what the player sees,
+    /// wins in; absent where it did not win, and then the stars count against par and its slack.</summary>
+    public int? seen_par_classic;
 
     /// <summary>Tubes a level of the mode may have: the board's limit, less the extra tube a Lock board gets.</summary>
     public static int MostTubes(EnumModelPlay mode) => mode == EnumModelPlay.Lock ? GameSpawn.MaxTubes - 1 : GameSpawn.MaxTubes;

@@ -12,11 +12,19 @@ public sealed class LevelPar
     private int _moves;
     private Task? _proof;
 
-    private LevelPar(int moves) => _moves = moves;
+    private LevelPar(int moves, int? seen = null)
+    {
+        _moves = moves;
+        SeenMoves = seen;
+    }
 
     public static LevelPar None { get; } = new(NoPar);
 
-    public static LevelPar Known(int moves) => new(moves);
+    public static LevelPar Known(int moves, int? seen = null) => new(moves, seen);
+
+    /// <summary>On a board with hidden balls, the seen par the file stores: the moves a player needs who sees only
+    /// what is shown. Null elsewhere, and where the file has none.</summary>
+    public int? SeenMoves { get; }
 
     /// <summary>The fewest moves, when known.</summary>
     public int? Moves => Volatile.Read(ref _moves) is >= 0 and var m ? m : null;
@@ -58,6 +66,7 @@ public sealed class LevelPar
             EnumModelPlay.Lock => level.par_lock,
             _ => level.par,
         };
-        return stored is >= 0 and var moves ? Known(moves) : Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), rules);
+        int? seen = mode == EnumModelPlay.Classic && rules.HideBelowTop && level.seen_par_classic is >= 0 and var s ? s : null;
+        return stored is >= 0 and var moves ? Known(moves, seen) : Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), rules);
     }
 }

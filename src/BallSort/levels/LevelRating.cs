@@ -26,6 +26,6 @@ public static class LevelRating
 
     /// <summary>The rating of the session's board as it stands, won.</summary>
     public static Rating Of(LevelSession session) =>
-        Rate(session.Board?.HistoryCount ?? 0, session.Par.Moves, null, session.Rules.HideBelowTop,
+        Rate(session.Board?.HistoryCount ?? 0, session.Par.Moves, session.Par.SeenMoves, session.Rules.HideBelowTop,
             session.Run.ExtraTubeUsed(session.Board), session.Run.HintUsed);
 }

@@ -2,9 +2,9 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>A won board as the win panel shows it: moves, par, the rating earned, and the level's best before and
-/// after this win.</summary>
-public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Before, LevelBest? Best)
+/// <summary>A won board as the win panel shows it: moves, par, the rating earned, the level's best before and after
+/// this win, and whether balls were hidden (par then counts them all visible).</summary>
+public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Before, LevelBest? Best, bool Hidden = false)
 {
     public static readonly TimeSpan ParWait = TimeSpan.FromSeconds(2);
 
@@ -15,8 +15,9 @@ public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Be
     public static WinRecord AtPar(LevelSession session)
     {
         int moves = session.Par.Moves ?? 0;
-        var rating = LevelRating.Rate(moves, session.Par.Moves, null, session.Rules.HideBelowTop, false, false);
-        return new WinRecord(moves, session.Par.Moves, rating, null, new LevelBest { Moves = moves, Stars = rating.Stars, Perfect = rating.Perfect });
+        var rating = LevelRating.Rate(moves, session.Par.Moves, session.Par.SeenMoves, session.Rules.HideBelowTop, false, false);
+        return new WinRecord(moves, session.Par.Moves, rating, null, new LevelBest { Moves = moves, Stars = rating.Stars, Perfect = rating.Perfect },
+            session.Rules.HideBelowTop);
     }
 
     /// <summary>Rates the won board and saves its best at once.</summary>
@@ -34,6 +35,6 @@ public sealed record WinRecord(int Moves, int? Par, Rating Rating, LevelBest? Be
         }
         log.Info($"Rating: {moves} moves, par {session.Par.Moves?.ToString() ?? "none"}: {rating.Stars} stars"
             + (rating.Perfect ? ", perfect" : "") + $", best {best?.Moves.ToString() ?? "none"}");
-        return new WinRecord(moves, session.Par.Moves, rating, before, best);
+        return new WinRecord(moves, session.Par.Moves, rating, before, best, session.Rules.HideBelowTop);
     }
 }

@@ -25,11 +25,12 @@ public class KeyboardTests
         + $" screens=[{string.Join(",", ScreenRegistry.Instance.OpenScreens)}] home={g.Scene.Find("ButonPlayGame")?.ActiveInHierarchy}"
         + $" play={CanvasManager.Instance.PanelPlayGame!.ActiveSelf} level={GamePlatform.Prefs.GetInt(Data.DataLevel)}";
 
-    public static TheoryData<string> Cases() => ["tubes", "undo", "ctrl+undo", "hint", "restart", "home", "settings closed"];
+    public static TheoryData<string> Cases() => ["tubes", "undo", "ctrl+undo", "redo", "ctrl+shift+z", "hint", "restart", "home", "settings closed"];
 
     private static void Setup(BoardGame g, string name)
     {
-        if (name is "undo" or "ctrl+undo" or "restart") { g.Tap(2); g.Tap(3); g.Advance(1); }
+        if (name is "undo" or "ctrl+undo" or "restart" or "redo" or "ctrl+shift+z") { g.Tap(2); g.Tap(3); g.Advance(1); }
+        if (name is "redo" or "ctrl+shift+z") { g.Manager.Undo(); g.Advance(1); }
         if (name == "settings closed") { ShellPopups.Instance.OpenSettings(); g.Advance(0.5); }
     }
 
@@ -39,6 +40,7 @@ public class KeyboardTests
         {
             case "tubes": g.Tap(2); g.Tap(3); break;
             case "undo" or "ctrl+undo": g.Game.Click(BoosterButtonKit.UndoName); break;
+            case "redo" or "ctrl+shift+z": g.Game.Click(BoosterButtonKit.RedoName); break;
             case "hint": g.Game.Click(BoosterButtonKit.HintName); break;
             case "restart": g.Game.Click("ButtonReset"); break;
             case "home": g.Game.Click("ButonBackHome"); break;
@@ -53,6 +55,8 @@ public class KeyboardTests
             case "tubes": Press(g, KeyFor(g, 2)); Press(g, KeyFor(g, 3)); break;
             case "undo": Press(g, Key.Z); break;
             case "ctrl+undo": Press(g, Key.Control, Key.Z); break;
+            case "redo": Press(g, Key.Control, Key.Y); break;
+            case "ctrl+shift+z": Press(g, Key.Control, Key.Shift, Key.Z); break;
             case "hint": Press(g, Key.H); break;
             case "restart": Press(g, Key.R); break;
             case "home" or "settings closed": Press(g, Key.Escape); break;

@@ -10,8 +10,6 @@ public static class BoardReading
     public static SeenBoard? Read(TubeManager tm)
     {
         if (tm.Board is not { } board || tm.TubeList.Count == 0) return null;
-        var seen = Enumerable.Range(0, board.TubeCount)
-            .Select(t => (IReadOnlyList<int>)board.Tube(t).Select((c, i) => i < board.Hidden(t) ? 0 : c).ToList()).ToList();
-        return new SeenBoard(board.Capacity, seen, board.IsLocked ? board.Lock : null);
+        return SeenBoard.Of(board);
     }
 }

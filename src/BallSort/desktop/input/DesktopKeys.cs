@@ -3,8 +3,9 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>The keyboard. Each key does what a click or a tap on the thing it stands for does, through the same
-/// handler, and only when that click could reach it: tube keys tap tubes, Z or Ctrl+Z, R and H press the undo,
-/// restart (Ctrl+R where R is a tube) and hint buttons, P pauses the Time clock (Ctrl+P where P is a tube), Space or Enter the focused button or the top panel's main one, Esc closes the top
+/// handler, and only when that click could reach it: tube keys tap tubes, Z or Ctrl+Z, Ctrl+Y or Ctrl+Shift+Z, R and H
+/// press the undo, redo, restart (Ctrl+R where R is a tube) and hint buttons, P pauses the Time clock (Ctrl+P where P
+/// is a tube), Space or Enter the focused button or the top panel's main one, Esc closes the top
 /// popup, else goes home, else asks before quitting; F11 or Alt+Enter toggle fullscreen; arrows and Tab move the
 /// focus ring.</summary>
 public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
@@ -59,6 +60,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         else if (Input.KeyPressed(Key.Tab)) Focus?.Step(Input.KeyHeld(Key.Shift) ? -1 : 1);
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
+        else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))
+            Said("redo", Reach.Press(CanvasManager.instance?.ButtonRedo));
         else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
         else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
         else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));

@@ -35,6 +35,15 @@ public sealed class FocusRing : Component
         return focus;
     }
 
+    /// <summary>Puts the ring on <paramref name="button"/> (a question whose safe answer comes first).</summary>
+    public void FocusOn(Button button)
+    {
+        if (Ring == null || !Reach.Reachable(button)) return;
+        _focused = button;
+        Ring.GameObject.SetActive(true);
+        Place();
+    }
+
     public void Step(int by)
     {
         var buttons = InScope(Reach.Buttons(Scene));

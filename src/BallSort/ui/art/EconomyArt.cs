@@ -9,6 +9,7 @@ public static class EconomyArt
     public const string Coin = "coin";
     public const string AdBadge = "badge_ad";
     public const string Undo = "icon_undo";
+    public const string Redo = "icon_redo";
     public const string AddTube = "icon_add_tube";
     public const string Skip = "icon_skip";
     public const string Hint = "icon_hint";
@@ -22,6 +23,7 @@ public static class EconomyArt
         // Its pixel size is its size on the button: the badge takes its native size when shown.
         sprites.Register(AdBadge, new SpriteArt(108, 76, DrawAdBadge));
         sprites.Register(Undo, new SpriteArt(S, S, DrawUndo));
+        sprites.Register(Redo, new SpriteArt(S, S, DrawRedo));
         sprites.Register(AddTube, new SpriteArt(S, S, DrawAddTube));
         sprites.Register(Skip, new SpriteArt(S, S, DrawSkip));
         sprites.Register(Hint, new SpriteArt(S, S, DrawHint));
@@ -65,12 +67,17 @@ public static class EconomyArt
     }
 
     /// <summary>A curved arrow turning back to the left.</summary>
-    private static void DrawUndo(IVectorCanvas c) => ShellArt.Inked(c, (c, ink) =>
+    private static void DrawUndo(IVectorCanvas c) => UndoArrow(c, p => p);
+
+    /// <summary>The undo arrow seen in a mirror: turning on to the right.</summary>
+    private static void DrawRedo(IVectorCanvas c) => UndoArrow(c, p => new Vector2(S - p.X, p.Y));
+
+    private static void UndoArrow(IVectorCanvas c, Func<Vector2, Vector2> view) => ShellArt.Inked(c, (c, ink) =>
     {
         var arc = ShellArt.Arc(new Vector2(66, 70), 34, -150, 110);
-        c.StrokePolyline(arc, 17, ink);
+        c.StrokePolyline([.. arc.Select(view)], 17, ink);
         var tip = arc[0];
-        c.FillPolygon([tip + new Vector2(-24, -6), tip + new Vector2(14, -22), tip + new Vector2(8, 22)], ink);
+        c.FillPolygon([view(tip + new Vector2(-24, -6)), view(tip + new Vector2(14, -22)), view(tip + new Vector2(8, 22))], ink);
     });
 
     /// <summary>An empty tube with a plus beside it.</summary>

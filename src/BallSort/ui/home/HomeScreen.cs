@@ -65,6 +65,8 @@ public static class HomeScreen
         caption.Wrap = true;
         // The size the longest language's two lines fit at.
         caption.FontSize = 36;
+        // The row beside the code is full; the statistics stand in the top row's free place for now.
+        StatsScreen.HomeButton(frame).RectTransform.Place(Top, new Vector2(-65, -120), new Vector2(StatsScreen.HomeButtonSize), UiKit.Centre);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);

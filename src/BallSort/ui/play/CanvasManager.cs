@@ -18,6 +18,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public PanelEndGameLose? panelEndGameLose;
     public ButonAction? ButonAddTube;
     public ButonAction? ButonAddUndo;
+    public ButonAction? ButtonRedo;
     public SceneObject? PanelPlayGame;
     public ButonAction? ButonBackHome;
     public ButonAction? ButonPassLevel;
@@ -270,8 +271,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         catch (Exception e) { Log.Error("The timer could not be hidden: " + e.Message); }
     }
 
-    /// <summary>The five play-screen buttons: home, restart, extra tube, undo and skip.</summary>
-    private IEnumerable<ButonAction?> PlayButtons => [ButonBackHome, ButtonReset, ButonAddTube, ButonAddUndo, ButonPassLevel];
+    /// <summary>The play-screen buttons: home, restart, extra tube, undo, redo and skip.</summary>
+    private IEnumerable<ButonAction?> PlayButtons => [ButonBackHome, ButtonReset, ButonAddTube, ButonAddUndo, ButtonRedo, ButonPassLevel];
 
     public void OnButon() => SetPlayButtons(b => b.Interactable = true);
     public void OffButon() => SetPlayButtons(b => b.Interactable = false);

@@ -4,7 +4,7 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the play screen around the board: home, level caption and restart along the top; the timer or
-/// the step counter under them; undo, extra tube and skip along the bottom; and the level-start banner.</summary>
+/// the step counter under them; undo, redo, extra tube and skip along the bottom; and the level-start banner.</summary>
 public static class PlayScreen
 {
     public const string Name = "PanelPlayGame";
@@ -19,7 +19,8 @@ public static class PlayScreen
     public const float SideX = 400;
     public const float RoundButton = 160;
     public const float BoosterSize = 210;
-    public const float BoosterGap = 90;
+    /// <summary>Four tiles and their gaps fit the 1000-wide row.</summary>
+    public const float BoosterGap = 50;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -58,6 +59,7 @@ public static class PlayScreen
         row.Spacing = BoosterGap;
         row.ChildAlignment = ChildAlignment.Center;
         cm.ButonAddUndo = BoosterButtonKit.Build(boosters, Booster.Undo, Vector2.Zero, BoosterSize);
+        cm.ButtonRedo = BoosterButtonKit.Build(boosters, Booster.Redo, Vector2.Zero, BoosterSize);
         cm.ButonAddTube = BoosterButtonKit.Build(boosters, Booster.AddTube, Vector2.Zero, BoosterSize);
         cm.ButonPassLevel = BoosterButtonKit.Build(boosters, Booster.SkipLevel, Vector2.Zero, BoosterSize);
 

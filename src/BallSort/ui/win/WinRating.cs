@@ -11,6 +11,10 @@ public sealed class WinRating : Component
     public readonly List<Image> Marks = [];
     public Label? Line;
     public Label? Tag;
+    /// <summary>On a board with hidden balls: par counts every ball visible.</summary>
+    public Label? Note;
+
+    private static readonly Vector2 TagAt = new(0, -82), TagUnderNote = new(0, -116);
 
     /// <summary>Where the rating sits on the panel: under the buttons, clear of the bars and the coin star.</summary>
     public static readonly Vector2 At = new(0, -735);
@@ -36,7 +40,10 @@ public sealed class WinRating : Component
             if (win?.Par is { } par) Line.SetWord(WordIDs.WINLINE, win.Moves, par, best);
             else Line.SetWord(WordIDs.WINLINENOPAR, win?.Moves ?? 0, best);
         }
+        bool note = win is { Hidden: true, Par: not null };
+        Note?.GameObject.SetActive(note);
         if (Tag == null) return;
+        Tag.GameObject.RectTransform!.AnchoredPosition = note ? TagUnderNote : TagAt;
         Tag.GameObject.SetActive(win != null && (win.Rating.Perfect || win.NewBest));
         if (win == null) return;
         if (win.Rating.Perfect) Tag.SetWord(WordIDs.PERFECT);
@@ -54,11 +61,14 @@ public sealed class WinRating : Component
             rating.Marks.Add(mark);
         }
         // Gold without the title's rim: at this size the rim, not the backdrop, would be what the letters stand on.
-        rating.Tag = UiKit.Text(root, "TextRatingTag", "", 50, new Vector2(0, -82), new Vector2(600, 64), ScreenParts.Gold);
+        rating.Tag = UiKit.Text(root, "TextRatingTag", "", 50, TagAt, new Vector2(600, 64), ScreenParts.Gold);
         rating.Tag.ShadowColor = KitColors.TextShadow;
         rating.Tag.GameObject.SetActive(false);
         rating.Line = UiKit.Text(root, "TextRatingLine", "", 48, new Vector2(0, -20), new Vector2(880, 58), Color.White);
         rating.Line.ShadowColor = KitColors.TextShadow;
+        rating.Note = UiKit.Word(root, "TextRatingNote", WordIDs.PARVISIBLE, 30, new Vector2(0, -66), new Vector2(900, 36), Color.White.WithAlpha(0.85f));
+        rating.Note.ShadowColor = KitColors.TextShadow;
+        rating.Note.GameObject.SetActive(false);
         return rating;
     }
 }
