@@ -7,7 +7,7 @@ namespace BallSort.Desktop;
 /// does not know are kept for the log: options a newer game understands should not stop an older build.</summary>
 public sealed class LaunchArguments
 {
-    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language;
+    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language, Flashes;
     public int? Seed, Level, Autoplay, TextSize;
     public int Frames = 1;
     public bool NoAds, Offline, Demo, Headless, ColourBlind, ReducedMotion, Help, Version;
@@ -28,6 +28,7 @@ public sealed class LaunchArguments
             a.Frames = a.FramesSettled ? 1 : Number(v);
         }),
         ("--labels", Kind.Text, "Write what the dumped frame shows to this file as JSON lines, then exit", (a, v) => a.Labels = v),
+        ("--flashes", Kind.Text, "Count the flashes of each --screen over --frames N frames into this file, then exit", (a, v) => a.Flashes = v),
         ("--language", Kind.Text, "With --labels: en, zh, fr, it, ko, pt, es, tr, hi, vi, or all", (a, v) => a.Language = v),
         ("--size", Kind.Text, "Window (or screenshot) size, WxH", (a, v) => a.Size = v),
         ("--no-ads", Kind.Switch, "Never show advertisements", (a, v) => a.NoAds = Switch(v)),

@@ -68,6 +68,15 @@ public static class Program
             }
             return LabelDumpRun.Run(a, dir, log);
         }
+        if (a.Flashes != null)
+        {
+            if (a.Headless)
+            {
+                log.Error("--flashes draws every frame in a window; it cannot run with --headless");
+                return 2;
+            }
+            return FlashRun.Run(a, dir, log);
+        }
         var host = new RaylibHostOptions
         {
             DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art,
