@@ -21,6 +21,9 @@ public sealed class InputPoller
         (KeyboardKey.O, Key.O), (KeyboardKey.P, Key.P), (KeyboardKey.Z, Key.Z), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
         (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.A, Key.A), (KeyboardKey.B, Key.B), (KeyboardKey.D, Key.D), (KeyboardKey.F, Key.F),
+        (KeyboardKey.G, Key.G), (KeyboardKey.J, Key.J), (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L),
+        (KeyboardKey.M, Key.M), (KeyboardKey.X, Key.X),
     ];
 
     // Either side's modifier is one key to the game: held while either is held.

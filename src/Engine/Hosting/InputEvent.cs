@@ -11,6 +11,8 @@ public enum Key
     /// <summary>Either side's modifier key.</summary>
     Control, Alt, Shift,
     C, V, Delete, Home, End,
+    // The rest of the letters, for keys the player binds.
+    A, B, D, F, G, J, K, L, M, X,
 }
 
 /// <summary>One input event; pointer positions are screen pixels with y down.</summary>

@@ -34,6 +34,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             Log.Info("Keys: fullscreen toggled");
             return;
         }
+        // The keys panel waits for a key to bind: it is the panel's.
+        if (KeysPanel.Listening(Scene)) return;
         // A text field that has the keyboard takes the keys it types with (and Enter); only Esc still goes back.
         if (Input.TextFocus != null)
         {
@@ -43,7 +45,7 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         // Paused by the player, the cover is all there is: the pause key, Space, Enter or Esc resume.
         if (PlayPause.instance is { PlayerPaused: true } paused)
         {
-            if (Input.KeyPressed(Key.P) || Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Escape))
+            if (Input.KeyPressed(KeyBindings.Of(KeyAction.Pause)) || Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Escape))
             {
                 paused.Resume();
                 Log.Info("Keys: clock resumed");
@@ -62,15 +64,31 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
         else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))
             Said("redo", Reach.Press(CanvasManager.instance?.ButtonRedo));
-        else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
-        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
-        else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
-        else if (Input.KeyPressed(Key.P) && (ctrl || !IsATube(Key.P)) && PlayPause.instance is { CanPause: true } pause)
-        {
-            pause.Pause();
-            Log.Info("Keys: clock paused");
-        }
+        else if (Action(KeyAction.Undo, ctrl)) Undo();
+        else if (Action(KeyAction.Restart, ctrl)) Restart();
+        else if (Action(KeyAction.Hint, ctrl)) Hint();
+        else if (Action(KeyAction.Pause, ctrl) && PlayPause.instance is { CanPause: true }) PauseClock();
         else TubeKey();
+    }
+
+    /// <summary>The action's key went down, and it is the action's: where the board has a tube of that key, only
+    /// with Ctrl (R stands for tube 14 on boards that have one; there Ctrl+R restarts).</summary>
+    private bool Action(KeyAction action, bool ctrl)
+    {
+        var key = KeyBindings.Of(action);
+        return Input.KeyPressed(key) && (ctrl || !IsATube(key));
+    }
+
+    // What the action keys do, also reached from the controller.
+    public void Undo() => Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
+    public void Restart() => Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
+    public void Hint() => Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
+
+    public void PauseClock()
+    {
+        if (PlayPause.instance is not { CanPause: true } pause) return;
+        pause.Pause();
+        Log.Info("Keys: clock paused");
     }
 
     private void Said(string button, bool pressed) => Log.Info($"Keys: {button} {(pressed ? "pressed" : "out of reach")}");
@@ -95,10 +113,7 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         }
     }
 
-    // R stands for tube 14 on boards that have one; there Ctrl+R restarts (and P, tube 20, Ctrl+P pauses).
-    private static bool RIsATube() => IsATube(Key.R);
-
-    private static bool IsATube(Key key) => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(key);
+    private static bool IsATube(Key key) => TubeKeys.IndexOf(key) is var i and >= 0 && (TubeManager.instance?.TubeList.Count ?? 0) > i;
 
     /// <summary>Esc: the top screen's own Back (a popup closes, play and the end panels go home, home asks whether
     /// to quit). Returns what it did.</summary>

@@ -11,6 +11,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
     public const string LabelName = "KeyHint";
 
     public List<Label> Labels = [];
+    [NotCopied] private TutorialStarter? _starter;
 
     public static bool SettingOn => GamePlatform.IsInstalled && PlayerSettings.KeyHints.Value == 1;
 
@@ -67,15 +68,22 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && TubeManager.instance is { } tm
             && tm.TubeList.Exists(t => t is { IsDestroyed: false });
         Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
-        var tubes = Visible ? TubeKeys.Ordered(TubeManager.instance!) : [];
+        // A tutorial's hand shows the key of the tube it points at, whatever keys the player has bound.
+        _starter ??= Scene.FindObjectOfType<TutorialStarter>();
+        var pointed = inPlay && !Visible ? _starter?.Running?.PointedTube : null;
+        if (pointed != null && Covered()) pointed = null;
+        var tubes = Visible || pointed != null ? TubeKeys.Ordered(TubeManager.instance!) : [];
         var canvas = GetComponent<Canvas>();
         var cam = Camera.MainOf(Scene);
         for (int i = 0; i < Labels.Count; i++)
         {
             var pill = Labels[i].GameObject.Parent!;
-            bool show = Visible && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
+            bool show = (Visible || pointed != null && i < tubes.Count && tubes[i] == pointed)
+                && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
             if (pill.ActiveSelf != show) pill.SetActive(show);
             if (!show) continue;
+            // The player may have bound other keys since.
+            Labels[i].Text = TubeKeys.Label(i);
             // Just below the tube's base, where no ball ever stands.
             var foot = tubes[i].Transform.Position - cam!.Transform.Up * (BoardView.BaseRadius + BoardView.BaseDepth * 2);
             var at = canvas!.ScreenToCanvas(cam.WorldToScreen(foot));

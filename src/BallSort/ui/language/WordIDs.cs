@@ -121,6 +121,12 @@ public enum WordIDs
     NOTIMEPRESSURE = 704,
     TEXTSIZE = 705,
     KEYS = 706,
+    PRESSKEY = 707,
+    DEFAULTKEYS = 708,
+    HINT = 709,
+    PAUSE = 710,
+    TUBES = 711,
+    ACTIONS = 712,
     // The statistics screen and its reset question.
     STATISTICS = 780,
     STATSALLMODES = 781,

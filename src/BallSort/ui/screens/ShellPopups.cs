@@ -21,6 +21,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
         screens.Register(ScreenCode, canvas, CodePopup.Build, CodePopup.Role);
         screens.Register(AccessPopup.ScreenName, canvas, AccessPopup.Build);
+        screens.Register(KeysPopup.ScreenName, canvas, KeysPopup.Build);
         StatsScreen.Register(screens, canvas);
     }
 

@@ -26,6 +26,12 @@ public static class AccessPopup
         SettingsPopup.Row(card, "RowTextSize", ShellArt.TextSize, WordIDs.TEXTSIZE, SettingsPopup.RowY(2), KitColors.Green);
         TextSizeChoice.Build(card, SettingsPopup.RowY(3) - 10);
 
+        var keys = UiKit.CaptionButton<ButonAction>(card, KeysPopup.OpenName, WordIDs.KEYS, new Vector2(40, SettingsPopup.RowY(5) + 20),
+            new Vector2(520, 130), ButtonStyle.Setting(KitColors.Header));
+        UiKit.Icon(keys.GameObject, "Icon", ShellArt.Keyboard, new Vector2(-190, 0), new Vector2(84, 84));
+        keys.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(360, 106));
+        keys.CallFunTion.Add(() => ScreenRegistry.Instance.Open(KeysPopup.ScreenName));
+
         UiKit.CloseButton(card, "ButtonCloseAccess").CallFunTion.Add(() => ScreenRegistry.Instance.Close(ScreenName));
         return panel;
     }
