@@ -343,6 +343,8 @@ public sealed class RaylibHost : IDisposable
                 InputKind.KeyUp => $"key {e.Key} up",
                 InputKind.PointerDown => $"pointer down at {(int)e.Position.X},{(int)e.Position.Y}",
                 InputKind.PointerUp => $"pointer up at {(int)e.Position.X},{(int)e.Position.Y}",
+                InputKind.PadDown => $"controller {e.Pad} down",
+                InputKind.PadUp => $"controller {e.Pad} up",
                 _ => null,
             };
             if (text != null) Scene.Log.Info($"Input: {text}");

@@ -17,6 +17,7 @@ public static partial class MainScene
         ScreenRegistry.Instance.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build, QuitPopup.Role);
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
+        scene.CreateObject(nameof(GamepadControl)).AddComponent<GamepadControl>().Keys = keys;
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
         scene.CreateObject(nameof(EntranceSkip)).AddComponent<EntranceSkip>();

@@ -67,7 +67,9 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         // The tubes are put in key order only for hints that show: that sort was a good part of a busy board's frame.
         bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && TubeManager.instance is { } tm
             && tm.TubeList.Exists(t => t is { IsDestroyed: false });
-        Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
+        // While the controller is in use its buttons show instead: the one that taps the chosen tube, and the shoulders.
+        bool pad = Scene.Input.PadInUse && GamepadControl.instance is not null;
+        Visible = inPlay && (SettingOn || pad || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
         // A tutorial's hand shows the key of the tube it points at, whatever keys the player has bound.
         _starter ??= Scene.FindObjectOfType<TutorialStarter>();
         var pointed = inPlay && !Visible ? _starter?.Running?.PointedTube : null;
@@ -78,12 +80,13 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         for (int i = 0; i < Labels.Count; i++)
         {
             var pill = Labels[i].GameObject.Parent!;
-            bool show = (Visible || pointed != null && i < tubes.Count && tubes[i] == pointed)
+            // The player may have bound other keys since.
+            var text = pad && Visible ? GamepadControl.instance!.Label(i, tubes.Count) : TubeKeys.Label(i);
+            bool show = (Visible || pointed != null && i < tubes.Count && tubes[i] == pointed) && text.Length > 0
                 && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
             if (pill.ActiveSelf != show) pill.SetActive(show);
             if (!show) continue;
-            // The player may have bound other keys since.
-            Labels[i].Text = TubeKeys.Label(i);
+            Labels[i].Text = text;
             // Just below the tube's base, where no ball ever stands.
             var foot = tubes[i].Transform.Position - cam!.Transform.Up * (BoardView.BaseRadius + BoardView.BaseDepth * 2);
             var at = canvas!.ScreenToCanvas(cam.WorldToScreen(foot));
