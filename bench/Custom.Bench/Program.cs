@@ -12,6 +12,8 @@ var presets = new (string Name, CustomGameCode Game)[]
     ("wide 12 colours, cap 4, 2 empty", new(12, 4, 2, false, 0)),
     ("tall 6 colours, cap 8, 2 empty", new(6, 8, 2, false, 0)),
     ("largest 12 colours, cap 8, 2 empty", new(12, 8, 2, false, 0)),
+    ("tall 6 colours, cap 8, 2 empty, hidden", new(6, 8, 2, true, 0)),
+    ("largest 12 colours, cap 8, 2 empty, hidden", new(12, 8, 2, true, 0)),
 };
 CustomDeal.Deal(presets[0].Game with { Seed = 999_999 }, out _); // warm-up
 Console.WriteLine($"cores {Environment.ProcessorCount}, seeds {seeds}");

@@ -28,7 +28,6 @@ public static class CodedBoardCheck
         if (LevelCodes.Problem(code) is { } problem) return problem;
         int most = LevelCodes.MaxTubes - (code.Lock ? 1 : 0);
         if (code.Tubes.Count < 2 || code.Tubes.Count > most) return $"a board has 2 to {most} tubes";
-        if (code.Hidden && code.Capacity > 7) return "hidden balls need tubes of at most 7 balls";
         board = Board.FromLevel(code.Tubes, code.Capacity, code.Hidden, code.Lock);
         if (code.Lock && board.Lock is null)
         {

@@ -1,6 +1,7 @@
 namespace BallSort.Puzzle;
 
-/// <summary>A custom game's board, proven before it is dealt; <see cref="Attempts"/> deals were tried to find it.</summary>
+/// <summary>A custom game's board, proven before it is dealt, with its par (the fewest moves with every ball shown);
+/// <see cref="Attempts"/> deals were tried to find it.</summary>
 public sealed record CustomBoard(CustomGameCode Game, CodedBoard Board, int Par, int Attempts);
 
 /// <summary>
@@ -22,34 +23,70 @@ public static class CustomDeal
     {
         reason = LevelCodes.CustomProblem(game);
         if (reason != null) return null;
-        if (game.Hidden && game.Capacity > 7) { reason = "hidden balls need tubes of at most 7 balls"; return null; }
         var rng = new SplitMix(Mix(game));
         for (int attempt = 1; attempt <= MaxAttempts; attempt++)
         {
             cancel.ThrowIfCancellationRequested();
-            var board = Shuffle(game, ref rng);
+            var board = Shuffle(game, attempt, ref rng);
             var start = Board.FromLevel(board.Tubes, board.Capacity, board.Hidden);
             if (start.IsWon || Enumerable.Range(0, start.TubeCount).Any(start.IsComplete)) continue;
             var best = Solver.Solve(start, Proof);
             if (best.Status != SolveStatus.Optimal) continue;
-            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth) != null) continue;
-            return new CustomBoard(game, board, best.Moves.Count, attempt);
+            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth, parallel: true, cancel) != null) continue;
+            // Par counts every ball shown, as every level's par does; with none hidden it is the solution found.
+            int? par = game.Hidden ? LevelPars.Prove(Board.FromLevel(board.Tubes, board.Capacity)) : best.Moves.Count;
+            if (par is not { } shownPar) continue;
+            return new CustomBoard(game, board, shownPar, attempt);
         }
         reason = $"no provable board in {MaxAttempts} deals";
         return null;
     }
 
-    private static CodedBoard Shuffle(CustomGameCode game, ref SplitMix rng)
+    /// <summary>Deals this many times ball by ball, then in runs of two, then of four.</summary>
+    private const int SingleDeals = 16, PairDeals = 28;
+
+    /// <summary>
+    /// A deal of the form: balls shuffled into full tubes, the empty tubes after them. A form with little room
+    /// (one empty tube of eight) seldom deals a winnable board ball by ball, so the later attempts shuffle runs of
+    /// two and then four balls of a colour: the board is still random, just easier to prove winnable.
+    /// </summary>
+    private static CodedBoard Shuffle(CustomGameCode game, int attempt, ref SplitMix rng)
     {
-        var balls = Enumerable.Range(1, game.Colours).SelectMany(c => Enumerable.Repeat(c, game.Capacity)).ToArray();
-        for (int i = balls.Length - 1; i > 0; i--)
+        int run = attempt <= SingleDeals ? 1 : attempt <= PairDeals || game.Capacity < 8 ? 2 : 4;
+        var runs = Enumerable.Range(1, game.Colours).SelectMany(c => Enumerable.Repeat(c, game.Capacity / run)).ToArray();
+        for (int i = runs.Length - 1; i > 0; i--)
         {
             int j = rng.Below(i + 1);
-            (balls[i], balls[j]) = (balls[j], balls[i]);
+            (runs[i], runs[j]) = (runs[j], runs[i]);
         }
+        var balls = runs.SelectMany(c => Enumerable.Repeat(c, run)).ToArray();
+        if (game.Hidden && game.Capacity == 8) PairTops(balls, game.Colours, game.Capacity);
         var tubes = Enumerable.Range(0, game.Colours + game.EmptyTubes)
             .Select(t => (IReadOnlyList<int>)(t < game.Colours ? balls[(t * game.Capacity)..((t + 1) * game.Capacity)] : [])).ToList();
         return new CodedBoard(ModeOf(game), game.Capacity, false, game.Hidden, tubes);
+    }
+
+    /// <summary>
+    /// Tall tubes of hidden balls are almost never fair dealt at random: two blind moves into the empty tubes leave
+    /// tops that match nothing. With each tube's top two balls alike, the ball a move reveals matches the one it
+    /// moved, so an opening always leaves a merge. Each tube in turn takes a ball of its top's colour from below
+    /// the tops still to be paired; a colour with none left there keeps its tube as dealt.
+    /// </summary>
+    private static void PairTops(int[] balls, int tubes, int capacity)
+    {
+        for (int t = 0; t < tubes; t++)
+        {
+            int top = t * capacity + capacity - 1, second = top - 1;
+            if (balls[second] == balls[top]) continue;
+            for (int j = 0; j < balls.Length; j++)
+            {
+                int slot = j % capacity;
+                bool free = slot < capacity - 2 || (slot == capacity - 2 && j / capacity > t);
+                if (!free || balls[j] != balls[top]) continue;
+                (balls[j], balls[second]) = (balls[second], balls[j]);
+                break;
+            }
+        }
     }
 
     private static ulong Mix(CustomGameCode g) =>

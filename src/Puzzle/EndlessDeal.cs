@@ -35,11 +35,15 @@ public static class EndlessDeal
             CodeMode.Classic => ClassicHold,
             // The later file ends on 12 tubes of at most 4 balls (5 colours) at about 22 moves.
             CodeMode.Lock => new(8, 5, 13, 4, Hidden: false, Lock: true, Mixed: false, Target: 23, Slack: 2),
+            // Time's clock of 60 s allows about 30 moves at the pace the autoplayer taps (1.8 s a move).
             _ => band == 0
-                ? new(8, 5, 13, 4, Hidden: false, Lock: false, Mixed: false, Target: 23, Slack: 2)
-                : new(8, 6, 14, 4, Hidden: false, Lock: false, Mixed: false, Target: 25, Slack: 2),
+                ? new(8, 5, 13, 4, Hidden: false, Lock: false, Mixed: false, Target: 23, Slack: 2, Most: TimedMost)
+                : new(8, 6, 14, 4, Hidden: false, Lock: false, Mixed: false, Target: 24, Slack: 2, Most: TimedMost),
         };
     }
+
+    /// <summary>Most moves a Time or Step level's shortest solution may take.</summary>
+    public const int TimedMost = 28;
 
     /// <summary>Classic at its largest board: 11 colours and three empty tubes, every ball below the tops hidden,
     /// at about the shortest solution of the last Classic levels of the first file (two empty tubes of 12

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace BallSort.Puzzle;
 
 public static class Fairness
@@ -8,17 +10,87 @@ public static class Fairness
     /// With balls hidden a player moves blind; the board is fair when no sequence of up to
     /// <paramref name="depth"/> moves leaves it unwinnable. Returns the first losing line, or null.
     /// </summary>
-    public static string? FirstLosingLine(Board board, int depth)
+    /// <remarks>A position is proven once however many lines reach it (moves into equal tubes, the same moves in
+    /// another order), and one that still has a winnable move after it needs no proof of its own. With
+    /// <paramref name="parallel"/> the opening moves are proven on several cores at once (a large board of
+    /// hidden balls has hundreds of lines); the answer is the same line either way, as each proof is bounded by
+    /// states, not time.</remarks>
+    public static string? FirstLosingLine(Board board, int depth, bool parallel = false, CancellationToken cancel = default)
     {
-        foreach (var m in board.LegalMoves())
+        var walk = new Walk(cancel);
+        if (!parallel || depth < 2) return walk.First(board, depth);
+        var openings = walk.Openings(board);
+        var lines = new string?[openings.Count];
+        var cores = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
+        try
         {
-            var next = board.Clone();
-            next.Apply(m);
-            var r = Solver.FindAny(next, ProofOptions);
-            if (!r.Solvable)
-                return r.Status == SolveStatus.Unsolvable ? $"{m} loses" : $"{m}: solvability not proven";
-            if (depth > 1 && FirstLosingLine(next, depth - 1) is { } deeper) return $"{m} then {deeper}";
+            Parallel.For(0, openings.Count, cores, (i, loop) =>
+            {
+                if (loop.ShouldExitCurrentIteration && loop.LowestBreakIteration < i) return;
+                lines[i] = walk.Line(openings[i].Move, openings[i].Next, depth);
+                if (lines[i] != null) loop.Break();
+            });
         }
-        return null;
+        catch (AggregateException e) when (cancel.IsCancellationRequested && e.InnerExceptions.All(x => x is OperationCanceledException))
+        {
+            cancel.ThrowIfCancellationRequested();
+        }
+        return lines.FirstOrDefault(l => l != null);
+    }
+
+    private sealed class Walk(CancellationToken cancel)
+    {
+        private readonly ConcurrentDictionary<string, SolveStatus> _proven = [];
+
+        /// <summary>The legal moves that lead to different positions, each with its position.</summary>
+        public List<(Move Move, Board Next)> Openings(Board board)
+        {
+            var tried = new HashSet<string>();
+            var openings = new List<(Move, Board)>();
+            foreach (var m in board.LegalMoves())
+            {
+                var next = board.Clone();
+                next.Apply(m);
+                if (tried.Add(Key(next))) openings.Add((m, next));
+            }
+            return openings;
+        }
+
+        public string? First(Board board, int depth)
+        {
+            foreach (var (m, next) in Openings(board))
+                if (Line(m, next, depth) is { } line) return line;
+            return null;
+        }
+
+        /// <summary>The first losing line that starts with <paramref name="m"/>, which led to <paramref name="next"/>.</summary>
+        public string? Line(Move m, Board next, int depth)
+        {
+            cancel.ThrowIfCancellationRequested();
+            string? deeper = null;
+            if (depth > 1)
+            {
+                deeper = First(next, depth - 1);
+                // Every move on is winnable, so this position is.
+                if (deeper == null && next.LegalMoves().Any()) return null;
+            }
+            var status = Status(next);
+            if (status is not (SolveStatus.Optimal or SolveStatus.Feasible))
+                return status == SolveStatus.Unsolvable ? $"{m} loses" : $"{m}: solvability not proven";
+            return deeper == null ? null : $"{m} then {deeper}";
+        }
+
+        private SolveStatus Status(Board board) => _proven.GetOrAdd(Key(board), _ => Solver.FindAny(board, ProofOptions).Status);
+
+        /// <summary>The position whatever the order of its tubes: each tube's hidden count and balls, the locked
+        /// one marked while it is shut.</summary>
+        private static string Key(Board b)
+        {
+            var tubes = new string[b.TubeCount];
+            for (int t = 0; t < tubes.Length; t++)
+                tubes[t] = (b.IsLocked && b.Lock!.LockedTube == t ? "*" : "") + b.Hidden(t) + ":" + string.Join(",", b.Tube(t));
+            Array.Sort(tubes, StringComparer.Ordinal);
+            return string.Join("|", tubes);
+        }
     }
 }

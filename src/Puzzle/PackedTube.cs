@@ -4,7 +4,8 @@ namespace BallSort.Puzzle;
 
 /// <summary>
 /// A tube packed into 32 bits for the solver: nibble i holds the colour of ball i (bottom = 0, 0 = no ball);
-/// bits 28..30 hold the hidden count, which only capacities up to 7 can carry.
+/// bits 28..30 hold the hidden count, which only capacities up to 7 can carry (tubes of 8 with hidden balls
+/// search on <see cref="WideTube"/>).
 /// </summary>
 internal static class PackedTube
 {

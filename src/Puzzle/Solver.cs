@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BallSort.Puzzle;
 
@@ -42,7 +44,7 @@ public static class Solver
     {
         options ??= SolverOptions.Default;
         var clock = Stopwatch.StartNew();
-        var search = new Search(board);
+        var search = NewSearch(board);
         if (search.Impossible)
             return new SolveResult(SolveStatus.Unsolvable, [], 0, 1, clock.Elapsed);
 
@@ -57,7 +59,7 @@ public static class Solver
 
         int bound = outcome.Bound;
         long fallbackEnd = clock.ElapsedTicks + (long)(options.FallbackBudget.TotalSeconds * Stopwatch.Frequency);
-        var greedy = new Search(board);
+        var greedy = NewSearch(board);
         var found = greedy.Run(FallbackWeight, fallbackEnd, clock, options.MaxStates);
         states += greedy.StatesSeen;
         moves = found.Goal >= 0 ? greedy.ReconstructAndRelease(board, found.Goal) : greedy.Release();
@@ -76,7 +78,7 @@ public static class Solver
     {
         options ??= SolverOptions.Default;
         var clock = Stopwatch.StartNew();
-        var search = new Search(board);
+        var search = NewSearch(board);
         if (search.Impossible) return new SolveResult(SolveStatus.Unsolvable, [], 0, 1, clock.Elapsed);
         long deadline = options.TimeBudget is { } budget ? clock.ElapsedTicks + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         var found = search.Run(FallbackWeight, deadline, clock, options.MaxStates);
@@ -100,22 +102,40 @@ public static class Solver
     /// <summary>The heuristic of the board as the solver sees it (a lower bound on the moves left).</summary>
     public static int LowerBound(Board board)
     {
-        var s = new Search(board);
+        var s = NewSearch(board);
         return s.Impossible ? 0 : s.RootH;
     }
 
     private readonly record struct Outcome(int Goal, bool Exhausted, int Bound);
 
-    private sealed class Search
+    /// <summary>Tubes of 8 with hidden balls need the wide words; every other board searches on the narrow ones.</summary>
+    private static ISearch NewSearch(Board board) =>
+        board.Capacity >= 8 && Enumerable.Range(0, board.TubeCount).Any(t => board.Hidden(t) > 0)
+            ? new Search<ulong, WideTube>(board)
+            : new Search<uint, NarrowTube>(board);
+
+    private interface ISearch
+    {
+        bool Impossible { get; }
+        int RootH { get; }
+        long StatesSeen { get; }
+        Outcome Run(int weight, long deadline, Stopwatch clock, int maxStates);
+        List<Move> Release();
+        List<Move> ReconstructAndRelease(Board start, int goal);
+    }
+
+    private sealed class Search<T, C> : ISearch
+        where T : unmanaged, IBinaryInteger<T>, IUnsignedNumber<T>
+        where C : struct, ITubeCode<T>
     {
         private readonly int _n, _cap, _width, _key, _sumK;
         private readonly bool _lockVariant;
         private readonly uint _contentMask;
         private readonly int[] _k = new int[PackedTube.MaxColour + 1];
-        private readonly uint[] _root;
+        private readonly T[] _root;
         private StateTable _table = null!;
-        public readonly bool Impossible;
-        public readonly int RootH;
+        public bool Impossible { get; }
+        public int RootH { get; }
         public long StatesSeen { get; private set; }
 
         public Search(Board board)
@@ -144,40 +164,40 @@ public static class Solver
             if (!Impossible) RootH = Heuristic(Codes(_root));
         }
 
-        private ReadOnlySpan<uint> Codes(uint[] words) => new(words, _lockVariant ? 1 : 0, _n);
+        private ReadOnlySpan<T> Codes(T[] words) => new(words, _lockVariant ? 1 : 0, _n);
 
         /// <summary>Packed, sorted state of a real board.</summary>
-        public uint[] Canonical(Board board)
+        public T[] Canonical(Board board)
         {
-            var words = new uint[_width];
-            var codes = new Span<uint>(words, _lockVariant ? 1 : 0, _n);
+            var words = new T[_width];
+            var codes = new Span<T>(words, _lockVariant ? 1 : 0, _n);
             bool locked = board.IsLocked;
             int j = 0;
             for (int t = 0; t < _n; t++)
                 if (!(locked && board.Lock!.LockedTube == t))
-                    codes[j++] = PackedTube.Encode(board.Tube(t), board.Hidden(t), _cap);
+                    codes[j++] = C.Encode(board.Tube(t), board.Hidden(t), _cap);
             if (locked)
             {
                 int lt = board.Lock!.LockedTube;
-                codes[_n - 1] = PackedTube.Encode(board.Tube(lt), board.Hidden(lt), _cap);
-                words[0] = 1;
+                codes[_n - 1] = C.Encode(board.Tube(lt), board.Hidden(lt), _cap);
+                words[0] = T.One;
             }
             codes[..j].Sort();
             return words;
         }
 
-        private int Heuristic(ReadOnlySpan<uint> codes)
+        private int Heuristic(ReadOnlySpan<T> codes)
         {
             Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
             Span<int> head = stackalloc int[PackedTube.MaxColour + 1];
             Span<int> next = stackalloc int[_n];
             Span<int> lens = stackalloc int[_n];
             int runs = 0;
-            foreach (uint code in codes)
+            foreach (T code in codes)
             {
-                uint content = code & _contentMask;
+                uint content = C.Content(code, _contentMask);
                 if (content == 0) continue;
-                runs += PackedTube.Runs(content, PackedTube.Hidden(code, _cap));
+                runs += PackedTube.Runs(content, C.Hidden(code, _cap));
                 bottoms[(int)(content & 15)]++;
             }
             int deficit = 0;
@@ -186,16 +206,16 @@ public static class Solver
             return runs - _sumK + deficit;
         }
 
-        private bool IsGoal(ReadOnlySpan<uint> codes)
+        private bool IsGoal(ReadOnlySpan<T> codes)
         {
-            foreach (uint code in codes)
-                if (code != 0 && !PackedTube.IsComplete(code, _cap)) return false;
+            foreach (T code in codes)
+                if (!T.IsZero(code) && !C.IsComplete(code, _cap)) return false;
             return true;
         }
 
         public Outcome Run(int weight, long deadline, Stopwatch clock, int maxStates)
         {
-            _table = StateTable.Rent(_width, maxStates);
+            _table = StateTable.Rent(_width * C.Words, maxStates);
             var open = OpenList.Rent();
             try { return Expand(open, weight, deadline, clock, maxStates); }
             finally
@@ -207,17 +227,18 @@ public static class Solver
 
         private Outcome Expand(OpenList open, int weight, long deadline, Stopwatch clock, int maxStates)
         {
-            var root = _table.FindOrAdd(_root, StateTable.Hash(_root), out _);
+            var rootWords = MemoryMarshal.Cast<T, uint>(_root.AsSpan());
+            var root = _table.FindOrAdd(rootWords, StateTable.Hash(rootWords), out _);
             _table.Nodes[root] = new NodeInfo { Parent = -1, G = 0, H = (byte)Math.Min(255, RootH) };
             if (IsGoal(Codes(_root))) return new Outcome(root, false, 0);
             open.Push(weight * RootH, RootH, root);
 
-            Span<uint> child = stackalloc uint[_width];
+            Span<T> child = stackalloc T[_width];
             Span<int> bottoms = stackalloc int[PackedTube.MaxColour + 1];
             Span<int> head = stackalloc int[PackedTube.MaxColour + 1];
             Span<int> next = stackalloc int[_n];
             Span<int> lens = stackalloc int[_n];
-            var cur = new uint[_width];
+            var cur = new T[_width];
             int expanded = 0, bound = RootH;
             int off = _lockVariant ? 1 : 0;
             while (open.TryPop(out int f, out int node))
@@ -227,7 +248,7 @@ public static class Solver
                 int hNode = info.H, gNode = info.G, stage = info.Stage;
                 if (stage == Closed || gNode + weight * hNode + stage != f) continue;
                 if (weight == 1) bound = f;
-                t.State(node).CopyTo(cur);
+                MemoryMarshal.Cast<uint, T>(t.State(node)).CopyTo(cur);
                 uint nodeHash = t.HashOf(node);
                 if (hNode == 0 && IsGoal(Codes(cur))) return new Outcome(node, false, gNode);
                 if ((++expanded & 255) == 0 && clock.ElapsedTicks > deadline) return new Outcome(-1, false, bound);
@@ -236,12 +257,12 @@ public static class Solver
                 bottoms.Clear();
                 for (int i = 0; i < _n; i++)
                 {
-                    uint content = cur[off + i] & _contentMask;
+                    uint content = C.Content(cur[off + i], _contentMask);
                     if (content != 0) bottoms[(int)(content & 15)]++;
                 }
 
                 int g = gNode + 1, nextF = int.MaxValue;
-                bool locked = _lockVariant && cur[0] == 1;
+                bool locked = _lockVariant && cur[0] == T.One;
                 int movable = locked ? _n - 1 : _n;
 
                 // Targets by top colour, in board order (equal tubes stay adjacent), and the first empty tube.
@@ -249,7 +270,7 @@ public static class Solver
                 int firstEmpty = -1;
                 for (int d = movable - 1; d >= 0; d--)
                 {
-                    uint content = cur[off + d] & _contentMask;
+                    uint content = C.Content(cur[off + d], _contentMask);
                     int len = PackedTube.Length(content);
                     lens[d] = len;
                     if (len == 0) { firstEmpty = d; continue; }
@@ -261,33 +282,33 @@ public static class Solver
 
                 for (int s = 0; s < movable; s++)
                 {
-                    uint cs = cur[off + s];
-                    if (cs == 0 || (s > 0 && cs == cur[off + s - 1])) continue;
-                    uint sContent = cs & _contentMask;
+                    T cs = cur[off + s];
+                    if (T.IsZero(cs) || (s > 0 && cs == cur[off + s - 1])) continue;
+                    uint sContent = C.Content(cs, _contentMask);
                     int sLen = lens[s];
-                    int sHidden = PackedTube.Hidden(cs, _cap);
-                    if (sLen == _cap && sHidden == 0 && PackedTube.IsComplete(cs, _cap)) continue;
+                    int sHidden = C.Hidden(cs, _cap);
+                    if (sLen == _cap && sHidden == 0 && C.IsComplete(cs, _cap)) continue;
                     int run = PackedTube.TopRun(sContent, sLen, sHidden, out int colour);
                     bool whole = run == sLen;
                     int sRuns = PackedTube.Runs(sContent, sHidden);
-                    uint lastTarget = uint.MaxValue;
+                    T lastTarget = T.AllBitsSet;
                     for (int d = whole ? head[colour] : (firstEmpty >= 0 ? firstEmpty : head[colour]); d >= 0; d = d == firstEmpty && !whole ? head[colour] : next[d])
                     {
                         if (d == s) continue;
-                        uint ct = cur[off + d];
+                        T ct = cur[off + d];
                         if (ct == lastTarget) continue;
                         lastTarget = ct;
-                        uint tContent = ct & _contentMask;
+                        uint tContent = C.Content(ct, _contentMask);
                         int tLen = lens[d];
 
                         int moved = Math.Min(run, _cap - tLen);
                         int left = sLen - moved;
-                        uint newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
+                        uint newSourceContent = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
                         int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
-                        int newRuns = left == 0 ? 0 : PackedTube.Runs(newSource, newHidden);
-                        if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
+                        int newRuns = left == 0 ? 0 : PackedTube.Runs(newSourceContent, newHidden);
+                        T newSource = C.With(newSourceContent, newHidden);
                         uint newTargetContent = tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
-                        uint newTarget = (ct & ~_contentMask) | newTargetContent;
+                        T newTarget = C.Refill(ct, _contentMask, newTargetContent);
 
                         // The target gains a run only when it was empty; the bottom deficit moves only
                         // when the source empties or the target was empty.
@@ -311,16 +332,16 @@ public static class Solver
                         codes[s] = newSource;
                         codes[d] = newTarget;
                         int sortCount = movable;
-                        uint hash = nodeHash - StateTable.Mix(cs) - StateTable.Mix(ct) + StateTable.Mix(newSource) + StateTable.Mix(newTarget);
-                        if (locked && colour == _key && PackedTube.IsComplete(newTarget, _cap))
+                        uint hash = nodeHash - C.Mix(cs) - C.Mix(ct) + C.Mix(newSource) + C.Mix(newTarget);
+                        if (locked && colour == _key && C.IsComplete(newTarget, _cap))
                         {
-                            child[0] = 0;
-                            hash += StateTable.Mix(0) - StateTable.Mix(1);
+                            child[0] = T.Zero;
+                            hash += C.Mix(T.Zero) - C.Mix(T.One);
                             sortCount = _n;
                         }
                         InsertionSort(codes[..sortCount]);
 
-                        int idx = _table.FindOrAdd(child, hash, out bool added);
+                        int idx = _table.FindOrAdd(MemoryMarshal.Cast<T, uint>(child), hash, out bool added);
                         t = _table;
                         ref var childInfo = ref t.Nodes[idx];
                         if (!added && (childInfo.G <= g || childInfo.Stage == Closed)) continue;
@@ -342,11 +363,11 @@ public static class Solver
         /// <summary>Marks a node whose every child is stored; smaller values are the partial-expansion stage.</summary>
         private const byte Closed = 255;
 
-        private static void InsertionSort(Span<uint> a)
+        private static void InsertionSort(Span<T> a)
         {
             for (int i = 1; i < a.Length; i++)
             {
-                uint v = a[i];
+                T v = a[i];
                 int j = i - 1;
                 while (j >= 0 && a[j] > v) { a[j + 1] = a[j]; j--; }
                 a[j + 1] = v;
@@ -373,15 +394,15 @@ public static class Solver
             var chain = new List<int>();
             for (int i = goal; i >= 0; i = _table.Nodes[i].Parent) chain.Add(i);
             chain.Reverse();
-            var real = new uint[_n];
-            for (int t = 0; t < _n; t++) real[t] = PackedTube.Encode(start.Tube(t), start.Hidden(t), _cap);
+            var real = new T[_n];
+            for (int t = 0; t < _n; t++) real[t] = C.Encode(start.Tube(t), start.Hidden(t), _cap);
             bool locked = start.IsLocked;
             int lockedTube = start.Lock?.LockedTube ?? -1;
-            var words = new uint[_width];
+            var words = new T[_width];
             var moves = new List<Move>();
             for (int step = 1; step < chain.Count; step++)
             {
-                var want = _table.State(chain[step]);
+                var want = MemoryMarshal.Cast<uint, T>(_table.State(chain[step]));
                 bool found = false;
                 for (int s = 0; s < _n && !found; s++)
                 {
@@ -389,9 +410,9 @@ public static class Solver
                     for (int d = 0; d < _n && !found; d++)
                     {
                         if (d == s || (locked && d == lockedTube)) continue;
-                        if (!TryMove(real[s], real[d], out uint newSource, out uint newTarget, out int colour)) continue;
-                        bool opens = locked && colour == _key && PackedTube.IsComplete(newTarget, _cap);
-                        uint keepS = real[s], keepD = real[d];
+                        if (!TryMove(real[s], real[d], out T newSource, out T newTarget, out int colour)) continue;
+                        bool opens = locked && colour == _key && C.IsComplete(newTarget, _cap);
+                        T keepS = real[s], keepD = real[d];
                         real[s] = newSource;
                         real[d] = newTarget;
                         Pack(real, locked && !opens, lockedTube, words);
@@ -409,33 +430,32 @@ public static class Solver
             return moves;
         }
 
-        private void Pack(uint[] real, bool locked, int lockedTube, uint[] words)
+        private void Pack(T[] real, bool locked, int lockedTube, T[] words)
         {
             int off = _lockVariant ? 1 : 0, j = off;
             for (int t = 0; t < _n; t++)
                 if (!(locked && t == lockedTube)) words[j++] = real[t];
-            if (locked) { words[off + _n - 1] = real[lockedTube]; words[0] = 1; }
-            else if (_lockVariant) words[0] = 0;
+            if (locked) { words[off + _n - 1] = real[lockedTube]; words[0] = T.One; }
+            else if (_lockVariant) words[0] = T.Zero;
             Array.Sort(words, off, j - off);
         }
 
         /// <summary>The move rule on packed tubes; false when it is refused (complete source, full or mismatched target).</summary>
-        private bool TryMove(uint cs, uint ct, out uint newSource, out uint newTarget, out int colour)
+        private bool TryMove(T cs, T ct, out T newSource, out T newTarget, out int colour)
         {
-            newSource = newTarget = 0;
+            newSource = newTarget = T.Zero;
             colour = 0;
-            uint sContent = cs & _contentMask, tContent = ct & _contentMask;
+            uint sContent = C.Content(cs, _contentMask), tContent = C.Content(ct, _contentMask);
             int sLen = PackedTube.Length(sContent), tLen = PackedTube.Length(tContent);
-            if (sLen == 0 || tLen == _cap || PackedTube.IsComplete(cs, _cap)) return false;
-            int sHidden = PackedTube.Hidden(cs, _cap);
+            if (sLen == 0 || tLen == _cap || C.IsComplete(cs, _cap)) return false;
+            int sHidden = C.Hidden(cs, _cap);
             int run = PackedTube.TopRun(sContent, sLen, sHidden, out colour);
             if (tLen > 0 && ((tContent >> (4 * (tLen - 1))) & 15) != colour) return false;
             int moved = Math.Min(run, _cap - tLen);
             int left = sLen - moved;
-            newSource = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
-            int newHidden = Math.Min(sHidden, Math.Max(0, left - 1));
-            if (newHidden > 0) newSource |= (uint)newHidden << PackedTube.HiddenShift;
-            newTarget = (ct & ~_contentMask) | tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen));
+            uint newSourceContent = left == 0 ? 0 : (uint)(sContent & ((1ul << (4 * left)) - 1));
+            newSource = C.With(newSourceContent, Math.Min(sHidden, Math.Max(0, left - 1)));
+            newTarget = C.Refill(ct, _contentMask, tContent | (PackedTube.Repeat(colour, moved) << (4 * tLen)));
             return true;
         }
     }

@@ -6,7 +6,7 @@ internal struct SplitMix(ulong state)
 {
     private ulong _state = state;
 
-    private ulong Next()
+    public ulong Next()
     {
         ulong z = _state += 0x9E3779B97F4A7C15ul;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9ul;

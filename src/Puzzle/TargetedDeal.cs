@@ -3,11 +3,11 @@ namespace BallSort.Puzzle;
 /// <summary>How a run of generated levels is dealt: balls per tube, colours, tubes in the file's form (a Lock board
 /// gets one more from the game), the most balls a tube starts with, whether the balls below each top start hidden
 /// and whether the game locks a tube; and the shortest solution aimed at (under those rules), give or take
-/// <see cref="Slack"/>.</summary>
+/// <see cref="Slack"/>, and never more than <see cref="Most"/> when given (a clock to beat).</summary>
 /// <param name="Mixed">Every ball shuffled into tubes filled to <see cref="Height"/>, the rest empty; otherwise
 /// sorted tubes scattered by random moves, which leaves runs of a colour and gives the shorter solutions of
 /// tubes with room to spare.</param>
-public sealed record DealShape(int Capacity, int Colours, int Tubes, int Height, bool Hidden, bool Lock, bool Mixed, int Target, int Slack);
+public sealed record DealShape(int Capacity, int Colours, int Tubes, int Height, bool Hidden, bool Lock, bool Mixed, int Target, int Slack, int? Most = null);
 
 /// <summary>A dealt level: its tubes bottom first (no zeros), a shortest solution under its rules (hidden balls
 /// moving one at a time), its par (the shortest with every ball shown) and how many deals were tried to find it.</summary>
@@ -59,11 +59,12 @@ public static class TargetedDeal
             // Scattered boards are steered: more scatter, longer solutions.
             if (off < -slack) scatter += Math.Max(1, scatter / 6);
             else if (off > slack) scatter = Math.Max(1, scatter * 7 / 8);
+            if (best.Moves.Count > shape.Most) continue;
             bool inside = Math.Abs(off) <= slack;
             if (!inside && nearest is { } n && Math.Abs(n.Moves.Count - shape.Target) <= Math.Abs(off)) continue;
             // Moving blind is where a player can lose without a fair chance; a board with every ball shown is
             // the player's to read.
-            if (shape.Hidden && Fairness.FirstLosingLine(board, LevelVerifier.FairnessDepth) != null) continue;
+            if (shape.Hidden && Fairness.FirstLosingLine(board, LevelVerifier.FairnessDepth, cancel: cancel) != null) continue;
             if (!inside) nearest = (tubes, best.Moves);
             else if (Dealt(shape, tubes, best.Moves, attempt) is { } dealt) return dealt;
         }

@@ -24,6 +24,7 @@ public class EndlessDealTests
             Assert.True(dealt.Tubes.Count <= (mode == CodeMode.Lock ? 13 : 14), at);
             Assert.All(dealt.Tubes.SelectMany(t => t).GroupBy(c => c), g => Assert.Equal(shape.Capacity, g.Count()));
 
+            if (mode is CodeMode.Time or CodeMode.Step) Assert.InRange(dealt.Solution.Count, 1, EndlessDeal.TimedMost);
             var start = dealt.Start();
             Assert.DoesNotContain(Enumerable.Range(0, start.TubeCount), start.IsComplete);
             var replay = Replay.Run(start, dealt.Solution);
@@ -79,6 +80,20 @@ public class EndlessDealTests
             if (bands[b].Tubes > bands[b - 1].Tubes) Assert.True(bands[b].Median > bands[b - 1].Median, $"{mode} band {b} grew without rising");
         }
         Assert.Equal(14, bands[^1].Tubes);
+    }
+
+    /// <summary>Where the files end, the first ten generated levels go on from their last ten.</summary>
+    [Theory]
+    [InlineData(CodeMode.Lock)]
+    [InlineData(CodeMode.Time)]
+    [InlineData(CodeMode.Step)]
+    public void The_first_ten_generated_levels_go_on_from_the_last_ten_of_the_files(CodeMode mode)
+    {
+        var file = PuzzleData.Parse(File.ReadAllText(Path.Combine(ShippedLevelTests.LevelsDir(), "lv_101_600.json")));
+        var last = file.Levels.TakeLast(10).Select(l => (mode == CodeMode.Lock ? l.StepsLock! : l.Steps).Length);
+        int first = First(mode);
+        var generated = Enumerable.Range(first, 10).Select(n => EndlessDeal.Deal(mode, n)!.Solution.Count);
+        Assert.True(Median(generated) >= Median(last), $"{mode}: {Median(generated)} after the files' {Median(last)}");
     }
 
     internal static double Median(IEnumerable<int> values)

@@ -5,7 +5,7 @@ namespace Puzzle.Tests;
 
 public class ShippedLevelTests
 {
-    private static string LevelsDir()
+    internal static string LevelsDir()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "BallSort.slnx")))

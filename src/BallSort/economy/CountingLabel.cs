@@ -23,6 +23,9 @@ public sealed class CountingLabel : Component
 
     public bool IsCounting => _hasValue && Shown != Value;
 
+    /// <summary>It has been given a value (it shows one).</summary>
+    public bool HasValue => _hasValue;
+
     protected override void Awake() => Target ??= GetComponent<Label>();
 
     public void CountTo(int value)

@@ -19,13 +19,14 @@ public sealed class DataCoint : SimpleSingleton_1Scene<DataCoint>
 
     public static int Balance => SaveData.Instance?.AmountStar ?? 0;
 
-    /// <summary>The labels built with the scene show the loaded balance, without a pop.</summary>
+    /// <summary>The labels built with the scene show the loaded balance, without a pop. A label built later (a screen
+    /// built on first use) shows the balance it was built with, and counts on from there as the payer says.</summary>
     protected override void Start()
     {
         if (IsDuplicate) return;
         int balance = Balance;
         foreach (var label in ListTextShowCoin)
-            if (label is { IsDestroyed: false }) Show(label, balance);
+            if (label is { IsDestroyed: false } && label.GetComponent<CountingLabel>() is not { HasValue: true }) Show(label, balance);
     }
 
     public void PlusCoint(int v) => Add(v);

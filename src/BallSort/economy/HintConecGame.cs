@@ -321,7 +321,9 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
 
     private static DataLogFireBasePlayGame? PlayRecord() => FireBaseLogEvent.Instance?.DataEventLogPlayGame;
 
-    private ButonAction? AddTubeButton() => _CanvasManager?.ButonAddTube;
+    // Nothing to keep off before the play screen is built; asking for its button would build it.
+    private ButonAction? AddTubeButton() =>
+        ScreenRegistry.instance?.IsBuilt(MainScene.ScreenPlay) == true ? _CanvasManager?.ButonAddTube : null;
 
     private void PassLevel() => _CanvasManager?.ButonEventPassLevel();
 

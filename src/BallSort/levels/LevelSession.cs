@@ -2,8 +2,9 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Where a level's board came from: a line of a level file, or a board handed over whole.</summary>
-public enum LevelSource { File, Given }
+/// <summary>Where a level's board came from: a line of a level file, a board handed over whole, or a level past the
+/// files' end, generated from its mode and number (won, it moves the counters on as a file's line does).</summary>
+public enum LevelSource { File, Given, Endless }
 
 /// <summary>The rules a board is played by: balls per tube, whether the balls below each top start hidden, whether
 /// a tube is locked (an extra empty tube is added for the key's run), and how many tubes the board may grow to
@@ -58,6 +59,11 @@ public sealed record LevelSession
     /// fresh one (<see cref="Fresh"/>); null when there is no level to build.</summary>
     public Puzzle.Board? Board { get; init; }
 
+    /// <summary>The short code that names how a generated board is made, which is the code it is shared by: a
+    /// generated level's mode and number, a custom game's form and seed, the day's puzzle; null for every other board,
+    /// whose code is its board's.</summary>
+    public string? ShortCode { get; init; }
+
     /// <summary>The level as the player reads it.</summary>
     public int Number => Index + 1;
 
@@ -95,11 +101,12 @@ public sealed record LevelSession
 
     /// <summary>The level the mode's saved counters name now, read from its file; the first-run counters are
     /// written first.</summary>
-    public static LevelSession FromCounters(EnumModelPlay mode, int levelTryhard, ReadText files)
+    public static LevelSession FromCounters(EnumModelPlay mode, int levelTryhard, ReadText files, EndlessLevels? endless = null)
     {
         ModeLevels.WriteFirstRun();
         var row = ModeLevels.Of(mode);
         int index = row.Counter?.Value ?? levelTryhard;
+        if (row.EndlessNumber() is { } number) return Endless(mode, index, number, endless ?? new EndlessLevels());
         int line = row.Line(levelTryhard);
         var file = files.GetPuzzleDataForMode(mode);
         var rules = LevelRules.For(mode, index);
@@ -111,10 +118,25 @@ public sealed record LevelSession
         }.Fresh();
     }
 
+    /// <summary>The generated level <paramref name="number"/> of a mode, played as its 0-based level
+    /// <paramref name="index"/> (the counter the player sees; Lock's may lag its line).</summary>
+    private static LevelSession Endless(EnumModelPlay mode, int index, int number, EndlessLevels endless)
+    {
+        var level = endless.Get(mode, number);
+        if (level == null) GamePlatform.Log.Error($"{mode} level {number} has no proven board");
+        var rules = LevelRules.For(mode, index);
+        return new LevelSession
+        {
+            Mode = mode, Index = index, Source = LevelSource.Endless, Line = number - 1, Level = level, Rules = rules,
+            Par = LevelPar.For(level, mode, rules), ShortCode = level?.puzzle_id,
+        }.Fresh();
+    }
+
     /// <summary>A board handed over whole (a developer's, a shared code's), played by the mode's rules at the
     /// given 0-based level (by the given rules, or else the mode's at that level); null with the reason when the
-    /// mode cannot play it.</summary>
-    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null)
+    /// mode cannot play it. <paramref name="par"/> is a par the game proved itself (a generated board's).</summary>
+    public static LevelSession? Given(EnumModelPlay mode, LevelData level, int index, out string? problem, LevelRules? rules = null,
+        LevelPar? par = null)
     {
         problem = level.Problem(mode);
         if (problem != null) return null;
@@ -123,7 +145,7 @@ public sealed record LevelSession
         return new LevelSession
         {
             Mode = mode, Index = index, Source = LevelSource.Given, Level = level, Rules = played,
-            Par = LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
+            Par = par ?? LevelPar.Prove(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), played),
         }.Fresh();
     }
 }

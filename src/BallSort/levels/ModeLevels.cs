@@ -69,6 +69,14 @@ public sealed record ModeLevels(EnumModelPlay Mode, IntKey? Counter, IntKey? Lin
 
     public bool PastFirstBand() => BandCounter != null && BandCounter.Value >= BandSize;
 
+    /// <summary>The 1-based level the line counter names as a new player counts them (Step from its file's 51st
+    /// line); null for a mode of one file.</summary>
+    public int? LineNumber => LineCounter == null || BandCounter == null ? null : LineCounter.Value - FirstLine + 1;
+
+    /// <summary>The level the counters name when it lies past the files' end, where levels are generated; null
+    /// while they name a file's line.</summary>
+    public int? EndlessNumber() => LineNumber is { } n && EndlessLevels.Covers(Mode, n) ? n : null;
+
     /// <summary>One level on: the counter and its own line counter, each saved unless <paramref name="save"/> is
     /// false (the caller saves). Returns the counter's value before.</summary>
     public int Advance(GameSpawn? spawn, bool save = true)

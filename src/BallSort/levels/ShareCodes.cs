@@ -26,6 +26,8 @@ public static class ShareCodes
     public static string? Of(LevelSession? session)
     {
         if (session?.Level is not { } level) return null;
+        // A generated board is named by how it is made: a level's mode and number, a custom game's form and seed, a day.
+        if (session.ShortCode != null) return session.ShortCode;
         var board = new CodedBoard(ToCode(session.Mode), session.Rules.Capacity, session.Rules.Lock, session.Rules.HideBelowTop,
             level.tubes.Select(t => (IReadOnlyList<int>)t.Where(c => c != 0).ToArray()).ToList());
         return LevelCodes.Problem(board) == null ? LevelCodes.Encode(board) : null;
@@ -44,8 +46,10 @@ public static class ShareCodes
                 return OpenLevel(ToPlay(mode), number - 1, files, out reason);
             case CustomGameCode game:
                 return OpenCustom(game, out reason);
+            case DailyCode { Date: var date }:
+                return OpenDaily(date, out reason);
             default:
-                reason = NotYet;
+                reason = "the code names nothing this version knows";
                 return null;
         }
     }
@@ -63,13 +67,10 @@ public static class ShareCodes
         {
             case null: return reason;
             case BoardCode { Board: var board }: OpenBoard(board, out reason); return reason;
-            case ModeLevelCode: return null;
-            case CustomGameCode game: return game.Hidden && game.Capacity > 7 ? "hidden balls need tubes of at most 7 balls" : null;
-            default: return NotYet;
+            case ModeLevelCode or CustomGameCode or DailyCode: return null;
+            default: return "the code names nothing this version knows";
         }
     }
-
-    private const string NotYet = "daily puzzles cannot be opened in this version";
 
     private static LevelSession? OpenBoard(CodedBoard code, out string? reason)
     {
@@ -78,22 +79,34 @@ public static class ShareCodes
         if (code.Capacity != capacity) { reason = $"a board of {mode} holds {capacity} balls per tube, not {code.Capacity}"; return null; }
         if (code.Lock != (mode == EnumModelPlay.Lock)) { reason = $"only Lock boards have a locked tube"; return null; }
         if (CodedBoardCheck.Playable(code, out reason) is null) return null;
+        return Session(code, null, out reason);
+    }
+
+    private static LevelSession? Session(CodedBoard code, LevelPar? par, out string? reason)
+    {
+        var mode = ToPlay(code.Mode);
         var level = new LevelData { puzzle_id = "code", tubes = code.Tubes.Select(t => t.ToList()).ToList() };
         var rules = LevelRules.For(mode, 0) with { HideBelowTop = code.Hidden };
-        return LevelSession.Given(mode, level, 0, out reason, rules);
+        return LevelSession.Given(mode, level, 0, out reason, rules, par);
     }
 
     /// <summary>A custom game: its board dealt from the form and seed and proven, with its par.</summary>
-    private static LevelSession? OpenCustom(CustomGameCode game, out string? reason)
-    {
-        if (CustomDeal.Deal(game, out reason) is not { } dealt) return null;
-        return OpenBoard(dealt.Board, out reason) is { } session ? session with { Par = LevelPar.Known(dealt.Par) } : null;
-    }
+    private static LevelSession? OpenCustom(CustomGameCode game, out string? reason) =>
+        CustomDeal.Deal(game, out reason) is { } dealt ? Dealt(dealt, LevelCodes.ForCustom(game), out reason) : null;
+
+    /// <summary>The day's puzzle of <paramref name="date"/>, whatever today is: a shared daily code opens that day's board.</summary>
+    public static LevelSession? OpenDaily(DateOnly date, out string? reason) =>
+        DailyDeal.Deal(date, out reason) is { } dealt ? Dealt(dealt, LevelCodes.ForDaily(date), out reason) : null;
+
+    /// <summary>A board dealt and proven by the generator, ready to play, named by its short code.</summary>
+    public static LevelSession? Dealt(CustomBoard dealt, string code, out string? reason) =>
+        Session(dealt.Board, LevelPar.Known(dealt.Par), out reason) is { } session ? session with { ShortCode = code } : null;
 
     /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to
     /// its hundredth level, the later file after.</summary>
     private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
     {
+        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
@@ -102,5 +115,15 @@ public static class ShareCodes
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
         return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+    }
+
+    /// <summary>A level past the files' end: the same board the player who reaches it is dealt (ready at once
+    /// when it is the one the game dealt ahead).</summary>
+    private static LevelSession? OpenEndless(EnumModelPlay mode, int index, out string? reason)
+    {
+        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1);
+        if (level == null) { reason = $"level {index + 1} of {mode} has no proven board"; return null; }
+        var session = LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
+        return session == null ? null : session with { Par = LevelPar.For(level, mode, session.Rules), ShortCode = level.puzzle_id };
     }
 }

@@ -29,7 +29,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>Between the next button and the next level.</summary>
     public const float NextLevelDelay = 1.25f;
 
-    private const string WinRoutine = "win", NextRoutine = "nextLevel";
+    private const string WinRoutine = "win", NextRoutine = "nextLevel", DealRoutine = "deal";
 
     public LevelState State { get; private set; } = LevelState.Home;
 
@@ -47,6 +47,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
 
     /// <summary>Runs just before a level is read from the saved counters (Super Hard keeps its level in range).</summary>
     public event Action<EnumModelPlay>? ReadingCounters;
+
+    /// <summary>The levels past the files' end, each dealt on a worker while the level before it is played.</summary>
+    public EndlessLevels Endless { get; } = new();
 
     /// <summary>The level on the board.</summary>
     public LevelSession? Session => EventManager.instance?.Session;
@@ -69,6 +72,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         Board.BoardWon += OnBoardWon;
         GameSpawn.Instance.LockHasNoKey += NextLockLine;
         Listen(hub => hub.EventEndLoseGame += OnLost);
+        // A player already past the files finds the level of each mode dealt by the time it is played.
+        foreach (var row in ModeLevels.All)
+            if (row.EndlessNumber() is { } number) Endless.Ahead(row.Mode, number);
     }
 
     protected override void OnDestroy()
@@ -83,7 +89,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <param name="startRecord">Start the play record here; false where the caller starts it after setting it up.</param>
     /// <param name="hideCoins">Tell the coin board to hide first, as the play and next buttons do.</param>
     public void Play(bool startRecord = true, bool hideCoins = true) =>
-        Play(FromCounters(Board.enumModelPlay), startRecord, hideCoins);
+        WhenDealt(Board.enumModelPlay, session => Play(session, startRecord, hideCoins));
 
     /// <summary>Starts this level, from a file or given whole; the play screen replaces home.</summary>
     public void Play(LevelSession session, bool startRecord = true, bool hideCoins = true)
@@ -121,7 +127,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         Set(LevelState.Playing);
         if (DataEvent.Instance is { } record) record.Mode = board.enumModelPlay.ToString();
         Hub.CallEventOffBoardCoin();
-        Build(FromCounters(board.enumModelPlay));
+        WhenDealt(board.enumModelPlay, Build);
     }
 
     /// <summary>Skips the level on the board: its mode's counters move on as a win's would, and the next level is
@@ -145,9 +151,12 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         Skipped?.Invoke();
         GamePlatform.Prefs.Save();
         Log.Info($"{session.Mode} level {session.Number} skipped");
-        Build(FromCounters(session.Mode));
-        // The next level is played under a record of its own.
-        FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
+        WhenDealt(session.Mode, next =>
+        {
+            Build(next);
+            // The next level is played under a record of its own.
+            FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
+        });
     }
 
     /// <summary>A level that could not be built: the mode moves on one level, as a win would reach it (the
@@ -156,7 +165,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     {
         var mode = Session?.Mode ?? Board.enumModelPlay;
         ModeLevels.Of(mode).Advance(GameSpawn.instance);
-        Build(FromCounters(mode));
+        WhenDealt(mode, Build);
     }
 
     /// <summary>After a loss: the board takes taps again.</summary>
@@ -259,7 +268,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private void NextLockLine()
     {
         LevelCounters.LineLock.Value++;
-        Build(FromCounters(EnumModelPlay.Lock));
+        WhenDealt(EnumModelPlay.Lock, Build);
     }
 
     // ---- sessions ---------------------------------------------------------------------
@@ -267,19 +276,49 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private LevelSession FromCounters(EnumModelPlay mode)
     {
         ReadingCounters?.Invoke(mode);
-        return LevelSession.FromCounters(mode, GameSpawn.Instance.LevelTryHard, ReadText.Instance);
+        return LevelSession.FromCounters(mode, GameSpawn.Instance.LevelTryHard, ReadText.Instance, Endless);
+    }
+
+    /// <summary>Starts the level the mode's counters name: at once, unless it is a generated level still being
+    /// dealt, which the game waits for frame by frame (the window stays live) before starting it.</summary>
+    private void WhenDealt(EnumModelPlay mode, Action<LevelSession> start)
+    {
+        RunningRoutine(DealRoutine)?.Stop();
+        if (ModeLevels.Of(mode).EndlessNumber() is { } number && !Endless.IsReady(mode, number))
+        {
+            Log.Info($"{mode} level {number} is still being dealt; it starts when it is ready");
+            StartRoutine(DealRoutine, StartWhenDealt(mode, number, start));
+            return;
+        }
+        start(FromCounters(mode));
+    }
+
+    private IEnumerator StartWhenDealt(EnumModelPlay mode, int number, Action<LevelSession> start)
+    {
+        yield return Wait.Until(() => Endless.IsReady(mode, number));
+        start(FromCounters(mode));
     }
 
     private void Build(LevelSession session)
     {
         StopRoutines();
         Hub.CallEventCreatLevel(session.Fresh());
+        DealNextAhead(session);
+    }
+
+    /// <summary>A level starting deals the one after it, when that one is generated, on a worker.</summary>
+    private void DealNextAhead(LevelSession session)
+    {
+        if (session.Source == LevelSource.Given) return;
+        if (ModeLevels.Of(session.Mode).LineNumber is { } number && EndlessLevels.Covers(session.Mode, number + 1))
+            Endless.Ahead(session.Mode, number + 1);
     }
 
     private void StopRoutines()
     {
         RunningRoutine(WinRoutine)?.Stop();
         RunningRoutine(NextRoutine)?.Stop();
+        RunningRoutine(DealRoutine)?.Stop();
     }
 
     private void Set(LevelState state)

@@ -34,6 +34,9 @@ public sealed record FinishedLevel
     /// <summary>The player's local date when it ended: streaks and the calendar count by it.</summary>
     [JsonPropertyName("date")] public DateOnly Date { get; init; }
 
+    /// <summary>Played on after the loss on the line before it (a continue): this end replaces that loss.</summary>
+    [JsonPropertyName("continued"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] public bool Continued { get; init; }
+
     [JsonIgnore] public bool Won => Outcome == LevelOutcome.Won;
 
     /// <summary>Moves over par of a win with a known par.</summary>

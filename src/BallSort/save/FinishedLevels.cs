@@ -7,8 +7,8 @@ namespace BallSort;
 /// the last <see cref="MaxLines"/>; older lines are folded into the totals on its first line, in one atomic rewrite
 /// every <see cref="FoldBatch"/> levels. On reading, a line that fails its check, a torn last line among them
 /// (a kill in the middle of an append), is dropped and logged, and the file is rewritten whole without it; a file
-/// with no line that reads, or too large, is set aside. One that is there but cannot be read is left alone and not
-/// written this run.</summary>
+/// of whole lines none of which reads, or one too large, is set aside. One that is there but cannot be read is
+/// left alone and not written this run.</summary>
 public sealed class FinishedLevels
 {
     public const string FileName = "history.txt";
@@ -172,7 +172,7 @@ public sealed class FinishedLevels
         }
         if (bytes == null || bytes.Length == 0) return;
 
-        int dropped = 0, at = 0, number = 0;
+        int dropped = 0, at = 0, number = 0, whole = 0;
         bool unended = false;
         var span = bytes.AsSpan();
         while (at < span.Length)
@@ -184,6 +184,7 @@ public sealed class FinishedLevels
             var line = torn ? rest : rest[..end];
             at += torn ? rest.Length : end + 1;
             if (line.Length == 0) continue;
+            if (!torn) whole++;
             var value = HistoryLine.Decode(line, out var problem);
             // A last line whose newline never came is torn, unless all of it but the newline was written.
             if (torn) (value, problem, unended) = value != null ? (value, problem, true) : (null, "it is torn (the game stopped while writing it)", false);
@@ -197,7 +198,8 @@ public sealed class FinishedLevels
             }
         }
         if (dropped > MostProblemsLogged) _log.Error($"History: {dropped} damaged lines dropped in all");
-        if (_lines.Count == 0 && _totals.Totals.Count == 0)
+        // Whole lines and not one of them ours: this is not a history. (A torn line alone is a first append cut short.)
+        if (whole > 0 && _lines.Count == 0 && _totals.Totals.Count == 0)
         {
             SetAside(path, "no line of it reads as a finished level", clock);
             return;

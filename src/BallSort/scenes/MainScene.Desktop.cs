@@ -9,12 +9,10 @@ public static partial class MainScene
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
         ReducedMotion.ApplyOptions(GamePlatform.Options);
         TextSize.ApplyOptions(GamePlatform.Options);
-        var cm = scene.FindObjectOfType<CanvasManager>() ?? throw new InvalidOperationException("the screens are built before the desktop pieces");
-        var spawn = scene.FindObjectOfType<GameSpawn>()!;
-        var playFrame = cm.PanelPlayGame?.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
+        var screens = ScreenRegistry.Instance;
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
-        BoardHintScene.Build(scene, playFrame, ScreenRegistry.Instance, popups.GameObject);
-        ScreenRegistry.Instance.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build, QuitPopup.Role);
+        var hint = BoardHintScene.Build(scene, screens, popups.GameObject);
+        screens.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build, QuitPopup.Role);
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
         scene.CreateObject(nameof(GamepadControl)).AddComponent<GamepadControl>().Keys = keys;
@@ -22,20 +20,29 @@ public static partial class MainScene
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
         scene.CreateObject(nameof(EntranceSkip)).AddComponent<EntranceSkip>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
-        var pause = PauseCover.Build(scene, cm.PanelPlayGame!);
-        ScreenRegistry.Instance.Register(PauseCover.ScreenName, pause.Preview);
-        ScreenRegistry.Instance.Register(PauseCover.ClockScreenName, pause.PauseWhenReady);
-        if (cm.PanelTime != null) ClockPauseButton.Build(cm.PanelTime);
+        var pause = PauseCover.Build(scene);
+        screens.Register(PauseCover.ScreenName, pause.Preview);
+        screens.Register(PauseCover.ClockScreenName, pause.PauseWhenReady);
         NoTimePressure.OpenEarned();
 
-        var layout = cm.PanelPlayGame!.AddComponent<PlayLayout>();
-        RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;
-        layout.Frame = playFrame.RectTransform;
-        (layout.Home, layout.Restart, layout.Hint) = (Rect("ButonBackHome"), Rect("ButtonReset"), Rect(BoosterButtonKit.HintName));
-        (layout.Caption, layout.Boosters) = (Rect("LevelCaption"), Rect("Boosters"));
-        layout.Settings = Rect(PlayScreen.SettingsName);
-        (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, spawn.PanelModeStep?.RectTransform);
-        if (cm.PanelHome?.GameObject.FindDeep("Frame")?.RectTransform is { } homeFrame)
-            cm.PanelHome.GameObject.AddComponent<HomeLayout>().Frame = homeFrame;
+        screens.Extend(ScreenPlay, play =>
+        {
+            var playFrame = play.FindDeep("Frame") ?? throw new InvalidOperationException("the play screen has no frame");
+            BoardHintScene.BuildOnPlay(playFrame, hint);
+            pause.PlayPanel = play;
+            var layout = play.AddComponent<PlayLayout>();
+            RectTransform? Rect(string name) => playFrame.FindDeep(name)?.RectTransform;
+            layout.Frame = playFrame.RectTransform;
+            (layout.Home, layout.Restart, layout.Hint) = (Rect(PlayScreen.HomeName), Rect("ButtonReset"), Rect(BoosterButtonKit.HintName));
+            (layout.Caption, layout.Boosters) = (Rect("LevelCaption"), Rect("Boosters"));
+            layout.Settings = Rect(PlayScreen.SettingsName);
+            var cm = CanvasManager.Instance;
+            (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, GameSpawn.Instance.PanelModeStep?.RectTransform);
+            if (cm.PanelTime != null) ClockPauseButton.Build(cm.PanelTime);
+        });
+        screens.Extend(ScreenHome, home =>
+        {
+            if (home.FindDeep("Frame")?.RectTransform is { } homeFrame) home.AddComponent<HomeLayout>().Frame = homeFrame;
+        });
     }
 }

@@ -17,12 +17,18 @@ public static partial class MainScene
         scene.CreateObject(nameof(TryHardLevels)).AddComponent<TryHardLevels>().LevelCount = tryHardLevels;
         scene.CreateObject(nameof(OwedRewards)).AddComponent<OwedRewards>();
 
-        if (cm.PanelEndGame is { } win) WinBars.Build(win, cm);
+        screens.Extend(ScreenWin, win => WinBars.Build(win.GetComponent<PanelEndGame>()!, cm));
         ProgressionScreens.Register(screens, shell, Math.Max(1, tryHardLevels));
         var offer = screens.Get<Panel8ball>(ProgressionScreens.EightBall);
         cm.ListTourial.Add(new ListPopupTourial { tourial = offer, EnumModePlay = EnumModelPlay.EightBall });
-        if (cm.PanelEndGame is { } panel) panel.Panel8ball = offer;
-        if (cm.PanelHome is { } home) HomeProgress.Build(home, screens);
+        screens.Extend(ScreenWin, win =>
+        {
+            var panel = win.GetComponent<PanelEndGame>()!;
+            panel.Panel8ball = offer;
+            panel.ListTubeDeco.AddRange(offer.TubeDeco);
+            offer.ButonNextLevel = panel.ButonNextLevel;
+        });
+        screens.Extend(ScreenHome, home => HomeProgress.Build(home.GetComponent<PanelHome>()!, screens));
         // The mission row's three button pictures.
         cm.ImageClamp = ProgressionArt.ClaimOn;
         cm.ImageNoClamp = ProgressionArt.ClaimOff;

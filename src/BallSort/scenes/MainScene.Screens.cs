@@ -21,19 +21,15 @@ public static partial class MainScene
         var spawn = scene.FindObjectOfType<GameSpawn>() ?? throw new InvalidOperationException("the board is built before the screens");
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the screens");
 
-        var home = HomeScreen.Build(canvas, cm, popups);
-        var play = PlayScreen.Build(canvas, cm, spawn);
-        var win = WinScreen.Build(canvas, cm);
-        var lose = LoseScreen.Build(canvas, cm);
-        // Rewards paid on the win panel (the chest) fly to its coin counter.
-        if (scene.FindObjectOfType<coinReward>() is { } fly && win.newPOsStart != null) fly.TargetCoinEndLevel = win.newPOsStart;
-
-        // Built with the scene and shown by the level flow; the stack knows them, so Esc and Enter reach them
-        // the same way as any popup.
+        // Built on first use: home with the scene, play with the first level, win and lose with the first of each.
+        // Esc and Enter reach them as they reach any popup.
         var screens = scene.FindObjectOfType<ScreenRegistry>() ?? throw new InvalidOperationException("the shell is built before the screens");
-        screens.Adopt(ScreenHome, home, HomeScreen.Role);
-        screens.Adopt(ScreenPlay, play, PlayScreen.Role);
-        screens.Adopt(ScreenWin, win, WinScreen.Role);
-        screens.Adopt(ScreenLose, lose, LoseScreen.Role);
+        screens.Register(ScreenHome, canvas, c => HomeScreen.Build(c, cm, popups), HomeScreen.Role);
+        screens.Register(ScreenPlay, canvas, c => PlayScreen.Build(c, cm, spawn), PlayScreen.Role);
+        screens.Register(ScreenWin, canvas, c => WinScreen.Build(c, cm), WinScreen.Role);
+        screens.Register(ScreenLose, canvas, c => LoseScreen.Build(c, cm), LoseScreen.Role);
+        // Rewards paid on the win panel (the chest) fly to its coin counter.
+        if (scene.FindObjectOfType<coinReward>() is { } fly)
+            screens.Extend(ScreenWin, root => fly.TargetCoinEndLevel = root.GetComponent<PanelEndGame>()?.newPOsStart ?? fly.TargetCoinEndLevel);
     }
 }

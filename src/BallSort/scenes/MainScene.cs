@@ -22,6 +22,9 @@ public static partial class MainScene
         BuildHome(scene);
         BuildDesktop(scene);
         BuildProgression(scene);
+        // The flow starts at home: its screen is built now, with every part the builders above add to it, and wakes
+        // with the scene. The others wait for their first use.
+        ScreenRegistry.Instance.Get<PanelHome>(ScreenHome).GameObject.SetActive(true);
     }
 
     /// <summary>Data, SaveData and the stores' first-launch values.</summary>

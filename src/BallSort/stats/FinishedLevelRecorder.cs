@@ -3,13 +3,18 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Writes each level the flow finishes into the history: its outcome, moves, par and rating, the hints
-/// and undos used and the time the board took taps. Restarts of a level count toward the run that finishes it.</summary>
+/// and undos used and the time the board took taps. Restarts of a level count toward the run that finishes it; a
+/// level played on after a loss (a continue) ends with a line that replaces its loss.</summary>
 public sealed class FinishedLevelRecorder : GameComponent
 {
     private LevelSession? _level;
     private bool _finished;
     private double _seconds;
     private int _carriedHints, _carriedUndos;
+    /// <summary>The level whose loss was the last line, and its hints and undos then: a continue plays the same
+    /// session on, and what it ends with counts from there.</summary>
+    private LevelSession? _lost;
+    private int _hintsAtLoss, _undosAtLoss;
 
     /// <summary>The data folder's history, read when the first level ends.</summary>
     public FinishedLevels History => _history ??= FinishedLevels.Current;
@@ -50,6 +55,9 @@ public sealed class FinishedLevelRecorder : GameComponent
     {
         var win = outcome == LevelOutcome.Won ? LevelFlow.Instance.LastWin : null;
         bool same = ReferenceEquals(session, _level);
+        bool continued = ReferenceEquals(session, _lost);
+        int hints = session.Run.Hints - (continued ? _hintsAtLoss : 0), undos = session.Run.Undos - (continued ? _undosAtLoss : 0);
+        (_lost, _hintsAtLoss, _undosAtLoss) = outcome == LevelOutcome.Lost ? (session, session.Run.Hints, session.Run.Undos) : (null, 0, 0);
         History.Append(new FinishedLevel
         {
             Outcome = outcome,
@@ -60,10 +68,11 @@ public sealed class FinishedLevelRecorder : GameComponent
             Par = session.Par.Moves,
             Stars = win?.Rating.Stars ?? 0,
             Perfect = win?.Rating.Perfect ?? false,
-            Hints = session.Run.Hints + (same ? _carriedHints : 0),
-            Undos = session.Run.Undos + (same ? _carriedUndos : 0),
+            Hints = hints + (same ? _carriedHints : 0),
+            Undos = undos + (same ? _carriedUndos : 0),
             Seconds = (int)Math.Round(same ? _seconds : 0),
             Date = DateOnly.FromDateTime(Scene.WallClock.Now),
+            Continued = continued,
         });
         _finished = true;
         (_seconds, _carriedHints, _carriedUndos) = (0, 0, 0);

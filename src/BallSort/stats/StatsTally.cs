@@ -48,6 +48,8 @@ public sealed class StatsTally
 
     public void Add(FinishedLevel level)
     {
+        // A level played on after a loss ends once: its loss no longer counts.
+        if (level.Continued && Lost > 0) Lost--;
         switch (level.Outcome)
         {
             case LevelOutcome.Won: Won++; break;

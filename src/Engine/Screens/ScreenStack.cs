@@ -11,10 +11,19 @@ public sealed record ScreenRole
     public static readonly ScreenRole Popup = new();
 }
 
+/// <summary>A screen's controller that refuses the keys for a moment (a popup that opened by itself): while any open
+/// screen's does, <see cref="ScreenStack.Back"/> does nothing.</summary>
+public interface IKeyGuard
+{
+    bool RefusesKeys { get; }
+}
+
 /// <summary>
 /// The screens of a scene by name, and the one truth of which are open. A screen is registered with the parent it
 /// is built under and a builder, and is built the first time it is asked for (complete before any of it wakes,
-/// then hidden); one built elsewhere is adopted as it stands. Open screens are the registered screens active in
+/// then hidden, in its place of registration among its siblings that are screens, so the draw order does not
+/// depend on which was needed first); one built elsewhere is adopted as it stands. Other builders add their parts
+/// to a screen with <see cref="Extend"/>, run as part of its build. Open screens are the registered screens active in
 /// the hierarchy, however they came to be shown; the top is the one drawn last (the higher canvas sort order,
 /// then the later in the hierarchy), so <see cref="Open"/> puts a screen last among its siblings.
 /// <see cref="Back"/> runs the top screen's own <see cref="ScreenRole.Back"/>, or hides it;
@@ -24,15 +33,18 @@ public sealed record ScreenRole
 /// </summary>
 public class ScreenStack : Component
 {
-    private sealed class Entry(string name, SceneObject? parent, Func<SceneObject, Component>? build, Action? start, ScreenRole role)
+    private sealed class Entry(string name, SceneObject? parent, Func<SceneObject, (SceneObject root, Component? screen)>? build,
+        Action? start, ScreenRole role)
     {
         public readonly string Name = name;
         public readonly SceneObject? Parent = parent;
-        public readonly Func<SceneObject, Component>? Build = build;
+        public readonly Func<SceneObject, (SceneObject root, Component? screen)>? Build = build;
         public readonly Action? Start = start;
         public readonly ScreenRole Role = role;
+        public readonly List<Action<SceneObject>> Extensions = [];
         public Component? Screen;
         public SceneObject? Root;
+        public bool Building;
     }
 
     [NotCopied] private readonly Dictionary<string, Entry> _entries = new(StringComparer.OrdinalIgnoreCase);
@@ -41,7 +53,21 @@ public class ScreenStack : Component
     /// <summary>Adds a screen; <paramref name="build"/> makes it under <paramref name="parent"/> and returns its
     /// controller, whose object is the screen's root. A second registration of a name replaces the first.</summary>
     public void Register(string name, SceneObject parent, Func<SceneObject, Component> build, ScreenRole? role = null) =>
-        Add(new Entry(name, parent, build, null, role ?? ScreenRole.Popup));
+        Add(new Entry(name, parent, p => { var c = build(p); return (c.GameObject, c); }, null, role ?? ScreenRole.Popup));
+
+    /// <summary>Adds a screen whose builder returns its root (a screen with no controller of its own).</summary>
+    public void Register(string name, SceneObject parent, Func<SceneObject, SceneObject> build, ScreenRole? role = null) =>
+        Add(new Entry(name, parent, p => (build(p), null), null, role ?? ScreenRole.Popup));
+
+    /// <summary>Adds <paramref name="addition"/> to the screen's build: it is given the root once the builder and
+    /// the additions before it have run, before any of it wakes; at once when the screen is built already.</summary>
+    public void Extend(string name, Action<SceneObject> addition)
+    {
+        var entry = Find(name);
+        if (entry.Build == null && entry.Root == null) throw new InvalidOperationException($"'{entry.Name}' is a start, not a screen");
+        entry.Extensions.Add(addition);
+        if (entry.Root is { IsDestroyed: false } root) Scene.Build(() => addition(root));
+    }
 
     /// <summary>Adds a name that opening runs <paramref name="start"/> for; nothing of it is stacked.</summary>
     public void Register(string name, Action start) => Add(new Entry(name, null, null, start, ScreenRole.Popup));
@@ -68,6 +94,16 @@ public class ScreenStack : Component
 
     /// <summary>The screen has been built (or adopted).</summary>
     public bool IsBuilt(string name) => Find(name).Root is { IsDestroyed: false };
+
+    /// <summary>Builds the screen unless it is built, or being built.</summary>
+    public void Ensure(string name)
+    {
+        var entry = Find(name);
+        if (!entry.Building && entry.Start == null) Built(entry);
+    }
+
+    /// <summary>The open screen whose controller refuses the keys now, if any.</summary>
+    public string? Guarding => Stacked().LastOrDefault(e => e.Screen is IKeyGuard { RefusesKeys: true })?.Name;
 
     /// <summary>The screen's controller, built now if it has not been.</summary>
     public T Get<T>(string name) where T : Component
@@ -107,6 +143,7 @@ public class ScreenStack : Component
     public string? Back()
     {
         if (Stacked().LastOrDefault() is not { } top) return null;
+        if (Guarding is { } guarding) return $"did nothing: {guarding} has just opened";
         if (top.Role.Back is { } back) return back(top.Root!);
         Close(top.Name);
         return $"closed {top.Name}";
@@ -140,14 +177,36 @@ public class ScreenStack : Component
         if (entry.Root is { IsDestroyed: false } root) return root;
         if (entry.Build is not { } build)
             throw new InvalidOperationException(entry.Start != null ? $"'{entry.Name}' is a start, not a screen" : $"'{entry.Name}' is gone");
+        if (entry.Building) throw new InvalidOperationException($"'{entry.Name}' is asked for while it is being built");
         // Held back from the lifecycle so the screen is complete, and hidden, before any of it wakes.
-        Scene.Build(() =>
+        entry.Building = true;
+        try
         {
-            entry.Screen = build(entry.Parent!);
-            entry.Root = entry.Screen.GameObject;
-            entry.Root.SetActive(false);
-        });
+            Scene.Build(() =>
+            {
+                var (root, screen) = build(entry.Parent!);
+                root.SetActive(false);
+                TakePlace(entry, root);
+                entry.Screen = screen;
+                entry.Root = root;
+                foreach (var addition in entry.Extensions) addition(root);
+            });
+        }
+        finally { entry.Building = false; }
         return entry.Root!;
+    }
+
+    // Before the first sibling that is a screen registered later, so screens built on first use stack in the order
+    // they were registered, as if all had been built up front.
+    private void TakePlace(Entry entry, SceneObject root)
+    {
+        int at = _order.IndexOf(entry);
+        foreach (var later in _order.Skip(at + 1))
+            if (later.Root is { IsDestroyed: false } other && other.Parent == root.Parent && other != root)
+            {
+                if (other.SiblingIndex < root.SiblingIndex) root.Transform.SetSiblingIndex(other.SiblingIndex);
+                return;
+            }
     }
 
     private static bool Shown(Entry e) => e.Root is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -101,7 +101,7 @@ public sealed class ShareCodeTests
     [Theory]
     [InlineData("C-0007-0", "check character")]
     [InlineData("", "empty")]
-    [InlineData("D-20270104-?", "daily puzzles")]
+    [InlineData("D-20271304-?", "a daily code holds a date")]
     [InlineData("capacity8", "holds 4 balls per tube")]
     [InlineData("unwinnable", "cannot be won")]
     public void A_code_the_game_cannot_play_stops_the_command_line_start_with_the_reason(string code, string reason)

@@ -68,6 +68,36 @@ public sealed class ScreenRegistryTests
         game.Click("ButtonOkRate"); // drawn on top, so it takes the click
     }
 
+    [Fact]
+    public void Home_is_built_with_the_scene_and_play_win_and_lose_wait_for_their_first_use()
+    {
+        using var s = new BallSort.Tests.Play.PlaySession();
+        string[] later = [MainScene.ScreenPlay, MainScene.ScreenWin, MainScene.ScreenLose];
+        bool Built(string screen) => Screens.IsBuilt(screen);
+        Assert.True(Built(MainScene.ScreenHome));
+        // What home's keys and a language change touch of the play screen is not there yet: it stays unbuilt.
+        foreach (var key in new[] { Key.Z, Key.R })
+        {
+            s.Game.Host.Frame(InputEvent.KeyPress(key));
+            s.Game.Host.Frame(InputEvent.KeyRelease(key));
+        }
+        ShellPopups.Instance.OpenLanguage();
+        s.Advance(0.6);
+        s.Click("ButonLanguage_2");
+        s.Click("ButtonConfirmLanguage");
+        s.Advance(0.5);
+        Assert.DoesNotContain(later, Built);
+
+        s.Play();
+        Assert.Equal([true, false, false], later.Select(Built));
+        Assert.Equal(BallSort.Language.WordTable.Get(WordIDs.LEVEL, SupportedLanguages.French) + " 1", s.Caption);
+        Assert.NotNull(s.Game.Host.FindActive(BoosterButtonKit.HintName)); // the hint's part, added with the build
+        s.Win();
+        Assert.Equal([true, true, false], later.Select(Built));
+        Assert.NotNull(s.Scene.Find(WinScreen.Name)!.FindDeep("SliderQua")); // the bars, added with the build
+        Assert.Equal([MainScene.ScreenPlay, MainScene.ScreenWin], Screens.OpenScreens);
+    }
+
     [Theory]
     [InlineData(" Language ", true)]
     [InlineData("shop-of-nothing", false)]

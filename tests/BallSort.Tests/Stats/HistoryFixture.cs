@@ -3,7 +3,7 @@ using BallSort.Engine;
 
 namespace BallSort.Tests.Stats;
 
-/// <summary>Nine finished levels over eight days ending on Monday 4 January 2027, small enough to count by hand.</summary>
+/// <summary>Ten lines (nine levels) over eight days ending on Monday 4 January 2027, small enough to count by hand.</summary>
 public static class HistoryFixture
 {
     public static readonly DateOnly Today = new(2027, 1, 4);
@@ -26,6 +26,8 @@ public static class HistoryFixture
         L("2027-01-02", "Time", LevelOutcome.Won, 12, 12, perfect: true, seconds: 55),
         L("2027-01-03", "Classic", LevelOutcome.Won, 20, 15, hints: 2, undos: 3, seconds: 120),
         L("2027-01-04", "Time", LevelOutcome.Lost, 7, 11, seconds: 65),
+        // Played on after that loss and won: one level won, no longer lost.
+        L("2027-01-04", "Time", LevelOutcome.Won, 12, 11, seconds: 25) with { Continued = true },
         // A win without a par counts everywhere but in moves over par.
         L("2027-01-04", "Classic", LevelOutcome.Won, 6, null, undos: 1, seconds: 30),
     ];

@@ -51,4 +51,22 @@ public sealed class HistoryPlayTests
         Assert.InRange(lines[2].Seconds, 59, 62);
         Assert.InRange(lines[3].Seconds, 0, 3);
     }
+
+    [Fact]
+    public void A_level_played_on_after_its_loss_and_won_counts_once_and_won()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Time);
+        s.Wait(() => s.Shown(LoseScreen.Name), 61, "the loss");
+        Assert.Equal(LevelOutcome.Lost, Assert.Single(FinishedLevels.Current.Lines).Outcome);
+        s.ClickWhenReady(LoseScreen.PlayOnName);
+        s.WatchRewardedAd();
+        s.Win();
+
+        var lines = FinishedLevels.Current.Lines;
+        Assert.Equal([(LevelOutcome.Lost, false), (LevelOutcome.Won, true)], lines.Select(l => (l.Outcome, l.Continued)));
+        Assert.InRange(lines[1].Seconds, 0, 30);
+        var time = LevelStats.Figures(FinishedLevels.Current, EnumModelPlay.Time, DateOnly.FromDateTime(s.Scene.WallClock.Now));
+        Assert.Equal((1, 1, 1.0), (time.Won, time.Finished, time.WinRate));
+    }
 }

@@ -37,10 +37,10 @@ public sealed class StatsScreenTests : IDisposable
     {
         using var game = Start();
         // Won, win rate, perfect, over par, streak, longest, h:mm, hints, undos, skips.
-        Assert.Equal(["6", "67%", "2", "+1.6", "3", "3", "0:09", "3", "7", "1"], Figures(game));
+        Assert.Equal(["7", "78%", "2", "+1.5", "3", "3", "0:09", "3", "7", "1"], Figures(game));
         var charts = ScreenRegistry.Instance.Get<PanelStats>(StatsScreen.Screen).Charts!;
-        Assert.Equal(5, charts.Bars.Count(b => b.GameObject.ActiveSelf));
-        Assert.Equal(["4", "1", "1", "0", "0", "0"], charts.ModeCounts.Select(l => l.Text));
+        Assert.Equal(6, charts.Bars.Count(b => b.GameObject.ActiveSelf));
+        Assert.Equal(["4", "1", "2", "0", "0", "0"], charts.ModeCounts.Select(l => l.Text));
         // Six win days in the twelve weeks, nothing after today.
         Assert.Equal(6, charts.Days.Count(d => d.GameObject.ActiveSelf && d.Color != charts.Days[0].Color));
         Assert.Equal(LevelStats.CalendarStart(HistoryFixture.Today).DayNumber + charts.Days.Count(d => d.GameObject.ActiveSelf) - 1,

@@ -117,6 +117,62 @@ public class ScreenStackTests
     }
 
     [Fact]
+    public void Additions_are_part_of_the_build_and_a_screen_built_late_takes_its_registered_place()
+    {
+        var f = new Fixture();
+        f.Stack.Register("a", f.Low, c => f.Build(c, "A"));
+        f.Stack.Register("b", f.Low, c =>
+        {
+            f.Stack.Ensure("b"); // a part read while the screen is being built builds nothing again
+            Assert.Throws<InvalidOperationException>(() => f.Stack.Get<Panel>("b"));
+            return f.Build(c, "B", "Own");
+        });
+        f.Stack.Register("root-only", f.Low, c => f.Host.Scene.CreateUIObject("Plain", c));
+        f.Stack.Extend("b", root => f.Host.Scene.CreateUIObject("Added", root));
+        f.Host.Scene.CreateUIObject("Other", f.Low); // not a screen: it keeps its place
+
+        f.Stack.Open("root-only");
+        f.Stack.Ensure("b");
+        f.Stack.Ensure("a");
+        Assert.Equal(["Other", "A", "B", "Plain"], f.Low.Children.Select(c => c.Name)); // registration order, not build order
+        Assert.Equal(2, f.Builds);
+        Assert.Equal(["root-only"], f.Stack.OpenScreens);
+
+        f.Stack.Open("b");
+        f.Host.Frame();
+        Assert.Equal(2, f.Stack.Get<Panel>("b").ChildrenAtAwake); // the addition was there when it woke
+        f.Stack.Extend("a", root => f.Host.Scene.CreateUIObject("Late", root)); // built already: added at once
+        Assert.NotNull(f.Stack.Get<Panel>("a").GameObject.Find("Late"));
+        f.Stack.Register("start", () => { });
+        Assert.Throws<InvalidOperationException>(() => f.Stack.Extend("start", _ => { }));
+    }
+
+    /// <summary>A popup that refuses keys while it has just opened by itself.</summary>
+    private sealed class Guarded : Component, IKeyGuard
+    {
+        public bool Refusing = true;
+        public bool RefusesKeys => Refusing;
+    }
+
+    [Fact]
+    public void While_an_open_screen_refuses_keys_back_does_nothing()
+    {
+        var f = new Fixture();
+        var home = f.Build(f.Low, "Home");
+        f.Stack.Adopt("home", home, new ScreenRole { Back = _ => "asked" });
+        f.Stack.Register("offer", f.High, c => f.Host.Scene.CreateUIObject("Offer", c).AddComponent<Guarded>() as Component);
+        f.Stack.Open("offer");
+
+        Assert.Equal("offer", f.Stack.Guarding);
+        Assert.Equal("did nothing: offer has just opened", f.Stack.Back());
+        Assert.True(f.Stack.IsOpen("offer"));
+        f.Stack.Get<Guarded>("offer").Refusing = false;
+        Assert.Null(f.Stack.Guarding);
+        Assert.Equal("closed offer", f.Stack.Back());
+        Assert.Equal("asked", f.Stack.Back());
+    }
+
+    [Fact]
     public void A_start_runs_its_action_and_an_unknown_name_lists_the_screens()
     {
         var f = new Fixture();

@@ -7,7 +7,7 @@ namespace BallSort;
 /// glows and arrow in the world, the notice above the boosters and the no-solution panel among the popups.</summary>
 public static class BoardHintScene
 {
-    public static BoardHint Build(Scene scene, SceneObject playFrame, ScreenRegistry screens, SceneObject popupCanvas)
+    public static BoardHint Build(Scene scene, ScreenRegistry screens, SceneObject popupCanvas)
     {
         HintArt.Register(scene.Sprites);
         var root = scene.CreateObject(nameof(BoardHint));
@@ -16,7 +16,14 @@ public static class BoardHintScene
         hint.GlowTo = Quad(scene, root, "HintGlowTo", BoardArt.Glow, billboard: true, order: 0);
         hint.Shaft = Quad(scene, root, "HintShaft", HintArt.Shaft, billboard: false, order: 8);
         hint.Head = Quad(scene, root, "HintHead", HintArt.Head, billboard: false, order: 8);
+        screens.Register(BoardHint.ScreenNoSolution, popupCanvas, BuildNoSolution);
+        return hint;
+    }
 
+    /// <summary>The hint's parts on the play screen, built with it: the button, its thinking ring and the notice.</summary>
+    public static void BuildOnPlay(SceneObject playFrame, BoardHint hint)
+    {
+        var scene = playFrame.Scene;
         var place = new Vector2(PlayScreen.SideX, PlayScreen.SecondRow);
         var top = new Vector2(0.5f, 1f);
         // Made before the button so it draws behind it: only a rim of the sweep shows round the tile.
@@ -38,9 +45,6 @@ public static class BoardHintScene
         hint.ToastText = UiKit.Text(pill.GameObject, "Text", "", 56, Vector2.Zero, new Vector2(720, 100), Color.White);
         hint.ToastText.ShadowColor = KitColors.TextShadow;
         hint.Toast.SetActive(false);
-
-        screens.Register(BoardHint.ScreenNoSolution, popupCanvas, BuildNoSolution);
-        return hint;
     }
 
     private static SceneObject Quad(Scene scene, SceneObject parent, string name, string sprite, bool billboard, int order)

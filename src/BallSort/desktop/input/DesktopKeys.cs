@@ -63,13 +63,17 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
         else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))
-            Said("redo", Reach.Press(CanvasManager.instance?.ButtonRedo));
+            Said("redo", Reach.Press(PlayButton(cm => cm.ButtonRedo)));
         else if (Action(KeyAction.Undo, ctrl)) Undo();
         else if (Action(KeyAction.Restart, ctrl)) Restart();
         else if (Action(KeyAction.Hint, ctrl)) Hint();
         else if (Action(KeyAction.Pause, ctrl) && PlayPause.instance is { CanPause: true }) PauseClock();
         else TubeKey();
     }
+
+    // A play screen's button, only while the play screen is up: a key elsewhere builds nothing.
+    private static ButonAction? PlayButton(Func<CanvasManager, ButonAction?> pick) =>
+        CanvasManager.IsShown(MainScene.ScreenPlay) && CanvasManager.instance is { } cm ? pick(cm) : null;
 
     /// <summary>The action's key went down, and it is the action's: where the board has a tube of that key, only
     /// with Ctrl (R stands for tube 14 on boards that have one; there Ctrl+R restarts).</summary>
@@ -80,8 +84,8 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
     }
 
     // What the action keys do, also reached from the controller.
-    public void Undo() => Said("undo", Reach.Press(CanvasManager.instance?.ButonAddUndo));
-    public void Restart() => Said("restart", Reach.Press(CanvasManager.instance?.ButtonReset));
+    public void Undo() => Said("undo", Reach.Press(PlayButton(cm => cm.ButonAddUndo)));
+    public void Restart() => Said("restart", Reach.Press(PlayButton(cm => cm.ButtonReset)));
     public void Hint() => Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
 
     public void PauseClock()
@@ -126,7 +130,6 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
                 if (Reach.Press(Scene.Find(name)?.GetComponent<Button>())) return "closed the ad";
             return "did nothing under the ad";
         }
-        if (Tourial.AnyGuarding(Scene)) return "did nothing in the tutorial";
         return ScreenRegistry.Instance.Back() ?? "did nothing";
     }
 

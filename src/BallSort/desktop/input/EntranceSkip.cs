@@ -31,7 +31,7 @@ public sealed class EntranceSkip : SimpleSingleton_1Scene<EntranceSkip>
     private bool Complete()
     {
         // Input held off by a popup that opened by itself is held off for this too.
-        if (Tourial.AnyGuarding(Scene)) return false;
+        if (ScreenRegistry.instance?.Guarding != null) return false;
         bool any = false;
         for (int pass = 0; pass < MostChained; pass++)
         {

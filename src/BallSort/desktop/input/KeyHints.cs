@@ -55,8 +55,8 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
     private bool Covered()
     {
         var cm = CanvasManager.instance;
-        if (cm?.PanelEndGame is { GameObject.ActiveInHierarchy: true }) return true;
-        if (cm?.panelEndGameLose?.PanelEndGameModeTime is { ActiveInHierarchy: true }) return true;
+        if (CanvasManager.IsShown(MainScene.ScreenWin)) return true;
+        if (CanvasManager.IsShown(MainScene.ScreenLose) && cm?.panelEndGameLose?.PanelEndGameModeTime is { ActiveInHierarchy: true }) return true;
         if (ScreenRegistry.instance?.Top is { } top && top != MainScene.ScreenPlay) return true;
         if (AdsManager.Live is { CoversGame: true }) return true;
         return Scene.FindObjectsOfType<Tourial>().Count > 0;
@@ -65,7 +65,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
     protected override void LateUpdate()
     {
         // The tubes are put in key order only for hints that show: that sort was a good part of a busy board's frame.
-        bool inPlay = CanvasManager.instance?.PanelPlayGame is { ActiveInHierarchy: true } && TubeManager.instance is { } tm
+        bool inPlay = CanvasManager.IsShown(MainScene.ScreenPlay) && TubeManager.instance is { } tm
             && tm.TubeList.Exists(t => t is { IsDestroyed: false });
         // While the controller is in use its buttons show instead: the one that taps the chosen tube, and the shoulders.
         bool pad = Scene.Input.PadInUse && GamepadControl.instance is not null;

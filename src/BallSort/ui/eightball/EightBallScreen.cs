@@ -27,12 +27,11 @@ public static class EightBallScreen
         // What the level is: tubes twice as tall as a classic level's. The middle one stands from the start; its
         // neighbours join it as the offer settles.
         TallTube(card, "TubeTall", 0, [1, 1, 2, 2, 3, 3, 4, 4]);
-        var panel = CanvasManager.instance?.PanelEndGame;
         foreach (var (x, colours) in new[] { (-250f, new[] { 5, 5, 6, 6, 2, 2, 7, 7 }), (250f, new[] { 8, 8, 3, 3, 9, 9, 1, 1 }) })
         {
             var tube = TallTube(card, "TubeDeco", x, colours);
             tube.SetActive(false);
-            panel?.ListTubeDeco.Add(tube);
+            popup.TubeDeco.Add(tube);
         }
         // Two lines where a language needs them.
         popup.TextBonus = UiKit.Text(card, "TextBonus", "", 52, new Vector2(0, -105), new Vector2(820, 130), KitColors.Ink);
@@ -56,7 +55,6 @@ public static class EightBallScreen
             if (CanvasManager.Instance.PanelEndGame is { } p) p.OffPopUpEightBall();
             else popup.OFFPanelTourial();
         });
-        popup.ButonNextLevel = CanvasManager.instance?.ButtonNext;
         return popup;
     }
 

@@ -9,6 +9,8 @@ public sealed class Panel8ball : Tourial
 {
     /// <summary>The win panel's next-level button, interactable again when the popup closes.</summary>
     public ButonAction? ButonNextLevel;
+    /// <summary>The tall tubes beside the middle one; the win panel shows them as the offer settles.</summary>
+    public readonly List<SceneObject> TubeDeco = [];
     public Label? TextBonus;
     /// <summary>What winning the level pays.</summary>
     public Label? TextReward;

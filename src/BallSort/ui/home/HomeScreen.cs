@@ -73,6 +73,7 @@ public static class HomeScreen
         ModeCardKit.Build(frame, home, play, tryHard);
 
         CollectionScreen.HomeButton(frame, new Vector2(-430, PlayY));
+        play.CallFunTion.Add(cm.PlayGame);
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
         return home;

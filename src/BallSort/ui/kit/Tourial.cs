@@ -6,7 +6,7 @@ namespace BallSort;
 
 /// <summary>Base of the popups: when shown, its parts pop in one after another; the base close starts a level,
 /// which is what the mode-introduction popups in front of a level need.</summary>
-public class Tourial : Component
+public class Tourial : Component, IKeyGuard
 {
     public List<SceneObject> ListObj = [];
     /// <summary>The popup may open by itself, under a pointer or a key already on its way: for its first
@@ -31,8 +31,7 @@ public class Tourial : Component
     /// <summary>Whether it is refusing input because it has only just opened.</summary>
     public bool IsGuarding => RunningRoutine(GuardRoutine) != null;
 
-    /// <summary>Whether any popup on screen has only just opened by itself.</summary>
-    public static bool AnyGuarding(Scene scene) => scene.FindObjectsOfType<Tourial>().Any(t => t.IsGuarding);
+    bool IKeyGuard.RefusesKeys => IsGuarding;
 
     private void GuardInput()
     {

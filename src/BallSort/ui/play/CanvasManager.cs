@@ -8,31 +8,57 @@ namespace BallSort;
 /// lose panels, the mode's timer and step counter, the play buttons, and the popups by kind.</summary>
 public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
 {
-    public PanelHome? PanelHome;
-    public ButonAction? ButonPlayGame;
+    // The screens are built on first use through the stack: reading a part of one builds it (its builder fills
+    // the part in). Whether a screen is up is asked of the stack, which builds nothing.
+    private PanelHome? _panelHome;
+    private ButonAction? _play, _next, _addTube, _undo, _redo, _home, _skip, _reset;
+    private PanelEndGame? _panelEndGame;
+    private SceneObject? _effEndGame, _panelPlayGame, _effCreatLevel;
+    private PanelEndGameLose? _lose;
+    private Label? _textLevel, _textMode;
+    private PanelTime? _panelTime;
+    private SliderBg? _sliderBg;
+    private SliderTryHard? _sliderTryHard;
+
+    public PanelHome? PanelHome { get => Part(MainScene.ScreenHome, ref _panelHome); set => _panelHome = value; }
+    public ButonAction? ButonPlayGame { get => Part(MainScene.ScreenHome, ref _play); set => _play = value; }
     public ButonAction? ButnPlayModeLock;
     public List<ListPopupTourial> ListTourial = [];
-    public PanelEndGame? PanelEndGame;
-    public ButonAction? ButtonNext;
-    public SceneObject? EffENdGame;
-    public PanelEndGameLose? panelEndGameLose;
-    public ButonAction? ButonAddTube;
-    public ButonAction? ButonAddUndo;
-    public ButonAction? ButtonRedo;
-    public SceneObject? PanelPlayGame;
-    public ButonAction? ButonBackHome;
-    public ButonAction? ButonPassLevel;
-    public Label? TextLevel;
+    public PanelEndGame? PanelEndGame { get => Part(MainScene.ScreenWin, ref _panelEndGame); set => _panelEndGame = value; }
+    public ButonAction? ButtonNext { get => Part(MainScene.ScreenWin, ref _next); set => _next = value; }
+    public SceneObject? EffENdGame { get => Part(MainScene.ScreenWin, ref _effEndGame); set => _effEndGame = value; }
+    public PanelEndGameLose? panelEndGameLose { get => Part(MainScene.ScreenLose, ref _lose); set => _lose = value; }
+    public ButonAction? ButonAddTube { get => Part(MainScene.ScreenPlay, ref _addTube); set => _addTube = value; }
+    public ButonAction? ButonAddUndo { get => Part(MainScene.ScreenPlay, ref _undo); set => _undo = value; }
+    public ButonAction? ButtonRedo { get => Part(MainScene.ScreenPlay, ref _redo); set => _redo = value; }
+    public SceneObject? PanelPlayGame { get => Part(MainScene.ScreenPlay, ref _panelPlayGame); set => _panelPlayGame = value; }
+    public ButonAction? ButonBackHome { get => Part(MainScene.ScreenPlay, ref _home); set => _home = value; }
+    public ButonAction? ButonPassLevel { get => Part(MainScene.ScreenPlay, ref _skip); set => _skip = value; }
+    public Label? TextLevel { get => Part(MainScene.ScreenPlay, ref _textLevel); set => _textLevel = value; }
     /// <summary>The mode's name over the level in the caption, outside Classic.</summary>
-    public Label? TextMode;
-    public SceneObject? EffCreatLevel;
-    public ButonAction? ButtonReset;
-    public PanelTime? PanelTime;
+    public Label? TextMode { get => Part(MainScene.ScreenPlay, ref _textMode); set => _textMode = value; }
+    public SceneObject? EffCreatLevel { get => Part(MainScene.ScreenPlay, ref _effCreatLevel); set => _effCreatLevel = value; }
+    public ButonAction? ButtonReset { get => Part(MainScene.ScreenPlay, ref _reset); set => _reset = value; }
+    public PanelTime? PanelTime { get => Part(MainScene.ScreenPlay, ref _panelTime); set => _panelTime = value; }
     public List<Image> ListImageBG = [];
     public SceneObject? BoardCoin;
     public string? ImageClamp, ImageNoClamp, ImagePass;
-    public SliderBg? sliderBg;
-    public SliderTryHard? SliderTryHard;
+    public SliderBg? sliderBg { get => Part(MainScene.ScreenWin, ref _sliderBg); set => _sliderBg = value; }
+    public SliderTryHard? SliderTryHard { get => Part(MainScene.ScreenWin, ref _sliderTryHard); set => _sliderTryHard = value; }
+
+    private static T? Part<T>(string screen, ref T? part) where T : class
+    {
+        if (part == null && ScreenRegistry.instance is { } screens && screens.Has(screen)) screens.Ensure(screen);
+        return part;
+    }
+
+    /// <summary>Whether the screen is up; builds nothing.</summary>
+    public static bool IsShown(string screen) => ScreenRegistry.instance is { } screens && screens.Has(screen) && screens.IsOpen(screen);
+
+    private static void Hide(string screen)
+    {
+        if (ScreenRegistry.instance is { } screens && screens.Has(screen)) screens.Close(screen);
+    }
 
     /// <summary>A won board froze the play screen (until the next level starts).</summary>
     public bool Frozen => Flow.IsWon;
@@ -57,10 +83,6 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         Flow.Changed += Show;
         Flow.Skipped += UpdateModeLock;
         Flow.OfferingEightBall += TurnOnEightBall;
-        ButonPlayGame?.CallFunTion.Add(PlayGame);
-        ButtonNext?.CallFunTion.Add(ButonNextLevel);
-        ButtonReset?.CallFunTion.Add(ButonResetGame);
-        ButonBackHome?.CallFunTion.Add(ButonPlayGameBackHome);
         LanguageDC.Instance.ActionResetlanguage += SetTextLevel;
         if (!ListTourial.Any(e => e.EnumModePlay == EnumModelPlay.NoInternet) && ShellPopups.instance is { } popups)
             ListTourial.Add(new ListPopupTourial { tourial = popups.NoInternet, EnumModePlay = EnumModelPlay.NoInternet });
@@ -93,13 +115,13 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
                 if (was == LevelState.Home)
                 {
                     PanelPlayGame?.SetActive(true);
-                    PanelHome?.GameObject.SetActive(false);
+                    Hide(MainScene.ScreenHome);
                 }
                 else if (was is LevelState.Won or LevelState.Next)
                 {
                     OnButon();
-                    PanelEndGame?.GameObject.SetActive(false);
-                    EffENdGame?.SetActive(false);
+                    Hide(MainScene.ScreenWin);
+                    _effEndGame?.SetActive(false);
                 }
                 break;
             case LevelState.Won:
@@ -113,8 +135,8 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
                 ShowPanelEndGameLose();
                 break;
             case LevelState.Home:
-                panelEndGameLose?.GameObject.SetActive(false);
-                PanelPlayGame?.SetActive(false);
+                Hide(MainScene.ScreenLose);
+                Hide(MainScene.ScreenPlay);
                 PanelHome?.GameObject.SetActive(true);
                 if (was is LevelState.Won or LevelState.Next) OnButon();
                 break;
@@ -146,7 +168,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     public void SetPLayGameMode()
     {
         // A new board never starts under the lose panel (a skip or a popup may rebuild while it is up).
-        panelEndGameLose?.GameObject.SetActive(false);
+        Hide(MainScene.ScreenLose);
         if (ButonAddTube?.GetComponent<Button>() is { } addTube) addTube.Interactable = true;
         var session = Flow.Session;
         var mode = session?.Mode ?? Board.enumModelPlay;
@@ -173,10 +195,11 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
         SetTextLevel();
     }
 
+    /// <summary>The caption's level and mode; nothing before the play screen is built (a language change at home).</summary>
     public void SetTextLevel()
     {
-        TextLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
-        PlayScreen.ShowModeLine(TextLevel, TextMode, Board.enumModelPlay);
+        _textLevel?.SetWordFormat(WordIDs.LEVEL, "{0} " + ShownLevel());
+        PlayScreen.ShowModeLine(_textLevel, _textMode, Board.enumModelPlay);
     }
 
     /// <summary>The level on the board as the player sees it.</summary>
@@ -267,7 +290,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
 
     public void FinishCountTime()
     {
-        try { PanelTime?.GameObject.SetActive(false); }
+        try { _panelTime?.GameObject.SetActive(false); }
         catch (Exception e) { Log.Error("The timer could not be hidden: " + e.Message); }
     }
 

@@ -17,7 +17,7 @@ public static class PauseCover
     /// <summary>The developer screen of a Time board paused by the player.</summary>
     public const string ClockScreenName = "pause-clock";
 
-    public static PlayPause Build(Scene scene, SceneObject playPanel)
+    public static PlayPause Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, CanvasName, SortOrder);
         var pause = canvas.AddComponent<PlayPause>();
@@ -45,7 +45,6 @@ public static class PauseCover
         pause.Veil = veil;
         pause.ResumeButton = resume;
         pause.Mark = disc;
-        pause.PlayPanel = playPanel;
         cover.SetActive(false);
         return pause;
     }

@@ -32,10 +32,14 @@ public static class PlayScreen
         root.RectTransform!.Stretch();
         var frame = PortraitFrame.Create(root, clip: true);
 
-        cm.ButonBackHome = RoundButtonAt(frame, HomeName, PlayArt.Home, new Vector2(-SideX, TopRow),
+        var home = RoundButtonAt(frame, HomeName, PlayArt.Home, new Vector2(-SideX, TopRow),
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
-        cm.ButtonReset = RoundButtonAt(frame, "ButtonReset", PlayArt.Restart, new Vector2(SideX, TopRow),
+        home.CallFunTion.Add(cm.ButonPlayGameBackHome);
+        cm.ButonBackHome = home;
+        var reset = RoundButtonAt(frame, "ButtonReset", PlayArt.Restart, new Vector2(SideX, TopRow),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Tap);
+        reset.CallFunTion.Add(cm.ButonResetGame);
+        cm.ButtonReset = reset;
 
         // The settings, over the board: its pause, which shows the level's code to share.
         RoundButtonAt(frame, SettingsName, ShellArt.Gear, new Vector2(-SideX, SecondRow), KitColors.HeaderTop, KitColors.HeaderBottom,

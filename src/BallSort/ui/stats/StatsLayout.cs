@@ -9,11 +9,11 @@ namespace BallSort;
 public sealed class StatsLayout : Component
 {
     public const float FilterHeight = 100, TilesHeight = 5 * StatsScreen.TileHeight + 4 * TileGap, TileGap = 10, ResetHeight = 100;
-    private const float Gap = 12, Top = 130, Bottom = 30, ColumnGap = 60;
+    private const float Gap = 12, Top = 130, Bottom = 30, ColumnGap = 40;
 
     /// <summary>How much of the window the card and its header band may fill: nearly all of a phone's height, where
     /// the text is at its smallest.</summary>
-    private const float WideFill = 0.92f, TallFill = 0.99f;
+    private const float WideFill = 0.95f, TallFill = 0.99f;
 
     public static readonly Vector2 PortraitCard = new(1040, Top + Bottom + Column(Heights()[..6]));
 

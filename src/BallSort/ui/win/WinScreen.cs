@@ -54,6 +54,7 @@ public static class WinScreen
         var next = UiKit.CaptionButton<ButonAction>(frame, NextName, WordIDs.NEXT, new Vector2(110, -520),
             new Vector2(500, 180), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
         next.CallFunTion.Add(cm.CountAmount);
+        next.CallFunTion.Add(cm.ButonNextLevel);
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
