@@ -36,11 +36,15 @@ public static class KeysPopup
 
         Heading(card, "TextActionKeys", WordIDs.ACTIONS, -60);
         var actions = UiKit.Grid(card, "ActionKeys", new Vector2(0, -235), new Vector2(880, 230), ActionCell, new Vector2(40, 18), columns: 2);
+        // The four action words side by side as equals, at one size.
+        var equal = actions.AddComponent<EqualFontSize>();
+        equal.BaseSize = 42;
         foreach (var (action, word) in new[] { (KeyAction.Undo, WordIDs.UNDO), (KeyAction.Restart, WordIDs.RESTART), (KeyAction.Hint, WordIDs.HINT), (KeyAction.Pause, WordIDs.PAUSE) })
         {
             var cell = Cell(actions, action.ToString());
             var label = UiKit.Word(cell, "Text", word, 42, new Vector2(-60, 0), new Vector2(280, 90), KitColors.Ink);
             label.Align = TextAlign.Left;
+            equal.Labels.Add(label);
             panel.Add(action, KeyCap(cell, action, panel, new Vector2(150, 0)));
         }
 
