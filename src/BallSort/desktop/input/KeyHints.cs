@@ -90,7 +90,9 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
             // Just below the tube's base, where no ball ever stands.
             var foot = tubes[i].Transform.Position - cam!.Transform.Up * (BoardView.BaseRadius + BoardView.BaseDepth * 2);
             var at = canvas!.ScreenToCanvas(cam.WorldToScreen(foot));
-            pill.RectTransform!.AnchoredPosition = at;
+            // Whole inside the window, where a tube stands low in it.
+            var half = pill.RectTransform!.SizeDelta / 2;
+            pill.RectTransform.AnchoredPosition = Vector2.Clamp(at, half, Vector2.Max(half, canvas.Size - half));
         }
     }
 }

@@ -12,7 +12,10 @@ public static class KeysPopup
     public const string OpenName = "ButtonKeys";
     public const string DefaultName = "ButtonDefaultKeys";
 
-    public static string CapName(KeyAction action) => "ButtonKey" + action;
+    /// <summary>A key cap's name begins so; its caption is the key, no word.</summary>
+    public const string CapPrefix = "ButtonKey";
+
+    public static string CapName(KeyAction action) => CapPrefix + action;
 
     private static readonly Vector2 TubeCell = new(200, 104), ActionCell = new(420, 104), Cap = new(112, 88);
 
@@ -29,7 +32,7 @@ public static class KeysPopup
         {
             var cell = Cell(tubes, "Tube" + (i + 1));
             var number = UiKit.Text(cell, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44,
-                new Vector2(-58, 0), new Vector2(70, 80), KitColors.SoftInk);
+                new Vector2(-58, 0), new Vector2(70, 80), KitColors.Ink);
             number.Align = TextAlign.Right;
             panel.Add((KeyAction)i, KeyCap(cell, (KeyAction)i, panel, new Vector2(44, 0)));
         }
@@ -52,7 +55,7 @@ public static class KeysPopup
         panel.Status.GameObject.SetActive(false);
 
         var reset = UiKit.CaptionButton<ButonAction>(card, DefaultName, WordIDs.DEFAULTKEYS, new Vector2(0, -590),
-            new Vector2(560, 130), ButtonStyle.Setting(KitColors.Header));
+            new Vector2(720, 130), ButtonStyle.Setting(KitColors.Header));
         reset.CallFunTion.Add(panel.ResetAll);
         UiKit.CloseButton(card, "ButtonCloseKeys").CallFunTion.Add(() => ScreenRegistry.Instance.Close(ScreenName));
         return panel;
