@@ -79,6 +79,14 @@ public sealed class Board
         return copy;
     }
 
+    /// <summary>A copy with every ball shown (a board watched once its level is over); the lock as it stands.</summary>
+    public Board Revealed()
+    {
+        var copy = new Board(Capacity, _tubes, null, Lock);
+        copy.IsLocked = IsLocked;
+        return copy;
+    }
+
     /// <summary>The position as a fresh board: the same tubes and hidden balls, and the lock while it is shut.</summary>
     public Board Position() => new(Capacity, _tubes, _hidden, IsLocked ? Lock : null);
 
@@ -97,6 +105,9 @@ public sealed class Board
     /// <summary>Moves that <see cref="Redo"/> can play again.</summary>
     public int RedoCount => _redo.Count;
 
+    /// <summary>Counts the changes of the position or its history, so a copy kept elsewhere knows when it is old.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Takes the last move back: its balls return to the top of the tube they left. False when there is none.</summary>
     public bool Undo()
     {
@@ -106,6 +117,7 @@ public sealed class Board
         _tubes[m.From].AddRange(from.GetRange(from.Count - count, count));
         from.RemoveRange(from.Count - count, count);
         _redo.Push((m, count));
+        Version++;
         return true;
     }
 
@@ -136,10 +148,15 @@ public sealed class Board
     {
         _tubes = [.. _tubes, []];
         _hidden = [.. _hidden, 0];
+        Version++;
     }
 
     /// <summary>Opens the lock without its key (a board whose lock has no possible key is played open).</summary>
-    public void OpenLock() => IsLocked = false;
+    public void OpenLock()
+    {
+        IsLocked = false;
+        Version++;
+    }
 
     public bool IsComplete(int t) =>
         _tubes[t].Count == Capacity && _hidden[t] == 0 && _tubes[t].TrueForAll(c => c == _tubes[t][0]);
@@ -190,6 +207,25 @@ public sealed class Board
 
     public bool CanMove(Move m) => Refusal(m) is null;
 
+    /// <summary>The balls <see cref="Transfer"/> would carry now (0 when it cannot).</summary>
+    public int Carries(Move m) => TransferRefusal(m) is null ? Math.Min(TopRun(m.From), Capacity - _tubes[m.To].Count) : 0;
+
+    /// <summary>Plays a move carrying exactly <paramref name="count"/> balls of the top colour, as a move recorded
+    /// elsewhere carried them (a ball revealed by an undo can join a run a first play would leave behind); 0 when
+    /// the tubes do not allow it.</summary>
+    public int PlayCarrying(Move m, int count)
+    {
+        if (Unplayable(m) != null || count < 1) return 0;
+        var src = _tubes[m.From];
+        var dst = _tubes[m.To];
+        if (src.Count < count || dst.Count + count > Capacity) return 0;
+        for (int i = 1; i <= count; i++)
+            if (src[^i] != src[^1]) return 0;
+        if (dst.Count > 0 && dst[^1] != src[^1]) return 0;
+        _redo.Clear();
+        return Carry(m, count);
+    }
+
     /// <summary>Plays the move; returns the number of balls moved, 0 when the move is refused.</summary>
     public int Apply(Move m) => CanMove(m) ? Carry(m) : 0;
 
@@ -212,6 +248,7 @@ public sealed class Board
         _hidden[m.From] = Math.Max(0, Math.Min(_hidden[m.From], src.Count - 1));
         if (IsLocked && colour == Lock!.KeyColour && IsComplete(m.To)) IsLocked = false;
         _history?.Push((m, count));
+        Version++;
         return count;
     }
 

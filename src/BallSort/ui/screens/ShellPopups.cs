@@ -23,6 +23,8 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(AccessPopup.ScreenName, canvas, AccessPopup.Build);
         screens.Register(KeysPopup.ScreenName, canvas, KeysPopup.Build);
         StatsScreen.Register(screens, canvas);
+        CustomGamePopup.Register(screens, canvas);
+        DailyPopup.Register(screens, canvas);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;
