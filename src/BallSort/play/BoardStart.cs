@@ -85,7 +85,9 @@ public sealed class BoardStart : Engine.Component
     /// <summary>--code: the level the code names, through the same start as a file's line.</summary>
     private void PlayCode(string code)
     {
-        if (ShareCodes.Open(code, ReadText.Instance, out var reason) is not { } session)
+        // A replay's code: its level is dealt, and the replay plays over it.
+        var replay = Puzzle.ReplayCode.Decode(code, out _);
+        if (ShareCodes.Open(replay?.Board ?? code, ReadText.Instance, out var reason) is not { } session)
         {
             Log.Error($"Code {code.Trim()} refused: {reason}");
             return;
@@ -94,6 +96,7 @@ public sealed class BoardStart : Engine.Component
         // The board's key names it exactly: the same code gives the same key on any machine.
         Log.Info($"Code {code.Trim()} deals board {session.Key}");
         LevelFlow.Instance.Play(session);
+        if (replay is { Moves: var moves } && LevelFlow.Instance.Session is { } dealt) LevelReplays.ShowCode(dealt, moves, code.Trim());
     }
 
     private EnumModelPlay ParseMode(string? text)

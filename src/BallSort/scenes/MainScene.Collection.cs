@@ -50,8 +50,7 @@ public static partial class MainScene
 
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
-        var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
-        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
+        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { Screen = NotEnoughStarPopup.ScreenName, EnumModePlay = EnumModelPlay.NotEnoughStar });
     }
 
     private static CollectionPanel BuildCollectionWorld(SceneObject canvas)

@@ -47,6 +47,11 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
         else if (Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter)) Log.Info($"Keys: Enter pressed {PressMain() ?? "nothing"}");
         else if (Input.KeyPressed(Key.Tab)) Focus?.Step(Input.KeyHeld(Key.Shift) ? -1 : 1);
+        else if ((Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Left)) && ReplayPlayer.OnTop(Scene) is { } replay)
+        {
+            replay.Step(Input.KeyPressed(Key.Right) ? 1 : -1);
+            Log.Info($"Keys: replay at move {replay.Shown}");
+        }
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
         else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))

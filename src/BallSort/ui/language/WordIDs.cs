@@ -115,6 +115,10 @@ public enum WordIDs
     RESUMELINE = 461,
     CONTINUE = 462,
     STARTOVER = 463,
+    // Replays of a won level: the player's own moves and the shortest solution.
+    REPLAY = 464,
+    SHOWSOLUTION = 465,
+    SOLUTION = 466,
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,

@@ -19,8 +19,10 @@ public sealed class PlayPause : SimpleSingleton_1Scene<PlayPause>
     /// <summary>Whether the clocks of play stand still now.</summary>
     public static bool Holds => instance is { } pause && pause.Holding;
 
-    // The rating popup opens by itself over a new board; the clock waits for the player to answer it.
+    // The rating popup opens by itself over a new board; the clock waits for the player to answer it, and for the
+    // offer to continue a level or a replay watched over the board.
     public bool Holding => Away || AdsManager.Live is { CoversGame: true } || LevelResume.instance is { Offering: true }
+        || ScreenRegistry.instance is { } shown && shown.Has(ReplayScreen.ScreenName) && shown.IsOpen(ReplayScreen.ScreenName)
         || ScreenRegistry.instance is { } screens && screens.Has(ShellPopups.ScreenRate) && screens.IsOpen(ShellPopups.ScreenRate);
 
     protected override void Awake()
