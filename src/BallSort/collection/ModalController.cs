@@ -390,7 +390,7 @@ public sealed class ModalController : Singleton<ModalController>
     {
         if (Completing || !piece.CanBuy) return false;
         if (ScreenRegistry.instance is { } open && !open.IsOpen(CollectionScreen.ScreenName)) return false;
-        if (CanvasManager.instance is { } cm && cm.ListTourial.Any(e => e.tourial is { GameObject.ActiveInHierarchy: true })) return false;
+        if (CanvasManager.instance is { } cm && cm.ListTourial.Any(e => e.Built is { GameObject.ActiveInHierarchy: true })) return false;
         if (ScreenRegistry.instance is { } screens && screens.OpenScreens.Any(IsPanelAbove)) return false;
         if (TubeManager.instance is { } board && board.ListPopupNOTouch.Any(p => p is { ActiveInHierarchy: true })) return false;
         return Scene.UI.HitTest(Scene.Input.PressPosition) == null;

@@ -50,8 +50,7 @@ public static partial class MainScene
 
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
-        var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
-        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
+        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { Screen = NotEnoughStarPopup.ScreenName, EnumModePlay = EnumModelPlay.NotEnoughStar });
     }
 
     private static CollectionPanel BuildCollectionWorld(SceneObject canvas)
@@ -79,6 +78,8 @@ public static partial class MainScene
             mapObject.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0, MapYaw, 0));
             mapObject.Transform.LocalScale = new Vector3(MapScale);
             var sway = mapObject.AddComponent<ModalRotate>();
+            // Known before the map wakes: home frames the map at this yaw from its first frame.
+            sway.ValueEuler = MapYaw;
             sway.rotationSpeed = data.RotationSpeed;
             sway.rotationAmount = data.RotationAmount;
             controller.ListParentModel.Add(sway);

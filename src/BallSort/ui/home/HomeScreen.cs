@@ -77,6 +77,8 @@ public static class HomeScreen
         caption.FontSize = 36;
         LevelListPopup.HomeEntry(home.Entries, LevelsName);
         StatsScreen.HomeButton(home.Entries);
+        CustomGamePopup.HomeButton(home.Entries);
+        DailyPopup.HomeCard(home.Entries);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
@@ -143,6 +145,7 @@ public static class HomeScreen
         eff.RectTransform!.Stretch();
         foreach (var (at, size) in new[] { (new Vector2(-400, 20), 80f), (new Vector2(410, -40), 100f), (new Vector2(330, 130), 64f) })
             UiKit.Icon(eff, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size)).GameObject.AddComponent<ObjScale>();
+        eff.AddComponent<SparkleEffect>();
         eff.SetActive(false);
         home.EFF = eff;
     }
