@@ -63,6 +63,8 @@ public static class HomeScreen
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
+        // The level pill opens the mode's level list: a fifth entry in the row above would shrink the others' words.
+        LevelListPopup.HomeEntry(level, LevelsName);
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
         CollectionScreen.HomeButton(home.Entries, Vector2.Zero, EntryHeight);
@@ -75,7 +77,6 @@ public static class HomeScreen
         caption.Wrap = true;
         // The size the longest language's two lines fit at.
         caption.FontSize = 36;
-        LevelListPopup.HomeEntry(home.Entries, LevelsName);
         StatsScreen.HomeButton(home.Entries);
         CustomGamePopup.HomeButton(home.Entries);
         DailyPopup.HomeCard(home.Entries);

@@ -67,15 +67,22 @@ public static class LevelListPopup
         return panel;
     }
 
-    /// <summary>Home's way in: a round button with the list's mark, in home's row of entries.</summary>
-    public static ButonAction HomeEntry(SceneObject row, string name)
+    /// <summary>Home's way in: the level pill takes the tap, with the list's mark just past its right end, clear of
+    /// the level's words however long they run.</summary>
+    public static ButonAction HomeEntry(SceneObject pill, string name)
     {
-        var entry = UiKit.IconButton<ButonAction>(row, name, LevelListArt.List, Vector2.Zero, HomeEntrySize, ButtonStyle.Setting(KitColors.Header));
+        var size = pill.RectTransform!.SizeDelta;
+        float mark = size.Y * 0.6f;
+        var obj = pill.Scene.CreateUIObject(name, pill);
+        obj.RectTransform!.Place(UiKit.Centre, new Vector2((mark + 12) / 2, 0), size + new Vector2(mark + 12, 0));
+        obj.AddComponent<Image>().Color = Color.Clear;
+        obj.AddComponent<Button>();
+        var entry = obj.AddComponent<ButonAction>();
+        entry.Enummusic = EnumMusic.Setting_Button;
+        UiKit.Icon(obj, "Icon", LevelListArt.List, new Vector2(size.X / 2 + 6, 0), new Vector2(mark));
         entry.CallFunTion.Add(PanelLevels.OpenFromHome);
         return entry;
     }
-
-    public const float HomeEntrySize = 120;
 
     private static SceneObject Group(SceneObject card, string name, Vector2 at)
     {
