@@ -20,7 +20,7 @@ public sealed class BoardStart : Engine.Component
         yield return null;
         UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
         var screen = options.Screen?.Trim().ToLowerInvariant();
-        bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose;
+        bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose or PauseCover.ClockScreenName;
         if (options.Board != null)
         {
             PlayGiven(options);
@@ -35,6 +35,8 @@ public sealed class BoardStart : Engine.Component
         var mode = ParseMode(options.Mode);
         // A lost level needs a limit; Time is the one with a clock.
         if (screen == MainScene.ScreenLose && mode is not (EnumModelPlay.Time or EnumModelPlay.Step)) mode = EnumModelPlay.Time;
+        // The clock's pause needs a clock.
+        if (screen == PauseCover.ClockScreenName) mode = EnumModelPlay.Time;
         TubeManager.Instance.enumModelPlay = mode;
         if (options.Level is { } shown) SetCounter(mode, shown);
         var canvas = CanvasManager.Instance;

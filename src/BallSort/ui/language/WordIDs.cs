@@ -125,6 +125,17 @@ public enum WordIDs
     // Accessibility: the settings, the keys panel and the pause.
     MUSIC = 700,
     EFFECTS = 701,
+    ACCESSIBILITY = 702,
+    REDUCEDMOTION = 703,
+    NOTIMEPRESSURE = 704,
+    TEXTSIZE = 705,
+    KEYS = 706,
+    PRESSKEY = 707,
+    DEFAULTKEYS = 708,
+    HINT = 709,
+    PAUSE = 710,
+    TUBES = 711,
+    ACTIONS = 712,
     // The statistics screen and its reset question.
     STATISTICS = 780,
     STATSALLMODES = 781,

@@ -159,6 +159,7 @@ public static class WinScreen
             var s = UiKit.Icon(sparkles, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size));
             s.GameObject.AddComponent<ObjScale>();
         }
+        sparkles.AddComponent<SparkleEffect>();
         sparkles.SetActive(false);
         panel.EffStar = sparkles;
 
