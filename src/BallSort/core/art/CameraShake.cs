@@ -33,6 +33,7 @@ public sealed class CameraShake : Component
 
     public void ShakeCamera(float shakePwr, float shakeDur)
     {
+        if (ReducedMotion.On) return;
         shakeTimer = shakeDur;
         shakeAmount = shakePwr;
     }
