@@ -42,7 +42,7 @@ public sealed class ReplayTests
         {
             while (Player.Speed != speed) s.Click(ReplayScreen.SpeedName);
             if (!Player.Playing) s.Click(ReplayScreen.PlayName);
-            Assert.InRange(PlayedFor(s, moves), moves * ReplayPlayer.StepSeconds / speed - 0.05, moves * ReplayPlayer.StepSeconds / speed + 0.1);
+            Assert.InRange(PlayedFor(s, moves), moves * ReplayPlayer.StepSeconds / speed - 0.05, moves * ReplayPlayer.StepSeconds / speed + 0.05);
             Assert.Equal(moves, Player.Shown);
             Assert.True(Player.Board!.IsWon);
         }

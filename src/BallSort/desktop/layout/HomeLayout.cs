@@ -30,7 +30,7 @@ public sealed class HomeLayout : Component
     private const float ClearBand = 220;
     /// <summary>The share of the left side's width the logo takes, and the map.</summary>
     private const float LogoShare = 0.6f, MapShare = 0.92f;
-    private const float LogoMapGap = 30;
+    private const float LogoMapGap = 60;
 
     protected override void OnEnable() => Apply();
 

@@ -77,9 +77,12 @@ public sealed class ReplayPlayer : Component
         }
         else if (_finding != null) Scene.RequestFrame();
         if (!Playing) return;
+        // Every frame while it plays: an idle window would tick too seldom for its steps.
+        Scene.RequestFrame();
         _wait += Time.DeltaTime;
         if (_wait < StepSeconds / Speed) return;
-        _wait = 0;
+        // What is left over counts toward the next move, so the moves keep their beat.
+        _wait -= StepSeconds / Speed;
         Show(Shown + 1);
         if (Shown < Total) return;
         Playing = false;
