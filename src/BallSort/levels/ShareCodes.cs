@@ -131,7 +131,7 @@ public static class ShareCodes
     /// when it is the one the game dealt ahead).</summary>
     private static LevelSession? OpenEndless(EnumModelPlay mode, int index, out string? reason)
     {
-        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1);
+        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).GetSoon(mode, index + 1);
         if (level == null) { reason = $"level {index + 1} of {mode} has no proven board"; return null; }
         var session = LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
         return session == null ? null : session with { Par = LevelPar.For(level, mode, session.Rules), ShortCode = level.puzzle_id };

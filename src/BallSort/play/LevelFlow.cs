@@ -51,6 +51,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>The levels past the files' end, each dealt on a worker while the level before it is played.</summary>
     public EndlessLevels Endless { get; } = new();
 
+    /// <summary>The generated level the flow waits for before it starts it; null when it waits for none.</summary>
+    public Task? Dealing { get; private set; }
+
     /// <summary>The level on the board.</summary>
     public LevelSession? Session => EventManager.instance?.Session;
 
@@ -310,6 +313,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         if (ModeLevels.Of(mode).EndlessNumber() is { } number && !Endless.IsReady(mode, number))
         {
             Log.Info($"{mode} level {number} is still being dealt; it starts when it is ready");
+            Dealing = Endless.Ahead(mode, number);
             StartRoutine(DealRoutine, StartWhenDealt(mode, number, start));
             return;
         }
@@ -319,6 +323,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private IEnumerator StartWhenDealt(EnumModelPlay mode, int number, Action<LevelSession> start)
     {
         yield return Wait.Until(() => Endless.IsReady(mode, number));
+        Dealing = null;
         start(FromCounters(mode));
     }
 
@@ -342,6 +347,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         RunningRoutine(WinRoutine)?.Stop();
         RunningRoutine(NextRoutine)?.Stop();
         RunningRoutine(DealRoutine)?.Stop();
+        Dealing = null;
     }
 
     private void Set(LevelState state)
