@@ -12,8 +12,9 @@ namespace BallSort;
 /// </summary>
 public sealed class HomeLayout : Component
 {
-    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side.</summary>
-    public float Split = 150;
+    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side: above the
+    /// entries' band even when it has grown a line, below the map however far the band has shortened it.</summary>
+    public float Split = 260;
 
     public RectTransform? Frame;
     /// <summary>The logo and the map, which share the left side between them.</summary>
