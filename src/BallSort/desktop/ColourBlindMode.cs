@@ -7,7 +7,7 @@ public static class ColourBlindMode
     public const string Key = "ColourBlind";
 
     // Every ball's mark asks every frame: the store is read again only after it changed.
-    private static (Engine.PlainStore? prefs, int version, bool on) _read;
+    private static readonly GameLocal<Tuple<Engine.PlainStore, int, bool>> Read = new();
 
     public static bool On
     {
@@ -15,8 +15,10 @@ public static class ColourBlindMode
         {
             if (!GamePlatform.IsInstalled) return false;
             var prefs = GamePlatform.Prefs;
-            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, PlayerSettings.ColourBlind.Value == 1);
-            return _read.on;
+            var read = Read.Value;
+            if (read == null || read.Item1 != prefs || read.Item2 != prefs.Version)
+                Read.Value = read = Tuple.Create(prefs, prefs.Version, PlayerSettings.ColourBlind.Value == 1);
+            return read.Item3;
         }
     }
 

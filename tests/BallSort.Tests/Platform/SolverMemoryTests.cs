@@ -5,6 +5,7 @@ namespace BallSort.Tests.Platform;
 
 /// <summary>The solver keeps its buffers from one search to the next while a level is played, and gives them
 /// back once the player is home, where no search is due.</summary>
+[Collection(ProcessWide.Name)]
 public class SolverMemoryTests
 {
     [Fact]

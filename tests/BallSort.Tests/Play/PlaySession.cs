@@ -49,6 +49,17 @@ public sealed class PlaySession : IDisposable
     public void Wait(Func<bool> condition, double maxSeconds, string what) =>
         Assert.True(Game.RunUntil(condition, maxSeconds), $"not within {maxSeconds} s: {what}");
 
+    /// <summary>Frames until the level's par is known. The proof runs on a worker, on wall time, so this waits on
+    /// the proof itself rather than on any number of frames.</summary>
+    public void AwaitPar()
+    {
+        Wait(() => EventManager.Instance.Session != null, 10, "the level's session");
+        var par = EventManager.Instance.Session!.Par;
+        par.Await(TimeSpan.FromMinutes(2));
+        Assert.False(par.IsPending, "the par proof never ended");
+        Game.Frame();
+    }
+
     public bool Shown(string name) => Game.Host.FindActive(name) != null;
 
     /// <summary>On screen, interactable, and a press at its centre reaches it.</summary>
