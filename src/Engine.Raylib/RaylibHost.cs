@@ -11,7 +11,8 @@ namespace BallSort.Engine.Raylib;
 /// PNG and stops.
 /// <para>A window whose scene is quiet (<see cref="Scene.IsQuiet"/>: nothing moved, no tween or routine live) stops
 /// drawing: it keeps audio fed and looks at its input every <see cref="IdlePollMilliseconds"/>, and the first input
-/// event, resize or focus change draws the next frame at once.</para>
+/// event, resize or focus change draws the next frame at once. A frame whose only change is text (a clock's label)
+/// redraws that text's box over the picture kept from the frame before, and copies it to the window.</para>
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -31,6 +32,9 @@ public sealed class RaylibHost : IDisposable
     private WorldRenderer? _world;
     private UIRenderer? _ui;
     private string? _lastError;
+    private RenderTexture2D? _kept;
+    private bool _keptValid;
+    private readonly List<Graphic> _texts = [];
 
     public RaylibHost(Scene scene, RaylibHostOptions options)
     {
@@ -174,6 +178,7 @@ public sealed class RaylibHost : IDisposable
             quiet = _options.IdleWhenQuiet && Scene.IsQuiet && events.Count == 0 && !IsWindowResized();
         }
         if (_closeRequest is { } why) Scene.Log.Info($"Closing: {why}");
+        Scene.Log.Info($"Window: {FramesDrawn} frames drawn, {WholeFrames} of them whole");
         if (focused) Scene.NotifyApplicationPause(true);
         _options.Closing?.Invoke(_window.Read());
         return 0;
@@ -197,11 +202,86 @@ public sealed class RaylibHost : IDisposable
         Tick(deltaSeconds, events);
         _window.Apply(Scene.Window, Scene.Screen);
         Audio?.Update();
+        Present(w, h);
+    }
+
+    /// <summary>Frames drawn whole; the others showed the kept picture, at most the boxes of changed texts redrawn.</summary>
+    public long WholeFrames { get; private set; }
+
+    /// <summary>Draws the frame: whole when anything but text may have changed (a tween or routine is live, or
+    /// something moved); when only texts did, over the last picture kept off-screen, each text's box alone
+    /// (everything in it drawn again, clipped to it), and the picture copied to the window; when nothing did, the
+    /// kept picture as it is. The first such frame after whole ones draws the picture whole into the kept target.</summary>
+    private void Present(int w, int h)
+    {
+        // A tween or a routine may change what no one reports (a bar's fill): every frame of theirs is drawn whole.
+        bool whole = Scene.TakeRedraw(_texts) || Scene.Tweens.Count > 0 || Scene.Routines.Count > 0;
+        var box = whole ? null : TextsBox(_texts, w, h);
+        if (whole || box == null && (_texts.Count > 0 || !_keptValid))
+        {
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            Draw(w, h);
+            EndDrawing();
+            _keptValid = false;
+            WholeFrames++;
+            return;
+        }
+        if (_kept is not { } kept || kept.Texture.Width != w || kept.Texture.Height != h)
+        {
+            if (_kept is { } old) UnloadRenderTexture(old);
+            _kept = kept = LoadRenderTexture(w, h);
+            _keptValid = false;
+        }
+        if (box != null || !_keptValid)
+        {
+            BeginTextureMode(kept);
+            bool clipped = _keptValid && box != null;
+            if (clipped) BeginScissorMode((int)box!.Value.X, (int)box.Value.Y, (int)box.Value.Width, (int)box.Value.Height);
+            _ui!.Limit = clipped ? box : null;
+            ClearBackground(Raylib_cs.Color.Black);
+            Draw(w, h);
+            _ui.Limit = null;
+            if (clipped) EndScissorMode();
+            EndTextureMode();
+            _keptValid = true;
+        }
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
-        Draw(w, h);
+        // Copied as it stands: blending would fold the picture's own alpha into it a second time.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(kept.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         EndDrawing();
     }
+
+    /// <summary>The screen box, in whole pixels, that holds every changed text, or null when one cannot be redrawn
+    /// in its box alone: not under a canvas, or free to overflow it.</summary>
+    private static Rectangle? TextsBox(List<Graphic> texts, int w, int h)
+    {
+        if (texts.Count == 0) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var g in texts)
+        {
+            if (g.IsDestroyed || g is not Label { AutoShrink: true } label || label.GameObject.GetComponentInParent<Canvas>() == null) return null;
+            var r = UIRenderer.ScreenBoundsOf(label.RectTransform);
+            // The outline and the shadow reach past the box; a margin keeps them inside the redrawn part.
+            float pad = MathF.Max(TextMargin, label.OutlineWidth * 2);
+            x0 = MathF.Min(x0, r.X - pad);
+            y0 = MathF.Min(y0, r.Y - pad);
+            x1 = MathF.Max(x1, r.X + r.Width + pad);
+            y1 = MathF.Max(y1, r.Y + r.Height + pad);
+        }
+        x0 = MathF.Floor(Math.Clamp(x0, 0, w));
+        y0 = MathF.Floor(Math.Clamp(y0, 0, h));
+        x1 = MathF.Ceiling(Math.Clamp(x1, 0, w));
+        y1 = MathF.Ceiling(Math.Clamp(y1, 0, h));
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Pixels of margin round a redrawn text's box.</summary>
+    public const float TextMargin = 12;
 
     /// <summary>Ticks and draws one frame into an off-screen target of its own size.</summary>
     public void FrameInto(RenderTexture2D target, float deltaSeconds)
@@ -222,6 +302,7 @@ public sealed class RaylibHost : IDisposable
         _sprites?.Dispose();
         _world?.Dispose();
         _world = null;
+        _keptValid = false;
         Scene = scene;
         if (!IsOpen) return;
         Scene.TextMeasurer = Text!;
@@ -347,6 +428,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (Scene.Audio.Backend == Audio) Scene.Audio.Backend = null;
+        if (_kept is { } kept && IsOpen) UnloadRenderTexture(kept);
         Audio?.Dispose();
         _labels?.Dispose();
         _sprites?.Dispose();

@@ -97,6 +97,9 @@ public sealed class Board
     /// <summary>Moves that <see cref="Redo"/> can play again.</summary>
     public int RedoCount => _redo.Count;
 
+    /// <summary>Counts the changes of the position or its history, so a copy kept elsewhere knows when it is old.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Takes the last move back: its balls return to the top of the tube they left. False when there is none.</summary>
     public bool Undo()
     {
@@ -106,6 +109,7 @@ public sealed class Board
         _tubes[m.From].AddRange(from.GetRange(from.Count - count, count));
         from.RemoveRange(from.Count - count, count);
         _redo.Push((m, count));
+        Version++;
         return true;
     }
 
@@ -136,10 +140,15 @@ public sealed class Board
     {
         _tubes = [.. _tubes, []];
         _hidden = [.. _hidden, 0];
+        Version++;
     }
 
     /// <summary>Opens the lock without its key (a board whose lock has no possible key is played open).</summary>
-    public void OpenLock() => IsLocked = false;
+    public void OpenLock()
+    {
+        IsLocked = false;
+        Version++;
+    }
 
     public bool IsComplete(int t) =>
         _tubes[t].Count == Capacity && _hidden[t] == 0 && _tubes[t].TrueForAll(c => c == _tubes[t][0]);
@@ -212,6 +221,7 @@ public sealed class Board
         _hidden[m.From] = Math.Max(0, Math.Min(_hidden[m.From], src.Count - 1));
         if (IsLocked && colour == Lock!.KeyColour && IsComplete(m.To)) IsLocked = false;
         _history?.Push((m, count));
+        Version++;
         return count;
     }
 

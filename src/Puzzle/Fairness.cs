@@ -12,31 +12,44 @@ public static class Fairness
     /// </summary>
     /// <remarks>A position is proven once however many lines reach it (moves into equal tubes, the same moves in
     /// another order), and one that still has a winnable move after it needs no proof of its own. With
-    /// <paramref name="parallel"/> the opening moves are proven on several cores at once (a large board of
-    /// hidden balls has hundreds of lines); the answer is the same line either way, as each proof is bounded by
-    /// states, not time.</remarks>
+    /// <paramref name="parallel"/> the lines of two moves are proven on several cores at once (a large board of
+    /// hidden balls has hundreds); the answer is the same line either way, as each proof is bounded by states, not
+    /// time.</remarks>
     public static string? FirstLosingLine(Board board, int depth, bool parallel = false, CancellationToken cancel = default)
     {
         var walk = new Walk(cancel);
-        if (!parallel || depth < 2) return walk.First(board, depth);
+        if (!parallel || depth != 2) return walk.First(board, depth);
+        // Every line of two moves in the order they are read, each position proven on whichever core is free; a
+        // line that loses stops the lines after it, not those before, so the first losing line is found as alone.
         var openings = walk.Openings(board);
-        var lines = new string?[openings.Count];
+        var lines = new List<Board>();
+        foreach (var (_, after) in openings)
+        {
+            var children = walk.Openings(after);
+            if (children.Count == 0) lines.Add(after);
+            foreach (var (_, next) in children) lines.Add(next);
+        }
         var cores = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
         try
         {
-            Parallel.For(0, openings.Count, cores, (i, loop) =>
+            Parallel.For(0, lines.Count, cores, (k, loop) =>
             {
-                if (loop.ShouldExitCurrentIteration && loop.LowestBreakIteration < i) return;
-                lines[i] = walk.Line(openings[i].Move, openings[i].Next, depth);
-                if (lines[i] != null) loop.Break();
+                if (loop.ShouldExitCurrentIteration && loop.LowestBreakIteration < k) return;
+                if (!Winnable(walk.Status(lines[k]))) loop.Break();
             });
         }
         catch (AggregateException e) when (cancel.IsCancellationRequested && e.InnerExceptions.All(x => x is OperationCanceledException))
         {
             cancel.ThrowIfCancellationRequested();
         }
-        return lines.FirstOrDefault(l => l != null);
+        cancel.ThrowIfCancellationRequested();
+        // Every status the lines up to the first losing one need is known now; the rest are never asked for.
+        for (int i = 0; i < openings.Count; i++)
+            if (walk.Line(openings[i].Move, openings[i].Next, depth) is { } line) return line;
+        return null;
     }
+
+    private static bool Winnable(SolveStatus status) => status is SolveStatus.Optimal or SolveStatus.Feasible;
 
     private sealed class Walk(CancellationToken cancel)
     {
@@ -75,12 +88,12 @@ public static class Fairness
                 if (deeper == null && next.LegalMoves().Any()) return null;
             }
             var status = Status(next);
-            if (status is not (SolveStatus.Optimal or SolveStatus.Feasible))
+            if (!Winnable(status))
                 return status == SolveStatus.Unsolvable ? $"{m} loses" : $"{m}: solvability not proven";
             return deeper == null ? null : $"{m} then {deeper}";
         }
 
-        private SolveStatus Status(Board board) => _proven.GetOrAdd(Key(board), _ => Solver.FindAny(board, ProofOptions).Status);
+        public SolveStatus Status(Board board) => _proven.GetOrAdd(Key(board), _ => Solver.FindAny(board, ProofOptions).Status);
 
         /// <summary>The position whatever the order of its tubes: each tube's hidden count and balls, the locked
         /// one marked while it is shut.</summary>

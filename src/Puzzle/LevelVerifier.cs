@@ -30,6 +30,7 @@ public static class LevelVerifier
         });
         problems.AddRange(found.OrderBy(p => p.Line).ThenBy(p => p.Text, StringComparer.Ordinal).Select(p => $"{spec.Name} line {p.Line}: {p.Text}"));
         if (spec.Kind == LevelFileKind.TryHard) problems.AddRange(CheckRising(spec, data));
+        if (spec.Kind == LevelFileKind.Classic) problems.AddRange(CheckHolding(spec, data));
         return problems;
     }
 
@@ -63,12 +64,13 @@ public static class LevelVerifier
         {
             case LevelFileKind.Classic:
                 {
-                    bool hidden = line >= LevelCatalog.ClassicHiddenFrom;
+                    bool hidden = spec.LevelOf(line) >= LevelCatalog.ClassicHiddenFrom;
                     var board = Board.FromLevel(tubes, 4, hidden);
                     CheckStart(board, problems, "");
-                    CheckSteps(board, level.Steps, problems, "steps", optimal: false);
+                    // Past the first hundred the curve is held by the shortest solution, so it must be the shortest.
+                    CheckSteps(board, level.Steps, problems, "steps", optimal: spec.FirstLevel > 0);
                     if (hidden) CheckFair(board, problems, "");
-                    if (line == 0) CheckTutorial(board, TutorialTaps.Classic(board), problems);
+                    if (spec.LevelOf(line) == 0) CheckTutorial(board, TutorialTaps.Classic(board), problems);
                     break;
                 }
             case LevelFileKind.Timed:
@@ -155,6 +157,31 @@ public static class LevelVerifier
         if (rest.Status != SolveStatus.Optimal || rest.Moves.Count > 2)
             problems.Add($"tutorial: the board after the hand is not plainly winnable ({rest.Status}, {rest.Moves.Count} moves)");
     }
+
+    /// <summary>A median may fall this far below the ten levels before it and no further.</summary>
+    public const double MostFall = 0.15;
+
+    /// <summary>Classic's shortest solutions, by tens of levels as the player numbers them: no ten's median falls more
+    /// than <see cref="MostFall"/> below the ten before it.</summary>
+    private static IEnumerable<string> CheckHolding(LevelFileSpec spec, PuzzleData data)
+    {
+        double? before = null;
+        foreach (var band in BandMedians(spec, data))
+        {
+            if (before is { } m && band.Median < (1 - MostFall) * m)
+                yield return $"{spec.Name} levels {band.First}-{band.First + 9}: median shortest {band.Median} falls more than {MostFall:P0} below {m}";
+            before = band.Median;
+        }
+    }
+
+    /// <summary>The median length of the stored solutions of each ten levels, by the first level's number.</summary>
+    public static List<(int First, double Median)> BandMedians(LevelFileSpec spec, PuzzleData data) =>
+        data.Levels.Select((l, i) => (Level: spec.LevelOf(i), Moves: l?.Steps?.Length ?? 0))
+            .GroupBy(x => x.Level / 10).OrderBy(g => g.Key)
+            .Select(g => (g.Key * 10 + 1, Median(g.Select(x => x.Moves).Order().ToArray()))).ToList();
+
+    public static double Median(IReadOnlyList<int> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2.0;
 
     private static IEnumerable<string> CheckRising(LevelFileSpec spec, PuzzleData data)
     {

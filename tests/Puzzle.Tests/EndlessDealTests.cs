@@ -8,6 +8,11 @@ public class EndlessDealTests
 
     private static int First(CodeMode mode) => EndlessDeal.FirstNumber(mode)!.Value;
 
+    /// <summary>Levels dealt once for every test here: a Classic deal takes a while in a debug build.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(CodeMode, int), TargetedBoard> Dealt = new();
+
+    private static TargetedBoard Deal(CodeMode mode, int number) => Dealt.GetOrAdd((mode, number), k => EndlessDeal.Deal(k.Item1, k.Item2)!);
+
     [Theory]
     [MemberData(nameof(Modes))]
     public void A_sample_of_each_mode_is_proven_at_its_shortest_and_fits_the_mode(CodeMode mode)
@@ -15,7 +20,7 @@ public class EndlessDealTests
         int first = First(mode);
         foreach (int number in new[] { first, first + 1, first + 10, first + 57, 99_999 })
         {
-            var dealt = EndlessDeal.Deal(mode, number);
+            var dealt = Deal(mode, number);
             Assert.True(dealt != null, $"{mode} {number}: no board");
             var shape = dealt.Shape;
             string at = $"{mode} {number}";
@@ -71,7 +76,7 @@ public class EndlessDealTests
         int first = First(mode);
         var bands = Enumerable.Range(0, 3).Select(b =>
         {
-            var dealt = Enumerable.Range(first + 10 * b, 10).Select(n => EndlessDeal.Deal(mode, n)!).ToList();
+            var dealt = Enumerable.Range(first + 10 * b, 10).Select(n => Deal(mode, n)).ToList();
             return (Median: Median(dealt.Select(d => d.Solution.Count)), Tubes: dealt.Max(d => d.Start().TubeCount));
         }).ToList();
         for (int b = 1; b < bands.Count; b++)
@@ -92,8 +97,28 @@ public class EndlessDealTests
         var file = PuzzleData.Parse(File.ReadAllText(Path.Combine(ShippedLevelTests.LevelsDir(), "lv_101_600.json")));
         var last = file.Levels.TakeLast(10).Select(l => (mode == CodeMode.Lock ? l.StepsLock! : l.Steps).Length);
         int first = First(mode);
-        var generated = Enumerable.Range(first, 10).Select(n => EndlessDeal.Deal(mode, n)!.Solution.Count);
+        var generated = Enumerable.Range(first, 10).Select(n => Deal(mode, n).Solution.Count);
         Assert.True(Median(generated) >= Median(last), $"{mode}: {Median(generated)} after the files' {Median(last)}");
+    }
+
+    /// <summary>Classic never falls back: from its first file through its second and into the generated levels, no
+    /// ten levels' median shortest solution (with the balls hidden as Classic deals them) falls more than 15 % below
+    /// the ten before.</summary>
+    [Fact]
+    public void Classic_never_falls_back_across_its_files_and_into_the_generated_levels()
+    {
+        var medians = new List<(int First, double Median)>();
+        foreach (var name in new[] { LevelCatalog.ClassicFileName, LevelCatalog.ClassicLaterFileName })
+        {
+            var spec = LevelCatalog.Find(name)!;
+            medians.AddRange(LevelVerifier.BandMedians(spec, PuzzleData.Parse(File.ReadAllText(Path.Combine(ShippedLevelTests.LevelsDir(), spec.FileName)))));
+        }
+        int first = First(CodeMode.Classic);
+        for (int band = 0; band < 2; band++)
+            medians.Add((first + 10 * band, Median(Enumerable.Range(first + 10 * band, 10).Select(n => Deal(CodeMode.Classic, n).Solution.Count))));
+        Assert.Equal(Enumerable.Range(0, 62).Select(b => 1 + 10 * b), medians.Select(m => m.First));
+        for (int b = 1; b < medians.Count; b++)
+            Assert.True(medians[b].Median >= 0.85 * medians[b - 1].Median, $"levels {medians[b].First}: {medians[b].Median} after {medians[b - 1].Median}");
     }
 
     internal static double Median(IEnumerable<int> values)

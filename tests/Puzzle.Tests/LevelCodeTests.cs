@@ -29,7 +29,7 @@ public class LevelCodeTests(ITestOutputHelper output)
                 switch (spec.Kind)
                 {
                     case LevelFileKind.Classic:
-                        yield return (at, new CodedBoard(CodeMode.Classic, 4, false, line >= LevelCatalog.ClassicHiddenFrom, tubes));
+                        yield return (at, new CodedBoard(CodeMode.Classic, 4, false, spec.LevelOf(line) >= LevelCatalog.ClassicHiddenFrom, tubes));
                         break;
                     case LevelFileKind.Shared:
                         yield return (at + " Classic", new CodedBoard(CodeMode.Classic, 4, false, true, tubes));
@@ -69,7 +69,7 @@ public class LevelCodeTests(ITestOutputHelper output)
             longest = Math.Max(longest, code.Length);
             levels++;
         }
-        Assert.Equal(872 + 2 * 500, levels);
+        Assert.Equal(1372 + 2 * 500, levels);
         output.WriteLine($"{levels} shipped boards, longest code {longest} characters");
         Assert.True(longest <= 64, $"the longest shipped code has {longest} characters");
     }

@@ -54,6 +54,7 @@ internal static class Builders
 
     private static LevelData Classic(LevelFileSpec spec, int seed, int line)
     {
+        if (spec.FirstLevel > 0) return ClassicHeld(spec, seed, line);
         if (line == 0)
             return Level(spec, line, ClassicTutorial, Solver.Solve(Board.FromLevel(ClassicTutorial, 4), Proof).Moves);
         int colours = ClassicColours(line);
@@ -72,6 +73,15 @@ internal static class Builders
         }
         var pick = accepted.OrderBy(a => a.Moves.Count).ElementAt(1);
         return Level(spec, line, pick.Tubes, pick.Moves);
+    }
+
+    /// <summary>Classic past its first hundred: the largest board at the difficulty the first file ends on, dealt as
+    /// the generated levels after the files are, so the curve holds from level 100 on.</summary>
+    private static LevelData ClassicHeld(LevelFileSpec spec, int seed, int line)
+    {
+        var dealt = TargetedDeal.Deal(EndlessDeal.ClassicHold, (ulong)(uint)Deals.Seed(seed, spec.Name, line, 0))
+            ?? throw new InvalidOperationException($"{spec.Name} line {line}: no deal proved out");
+        return Level(spec, line, Deals.ToFile(dealt.Tubes.Select(t => t.ToList()).ToList(), 4), dealt.Solution);
     }
 
     private static LevelData Timed(LevelFileSpec spec, int seed, int line)

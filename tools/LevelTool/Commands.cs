@@ -19,13 +19,13 @@ internal static class Commands
     }
 
     /// <summary>Console markup is set up only for the commands that draw with it; solve prints plain JSON.</summary>
-    private static void UseMarkup()
+    internal static void UseMarkup()
     {
         // Piped output (CI logs) gets room for the tables instead of the 80 columns a pipe defaults to.
         if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = 120;
     }
 
-    private static IEnumerable<LevelFileSpec> Selected(string[] names)
+    internal static IEnumerable<LevelFileSpec> Selected(string[] names)
     {
         foreach (var n in names)
             if (LevelCatalog.Find(n) is null) AnsiConsole.MarkupLineInterpolated($"[yellow]unknown level file {n}, ignored[/]");
@@ -120,7 +120,7 @@ internal static class Commands
             var level = data.Levels[i];
             int cap = capacity ?? level?.Capacity ?? data.Capacity ?? spec?.Capacity ?? 8;
             bool lockRules = spec?.Kind == LevelFileKind.Lock && cap == 8;
-            bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && i >= LevelCatalog.ClassicHiddenFrom;
+            bool hidden = spec?.Kind == LevelFileKind.Classic && cap == 4 && spec.LevelOf(i) >= LevelCatalog.ClassicHiddenFrom;
             SolveLine line;
             try
             {
@@ -148,40 +148,5 @@ internal static class Commands
                 if (c != 0) counts[c] = counts.GetValueOrDefault(c) + 1;
         var odd = counts.Where(kv => kv.Value % capacity != 0).Select(kv => $"colour {kv.Key} has {kv.Value}").ToList();
         return odd.Count == 0 ? null : $"{string.Join(", ", odd)} balls, not a multiple of the capacity {capacity}";
-    }
-
-    public static int Stats(string? dir, string[] names)
-    {
-        UseMarkup();
-        string levels = LevelsDir(dir);
-        foreach (var spec in Selected(names))
-        {
-            string path = Path.Combine(levels, spec.FileName);
-            if (!File.Exists(path)) { Console.WriteLine($"{spec.Name}: missing"); continue; }
-            List<LevelRow> rows;
-            PuzzleData data;
-            try
-            {
-                data = PuzzleData.Parse(File.ReadAllText(path));
-                rows = LevelStats.Measure(spec, data);
-            }
-            catch (Exception e) when (e is JsonException or ArgumentException or AggregateException or IOException)
-            {
-                Console.WriteLine($"{spec.Name}: cannot rate this file ({e.Message}); run verify for details");
-                continue;
-            }
-            if (rows.Count == 0) { Console.WriteLine($"{spec.Name}: no levels"); continue; }
-            var table = new Table().Title(spec.Name).AddColumns("lines", "colours", "tubes", "optimal", "min-max", "difficulty", "branching", "dead-end %");
-            int band = Math.Max(1, data.Levels.Count / 10);
-            for (int start = 0; start < rows.Count; start += band)
-            {
-                var g = rows.Skip(start).Take(band).ToList();
-                table.AddRow($"{start + 1}-{start + g.Count}", $"{g.Average(r => r.Colours):F1}", $"{g.Average(r => r.Tubes):F1}",
-                    $"{g.Average(r => r.Optimal):F1}", $"{g.Min(r => r.Optimal)}-{g.Max(r => r.Optimal)}", $"{g.Average(r => r.Score):F0}",
-                    $"{g.Average(r => r.Branching):F1}", $"{100 * g.Average(r => r.DeadEndShare):F0}");
-            }
-            AnsiConsole.Write(table);
-        }
-        return 0;
     }
 }

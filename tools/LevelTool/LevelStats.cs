@@ -2,49 +2,62 @@ using BallSort.Puzzle;
 
 namespace BallSort.LevelTool;
 
-internal sealed record LevelRow(int Colours, int Tubes, int Optimal, int Score, double Branching, double DeadEndShare);
+/// <summary>One level's shortest solution under a rule set, as the mode deals it; null when no proof settles it.</summary>
+internal sealed record LevelRow(int Level, int Colours, int Tubes, int? Shortest);
+
+/// <summary>Ten levels in a row (as the player numbers them) and their shortest solutions.</summary>
+internal sealed record LevelBand(int First, int Last, double Colours, double Tubes, double? Median, double? Mean, int? Min, int? Max, int Unproven);
 
 internal static class LevelStats
 {
-    /// <summary>Path states looked at for the dead-end share; enough to rate the opening, where players stall.</summary>
-    private const int OpeningMoves = 6;
+    public const int BandSize = 10;
 
-    /// <summary>
-    /// Per level: the shortest solution's length, the mean number of legal moves along it (branching),
-    /// and the share of those moves within the opening that leave the board unwinnable (dead ends).
-    /// </summary>
-    public static List<LevelRow> Measure(LevelFileSpec spec, PuzzleData data)
+    /// <summary>The rule sets a file is played under: the Classic files by Classic's, the timed file by Time and
+    /// Step's, the later file by Lock's and by Time and Step's.</summary>
+    public static IReadOnlyList<ParRules> PlayedUnder(LevelFileKind kind) => kind switch
+    {
+        LevelFileKind.Shared => [ParRules.Capacity8, ParRules.Lock],
+        _ => LevelPars.Of(kind),
+    };
+
+    public static string Name(ParRules rules, LevelFileKind kind) => (rules, kind) switch
+    {
+        (ParRules.Classic, _) => "Classic",
+        (ParRules.Lock, _) => "Lock",
+        (_, LevelFileKind.EightBall) => "Eight-ball",
+        (_, LevelFileKind.TryHard) => "Super Hard",
+        _ => "Time and Step",
+    };
+
+    /// <summary>The board a line is dealt as under the rules: Classic hides the balls below each top from its fourth
+    /// level, Lock adds its tube and lock.</summary>
+    public static Board Dealt(LevelFileSpec spec, int line, int[][] tubes, ParRules rules) => rules switch
+    {
+        ParRules.Classic => Board.FromLevel(tubes, 4, spec.LevelOf(line) >= LevelCatalog.ClassicHiddenFrom),
+        ParRules.Lock => Board.FromLevel(tubes, 8, lockVariant: true),
+        _ => Board.FromLevel(tubes, spec.Capacity),
+    };
+
+    public static List<LevelRow> Measure(LevelFileSpec spec, PuzzleData data, ParRules rules)
     {
         var rows = new LevelRow[data.Levels.Count];
         Parallel.For(0, rows.Length, i =>
         {
-            var level = data.Levels[i];
-            var board = spec.Kind switch
-            {
-                LevelFileKind.Lock => Board.FromLevel(level.Tubes, 8, lockVariant: true),
-                LevelFileKind.Classic => Board.FromLevel(level.Tubes, 4, i >= LevelCatalog.ClassicHiddenFrom),
-                _ => Board.FromLevel(level.Tubes, spec.Capacity),
-            };
-            var moves = LevelMoves.FromPairs(level.Steps, out _) ?? [];
-            int colours = level.Tubes.SelectMany(t => t).Where(c => c != 0).Distinct().Count();
-            long legal = 0, dead = 0, opening = 0;
-            var b = board.Clone();
-            for (int step = 0; step <= moves.Count; step++)
-            {
-                var options = b.LegalMoves().ToList();
-                legal += options.Count;
-                if (step < OpeningMoves)
-                    foreach (var m in options)
-                    {
-                        var next = b.Clone();
-                        next.Apply(m);
-                        opening++;
-                        if (Solver.Solve(next, Fairness.ProofOptions).Status == SolveStatus.Unsolvable) dead++;
-                    }
-                if (step < moves.Count) b.Apply(moves[step]);
-            }
-            rows[i] = new LevelRow(colours, level.Tubes.Length, moves.Count, Difficulty.Score(moves.Count, Solver.LowerBound(board)), (double)legal / (moves.Count + 1), opening == 0 ? 0 : (double)dead / opening);
+            var tubes = data.Levels[i].Tubes;
+            var r = Solver.Solve(Dealt(spec, i, tubes, rules), Fairness.ProofOptions);
+            int colours = tubes.SelectMany(t => t).Where(c => c != 0).Distinct().Count();
+            rows[i] = new LevelRow(spec.LevelOf(i) + 1, colours, tubes.Length, r.Status == SolveStatus.Optimal ? r.Moves.Count : null);
         });
-        return rows.ToList();
+        return [.. rows];
     }
+
+    /// <summary>The rows by tens of levels as the player numbers them (1–10, 11–20, …).</summary>
+    public static List<LevelBand> Bands(IReadOnlyList<LevelRow> rows) =>
+        rows.GroupBy(r => (r.Level - 1) / BandSize).OrderBy(g => g.Key).Select(g =>
+        {
+            var known = g.Where(r => r.Shortest != null).Select(r => r.Shortest!.Value).Order().ToArray();
+            return new LevelBand(g.Min(r => r.Level), g.Max(r => r.Level), g.Average(r => r.Colours), g.Average(r => r.Tubes),
+                known.Length == 0 ? null : LevelVerifier.Median(known), known.Length == 0 ? null : known.Average(),
+                known.Length == 0 ? null : known[0], known.Length == 0 ? null : known[^1], g.Count() - known.Length);
+        }).ToList();
 }

@@ -5,7 +5,7 @@ using BallSort.LevelTool;
 //   build  [--seed N] [--dir DIR] [--only NAME]   write every file (same seed, same bytes)
 //   verify [--dir DIR] [--seen] [NAME...]          exit 1 when any file breaks a rule
 //   solve  --json FILE [--budget-ms N]             one JSON object per level
-//   stats  [--dir DIR] [NAME...]                   difficulty table per file
+//   stats  [--dir DIR] [--all-rules] [NAME...]     shortest solutions per ten levels, per file and rule set
 //   endless MODE FROM TO                           the generated levels past a mode's files, as a level file
 
 NativeHeap.LimitArenas();
@@ -28,8 +28,9 @@ var capacityOption = new Option<int?>("--capacity") { Description = "Tube capaci
 var solve = new Command("solve", "Solve each level of a file; one JSON object per line") { jsonOption, budgetOption, capacityOption };
 solve.SetAction(r => Commands.Solve(r.GetValue(jsonOption)!, r.GetValue(budgetOption), r.GetValue(capacityOption)));
 
-var stats = new Command("stats", "Difficulty table per file") { dirOption, namesArgument };
-stats.SetAction(r => Commands.Stats(r.GetValue(dirOption), r.GetValue(namesArgument) ?? []));
+var allRulesOption = new Option<bool>("--all-rules") { Description = "Every rule set the file keeps a par for, played or not" };
+var stats = new Command("stats", "Shortest solutions per ten levels, per file and rule set it is played under") { dirOption, namesArgument, allRulesOption };
+stats.SetAction(r => StatsCommand.Run(r.GetValue(dirOption), r.GetValue(namesArgument) ?? [], r.GetValue(allRulesOption)));
 
 var modeArgument = new Argument<string>("mode") { Description = "Classic, Lock, Time or Step" };
 var fromArgument = new Argument<int>("from") { Description = "First level (1-based)" };

@@ -13,7 +13,7 @@ internal static class SeenPars
     /// <summary>True where Classic hides every ball but the tops on this line of the file.</summary>
     public static bool Hidden(LevelFileSpec spec, int line) => spec.Kind switch
     {
-        LevelFileKind.Classic => line >= LevelCatalog.ClassicHiddenFrom,
+        LevelFileKind.Classic => spec.LevelOf(line) >= LevelCatalog.ClassicHiddenFrom,
         LevelFileKind.Shared => true,
         _ => false,
     };

@@ -25,6 +25,8 @@ public sealed class CollectionPanel : Component
             _home = home;
             home.SetActive(false);
         }
+        // The collection's own full view, whatever view home had.
+        if (Display?.GetComponent<CollectionDisplay>() is { } view) view.Slot = null;
         Display?.SetActive(true);
         Refresh();
     }

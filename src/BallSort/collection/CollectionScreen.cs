@@ -81,10 +81,10 @@ public static class CollectionScreen
         return arrow;
     }
 
-    /// <summary>The home screen's way in: a round button beside the play button.</summary>
-    public static ButonAction HomeButton(SceneObject frame, Vector2 position)
+    /// <summary>The home screen's way in, besides its view of the map: a round button.</summary>
+    public static ButonAction HomeButton(SceneObject parent, Vector2 position, float diameter = 150)
     {
-        var button = UiKit.IconButton<ButonAction>(frame, "ButtonCollection", CollectionArt.Icon, position, 150,
+        var button = UiKit.IconButton<ButonAction>(parent, "ButtonCollection", CollectionArt.Icon, position, diameter,
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Collection_Button);
         button.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ScreenName));
         return button;

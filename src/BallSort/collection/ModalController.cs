@@ -384,12 +384,13 @@ public sealed class ModalController : Singleton<ModalController>
 
     // ---- taps -----------------------------------------------------------------------------------------------
 
-    /// <summary>A tap buys only on the collection itself: not while a completion slides, a popup or another panel
-    /// is open above it, or the pointer is over a control.</summary>
+    /// <summary>A tap buys only on the collection itself: not on home's view of the map, not while a completion
+    /// slides, a popup or another panel is open above it, or the pointer is over a control.</summary>
     public bool TakesTap(Modal3D piece)
     {
         if (Completing || !piece.CanBuy) return false;
-        if (CanvasManager.instance is { } cm && cm.ListTourial.Any(e => e.tourial is { GameObject.ActiveInHierarchy: true })) return false;
+        if (ScreenRegistry.instance is { } open && !open.IsOpen(CollectionScreen.ScreenName)) return false;
+        if (CanvasManager.instance is { } cm && cm.ListTourial.Any(e => e.Built is { GameObject.ActiveInHierarchy: true })) return false;
         if (ScreenRegistry.instance is { } screens && screens.OpenScreens.Any(IsPanelAbove)) return false;
         if (TubeManager.instance is { } board && board.ListPopupNOTouch.Any(p => p is { ActiveInHierarchy: true })) return false;
         return Scene.UI.HitTest(Scene.Input.PressPosition) == null;

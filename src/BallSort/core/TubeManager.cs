@@ -77,6 +77,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     protected override void Update()
     {
+        if (_adoptHistory && TubeList.Count > 0 && !TubeList.Any(t => t.IsDealing)) RebuildUndoRecords();
         if (PopupShown()) return;
         if (Scene.Input.WorldPressed) OnTouchDown();
         RunWaiting();
@@ -130,7 +131,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
 
     private bool MustWait(Ask action)
     {
-        if (action.IsUndo) return Transferring;
+        if (action.IsUndo) return Transferring || _adoptHistory;
         if (_undos.Any(r => !r.IsDone) || SettingUp) return true;
         if (action.Tube is not { } tube) return Transferring || TubeList.Any(t => t is { IsDestroyed: false, IsDealing: true });
         return Changing(tube) || (TubePresent is { IsDestroyed: false } s && Changing(s));
@@ -324,6 +325,44 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         ListBallToUndo.Add(new BallUndo { _Ball = [ball] });
     }
 
+    /// <summary>The board came with moves already played (a level continued): once its balls are dealt, the undo
+    /// records are made from the board's history, so undo still reaches the level's start.</summary>
+    private bool _adoptHistory;
+
+    public void AdoptHistory() => _adoptHistory = true;
+
+    /// <summary>Walks the board's history back on the dealt balls: each move's record holds the balls it carried, top
+    /// first, and each of them gets its trail back to the tube it left. The Lock key goes on the ball that carried it
+    /// at the start, and a complete tube takes no taps, as after the move that completed it.</summary>
+    private void RebuildUndoRecords()
+    {
+        _adoptHistory = false;
+        if (Board is not { } board || board.TubeCount != TubeList.Count) return;
+        var stacks = TubeList.Select(t => t.ListBalls.ToList()).ToArray();
+        var records = new List<BallUndo>();
+        var history = board.History;
+        for (int i = history.Count - 1; i >= 0; i--)
+        {
+            var (m, count) = history[i];
+            var to = stacks[m.To];
+            if (to.Count < count) return;
+            var run = to.GetRange(to.Count - count, count);
+            run.Reverse();
+            foreach (var ball in run)
+            {
+                ball.ListPosUndo.Insert(0, new PosUndo(TubeList[m.From]));
+                to.Remove(ball);
+                stacks[m.From].Add(ball);
+            }
+            records.Insert(0, new BallUndo { _Ball = run });
+        }
+        ListBallToUndo = records;
+        if (board is { IsLocked: true, Lock: { } plan } && plan.KeyBallIndex < stacks[plan.KeyTube].Count)
+            stacks[plan.KeyTube][plan.KeyBallIndex].BallLock();
+        for (int t = 0; t < TubeList.Count; t++)
+            if (board.IsComplete(t)) TubeList[t].SetTapArea(false);
+    }
+
     /// <summary>The board is won and the tubes show it (no ball of a move is still to fly).</summary>
     public bool BoolCheckWin() => Board is not { } b || (_behind == 0 && b.IsWon);
 
@@ -353,6 +392,7 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
         TubeList = [];
         ListTubeLock = [];
         SettingUp = false;
+        _adoptHistory = false;
     }
 
     public void OFFColliderTube()

@@ -129,7 +129,7 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         if (!_replacing) _keyReplacements = 0;
         _replacing = false;
         GetataLogEvent(session);
-        var level = session.Level;
+        var level = session.Resumed ? AsItStands(session) : session.Level;
         bool built = level != null && session.Mode switch
         {
             EnumModelPlay.Lock => SpawModeLock(level),
@@ -140,6 +140,15 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         // The reason is in the log; the player gets a short line and a way on.
         if (!built) Notice?.Show(session.RecordLevel);
     }
+
+    /// <summary>A continued level is built as its board stands: every tube it has now, the extra ones and the Lock
+    /// board's own included.</summary>
+    private static LevelData? AsItStands(LevelSession session) => session.Board is not { } board || session.Level is not { } level ? null
+        : new LevelData
+        {
+            puzzle_id = level.puzzle_id, steps = level.steps,
+            tubes = [.. Enumerable.Range(0, board.TubeCount).Select(t => board.Tube(t).ToList())],
+        };
 
     /// <summary>Builds the level's tubes from the tube template; false when there is nothing to build with.</summary>
     public bool SetUpSpawnGeneral(LevelData level) => Build(level, TubeTemplate, keepZeros: false, resetLocks: true);
@@ -156,7 +165,9 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
     public bool SpawModeLock(LevelData level)
     {
         if (!SetUpSpawnGeneral(level)) return false;
-        _addTube();
+        if (_session is not { Resumed: true } continued) _addTube();
+        // A continued board whose lock was opened has nothing to set up.
+        else if (continued.Board is not { IsLocked: true }) return true;
         SpawnTubeLock();
         return true;
     }
@@ -218,7 +229,8 @@ public sealed class GameSpawn : SimpleSingleton_1Scene<GameSpawn>
         temp = tm.TubeList[locked];
         temp.TubeLock();
         tm.ListTubeLock.Add(temp);
-        SpawnBallContainKey();
+        // A continued board's key is on whichever ball carries it now: the move controller finds it once the balls are dealt.
+        if (_session is not { Resumed: true }) SpawnBallContainKey();
     }
 
     /// <summary>The key goes where the board's lock has it; a board that locks a tube but allows no key is replaced.</summary>

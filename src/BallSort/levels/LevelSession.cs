@@ -86,8 +86,15 @@ public sealed record LevelSession
     public LevelSession Fresh()
     {
         var board = StartBoard(Level, Rules);
-        return this with { Board = board, Run = new LevelRun(board?.TubeCount ?? 0) };
+        return this with { Board = board, Run = new LevelRun(board?.TubeCount ?? 0), Resumed = false };
     }
+
+    /// <summary>The board came back as it was left, moves already played (a level continued after a relaunch): it is
+    /// built as it stands, not from the level's start.</summary>
+    public bool Resumed { get; init; }
+
+    /// <summary>The same level continued on a board left in progress, with the run that played it.</summary>
+    public LevelSession ResumedAs(Puzzle.Board board, LevelRun run) => this with { Board = board, Run = run, Resumed = true };
 
     /// <summary>The board a level starts as under its rules: zeros dropped, the balls below each top hidden when
     /// the rules say so, and in Lock an empty tube added and the lock set up (none when no key is possible).</summary>

@@ -14,8 +14,10 @@ namespace BallSort;
 public sealed record ModeLevels(EnumModelPlay Mode, IntKey? Counter, IntKey? LineCounter, IntKey? BandCounter,
     string? FirstFile, bool AdvancedByWin, IntKey FirstRunGuard, IntKey[] FirstRun)
 {
-    /// <summary>Files from counter 100 on, for every mode that has a band past 100.</summary>
+    /// <summary>Files from counter 100 on, for Lock, Time and Step.</summary>
     public const string FileFrom100 = "lv_101_600";
+    /// <summary>Classic's own from counter 100 on, whose difficulty holds where the first file ends.</summary>
+    public const string ClassicFrom100 = "lv_101_600Classic";
     public const int BandSize = 100;
 
     public static readonly IReadOnlyList<ModeLevels> All =
@@ -68,6 +70,9 @@ public sealed record ModeLevels(EnumModelPlay Mode, IntKey? Counter, IntKey? Lin
     }
 
     public bool PastFirstBand() => BandCounter != null && BandCounter.Value >= BandSize;
+
+    /// <summary>The file of counters 100 and on.</summary>
+    public string LaterFile => Mode == EnumModelPlay.Classic ? ClassicFrom100 : FileFrom100;
 
     /// <summary>The 1-based level the line counter names as a new player counts them (Step from its file's 51st
     /// line); null for a mode of one file.</summary>

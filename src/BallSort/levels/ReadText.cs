@@ -45,7 +45,7 @@ public sealed class ReadText : SimpleSingleton_1Scene<ReadText>
         var row = ModeLevels.Of(mode);
         if (!row.PastFirstBand()) return Load(row.FirstFile ?? jsonFileName);
         if (row.Mode == EnumModelPlay.Classic) Log.Info("load level > 100");
-        return Load(ModeLevels.FileFrom100);
+        return Load(row.LaterFile);
     }
 
     /// <summary>A level file by name, whatever the counters say (a level code names its level directly).</summary>

@@ -110,7 +110,7 @@ public static class ShareCodes
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
-        var name = later ? ModeLevels.FileFrom100 : row.FirstFile ?? (files.jsonFileName is { Length: > 0 } classic ? classic : GamePlatform.Settings.ClassicLevelFile);
+        var name = later ? row.LaterFile : row.FirstFile ?? (files.jsonFileName is { Length: > 0 } classic ? classic : GamePlatform.Settings.ClassicLevelFile);
         if (row.BandCounter != null) line = ModeLevels.Reduced(line);
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }

@@ -22,7 +22,8 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
 
     // Buttons that end a screen on the default path, in the order they are tried each frame.
     private static readonly string[] CloseAds = ["ButtonCloseAd"];
-    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp"];
+    private static readonly string[] Declines = ["ButtonCloseRate", "ButtonOkNoInternet", "ButtonNoThanks8Ball", "ButtonCloseTryHard", "ButonClamp",
+        ResumePopup.StartOverName];
     private const string Play = "ButonPlayGame", Next = "ButtonNext", Restart = "ButtonResetLose", TakeBonus = "ButonOk8Ball";
 
     public int Won { get; private set; }

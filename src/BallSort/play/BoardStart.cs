@@ -91,6 +91,8 @@ public sealed class BoardStart : Engine.Component
             return;
         }
         Log.Info($"Playing code {code.Trim()} in {session.Mode}");
+        // The board's key names it exactly: the same code gives the same key on any machine.
+        Log.Info($"Code {code.Trim()} deals board {session.Key}");
         LevelFlow.Instance.Play(session);
     }
 

@@ -109,6 +109,14 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         Build(session);
     }
 
+    /// <summary>The level on the board continued as it was left: its board, with its moves, replaces the fresh one.</summary>
+    public void Resume(LevelSession continued)
+    {
+        if (State != LevelState.Playing || Session is not { } session || session.Key != continued.Key) return;
+        StopRoutines();
+        Hub.CallEventCreatLevel(continued);
+    }
+
     /// <summary>Leaves the won board's panel for the next level of the mode (Classic after a bonus level) once the
     /// star has flown.</summary>
     public void Next()

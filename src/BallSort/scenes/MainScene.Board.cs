@@ -44,6 +44,7 @@ public static partial class MainScene
         var flow = scene.CreateObject(nameof(LevelFlow));
         flow.AddComponent<LevelFlow>();
         flow.AddComponent<FinishedLevelRecorder>();
+        flow.AddComponent<DailyPuzzleWatch>();
 
         scene.CreateObject(nameof(BoardStart)).AddComponent<BoardStart>();
     }

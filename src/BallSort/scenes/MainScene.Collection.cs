@@ -22,8 +22,8 @@ public static partial class MainScene
     private const float MapScale = 0.175f;
     private const float MapYaw = 162f;
 
-    /// <summary>The map collection, registered: its 3D display, the screen over it and the cost badges are built the
-    /// first time it opens (they are most of the scene's objects); the NotEnoughStar popup is built now.</summary>
+    /// <summary>The map collection: its 3D display, the screen over it and the cost badges, built with home (which
+    /// shows the display), and the NotEnoughStar popup.</summary>
     static partial void BuildCollection(Scene scene)
     {
         CollectionArt.Register(scene.Sprites);
@@ -41,10 +41,16 @@ public static partial class MainScene
             });
         }
 
+        // Home shows the display from its first frame, so the collection's world is built with home.
+        screens.Extend(ScreenHome, home =>
+        {
+            if (home.GetComponent<PanelHome>()?.MapView is not { } view) return;
+            view.Display = screens.Get<CollectionPanel>(CollectionScreen.ScreenName).Display?.GetComponent<CollectionDisplay>();
+        });
+
         var shell = ShellPopups.Instance.GameObject;
         screens.Register(NotEnoughStarPopup.ScreenName, shell, NotEnoughStarPopup.Build, NotEnoughStarPopup.Role);
-        var notEnough = screens.Get<PopupNotEnoughStar>(NotEnoughStarPopup.ScreenName);
-        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { tourial = notEnough, EnumModePlay = EnumModelPlay.NotEnoughStar });
+        CanvasManager.Instance.ListTourial.Add(new ListPopupTourial { Screen = NotEnoughStarPopup.ScreenName, EnumModePlay = EnumModelPlay.NotEnoughStar });
     }
 
     private static CollectionPanel BuildCollectionWorld(SceneObject canvas)
@@ -58,6 +64,7 @@ public static partial class MainScene
         var displayObject = scene.CreateObject("Modal3D", controllerObject);
         var display = displayObject.AddComponent<CollectionDisplay>();
         display.Controller = controller;
+        displayObject.AddComponent<MapTurn>().Display = display;
         var parent = scene.CreateObject("ParentModel3D", displayObject);
         parent.Transform.Position = controller.ViewPosition(0);
         controller.ParentModel3D = parent.Transform;

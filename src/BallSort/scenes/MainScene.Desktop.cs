@@ -36,7 +36,10 @@ public static partial class MainScene
         });
         screens.Extend(ScreenHome, home =>
         {
-            if (home.FindDeep("Frame")?.RectTransform is { } homeFrame) home.AddComponent<HomeLayout>().Frame = homeFrame;
+            if (home.FindDeep("Frame")?.RectTransform is not { } homeFrame) return;
+            var layout = home.AddComponent<HomeLayout>();
+            (layout.Frame, layout.Logo) = (homeFrame, homeFrame.Owner.Find("LogoSlot")?.RectTransform);
+            layout.Map = home.GetComponent<PanelHome>()?.MapSlot?.RectTransform;
         });
     }
 }

@@ -19,10 +19,11 @@ public static partial class MainScene
 
         screens.Extend(ScreenWin, win => WinBars.Build(win.GetComponent<PanelEndGame>()!, cm));
         ProgressionScreens.Register(screens, shell, Math.Max(1, tryHardLevels));
-        var offer = screens.Get<Panel8ball>(ProgressionScreens.EightBall);
-        cm.ListTourial.Add(new ListPopupTourial { tourial = offer, EnumModePlay = EnumModelPlay.EightBall });
+        cm.ListTourial.Add(new ListPopupTourial { Screen = ProgressionScreens.EightBall, EnumModePlay = EnumModelPlay.EightBall });
+        // The win panel makes the offer: the popup is built with it.
         screens.Extend(ScreenWin, win =>
         {
+            var offer = screens.Get<Panel8ball>(ProgressionScreens.EightBall);
             var panel = win.GetComponent<PanelEndGame>()!;
             panel.Panel8ball = offer;
             panel.ListTubeDeco.AddRange(offer.TubeDeco);

@@ -22,6 +22,7 @@ public static partial class MainScene
         BuildHome(scene);
         BuildDesktop(scene);
         BuildProgression(scene);
+        BuildResume(scene);
         // The flow starts at home: its screen is built now, with every part the builders above add to it, and wakes
         // with the scene. The others wait for their first use.
         ScreenRegistry.Instance.Get<PanelHome>(ScreenHome).GameObject.SetActive(true);
@@ -47,4 +48,6 @@ public static partial class MainScene
     static partial void BuildDesktop(Scene scene);
     /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
     static partial void BuildProgression(Scene scene);
+    /// <summary>The level in progress kept across launches, and its offer.</summary>
+    static partial void BuildResume(Scene scene);
 }

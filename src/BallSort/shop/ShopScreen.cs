@@ -26,8 +26,8 @@ public static class ShopScreen
         screens.Register(ScreenBuy, canvas, BuildBuy);
         screens.Register(ScreenNotEnoughCoin, canvas, c => BuildNotEnoughCoin(c));
         screens.Register(ScreenStore, canvas, BuildStore);
-        cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PanelBuy>(ScreenBuy), EnumModePlay = EnumModelPlay.Buy });
-        cm.ListTourial.Add(new ListPopupTourial { tourial = screens.Get<PopupNotEnoughCoin>(ScreenNotEnoughCoin), EnumModePlay = EnumModelPlay.NotEnoughCoin });
+        cm.ListTourial.Add(new ListPopupTourial { Screen = ScreenBuy, EnumModePlay = EnumModelPlay.Buy });
+        cm.ListTourial.Add(new ListPopupTourial { Screen = ScreenNotEnoughCoin, EnumModePlay = EnumModelPlay.NotEnoughCoin });
     }
 
     /// <summary>A full-screen root with a dim backdrop that swallows taps, and a card that slides in.</summary>

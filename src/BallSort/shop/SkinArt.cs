@@ -127,49 +127,110 @@ public static class SkinArt
         }
     }
 
-    /// <summary>A ball of the skin in one colour, lit from the top left.</summary>
+    /// <summary>A ball of the skin in one colour, lit from the top left, its pattern as a ball at rest on the board
+    /// shows it.</summary>
     public static void DrawBall(IVectorCanvas c, BallSkinLook look, Color colour, Vector2 at, float r)
     {
         var tone = look.Tone(colour);
         if (look.Glow > 0.3f) c.FillCircle(at, r * 1.08f, Paint.Radial(tone.WithAlpha(0.9f), tone.WithAlpha(0), at, r * 1.1f));
-        c.FillCircle(at, r, Paint.Radial(Color.Lerp(tone, Color.White, 0.35f + look.Glow * 0.3f), tone.Scale(0.75f),
-            at - new Vector2(r * 0.3f, r * 0.35f), r * 1.35f));
-        switch (look.Pattern)
-        {
-            case BallPattern.Stripe:
-                c.FillRoundedRect(at - new Vector2(r * 0.97f, r * 0.28f), new Vector2(r * 1.94f, r * 0.56f), r * 0.2f, Color.White.WithAlpha(0.85f));
-                break;
-            case BallPattern.Dots:
-                foreach (var d in new[] { new Vector2(-0.4f, -0.3f), new Vector2(0.35f, -0.1f), new Vector2(-0.1f, 0.45f), new Vector2(0.5f, 0.5f) })
-                    c.FillCircle(at + d * r, r * 0.16f, Color.White.WithAlpha(0.8f));
-                break;
-            case BallPattern.Rings:
-                c.StrokeCircle(at, r * 0.62f, r * 0.08f, Color.White.WithAlpha(0.35f));
-                break;
-        }
+        // The map's greys darken the ball's colour where they lie, lit as the rest of it.
+        Paint Lit(float grey) => Paint.Radial(Color.Lerp(tone, Color.White, 0.35f + look.Glow * 0.3f).Scale(grey),
+            tone.Scale(0.75f * grey), at - new Vector2(r * 0.3f, r * 0.35f), r * 1.35f);
+        float ground = look.Pattern == BallPattern.Dots ? DotsGround : 1f;
+        c.FillCircle(at, r, Lit(ground));
+        if (look.Pattern != BallPattern.Plain) DrawMapAsSeen(c, look.Pattern, ground, Lit, at, r);
         float shine = look.Gloss;
         c.FillEllipse(at - new Vector2(r * 0.32f, r * 0.42f), new Vector2(r * 0.34f, r * 0.2f), Color.White.WithAlpha(0.25f + 0.6f * shine));
     }
 
-    /// <summary>Wrapped round a sphere: u runs round the ball, v from pole to pole. Greys darken the ball's colour;
-    /// white keeps it.</summary>
+    private const int Meridians = 64, Parallels = 32;
+    /// <summary>Each patch of the pattern is drawn this much larger (pixels) than its share, so neighbours meet
+    /// without a seam.</summary>
+    private const float PatchOverlap = 0.6f;
+
+    /// <summary>The ball's map as the board's sphere wears it (the map's x runs from the +Z pole to the −Z pole,
+    /// its y round the Z axis) and the Classic board's camera sees it: along +Z, pitched down. Only the patches
+    /// whose grey differs from the ground are drawn, on the side facing the viewer.</summary>
+    private static void DrawMapAsSeen(IVectorCanvas c, BallPattern pattern, float ground, Func<float, Paint> lit, Vector2 at, float r)
+    {
+        float a = BoardView.PitchDegrees(TubeSlots.Count(EnumModelPlay.Classic)) * MathUtil.Deg2Rad;
+        var forward = new Vector3(0, -MathF.Sin(a), MathF.Cos(a));
+        var up = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
+        var right = Vector3.Cross(up, -forward);
+        Vector3 Surface(float x, float y)
+        {
+            float phi = x / BallMapSize.X * MathF.PI, theta = y / BallMapSize.Y * 2 * MathF.PI;
+            return new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(phi));
+        }
+        Vector2 Seen(Vector3 p) => at + new Vector2(Vector3.Dot(p, right), -Vector3.Dot(p, up)) * r;
+        var quad = new Vector2[4];
+        float dx = BallMapSize.X / Parallels, dy = BallMapSize.Y / Meridians;
+        for (int i = 0; i < Parallels; i++)
+            for (int j = 0; j < Meridians; j++)
+            {
+                float x = i * dx, y = j * dy;
+                float grey = BallMapGrey(pattern, x + dx / 2, y + dy / 2);
+                if (grey == ground || Vector3.Dot(Surface(x + dx / 2, y + dy / 2), -forward) <= 0) continue;
+                (quad[0], quad[1], quad[2], quad[3]) = (Seen(Surface(x, y)), Seen(Surface(x + dx, y)), Seen(Surface(x + dx, y + dy)), Seen(Surface(x, y + dy)));
+                var mid = (quad[0] + quad[1] + quad[2] + quad[3]) / 4f;
+                for (int k = 0; k < 4; k++)
+                {
+                    var d = quad[k] - mid;
+                    float n = d.Length();
+                    if (n > 1e-4f) quad[k] += d / n * PatchOverlap;
+                }
+                c.FillPolygon(quad, lit(grey));
+            }
+    }
+
+    /// <summary>The ball maps' size and marks, shared by their pictures and the shop's view of them.</summary>
+    private static readonly Vector2 BallMapSize = new(128, 64);
+    private const float StripeShade = 0.42f, DotsGround = 0.72f, RingShade = 0.6f;
+    private const float StripeTop = 24, StripeHeight = 16, DotRadius = 5, RingTop = 10, RingStep = 14, RingHeight = 3;
+    private const int DotCount = 8, RingCount = 4;
+    private static Vector2 DotCentre(int k) => new(8 + k * 16, 20 + (k % 2) * 24);
+
+    /// <summary>The grey of a ball map at a point of it, as its picture paints it.</summary>
+    private static float BallMapGrey(BallPattern p, float x, float y)
+    {
+        switch (p)
+        {
+            case BallPattern.Stripe:
+                return y >= StripeTop && y < StripeTop + StripeHeight ? StripeShade : 1f;
+            case BallPattern.Dots:
+                for (int k = 0; k < DotCount; k++)
+                    if (Vector2.Distance(new Vector2(x, y), DotCentre(k)) <= DotRadius) return 1f;
+                return DotsGround;
+            case BallPattern.Rings:
+                for (int k = 0; k < RingCount; k++)
+                    if (y >= RingTop + k * RingStep && y < RingTop + k * RingStep + RingHeight) return RingShade;
+                return 1f;
+            default:
+                return 1f;
+        }
+    }
+
+    /// <summary>Wrapped round the board's sphere: x runs from pole to pole, y round the ball. Greys darken the
+    /// ball's colour; white keeps it.</summary>
     private static void DrawBallMap(IVectorCanvas c, BallPattern p)
     {
         switch (p)
         {
             case BallPattern.Stripe:
-                c.FillRect(Vector2.Zero, new Vector2(128, 64), Color.White);
-                c.FillRect(new Vector2(0, 24), new Vector2(128, 16), new Color(0.42f, 0.42f, 0.42f));
+                c.FillRect(Vector2.Zero, BallMapSize, Color.White);
+                c.FillRect(new Vector2(0, StripeTop), new Vector2(BallMapSize.X, StripeHeight), Grey(StripeShade));
                 break;
             case BallPattern.Dots:
-                c.FillRect(Vector2.Zero, new Vector2(128, 64), new Color(0.72f, 0.72f, 0.72f));
-                for (int x = 0; x < 8; x++)
-                    c.FillCircle(new Vector2(8 + x * 16, 20 + (x % 2) * 24), 5, Color.White);
+                c.FillRect(Vector2.Zero, BallMapSize, Grey(DotsGround));
+                for (int k = 0; k < DotCount; k++) c.FillCircle(DotCentre(k), DotRadius, Color.White);
                 break;
             case BallPattern.Rings:
-                c.FillRect(Vector2.Zero, new Vector2(128, 64), Color.White);
-                for (int y = 0; y < 4; y++) c.FillRect(new Vector2(0, 10 + y * 14), new Vector2(128, 3), new Color(0.6f, 0.6f, 0.6f));
+                c.FillRect(Vector2.Zero, BallMapSize, Color.White);
+                for (int k = 0; k < RingCount; k++)
+                    c.FillRect(new Vector2(0, RingTop + k * RingStep), new Vector2(BallMapSize.X, RingHeight), Grey(RingShade));
                 break;
         }
     }
+
+    private static Color Grey(float v) => new(v, v, v);
 }

@@ -11,6 +11,9 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
 {
     private Rectangle? _scissor;
 
+    /// <summary>Where the pass may draw at all (the box of a text-only redraw); null for the whole target.</summary>
+    public Rectangle? Limit { get; set; }
+
     public void Draw(Scene scene)
     {
         Rlgl.DrawRenderBatchActive();
@@ -37,11 +40,23 @@ public sealed class UIRenderer(SpriteTextures sprites, LabelTextures labels)
 
     private void SetScissor(Rectangle? r)
     {
+        if (Limit is { } limit) r = r is { } clip ? Intersect(clip, limit) : limit;
         if (r is { } a && _scissor is { } b ? a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height : r is null && _scissor is null) return;
         if (_scissor != null) EndScissorMode();
         _scissor = r;
         if (r is { } s) BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
     }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new Rectangle(x, y, MathF.Max(0, MathF.Min(a.X + a.Width, b.X + b.Width) - x),
+            MathF.Max(0, MathF.Min(a.Y + a.Height, b.Y + b.Height) - y));
+    }
+
+    /// <summary>The screen bounds of a rectangle under a canvas.</summary>
+    public static Rectangle ScreenBoundsOf(RectTransform rect) =>
+        ScreenBounds(rect, rect.Owner.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"'{rect.Owner.Name}' is not under a canvas"));
 
     private static Rectangle ScreenBounds(RectTransform rect, Canvas canvas)
     {

@@ -43,6 +43,11 @@ public sealed class Scene
     private long _nextOrder;
     private bool _changed = true;
     private bool _lastFrameMoved = true;
+    // A text set anew changes only its label's box: the host may redraw just that (see TakeRedraw).
+    private bool _textChanged;
+    private bool _redrawWhole = true;
+    private readonly List<Graphic> _redrawTexts = [];
+    private const int MostRedrawnTexts = 8;
     private double _lastInputAt;
     // Only components that override a hook are called for it, and only while started, enabled and active; only
     // components that still owe Awake, OnEnable or Start are looked at by the commit. The lists follow every change
@@ -104,7 +109,7 @@ public sealed class Scene
     private bool DeferLifecycle => _buildDepth > 0 || !_inTick;
 
     /// <summary>The last frame moved nothing and nothing is due to: see the class remarks.</summary>
-    public bool IsQuiet => !_lastFrameMoved && !_changed && Tweens.Count == 0 && Routines.Count == 0;
+    public bool IsQuiet => !_lastFrameMoved && !_changed && !_textChanged && Tweens.Count == 0 && Routines.Count == 0;
 
     /// <summary>Ambient motion (a loop that only decorates: a sparkle, a pulse) plays within this many seconds of
     /// the last input; past them it ends its cycle and rests until the next input, so an idle scene goes quiet.</summary>
@@ -121,6 +126,29 @@ public sealed class Scene
     public void RequestFrame() => _changed = true;
 
     internal void MarkChanged() => _changed = true;
+
+    /// <summary>A label's text changed and nothing else of it: a frame as <see cref="RequestFrame"/> asks for one,
+    /// whose change is that label's box alone.</summary>
+    internal void TextChanged(Graphic label)
+    {
+        _textChanged = true;
+        if (_redrawWhole || _redrawTexts.Contains(label)) return;
+        if (_redrawTexts.Count == MostRedrawnTexts) _redrawWhole = true;
+        else _redrawTexts.Add(label);
+    }
+
+    /// <summary>What changed since the host last drew: true when the whole picture may have; else
+    /// <paramref name="texts"/> (cleared first) holds the labels whose text is all that changed, none when nothing
+    /// did. The host calls it once per drawn frame.</summary>
+    public bool TakeRedraw(List<Graphic> texts)
+    {
+        texts.Clear();
+        bool whole = _redrawWhole || _changed;
+        if (!whole) texts.AddRange(_redrawTexts);
+        _redrawTexts.Clear();
+        _redrawWhole = false;
+        return whole;
+    }
 
     // ---- creation -------------------------------------------------------------------------
 
@@ -484,8 +512,10 @@ public sealed class Scene
         }
         UI.Layout();
         // Changes made since the last frame, inside this one or between the two, are what this frame shows.
-        _lastFrameMoved = _changed;
+        _lastFrameMoved = _changed || _textChanged;
+        if (_changed) _redrawWhole = true;
         _changed = false;
+        _textChanged = false;
     }
 
     /// <summary>Calls the hook on the listed components in registration order. Components registered during the walk

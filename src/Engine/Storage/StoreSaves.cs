@@ -15,6 +15,7 @@ public sealed class StoreSaves
 
     public void Add(PlainStore store) => Add(store.File);
     public void Add(ObscuredStore store) => Add(store.File);
+    public void Add(DocumentFile document) => Add(document.File);
 
     private void Add(StoreFile file)
     {

@@ -80,8 +80,8 @@ public sealed class Label : Graphic
         if (_text == value) return;
         _text = value;
         Version++;
-        // A label that changes in Update (a countdown) is motion the window must draw.
-        if (GameObject != null) Scene.RequestFrame();
+        // A label that changes in Update (a countdown) is motion the window must draw: its box, at least.
+        if (GameObject != null) Scene.TextChanged(this);
     }
 
     public float FontSize = 48f;

@@ -5,11 +5,11 @@ using BallSort.Engine;
 namespace BallSort.Tests.Collection;
 
 /// <summary>A game whose saved record is set as a player would have left it, with the collection opened from the
-/// home screen's button.</summary>
+/// home screen's button (or left on home).</summary>
 public sealed class CollectionGame : IDisposable
 {
     /// <param name="lastUnlocked">The saved last unlocked part; null for a player who has bought nothing.</param>
-    public CollectionGame(int? lastUnlocked = null, int stars = SaveData.FirstAmountStar)
+    public CollectionGame(int? lastUnlocked = null, int stars = SaveData.FirstAmountStar, bool open = true)
     {
         _dir = Directory.CreateTempSubdirectory("ballsort-collection-").FullName;
         using (var log = new GameLog(null, TextWriter.Null))
@@ -21,7 +21,7 @@ public sealed class CollectionGame : IDisposable
             prefs.Save();
         }
         Game = new TestGame(dataDir: _dir);
-        Open();
+        if (open) Open();
     }
 
     private readonly string _dir;

@@ -91,27 +91,33 @@ public sealed class CollectionViewTests
     }
 
     [Fact]
-    public void Leaving_the_collection_gives_back_home_and_the_board_its_camera_and_light()
+    public void Leaving_the_collection_gives_back_home_its_view_of_the_map_and_the_board_its_camera_and_light()
     {
         using var g = new CollectionGame();
         g.Game.Click("ButtonBackCollection");
         var camera = Camera.MainOf(g.Scene)!;
-        var before = (camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize);
+        var home = (camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize);
         var boardLight = g.Scene.Find("Light")!;
 
         g.Open();
-        Assert.False(boardLight.ActiveSelf);
-        Assert.NotEqual(before.Position, camera.Transform.Position);
+        Assert.NotEqual(home.Position, camera.Transform.Position);
         g.Game.Host.Frame(InputEvent.KeyPress(Key.Escape));
         g.Game.Frame();
 
         Assert.True(g.Game.Host.FindActive(HomeScreen.Name) != null);
-        Assert.Equal(before, (camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize));
-        Assert.True(boardLight.ActiveSelf);
-        Assert.False(g.Scene.Find("Modal3D")!.ActiveInHierarchy);
+        Assert.Equal(home, (camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize));
         g.Game.Click("ButonPlayGame");
         Assert.True(g.Game.RunUntil(() => TubeManager.Instance.TubeList.Count > 0 && !TubeManager.Instance.BoardBusy, 10));
+        Assert.True(boardLight.ActiveSelf);
+        Assert.False(g.Scene.Find("Modal3D")!.ActiveInHierarchy);
         Assert.Null(g.Game.Host.FindActive(First(0).FillImageBG!.Name));
+        var board = (camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize);
+
+        // The same level started straight away, with no map ever shown, is seen the same.
+        using var direct = new TestGame(new GameOptions { Mode = "Classic", Level = 1 });
+        Assert.True(direct.RunUntil(() => TubeManager.Instance.TubeList.Count > 0 && !TubeManager.Instance.BoardBusy, 10));
+        var straight = Camera.MainOf(direct.Scene)!;
+        Assert.Equal((straight.Transform.Position, straight.Transform.Rotation, straight.OrthographicSize), board);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class HintLevelTests
     [InlineData(400, HintKind.Safe)]
     public void On_a_fresh_hidden_board_the_hint_shows_the_best_move_over_the_sampled_fillings(int level, HintKind kind)
     {
-        var file = level <= ModeLevels.BandSize ? LevelCatalog.ClassicFileName : ModeLevels.FileFrom100;
+        var file = level <= ModeLevels.BandSize ? LevelCatalog.ClassicFileName : ModeLevels.ClassicFrom100;
         var line = Puzzle.PuzzleData.Parse(GameResources.ReadText($"levels/{file}.json")!).Levels[ModeLevels.Reduced(level - 1)];
         var start = Puzzle.Board.FromLevel(line.Tubes, 4, hideBelowTop: true);
         var view = new SeenBoard(4, Enumerable.Range(0, start.TubeCount)

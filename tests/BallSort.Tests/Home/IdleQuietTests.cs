@@ -20,10 +20,10 @@ public sealed class IdleQuietTests
     }
 
     [Fact]
-    public void Home_goes_quiet_once_the_logo_rests_and_the_next_input_wakes_its_sparkles()
+    public void Home_goes_quiet_once_the_logo_and_the_map_rest_and_the_next_input_wakes_its_sparkles()
     {
         using var game = new TestGame();
-        game.Advance(Scene.AmbientSeconds + 2);
+        game.Advance(Math.Max(Scene.AmbientSeconds, MapTurn.Seconds) + 2);
         Assert.Equal(0, AwakeFrames(game, 2));
         var sparkle = game.Scene.Find("Sparkle")!.GetComponent<ObjScale>()!;
         Assert.Equal(sparkle.maxScale, sparkle.Transform.LocalScale); // rests whole, not mid-breath

@@ -10,7 +10,7 @@ public class ModeLevelsTests
     // mode, shown level at start, file and line built, file and line built after a win
     [Theory]
     [InlineData(EnumModelPlay.Classic, 1, "lv_1_100Classic", 0, "lv_1_100Classic", 1)]
-    [InlineData(EnumModelPlay.Classic, 100, "lv_1_100Classic", 99, "lv_101_600", 0)]
+    [InlineData(EnumModelPlay.Classic, 100, "lv_1_100Classic", 99, "lv_101_600Classic", 0)]
     [InlineData(EnumModelPlay.Lock, 1, "lv_1_100Lock", 0, "lv_1_100Lock", 1)]
     [InlineData(EnumModelPlay.Time, 100, "lv_1_100", 99, "lv_101_600", 0)]
     [InlineData(EnumModelPlay.Step, 1, "lv_1_100", 50, "lv_1_100", 51)]

@@ -12,8 +12,8 @@ public class ReadTextTests
     [Theory]
     [InlineData(EnumModelPlay.Classic, "", ClassicFile, 0)]
     [InlineData(EnumModelPlay.Classic, "LevelBall=99", ClassicFile, 99)]
-    [InlineData(EnumModelPlay.Classic, "LevelBall=100", "lv_101_600", 0)]
-    [InlineData(EnumModelPlay.Classic, "LevelBall=137", "lv_101_600", 37)]
+    [InlineData(EnumModelPlay.Classic, "LevelBall=100", "lv_101_600Classic", 0)]
+    [InlineData(EnumModelPlay.Classic, "LevelBall=137", "lv_101_600Classic", 37)]
     [InlineData(EnumModelPlay.Lock, "DataLevelLock=99;DataLevelLineLock=100", "lv_1_100Lock", 0)]
     [InlineData(EnumModelPlay.Lock, "DataLevelLock=100;DataLevelLineLock=104", "lv_101_600", 4)]
     [InlineData(EnumModelPlay.Lock, "DataLevelLock=3;DataLevelLineLock=5", "lv_1_100Lock", 5)]
@@ -41,7 +41,7 @@ public class ReadTextTests
         Assert.Equal($"{file}:{line}", level?.puzzle_id);
         Assert.Equal((file, line), (session.File, session.Line));
         Assert.Equal(file, ReadText.instance!.jsonFile?.name);
-        bool past100 = mode == EnumModelPlay.Classic && file == "lv_101_600";
+        bool past100 = mode == EnumModelPlay.Classic && file == "lv_101_600Classic";
         Assert.Equal(past100, game.Host.Log.Lines.Any(l => l.Text == "load level > 100"));
     }
 
@@ -142,7 +142,8 @@ public class ReadTextTests
             [reader.jsonFileName] = [EnumModelPlay.Classic],
             ["lv_1_100"] = [EnumModelPlay.Time, EnumModelPlay.Step],
             ["lv_1_100Lock"] = [EnumModelPlay.Lock],
-            ["lv_101_600"] = [EnumModelPlay.Classic, EnumModelPlay.Lock, EnumModelPlay.Time, EnumModelPlay.Step],
+            ["lv_101_600Classic"] = [EnumModelPlay.Classic],
+            ["lv_101_600"] = [EnumModelPlay.Lock, EnumModelPlay.Time, EnumModelPlay.Step],
             ["eightball"] = [EnumModelPlay.EightBall],
             ["tryhard"] = [EnumModelPlay.SuperHard],
         };
@@ -152,7 +153,7 @@ public class ReadTextTests
             Assert.True(text != null, $"{file} is not shipped");
             var data = PuzzleData.Parse(text!, out var error);
             Assert.True(data != null, $"{file}: {error}");
-            Assert.True(data!.levels.Count >= (file == "lv_101_600" ? 500 : file is "eightball" or "tryhard" ? 1 : 100), file);
+            Assert.True(data!.levels.Count >= (file.StartsWith("lv_101_600") ? 500 : file is "eightball" or "tryhard" ? 1 : 100), file);
             foreach (var mode in modes)
                 for (int i = 0; i < data.levels.Count; i++)
                     Assert.True(data.levels[i].Problem(mode) == null, $"{file} line {i} in {mode}: {data.levels[i].Problem(mode)}");

@@ -75,6 +75,8 @@ public sealed class ScreenRegistryTests
         string[] later = [MainScene.ScreenPlay, MainScene.ScreenWin, MainScene.ScreenLose];
         bool Built(string screen) => Screens.IsBuilt(screen);
         Assert.True(Built(MainScene.ScreenHome));
+        // The popups the screens open by kind wait for their first use too.
+        Assert.DoesNotContain([ShopScreen.ScreenBuy, ShopScreen.ScreenNotEnoughCoin, NotEnoughStarPopup.ScreenName, ProgressionScreens.EightBall], Built);
         // What home's keys and a language change touch of the play screen is not there yet: it stays unbuilt.
         foreach (var key in new[] { Key.Z, Key.R })
         {
@@ -94,6 +96,7 @@ public sealed class ScreenRegistryTests
         Assert.NotNull(s.Game.Host.FindActive(BoosterButtonKit.HintName)); // the hint's part, added with the build
         s.Win();
         Assert.Equal([true, true, false], later.Select(Built));
+        Assert.True(Built(ProgressionScreens.EightBall)); // the win panel makes its offer
         Assert.NotNull(s.Scene.Find(WinScreen.Name)!.FindDeep("SliderQua")); // the bars, added with the build
         Assert.Equal([MainScene.ScreenPlay, MainScene.ScreenWin], Screens.OpenScreens);
     }

@@ -142,6 +142,7 @@ public sealed class SoundAndVibrationTests
     public void A_camera_shake_jitters_the_camera_for_its_length_and_keeps_a_move_made_meanwhile()
     {
         using var game = new TestGame(new GameOptions { Screen = "settings" }); // no level: nothing else moves the camera
+        game.Scene.Find(HomeScreen.Name)!.SetActive(false); // nor home's view of the map
         game.Frame();
         var cam = Camera.MainOf(game.Scene) ?? game.Scene.CreateObject("ProbeCamera").AddComponent<Camera>();
         var shake = CameraShake.Live ?? cam.GameObject.AddComponent<CameraShake>();

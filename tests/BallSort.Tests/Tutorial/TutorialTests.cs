@@ -1,3 +1,4 @@
+using System.Numerics;
 using BallSort;
 using BallSort.Engine;
 using BallSort.Language;
@@ -90,7 +91,7 @@ public sealed class TutorialTests
     [InlineData(1280, 720, false)]
     [InlineData(1000, 400, false)]
     [InlineData(540, 960, true)]
-    public void The_hand_stays_clear_of_the_window_edges_at_every_tube_it_points_at(int width, int height, bool lockMode)
+    public void The_hand_and_the_tubes_stay_clear_of_the_window_edges_at_every_tube_it_points_at(int width, int height, bool lockMode)
     {
         using var game = new TestGame();
         game.Scene.Screen.Width = width;
@@ -108,12 +109,25 @@ public sealed class TutorialTests
         var points = new List<string>();
         FollowHand(game, tutorial, onPoint: () =>
         {
+            // The zoom in ends before the first tap is measured.
+            if (points.Count == 0) game.Advance(HandTourialClassic.ZoomSeconds);
             // The whole picture, at the pulse's largest.
             float half = TutorialScreen.HandSize * HandTourialClassic.PulseScale / 2f / (camera.OrthographicSize * 2f) * height;
             var c = camera.WorldToScreen(hand.Transform.Position);
             points.Add($"{c.X:0}, {c.Y:0}");
             Assert.InRange(c.X - half, HandTourialClassic.EdgeMargin, width - HandTourialClassic.EdgeMargin - 2 * half);
             Assert.InRange(c.Y - half, HandTourialClassic.EdgeMargin, height - HandTourialClassic.EdgeMargin - 2 * half);
+            // Each tube's whole tap box, its balls inside it.
+            foreach (var tube in Board.TubeList)
+            {
+                var box = tube.BoxCollider!;
+                for (int k = 0; k < 8; k++)
+                {
+                    var corner = box.Center + box.Size / 2f * new Vector3((k & 1) * 2 - 1, (k & 2) - 1, (k & 4) / 2f - 1);
+                    var at = camera.WorldToScreen(tube.Transform.TransformPoint(corner));
+                    Assert.InRange(at.X, HandTourialClassic.EdgeMargin - 1, width - HandTourialClassic.EdgeMargin + 1);
+                }
+            }
         });
         Assert.NotEmpty(points);
     }

@@ -188,7 +188,7 @@ public static partial class LabelRules
     private static readonly string[] Popups =
     [
         "settings", "language", "rate", "nointernet", "wheel", "mission", "tryhard", "eightball", "notenoughstar", "shop", "buy",
-        "notenoughcoin", "store", "nosolution", "quit", "stats", "stats-sample", "stats-reset",
+        "notenoughcoin", "store", "nosolution", "quit", "stats", "stats-sample", "stats-reset", "resume",
     ];
 
     private static IEnumerable<(DumpFrame frame, DumpLine card)> LandscapePopupCards(IReadOnlyList<DumpFrame> frames) =>

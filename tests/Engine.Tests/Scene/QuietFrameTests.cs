@@ -113,3 +113,51 @@ public class QuietFrameTests
         yield return Wait.Seconds(seconds);
     }
 }
+
+/// <summary>What the host must draw since it last drew: only changed texts' boxes when text is all that changed.</summary>
+public class RedrawTests
+{
+    [Theory]
+    [InlineData("nothing", false, 0)]
+    [InlineData("one text", false, 1)]
+    [InlineData("the same text twice, over two undrawn frames", false, 1)]
+    [InlineData("a text and a move", true, 0)]
+    [InlineData("a text and an activation", true, 0)]
+    [InlineData("more texts than are redrawn apart", true, 0)]
+    public void A_frame_is_redrawn_whole_unless_text_is_all_that_changed(string change, bool whole, int texts)
+    {
+        var scene = new Scene();
+        var labels = Enumerable.Range(0, 9).Select(i => scene.CreateUIObject("L" + i).AddComponent<Label>()).ToList();
+        var other = scene.CreateObject("o");
+        var found = new List<Graphic>();
+        scene.Tick(0.1f);
+        scene.TakeRedraw(found);
+        switch (change)
+        {
+            case "one text": labels[0].Text = "12"; break;
+            case "the same text twice, over two undrawn frames":
+                labels[0].Text = "12";
+                scene.Tick(0.1f);
+                labels[0].Text = "11";
+                break;
+            case "a text and a move":
+                labels[0].Text = "12";
+                scene.Tick(0.1f);
+                other.Transform.LocalPosition = Vector3.One;
+                break;
+            case "a text and an activation":
+                labels[0].Text = "12";
+                labels[1].GameObject.SetActive(false);
+                break;
+            case "more texts than are redrawn apart":
+                foreach (var l in labels) l.Text = "x";
+                break;
+        }
+        scene.Tick(0.1f);
+        Assert.Equal(change != "nothing", !scene.IsQuiet); // a text change still wakes the window
+        Assert.Equal(whole, scene.TakeRedraw(found));
+        Assert.Equal(labels.Take(texts), found);
+        Assert.False(scene.TakeRedraw(found)); // taken: the next draw starts afresh
+        Assert.Empty(found);
+    }
+}

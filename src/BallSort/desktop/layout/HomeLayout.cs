@@ -5,8 +5,10 @@ namespace BallSort;
 
 /// <summary>
 /// The home screen in a window wider than tall: the frame widens, what hangs from its top edge spreads to the
-/// corners, the screen's upper half (the logo) moves to the left side and its lower half (mode cards, level, play)
-/// to the right, each centred in its side. It moves the screen's own pieces as they are, whatever they are, so new ones follow without telling it.
+/// corners, the screen's upper half moves to the left side and its lower half (the entries, mode cards, level,
+/// play) to the right, grown to fill it. On the left the logo stands at the top and the map fills the rest of the
+/// side below it. It moves the screen's own pieces as they are, whatever they are, so new ones follow without
+/// telling it.
 /// </summary>
 public sealed class HomeLayout : Component
 {
@@ -14,6 +16,8 @@ public sealed class HomeLayout : Component
     public float Split = 150;
 
     public RectTransform? Frame;
+    /// <summary>The logo and the map, which share the left side between them.</summary>
+    public RectTransform? Logo, Map;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
     [NotCopied] private bool? _landscape;
@@ -24,6 +28,9 @@ public sealed class HomeLayout : Component
     public const float MaxControlsScale = 1.6f;
     /// <summary>Frame units kept clear at the top and bottom for the row hanging from the top edge.</summary>
     private const float ClearBand = 220;
+    /// <summary>The share of the left side's width the logo takes, and the map.</summary>
+    private const float LogoShare = 0.6f, MapShare = 0.92f;
+    private const float LogoMapGap = 30;
 
     protected override void OnEnable() => Apply();
 
@@ -58,9 +65,30 @@ public sealed class HomeLayout : Component
         var rest = pieces.Except(hanging).ToList();
         var upper = rest.Where(r => Centre(r).Y > Split).ToList();
         var lower = rest.Except(upper).ToList();
+        if (Logo != null && Map != null && upper.Contains(Logo) && upper.Contains(Map))
+        {
+            upper.Remove(Logo);
+            upper.Remove(Map);
+            LogoOverMap(-wide / 4f, wide / 2f);
+        }
         Shift(upper, -wide / 4f);
         Shift(lower, wide / 4f);
         Grow(lower, wide / 4f, wide / 2f);
+    }
+
+    // The logo grows with the side, as the controls do, and the map takes all the height left under it.
+    private void LogoOverMap(float x, float sideWidth)
+    {
+        float top = PortraitFrame.Size.Y / 2f - ClearBand, bottom = -PortraitFrame.Size.Y / 2f + ClearBand;
+        _portraitScale.TryAdd(Logo!, Logo!.LocalScale);
+        var s = _portraitScale[Logo];
+        float k = Math.Clamp(sideWidth * LogoShare / (Logo.SizeDelta.X * s.X), 1f, MaxControlsScale);
+        Logo.LocalScale = new Vector3(s.X * k, s.Y * k, s.Z);
+        float logoHeight = Logo.SizeDelta.Y * s.Y * k;
+        Logo.AnchoredPosition = new Vector2(x, top - logoHeight / 2f);
+        float mapTop = top - logoHeight - LogoMapGap;
+        Map!.SizeDelta = new Vector2(sideWidth * MapShare, MathF.Max(1, mapTop - bottom));
+        Map.AnchoredPosition = new Vector2(x, (mapTop + bottom) / 2f);
     }
 
     // The controls grow to fill their half of the wide frame, so they are never smaller than in a portrait

@@ -4,8 +4,8 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>Builds the home screen: the coin counter and the shop, language and settings buttons, the logo, the
-/// showcase, the mode carousel, the Classic level (the wheel and the mission stand beside it), and the play buttons
-/// with the collection's button.</summary>
+/// collection's map, the row of entries (the collection, a code, the statistics), the mode carousel, the Classic
+/// level (the wheel and the mission stand beside it), and the play buttons.</summary>
 public static class HomeScreen
 {
     public const string Name = "PanelHome";
@@ -29,6 +29,12 @@ public static class HomeScreen
     public const string ScreenShop = "shop";
     /// <summary>The play row stands clear of the banner strip at the bottom.</summary>
     private const float PlayY = -648;
+    /// <summary>The row of home's other ways in (the collection, a code, …), just above the cards.</summary>
+    private const float EntriesY = 112;
+    /// <summary>The logo stands a little smaller than it is drawn, leaving the map room.</summary>
+    private const float LogoScale = 0.8f;
+    /// <summary>An entry's height; entries are as wide as their content needs.</summary>
+    public const float EntryHeight = 140;
 
     public static PanelHome Build(SceneObject canvas, CanvasManager cm, ShellPopups popups)
     {
@@ -49,30 +55,33 @@ public static class HomeScreen
             .CallFunTion.Add(popups.OpenSettings);
 
         BuildLogo(frame, home);
-        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 282), new Vector2(1000, 520));
-        BuildShowcase(home.MapSlot);
+        home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 352), new Vector2(1000, 310));
+        home.MapView = BuildMapView(home.MapSlot);
+        home.Entries = BuildEntries(frame);
 
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
-        var code = UiKit.CaptionButton<ButonAction>(frame, EnterCodeName, WordIDs.ENTERCODE, new Vector2(420, PlayY),
-            new Vector2(200, 150), ButtonStyle.Setting(KitColors.Blue));
+        CollectionScreen.HomeButton(home.Entries, Vector2.Zero, EntryHeight);
+        // Home's entries: add yours to this row, beside these; the row places and fits them at every size.
+        var code = UiKit.CaptionButton<ButonAction>(home.Entries, EnterCodeName, WordIDs.ENTERCODE, Vector2.Zero,
+            new Vector2(240, EntryHeight), ButtonStyle.Setting(KitColors.Blue));
         code.CallFunTion.Add(popups.OpenCode);
         // Two short lines read better than one shrunk to fit the round end of the row.
         var caption = code.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Wrap = true;
         // The size the longest language's two lines fit at.
         caption.FontSize = 36;
-        // The row beside the code is full; the statistics stand in the top row's free place for now.
-        StatsScreen.HomeButton(frame).RectTransform.Place(Top, new Vector2(-65, -120), new Vector2(StatsScreen.HomeButtonSize), UiKit.Centre);
+        StatsScreen.HomeButton(home.Entries);
+        CustomGamePopup.HomeButton(home.Entries);
+        DailyPopup.HomeCard(home.Entries);
         var tryHard = PlayButton(frame, "ButtonPlayTryHard", new ColorPair(Color.FromHex("#C39BFF"), Color.FromHex("#6A3FD9")));
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
 
-        CollectionScreen.HomeButton(frame, new Vector2(-430, PlayY));
         play.CallFunTion.Add(cm.PlayGame);
         cm.ButonPlayGame = play;
         cm.PanelHome = home;
@@ -84,6 +93,15 @@ public static class HomeScreen
         var button = UiKit.IconButton<ButonAction>(frame, name, icon, Vector2.Zero, 140, face.Top, face.Bottom, sound);
         button.RectTransform.Place(Top, new Vector2(x, -120), new Vector2(140), UiKit.Centre);
         return button;
+    }
+
+    /// <summary>The entries go in the returned row; the band round it is what the layout places.</summary>
+    private static SceneObject BuildEntries(SceneObject frame)
+    {
+        var band = Slot(frame, "HomeEntries", new Vector2(0, EntriesY), new Vector2(1000, EntryHeight));
+        var row = UiKit.Row(band, "Row", Vector2.Zero, new Vector2(1000, EntryHeight), spacing: 28);
+        row.AddComponent<FitRow>();
+        return row;
     }
 
     private static SceneObject Slot(SceneObject frame, string name, Vector2 at, Vector2 size)
@@ -107,8 +125,11 @@ public static class HomeScreen
     private static void BuildLogo(SceneObject frame, PanelHome home)
     {
         var scene = frame.Scene;
-        var logo = scene.CreateUIObject("Logo", frame);
-        logo.RectTransform!.Place(UiKit.Centre, new Vector2(0, 610), new Vector2(940, 330));
+        // The logo's own scale is its entrance's; the slot sets its size on home.
+        var slot = Slot(frame, "LogoSlot", new Vector2(0, 645), new Vector2(940, 330));
+        slot.Transform.LocalScale = new Vector3(LogoScale, LogoScale, 1);
+        var logo = scene.CreateUIObject("Logo", slot);
+        logo.RectTransform!.Place(UiKit.Centre, Vector2.Zero, new Vector2(940, 330));
         var glow = logo.AddComponent<Image>();
         glow.Sprite = PlayArt.Glow;
         glow.Color = Color.FromHex("#8FB8FF").WithAlpha(0.5f);
@@ -126,27 +147,19 @@ public static class HomeScreen
         home.EFF = eff;
     }
 
-    /// <summary>Three glass tubes of sorted balls: the game at a glance, until the map display stands here.</summary>
-    private static void BuildShowcase(SceneObject slot)
+    /// <summary>The collection's map stands in the slot, drawn by the 3D pass under the UI; the slot itself is a
+    /// clear button over it.</summary>
+    private static HomeMapView BuildMapView(SceneObject slot)
     {
-        var scene = slot.Scene;
-        var showcase = scene.CreateUIObject("Showcase", slot);
-        showcase.RectTransform!.Stretch();
-        showcase.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1);
-        for (int t = 0; t < 3; t++)
-        {
-            var glass = scene.CreateUIObject("Tube" + t, showcase);
-            glass.RectTransform!.Place(UiKit.Centre, new Vector2((t - 1) * 250, t == 1 ? 20 : -20), new Vector2(170, 520));
-            var img = glass.AddComponent<Image>();
-            img.Shape = ImageShape.RoundedRect;
-            img.CornerRadius = 80;
-            img.Color = new Color(0.85f, 0.92f, 1f, 0.18f);
-            img.GradientBottom = new Color(0.85f, 0.92f, 1f, 0.08f);
-            img.OutlineColor = new Color(1, 1, 1, 0.55f);
-            img.OutlineWidth = 7;
-            img.RaycastTarget = false;
-            for (int k = 0; k < 4; k++) Ball(glass, "Ball" + k, new Vector2(0, -185 + k * 118), 124, BallColours[t]);
-        }
+        var tap = slot.Scene.CreateUIObject(HomeMapView.TapName, slot);
+        tap.RectTransform!.Stretch();
+        tap.AddComponent<Image>().Color = Color.Clear;
+        tap.AddComponent<Button>();
+        var action = tap.AddComponent<ButonAction>();
+        action.Enummusic = EnumMusic.Collection_Button;
+        var view = slot.AddComponent<HomeMapView>();
+        action.CallFunTion.Add(view.OpenCollection);
+        return view;
     }
 
     private static void Ball(SceneObject parent, string name, Vector2 at, float size, string colour)

@@ -19,8 +19,11 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
     public Label? TextLevel;
     public ScrollType? Scroll;
 
-    /// <summary>The showcase of sorted tubes between the logo and the cards.</summary>
+    /// <summary>Where the collection's map stands, between the logo and the cards.</summary>
     public SceneObject? MapSlot;
+    public HomeMapView? MapView;
+    /// <summary>The row of home's other ways in (the collection, a code, …).</summary>
+    public SceneObject? Entries;
 
     public const float LogoSeconds = 1f;
     public const float LogoStartScale = 3f;
@@ -59,8 +62,9 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
         EventManager.Instance.CallEventOffBoardCoin();
         MusicManager.Instance?.StopTheme();
         DataCoint.Instance.SetTextCoin();
-        Modal3D?.SetActive(true);
         if (MainCamera != null) MainCamera.OrthographicSize = HomeViewSize;
+        MapView?.Show();
+        Modal3D = MapView?.Display?.GameObject;
         SetTextLevel();
         foreach (var card in ButonMods) card.ShowLook();
         // Back from play: the chosen card is the mode the next level is played in.
@@ -69,7 +73,7 @@ public sealed class PanelHome : SimpleSingleton_1Scene<PanelHome>
 
     protected override void OnDisable()
     {
-        Modal3D?.SetActive(false);
+        MapView?.Hide();
         foreach (var light in Light) light?.SetActive(false);
         if (Light.Count > 0) Light[0]?.SetActive(true);
     }

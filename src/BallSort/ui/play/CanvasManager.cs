@@ -146,7 +146,7 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
     /// <summary>Opens the first popup of that kind and closes every other one.</summary>
     public void TurnOnPopUp(EnumModelPlay kind)
     {
-        foreach (var entry in ListTourial) entry.tourial?.Hide();
+        foreach (var entry in ListTourial) entry.Built?.Hide();
         var chosen = ListTourial.FirstOrDefault(e => e.EnumModePlay == kind);
         if (chosen?.tourial == null)
         {

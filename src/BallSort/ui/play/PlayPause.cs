@@ -20,7 +20,7 @@ public sealed class PlayPause : SimpleSingleton_1Scene<PlayPause>
     public static bool Holds => instance is { } pause && pause.Holding;
 
     // The rating popup opens by itself over a new board; the clock waits for the player to answer it.
-    public bool Holding => Away || AdsManager.Live is { CoversGame: true }
+    public bool Holding => Away || AdsManager.Live is { CoversGame: true } || LevelResume.instance is { Offering: true }
         || ScreenRegistry.instance is { } screens && screens.Has(ShellPopups.ScreenRate) && screens.IsOpen(ShellPopups.ScreenRate);
 
     protected override void Awake()

@@ -21,6 +21,8 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
         screens.Register(ScreenCode, canvas, CodePopup.Build, CodePopup.Role);
         StatsScreen.Register(screens, canvas);
+        CustomGamePopup.Register(screens, canvas);
+        DailyPopup.Register(screens, canvas);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;
