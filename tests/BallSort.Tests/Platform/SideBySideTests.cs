@@ -7,13 +7,13 @@ namespace BallSort.Tests.Platform;
 public sealed class SideBySideTests
 {
     [Fact]
-    public void A_game_started_beside_another_leaves_it_its_own_managers_stores_and_language()
+    public async Task A_game_started_beside_another_leaves_it_its_own_managers_stores_and_language()
     {
         using var first = new TestGame();
         var board = TubeManager.Instance;
         var prefs = GamePlatform.Prefs;
 
-        Task.Run(() =>
+        await Task.Run(() =>
         {
             using var second = new TestGame();
             WordTable.SetLanguage(SupportedLanguages.French);
@@ -21,7 +21,7 @@ public sealed class SideBySideTests
             Assert.Same(second.Scene, GamePlatform.Scene);
             Assert.Same(second.Scene, TubeManager.Instance.Scene);
             Assert.NotSame(prefs, GamePlatform.Prefs);
-        }).Wait();
+        });
 
         Assert.Same(first.Scene, GamePlatform.Scene);
         Assert.Same(board, TubeManager.Instance);
