@@ -22,8 +22,8 @@ foreach (var mode in new[] { CodeMode.Classic, CodeMode.Lock, CodeMode.Time, Cod
         times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         if (dealt == null) { moves.Add(-1); continue; }
         deals += dealt.Attempts;
-        moves.Add(dealt.Par);
-        if (Math.Abs(dealt.Par - dealt.Shape.Target) <= dealt.Shape.Slack) inside++;
+        moves.Add(dealt.Solution.Count);
+        if (Math.Abs(dealt.Solution.Count - dealt.Shape.Target) <= dealt.Shape.Slack) inside++;
     }
     times.Sort();
     var bands = moves.Chunk(10).Select(b => b.Order().ElementAt(b.Length / 2));

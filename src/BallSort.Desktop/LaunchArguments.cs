@@ -7,10 +7,10 @@ namespace BallSort.Desktop;
 /// does not know are kept for the log: options a newer game understands should not stop an older build.</summary>
 public sealed class LaunchArguments
 {
-    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language;
-    public int? Seed, Level, Autoplay;
+    public string? DataDir, Screenshot, Size, Mode, Screen, Board, Code, Labels, Language, Flashes;
+    public int? Seed, Level, Autoplay, TextSize;
     public int Frames = 1;
-    public bool NoAds, Offline, Demo, Headless, ColourBlind, Help, Version;
+    public bool NoAds, Offline, Demo, Headless, ColourBlind, ReducedMotion, Help, Version;
     /// <summary><c>--frames settled</c>: the first frame where the screen's entrance has ended.</summary>
     public bool FramesSettled;
     public List<string> Unmatched { get; } = [];
@@ -28,6 +28,7 @@ public sealed class LaunchArguments
             a.Frames = a.FramesSettled ? 1 : Number(v);
         }),
         ("--labels", Kind.Text, "Write what the dumped frame shows to this file as JSON lines, then exit", (a, v) => a.Labels = v),
+        ("--flashes", Kind.Text, "Count the flashes of each --screen over --frames N frames into this file, then exit", (a, v) => a.Flashes = v),
         ("--language", Kind.Text, "With --labels: en, zh, fr, it, ko, pt, es, tr, hi, vi, or all", (a, v) => a.Language = v),
         ("--size", Kind.Text, "Window (or screenshot) size, WxH", (a, v) => a.Size = v),
         ("--no-ads", Kind.Switch, "Never show advertisements", (a, v) => a.NoAds = Switch(v)),
@@ -41,6 +42,8 @@ public sealed class LaunchArguments
         ("--headless", Kind.Switch, "Run the game with no window, as fast as it can", (a, v) => a.Headless = Switch(v)),
         ("--autoplay", Kind.Number, "Play N levels on the player's path, then exit", (a, v) => a.Autoplay = Number(v)),
         ("--colorblind", Kind.Switch, "Show a symbol on every ball colour (kept as a setting)", (a, v) => a.ColourBlind = Switch(v)),
+        ("--text-size", Kind.Number, "Text size in percent: 100, 125 or 150 (kept as a setting)", (a, v) => a.TextSize = Number(v)),
+        ("--reduced-motion", Kind.Switch, "Moves land without flight, nothing shakes or spins at length (kept as a setting)", (a, v) => a.ReducedMotion = Switch(v)),
         ("--help", Kind.Switch, "Show this help and exit", (a, v) => a.Help = Switch(v)),
         ("--version", Kind.Switch, "Show the game's version and exit", (a, v) => a.Version = Switch(v)),
     ];

@@ -68,6 +68,15 @@ public static class Program
             }
             return LabelDumpRun.Run(a, dir, log);
         }
+        if (a.Flashes != null)
+        {
+            if (a.Headless)
+            {
+                log.Error("--flashes draws every frame in a window; it cannot run with --headless");
+                return 2;
+            }
+            return FlashRun.Run(a, dir, log);
+        }
         var host = new RaylibHostOptions
         {
             DataDir = dir, ScreenshotFile = a.Screenshot, ScreenshotFrame = a.Frames, Icon = AppIconArt.Art,
@@ -94,7 +103,7 @@ public static class Program
         var options = new GameOptions
         {
             DataDir = dir, ReadOnlyData = unwritable != null, Seed = a.Seed, NoAds = a.NoAds, Offline = a.Offline, Demo = a.Demo,
-            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, Code = a.Code, ColourBlind = a.ColourBlind,
+            Mode = a.Mode, Level = a.Level, Screen = a.Screen, Board = a.Board, Code = a.Code, ColourBlind = a.ColourBlind, ReducedMotion = a.ReducedMotion, TextSize = a.TextSize,
             // A player's launch opens on the loading screen; developer starts go straight to what they ask for.
             ShowLoading = !a.Demo && a.Level == null && a.Board == null && a.Code == null && (a.Mode == null || a.Autoplay != null) && (a.Screen is null or "loading"),
         };

@@ -33,7 +33,9 @@ public static class GameEntry
     public static string? InvalidCode(GameOptions options)
     {
         if (options.Code is not { } text) return null;
-        string? reason = ShareCodes.Refusal(text);
+        string? reason = null, level = text;
+        if (text.Contains(Puzzle.ReplayCode.Mark) && Puzzle.ReplayCode.Decode(text, out reason) is { } replay) level = replay.Board;
+        reason ??= ShareCodes.Refusal(level);
         return reason == null ? null : $"--code {text.Trim()} cannot be played: {reason}";
     }
 }

@@ -25,6 +25,10 @@ public sealed class GameOptions
     public bool ShowLoading { get; set; }
     /// <summary>Switch the colour-blind symbols on (the setting then stays on).</summary>
     public bool ColourBlind { get; set; }
+    /// <summary>Switches reduced motion on (kept as a setting).</summary>
+    public bool ReducedMotion { get; set; }
+    /// <summary>The text size in percent (100, 125 or 150; kept as a setting).</summary>
+    public int? TextSize { get; set; }
     /// <summary>Show the engine-only demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace BallSort.Engine.Raylib;
 
-/// <summary>Turns raylib's polled mouse and keyboard state into the frame's input events (render pixels, y down).</summary>
+/// <summary>Turns raylib's polled mouse, keyboard and controller state into the frame's input events (render pixels, y down).</summary>
 public sealed class InputPoller
 {
     private static readonly (KeyboardKey rl, Key key)[] Keys =
@@ -21,6 +21,9 @@ public sealed class InputPoller
         (KeyboardKey.O, Key.O), (KeyboardKey.P, Key.P), (KeyboardKey.Z, Key.Z), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
         (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.A, Key.A), (KeyboardKey.B, Key.B), (KeyboardKey.D, Key.D), (KeyboardKey.F, Key.F),
+        (KeyboardKey.G, Key.G), (KeyboardKey.J, Key.J), (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L),
+        (KeyboardKey.M, Key.M), (KeyboardKey.X, Key.X),
     ];
 
     // Either side's modifier is one key to the game: held while either is held.
@@ -29,6 +32,16 @@ public sealed class InputPoller
         (KeyboardKey.LeftControl, KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.LeftAlt, KeyboardKey.RightAlt, Key.Alt),
         (KeyboardKey.LeftShift, KeyboardKey.RightShift, Key.Shift),
+    ];
+
+    private static readonly (GamepadButton rl, PadButton pad)[] Pad =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleLeft, PadButton.Back), (GamepadButton.MiddleRight, PadButton.Start),
     ];
 
     private readonly HashSet<Key> _modifiersHeld = [];
@@ -56,6 +69,13 @@ public sealed class InputPoller
             if (IsKeyPressed(rl)) _events.Add(InputEvent.KeyPress(key));
             if (IsKeyReleased(rl)) _events.Add(InputEvent.KeyRelease(key));
         }
+        // The first controller plugged in.
+        if (IsGamepadAvailable(0))
+            foreach (var (rl, pad) in Pad)
+            {
+                if (IsGamepadButtonPressed(0, rl)) _events.Add(InputEvent.PadPress(pad));
+                if (IsGamepadButtonReleased(0, rl)) _events.Add(InputEvent.PadRelease(pad));
+            }
         // Typed characters come after the key that made them; a character outside the basic plane is dropped.
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c is > 31 and < 0xFFFF and not 127) _events.Add(InputEvent.Typed((char)c));

@@ -319,6 +319,20 @@ public sealed class RaylibHost : IDisposable
         Tick(deltaSeconds, []);
     }
 
+    /// <summary>Draws the scene as it stands (no tick) off-screen and returns its pixels, 8-bit RGB, rows top first.</summary>
+    public byte[] CaptureRgb(out int width, out int height)
+    {
+        var image = Capture();
+        try
+        {
+            (width, height) = (image.Width, image.Height);
+            var rgb = new byte[width * height * 3];
+            unsafe { new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb); }
+            return rgb;
+        }
+        finally { UnloadImage(image); }
+    }
+
     /// <summary>Draws the scene as it stands (no tick) off-screen at its screen size and returns the picture, rows
     /// top first, as RGB; the caller unloads it.</summary>
     public Raylib_cs.Image Capture()
@@ -410,6 +424,8 @@ public sealed class RaylibHost : IDisposable
                 InputKind.KeyUp => $"key {e.Key} up",
                 InputKind.PointerDown => $"pointer down at {(int)e.Position.X},{(int)e.Position.Y}",
                 InputKind.PointerUp => $"pointer up at {(int)e.Position.X},{(int)e.Position.Y}",
+                InputKind.PadDown => $"controller {e.Pad} down",
+                InputKind.PadUp => $"controller {e.Pad} up",
                 _ => null,
             };
             if (text != null) Scene.Log.Info($"Input: {text}");

@@ -79,6 +79,14 @@ public sealed class Board
         return copy;
     }
 
+    /// <summary>A copy with every ball shown (a board watched once its level is over); the lock as it stands.</summary>
+    public Board Revealed()
+    {
+        var copy = new Board(Capacity, _tubes, null, Lock);
+        copy.IsLocked = IsLocked;
+        return copy;
+    }
+
     /// <summary>The position as a fresh board: the same tubes and hidden balls, and the lock while it is shut.</summary>
     public Board Position() => new(Capacity, _tubes, _hidden, IsLocked ? Lock : null);
 
@@ -198,6 +206,25 @@ public sealed class Board
     }
 
     public bool CanMove(Move m) => Refusal(m) is null;
+
+    /// <summary>The balls <see cref="Transfer"/> would carry now (0 when it cannot).</summary>
+    public int Carries(Move m) => TransferRefusal(m) is null ? Math.Min(TopRun(m.From), Capacity - _tubes[m.To].Count) : 0;
+
+    /// <summary>Plays a move carrying exactly <paramref name="count"/> balls of the top colour, as a move recorded
+    /// elsewhere carried them (a ball revealed by an undo can join a run a first play would leave behind); 0 when
+    /// the tubes do not allow it.</summary>
+    public int PlayCarrying(Move m, int count)
+    {
+        if (Unplayable(m) != null || count < 1) return 0;
+        var src = _tubes[m.From];
+        var dst = _tubes[m.To];
+        if (src.Count < count || dst.Count + count > Capacity) return 0;
+        for (int i = 1; i <= count; i++)
+            if (src[^i] != src[^1]) return 0;
+        if (dst.Count > 0 && dst[^1] != src[^1]) return 0;
+        _redo.Clear();
+        return Carry(m, count);
+    }
 
     /// <summary>Plays the move; returns the number of balls moved, 0 when the move is refused.</summary>
     public int Apply(Move m) => CanMove(m) ? Carry(m) : 0;

@@ -14,6 +14,12 @@ public static class CustomDeal
 {
     public const int MaxAttempts = 40;
     public static readonly SolverOptions Proof = new() { MaxStates = 400_000, FallbackBudget = TimeSpan.Zero };
+    /// <summary>
+    /// Tubes of 8 with hidden balls have hundreds of opening lines to prove, and the few that need hundreds of
+    /// thousands of states cost more than dealing again: a line not proven within this bound counts as unfair, so
+    /// the deal is dealt again. It keeps a large board's p99 near two seconds where the full bound took several.
+    /// </summary>
+    private static readonly SolverOptions TallFairProof = new() { MaxStates = 60_000, FallbackBudget = TimeSpan.Zero };
 
     /// <summary>Capacity 4 plays by Classic's rules, 8 by Super Hard's (no clock, no lock).</summary>
     public static CodeMode ModeOf(CustomGameCode game) => game.Capacity == 4 ? CodeMode.Classic : CodeMode.SuperHard;
@@ -32,7 +38,8 @@ public static class CustomDeal
             if (start.IsWon || Enumerable.Range(0, start.TubeCount).Any(start.IsComplete)) continue;
             var best = Solver.Solve(start, Proof);
             if (best.Status != SolveStatus.Optimal) continue;
-            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth, parallel: true, cancel) != null) continue;
+            var fairProof = game.Capacity == 8 ? TallFairProof : Fairness.ProofOptions;
+            if (game.Hidden && Fairness.FirstLosingLine(start, LevelVerifier.FairnessDepth, parallel: true, fairProof, cancel) != null) continue;
             // Par counts every ball shown, as every level's par does; with none hidden it is the solution found.
             int? par = game.Hidden ? LevelPars.Prove(Board.FromLevel(board.Tubes, board.Capacity)) : best.Moves.Count;
             if (par is not { } shownPar) continue;

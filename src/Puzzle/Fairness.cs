@@ -15,9 +15,10 @@ public static class Fairness
     /// <paramref name="parallel"/> the lines of two moves are proven on several cores at once (a large board of
     /// hidden balls has hundreds); the answer is the same line either way, as each proof is bounded by states, not
     /// time.</remarks>
-    public static string? FirstLosingLine(Board board, int depth, bool parallel = false, CancellationToken cancel = default)
+    public static string? FirstLosingLine(Board board, int depth, bool parallel = false, SolverOptions? proof = null,
+        CancellationToken cancel = default)
     {
-        var walk = new Walk(cancel);
+        var walk = new Walk(proof ?? ProofOptions, cancel);
         if (!parallel || depth != 2) return walk.First(board, depth);
         // Every line of two moves in the order they are read, each position proven on whichever core is free; a
         // line that loses stops the lines after it, not those before, so the first losing line is found as alone.
@@ -51,7 +52,7 @@ public static class Fairness
 
     private static bool Winnable(SolveStatus status) => status is SolveStatus.Optimal or SolveStatus.Feasible;
 
-    private sealed class Walk(CancellationToken cancel)
+    private sealed class Walk(SolverOptions proof, CancellationToken cancel)
     {
         private readonly ConcurrentDictionary<string, SolveStatus> _proven = [];
 
@@ -93,7 +94,7 @@ public static class Fairness
             return deeper == null ? null : $"{m} then {deeper}";
         }
 
-        public SolveStatus Status(Board board) => _proven.GetOrAdd(Key(board), _ => Solver.FindAny(board, ProofOptions).Status);
+        public SolveStatus Status(Board board) => _proven.GetOrAdd(Key(board), _ => Solver.FindAny(board, proof).Status);
 
         /// <summary>The position whatever the order of its tubes: each tube's hidden count and balls, the locked
         /// one marked while it is shut.</summary>

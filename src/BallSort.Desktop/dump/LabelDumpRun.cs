@@ -163,7 +163,7 @@ public sealed class LabelDumpRun
     private GameOptions Options(string dir, string? screen, string? mode, int? level) => new()
     {
         DataDir = dir, Seed = _seed, NoAds = _a.NoAds, Offline = _a.Offline, Screen = screen, Mode = mode,
-        Level = mode != null ? level ?? 1 : null, ColourBlind = _a.ColourBlind,
+        Level = mode != null ? level ?? 1 : null, ColourBlind = _a.ColourBlind, ReducedMotion = _a.ReducedMotion, TextSize = _a.TextSize,
         ShowLoading = screen is "loading",
     };
 

@@ -16,7 +16,7 @@ public sealed class ModalRotate : Component
 
     protected override void Update()
     {
-        if (!CanRotate) return;
+        if (!CanRotate || ReducedMotion.On) return;
         Transform.Rotation = MathUtil.FromEuler(new System.Numerics.Vector3(0, Yaw(Time.Time), 0));
     }
 

@@ -8,6 +8,10 @@ public sealed class ModelSpin : Component
 {
     public float DegreesPerSecond = 40f;
 
-    protected override void Update() => Transform.LocalRotation =
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad) * Transform.LocalRotation;
+    protected override void Update()
+    {
+        if (ReducedMotion.On) return;
+        Transform.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad) * Transform.LocalRotation;
+    }
 }

@@ -292,7 +292,7 @@ public sealed class Ball : Component
 
     public void AnimationEFF()
     {
-        if (Eff == null) return;
+        if (Eff == null || ReducedMotion.On) return;
         Eff.SetActive(false);
         Eff.SetActive(true);
     }
@@ -301,7 +301,10 @@ public sealed class Ball : Component
     public void StopJum() { }
 
     /// <summary>A spin about the world up axis; several may run at once and each resets the rotation when it ends.</summary>
-    public void BallRotate(float time, float factor) => StartRoutine(Spin(time, factor));
+    public void BallRotate(float time, float factor)
+    {
+        if (!ReducedMotion.On) StartRoutine(Spin(time, factor));
+    }
 
     private IEnumerator Spin(float time, float factor)
     {

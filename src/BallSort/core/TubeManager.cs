@@ -252,7 +252,8 @@ public sealed class TubeManager : SimpleSingleton_1Scene<TubeManager>
             target.AddBall(ball);
             source.RemoveBall(ball);
             _behind--;
-            yield return Wait.Seconds(TransferStep);
+            // Without motion the whole run lands together.
+            if (!ReducedMotion.On) yield return Wait.Seconds(TransferStep);
         }
         if (target.IsDestroyed) yield break;
         target.TurnOnEff();

@@ -116,6 +116,10 @@ public sealed record LevelSession
         if (row.EndlessNumber() is { } number) return Endless(mode, index, number, endless ?? new EndlessLevels());
         int line = row.Line(levelTryhard);
         var file = files.GetPuzzleDataForMode(mode);
+        // Step picks its file by the Time counter: a Step line past the first file's end goes on in the later
+        // file, as it would for a player past Time's hundredth level, rather than wrap to the first file's start.
+        if (file != null && line >= file.levels.Count && row.BandCounter != null && !row.PastFirstBand())
+            file = files.LoadFile(row.LaterFile) ?? file;
         var rules = LevelRules.For(mode, index);
         var level = file?.GetLevel(line, mode, files.Log, prove: files.ProveWinnable ? rules.HideBelowTop : null);
         return new LevelSession

@@ -20,7 +20,7 @@ public sealed class BoardStart : Engine.Component
         yield return null;
         UseLevelFolder(Environment.GetEnvironmentVariable(LevelsDirVariable));
         var screen = options.Screen?.Trim().ToLowerInvariant();
-        bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose;
+        bool endScreen = screen is MainScene.ScreenWin or MainScene.ScreenLose or PauseCover.ClockScreenName;
         if (options.Board != null)
         {
             PlayGiven(options);
@@ -35,6 +35,8 @@ public sealed class BoardStart : Engine.Component
         var mode = ParseMode(options.Mode);
         // A lost level needs a limit; Time is the one with a clock.
         if (screen == MainScene.ScreenLose && mode is not (EnumModelPlay.Time or EnumModelPlay.Step)) mode = EnumModelPlay.Time;
+        // The clock's pause needs a clock.
+        if (screen == PauseCover.ClockScreenName) mode = EnumModelPlay.Time;
         TubeManager.Instance.enumModelPlay = mode;
         if (options.Level is { } shown) SetCounter(mode, shown);
         var canvas = CanvasManager.Instance;
@@ -85,7 +87,9 @@ public sealed class BoardStart : Engine.Component
     /// <summary>--code: the level the code names, through the same start as a file's line.</summary>
     private void PlayCode(string code)
     {
-        if (ShareCodes.Open(code, ReadText.Instance, out var reason) is not { } session)
+        // A replay's code: its level is dealt, and the replay plays over it.
+        var replay = Puzzle.ReplayCode.Decode(code, out _);
+        if (ShareCodes.Open(replay?.Board ?? code, ReadText.Instance, out var reason) is not { } session)
         {
             Log.Error($"Code {code.Trim()} refused: {reason}");
             return;
@@ -94,6 +98,7 @@ public sealed class BoardStart : Engine.Component
         // The board's key names it exactly: the same code gives the same key on any machine.
         Log.Info($"Code {code.Trim()} deals board {session.Key}");
         LevelFlow.Instance.Play(session);
+        if (replay is { Moves: var moves } && LevelFlow.Instance.Session is { } dealt) LevelReplays.ShowCode(dealt, moves, code.Trim());
     }
 
     private EnumModelPlay ParseMode(string? text)

@@ -31,6 +31,7 @@ public static class ChestRig
             Part(rig, "Coin" + i, EconomyArt.Coin, new Vector2((i - 1) * 56 * u, 40 * u), 64 * u, Color.White.WithAlpha(0f));
         for (int i = 0; i < 3; i++)
             Part(rig, "Spark" + i, PlayArt.Sparkle, new Vector2((i - 1) * 90 * u, (70 + (i % 2) * 40) * u), 60 * u, Color.White.WithAlpha(0f));
+        for (int i = 0; i < 3; i++) rig.Part("Spark" + i).AddComponent<SparkleEffect>();
 
         rig.AddAnimation(Idle, ChestIdle);
         rig.AddAnimation(Open, ChestOpen);

@@ -1,8 +1,8 @@
 namespace BallSort;
 
 /// <summary>The mode unlock markers: a mode is open when the plain-store key named after it exists. Lock opens
-/// after ten Classic wins, Time after ten Lock wins and Step after ten Time wins; Super Hard after fifteen Classic
-/// wins. Markers are only ever added.</summary>
+/// after ten Classic wins, Time after ten Lock wins and Step after ten Time wins (or, with no time pressure, ten
+/// Lock wins); Super Hard after fifteen Classic wins. Markers are only ever added.</summary>
 public static class ModeUnlock
 {
     public const string Pass = "Pass";
@@ -11,11 +11,13 @@ public static class ModeUnlock
 
     public static bool IsOpen(EnumModelPlay mode) => UnlockMarkers.Mode(mode).Exists;
 
-    /// <summary>The mode the unlock bar opens while playing <paramref name="mode"/>, if any.</summary>
+    /// <summary>The mode the unlock bar opens while playing <paramref name="mode"/>, if any. With no time pressure,
+    /// Lock's bar goes on toward Step once Time is open and its gift played.</summary>
     public static EnumModelPlay? Next(EnumModelPlay mode) => mode switch
     {
         EnumModelPlay.Classic => EnumModelPlay.Lock,
-        EnumModelPlay.Lock => EnumModelPlay.Time,
+        EnumModelPlay.Lock => NoTimePressure.On && IsOpen(EnumModelPlay.Time) && !GiftOwed(EnumModelPlay.Time)
+            ? EnumModelPlay.Step : EnumModelPlay.Time,
         EnumModelPlay.Time => EnumModelPlay.Step,
         _ => null,
     };
@@ -52,7 +54,11 @@ public static class ModeUnlock
             if (count >= WinsToOpen) Grant(EnumModelPlay.Lock);
             if (count >= WinsToSuperHard) Grant(EnumModelPlay.SuperHard);
         }
-        else if (Next(playing) is { } next && count >= WinsToOpen) Grant(next);
+        else if (count >= WinsToOpen)
+        {
+            if (playing == EnumModelPlay.Lock) Grant(EnumModelPlay.Time);
+            if (playing == EnumModelPlay.Lock && NoTimePressure.On || playing == EnumModelPlay.Time) Grant(EnumModelPlay.Step);
+        }
         return opened;
     }
 

@@ -25,6 +25,12 @@ public static class ProgressionArt
     public const string BarTrack = "bar_track";
 
     /// <summary>Sector colours of the wheel, alternating warm and cool so neighbours never match.</summary>
+    /// <summary>The face's colours mixed as a fast turn blurs them, spokes and the lighter middles included.</summary>
+    public static Color WheelMean => Color.Lerp(
+        SectorColours.Select(Color.FromHex).Aggregate((a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, 1)) is var sum
+            ? new Color(sum.R / SectorColours.Length, sum.G / SectorColours.Length, sum.B / SectorColours.Length, 1) : Color.White,
+        Color.White, 0.25f);
+
     public static readonly string[] SectorColours = ["#FF5E7E", "#4FC3F7", "#FFC23D", "#7B6CFF", "#6BE07A", "#FF8A3D", "#36D1C4", "#C86BFA"];
 
     public static void Register(SpriteLibrary sprites)

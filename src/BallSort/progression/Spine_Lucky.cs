@@ -12,6 +12,9 @@ public sealed class Spine_Lucky : Component
 {
     public ButonAction? Buton_Spine;
     public RectTransform? Wheel_Rotate;
+    /// <summary>A veil of the face's mean colour over it while it turns fast: the sectors and their white spokes
+    /// would flicker many times a second under each point of the screen.</summary>
+    public Image? Blur;
     public int numberOfGift = 8;
     public float angleOfOneGift;
     public float numberCircleRotate = 5;
@@ -97,6 +100,18 @@ public sealed class Spine_Lucky : Component
         StartRoutine("spin", Spin(index));
     }
 
+    /// <summary>Eight spokes pass a point per turn, each a flash: below this speed the face flashes at most three
+    /// times a second, above <see cref="BlurFullAbove"/> the veil hides it.</summary>
+    public const float BlurFrom = 60f, BlurFullAbove = 135f, BlurMost = 0.92f;
+
+    public static float BlurAlpha(float degreesPerSecond) =>
+        Math.Clamp((degreesPerSecond - BlurFrom) / (BlurFullAbove - BlurFrom), 0f, 1f) * BlurMost;
+
+    private void ShowBlur(float degreesPerSecond)
+    {
+        if (Blur != null) Blur.Color = Blur.Color.WithAlpha(BlurAlpha(degreesPerSecond));
+    }
+
     public int Prize(int index) => index >= 0 && index < Prizes.Length && index < 8 ? Prizes[index] : 0;
 
     /// <summary>Where sector <paramref name="index"/> rests: whole turns plus its place on the face.</summary>
@@ -110,13 +125,21 @@ public sealed class Spine_Lucky : Component
         float from = Wheel_Rotate?.LocalEulerAngles.Z ?? 0;
         float to = RestAngle(index);
         while (to - from < numberCircleRotate * CIRCLE) to += CIRCLE;
+        // Without motion the wheel shows where it lands at once.
+        if (ReducedMotion.On) currentTime = timeRotate;
         while (currentTime < timeRotate)
         {
             yield return Wait.EndOfFrame;
             currentTime += 2 * Time.DeltaTime;
             float f = curve(Math.Clamp(currentTime / timeRotate, 0f, 1f));
-            if (Wheel_Rotate != null) Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, from + (to - from) * f);
+            if (Wheel_Rotate != null)
+            {
+                float before = Wheel_Rotate.LocalEulerAngles.Z, now = from + (to - from) * f;
+                Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, now);
+                if (Time.DeltaTime > 0) ShowBlur(MathF.Abs(now - before) / Time.DeltaTime);
+            }
         }
+        ShowBlur(0);
         if (Wheel_Rotate != null) Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, to % CIRCLE);
         coinReward.instance?.FlyCoinBoardSpin();
         StartRoutine("prizeMoment", ShowPrize(Prize(index)));
@@ -193,6 +216,7 @@ public sealed class Spine_Lucky : Component
         ResetMoment();
         PrizeMoment?.SetActive(false);
         if (!IsSpinning) return;
+        ShowBlur(0);
         if (Wheel_Rotate != null && _drawn >= 0) Wheel_Rotate.LocalEulerAngles = new Vector3(0, 0, RestAngle(_drawn) % CIRCLE);
         AddCoint(_drawn);
     }

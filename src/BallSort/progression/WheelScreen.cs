@@ -48,6 +48,14 @@ public static class WheelScreen
             UiKit.Icon(slot, "Coin", EconomyArt.Coin, new Vector2(0, -40), new Vector2(70));
         }
 
+        var blur = scene.CreateUIObject("Blur", stage);
+        blur.RectTransform!.Place(UiKit.Centre, Vector2.Zero, new Vector2(Diameter * 0.95f));
+        var veil = blur.AddComponent<Image>();
+        veil.Shape = ImageShape.Circle;
+        veil.Color = ProgressionArt.WheelMean.WithAlpha(0);
+        veil.RaycastTarget = false;
+        wheel.Blur = veil;
+
         UiKit.Icon(stage, "Rim", ProgressionArt.WheelRim, Vector2.Zero, new Vector2(Diameter * 1.04f));
         UiKit.Icon(stage, "Hub", ProgressionArt.WheelHub, Vector2.Zero, new Vector2(170));
         UiKit.Icon(stage, "Star", ShellArt.Star, Vector2.Zero, new Vector2(90));

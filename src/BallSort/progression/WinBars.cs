@@ -72,6 +72,7 @@ public static class WinBars
         mode.BG = BarRow.GiftBackdrop(modeHolder);
         mode.Eff = UiKit.Icon(modeBar.Badge.Owner, "Eff", PlayArt.Sparkle, new Vector2(40, 40), new Vector2(60)).GameObject;
         mode.Eff.AddComponent<ObjScale>();
+        mode.Eff.AddComponent<SparkleEffect>();
 
         var tryHard = tryHolder.AddComponent<SliderTryHard>();
         var tryBar = BarRow.Build(tryHolder, "", ProgressionArt.Skull, Color.FromHex("#FF9AB0"), Color.FromHex("#E23B64"));
@@ -134,7 +135,7 @@ public static class WinBars
 
         claim = UiKit.Button<ButonAction>(root, ClaimName, new Vector2(-220, -520), new Vector2(380, 160),
             KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Coin);
-        UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 72, Vector2.Zero, new Vector2(340, 130), Color.White).ShadowColor = KitColors.TextShadow;
+        UiKit.Word(claim.GameObject, "Caption", WordIDs.CLAIM, 66, Vector2.Zero, new Vector2(320, 130), Color.White).ShadowColor = KitColors.TextShadow;
         claimX2 = UiKit.Button<ButonAction>(root, "ButonClampX2", new Vector2(220, -520), new Vector2(380, 160),
             KitColors.OrangeTop, KitColors.OrangeBottom, EnumMusic.Coin);
         var x2 = UiKit.Text(claimX2.GameObject, "Caption", "x2", 84, Vector2.Zero, new Vector2(320, 130), Color.White);

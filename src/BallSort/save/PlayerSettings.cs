@@ -16,6 +16,12 @@ public static class PlayerSettings
     public static readonly IntKey ColourBlind = new(ColourBlindMode.Key);
     /// <summary>1 shows the keyboard hints on an installed game.</summary>
     public static readonly IntKey KeyHints = new(BallSort.KeyHints.SettingKey);
+    /// <summary>1: moves land without flight, nothing shakes, flashes or spins at length.</summary>
+    public static readonly IntKey ReducedMotion = new("ReducedMotion");
+    /// <summary>1: no unlock needs the timed modes (Step also opens after ten Lock wins).</summary>
+    public static readonly IntKey NoTimePressure = new("NoTimePressure");
+    /// <summary>The text size in percent: 100, 125 or 150.</summary>
+    public static readonly IntKey TextSize = new("TextSize", 100);
     /// <summary>Present once the hidden balls have been explained.</summary>
     public static readonly IntKey HiddenExplained = new(PlayHint.HiddenExplainedKey);
 }

@@ -7,18 +7,23 @@ public static partial class MainScene
     static partial void BuildDesktop(Scene scene)
     {
         ColourBlindMode.ApplyOptions(GamePlatform.Options);
+        ReducedMotion.ApplyOptions(GamePlatform.Options);
+        TextSize.ApplyOptions(GamePlatform.Options);
         var screens = ScreenRegistry.Instance;
         var popups = scene.FindObjectOfType<ShellPopups>() ?? throw new InvalidOperationException("the shell is built before the desktop pieces");
         var hint = BoardHintScene.Build(scene, screens, popups.GameObject);
         screens.Register(DesktopKeys.ScreenQuit, popups.GameObject, QuitPopup.Build, QuitPopup.Role);
         var keys = scene.CreateObject(nameof(DesktopKeys)).AddComponent<DesktopKeys>();
         keys.Focus = FocusRing.Build(scene);
+        scene.CreateObject(nameof(GamepadControl)).AddComponent<GamepadControl>().Keys = keys;
         KeyHints.Build(scene);
         scene.CreateObject(nameof(PointerFeedback)).AddComponent<PointerFeedback>();
         scene.CreateObject(nameof(EntranceSkip)).AddComponent<EntranceSkip>();
         scene.CreateObject(nameof(RefusedTap)).AddComponent<RefusedTap>();
         var pause = PauseCover.Build(scene);
         screens.Register(PauseCover.ScreenName, pause.Preview);
+        screens.Register(PauseCover.ClockScreenName, pause.PauseWhenReady);
+        NoTimePressure.OpenEarned();
 
         screens.Extend(ScreenPlay, play =>
         {
@@ -33,6 +38,7 @@ public static partial class MainScene
             layout.Settings = Rect(PlayScreen.SettingsName);
             var cm = CanvasManager.Instance;
             (layout.Timer, layout.Steps) = (cm.PanelTime?.RectTransform, GameSpawn.Instance.PanelModeStep?.RectTransform);
+            if (cm.PanelTime != null) ClockPauseButton.Build(cm.PanelTime);
         });
         screens.Extend(ScreenHome, home =>
         {

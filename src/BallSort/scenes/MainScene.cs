@@ -48,6 +48,6 @@ public static partial class MainScene
     static partial void BuildDesktop(Scene scene);
     /// <summary>The win panel's bars and chest, the wheel, missions, Super Hard and the eight-ball offer.</summary>
     static partial void BuildProgression(Scene scene);
-    /// <summary>The level in progress kept across launches, and its offer.</summary>
+    /// <summary>The level in progress kept across launches and its offer; the replays of a won level.</summary>
     static partial void BuildResume(Scene scene);
 }

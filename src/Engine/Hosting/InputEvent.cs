@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace BallSort.Engine;
 
-public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel, SecondaryDown, Text }
+public enum InputKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Wheel, SecondaryDown, Text, PadDown, PadUp }
+
+/// <summary>A standard controller's buttons, by place: the d-pad, the four face buttons (south is the one nearest the
+/// player), the shoulders and the two in the middle.</summary>
+public enum PadButton { None, Up, Down, Left, Right, South, East, West, North, LeftShoulder, RightShoulder, Back, Start }
 
 public enum Key
 {
@@ -11,11 +15,16 @@ public enum Key
     /// <summary>Either side's modifier key.</summary>
     Control, Alt, Shift,
     C, V, Delete, Home, End,
+    // The rest of the letters, for keys the player binds.
+    A, B, D, F, G, J, K, L, M, X,
 }
 
 /// <summary>One input event; pointer positions are screen pixels with y down.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Char = '\0')
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0, char Char = '\0',
+    PadButton Pad = PadButton.None)
 {
+    public static InputEvent PadPress(PadButton b) => new(InputKind.PadDown, Pad: b);
+    public static InputEvent PadRelease(PadButton b) => new(InputKind.PadUp, Pad: b);
     /// <summary>A character typed, as the keyboard layout makes it (the text a field receives).</summary>
     public static InputEvent Typed(char c) => new(InputKind.Text, Char: c);
     public static InputEvent Down(Vector2 p) => new(InputKind.PointerDown, p);
@@ -32,6 +41,15 @@ public sealed class InputState
 {
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly HashSet<PadButton> _padPressed = [];
+
+    public bool PadHeld(PadButton b) => _padHeld.Contains(b);
+    public bool PadPressed(PadButton b) => _padPressed.Contains(b);
+    public bool AnyPadPressed => _padPressed.Count > 0;
+
+    /// <summary>The controller was the last thing used (a key, a click or a tap hands over again).</summary>
+    public bool PadInUse { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -64,6 +82,7 @@ public sealed class InputState
         Wheel = 0;
         SecondaryPressed = false;
         _pressed.Clear();
+        _padPressed.Clear();
         _typed.Clear();
     }
 
@@ -71,10 +90,12 @@ public sealed class InputState
     {
         switch (e.Kind)
         {
-            case InputKind.PointerDown: PointerHeld = true; PointerPosition = e.Position; break;
+            case InputKind.PointerDown: PointerHeld = true; PointerPosition = e.Position; PadInUse = false; break;
             case InputKind.PointerUp: PointerHeld = false; PointerReleased = true; PointerPosition = e.Position; break;
             case InputKind.PointerMove: PointerPosition = e.Position; break;
-            case InputKind.KeyDown: if (_held.Add(e.Key)) _pressed.Add(e.Key); break;
+            case InputKind.KeyDown: if (_held.Add(e.Key)) _pressed.Add(e.Key); PadInUse = false; break;
+            case InputKind.PadDown: if (_padHeld.Add(e.Pad)) _padPressed.Add(e.Pad); PadInUse = true; break;
+            case InputKind.PadUp: _padHeld.Remove(e.Pad); break;
             case InputKind.KeyUp: _held.Remove(e.Key); break;
             case InputKind.Wheel: Wheel += e.Wheel; PointerPosition = e.Position; break;
             case InputKind.SecondaryDown: SecondaryPressed = true; PointerPosition = e.Position; break;

@@ -42,7 +42,7 @@ public abstract class Tween
             Component c => c.GameObject,
             _ => null,
         };
-        Duration = Math.Max(0f, duration);
+        Duration = runner.Instant ? 0f : Math.Max(0f, duration);
         Unscaled = TargetObject is { RectTransform: not null };
         _createdAt = runner.Now(Unscaled);
     }

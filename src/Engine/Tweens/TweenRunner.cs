@@ -16,6 +16,10 @@ public sealed class TweenRunner
     /// <summary>The live top-level tweens (sequences count as one), for tools that ask what is still moving.</summary>
     public IEnumerable<Tween> Live => _tweens.Where(t => t.IsActive && t.Parent == null);
 
+    /// <summary>Reduced motion: every tween made while it is set lands at once (after its delay, which is kept);
+    /// an endless one stands at its end. Sequences keep their intervals, so timed calls still wait.</summary>
+    public bool Instant { get; set; }
+
     internal double Now(bool unscaled) => unscaled ? _scene.Clock.UnscaledTime : _scene.Clock.Time;
 
     internal T Add<T>(T tween) where T : Tween

@@ -89,6 +89,8 @@ public sealed class Label : Graphic
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
     public bool AutoShrink = true;
     public float MinFontSize = 14f;
+    /// <summary>Grows with the scene's text scale; off for labels whose size something else decides.</summary>
+    public bool ScalesWithText = true;
     public bool Wrap;
     public bool Bold = true;
     public Color OutlineColor = Color.Clear;
@@ -104,20 +106,41 @@ public sealed class Label : Graphic
     /// <summary>Bumped when the text changes, so hosts can cache its rendering.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The font size after shrinking to fit.</summary>
+    /// <summary>The font size after the scene's text scale and shrinking to fit: as large as the scale asks while
+    /// the text fits, never below <see cref="FontSize"/> for the scale's sake, and below it (down to
+    /// <see cref="MinFontSize"/>) only where the text does not fit at its own size.</summary>
     public float FittedFontSize()
     {
-        if (!AutoShrink || Text.Length == 0) return FontSize;
+        if (Text.Length == 0) return FontSize;
         var size = RectTransform.Size;
-        float fs = FontSize;
         var m = Scene.TextMeasurer;
-        while (fs > MinFontSize)
+        return Fit(m, size, ScalesWithText ? Scene.UI.TextScale : 1f);
+    }
+
+    private float Fit(ITextMeasurer m, System.Numerics.Vector2 size, float scale)
+    {
+        // Wrapped text fits when all its lines do, not the first one alone.
+        bool Fits(float fs)
         {
-            // Wrapped text fits when all its lines do, not the first one alone.
             var ext = Wrap ? m.MeasureWrapped(Text, fs, size.X) : m.Measure(Text, fs);
-            if (ext.X <= size.X && ext.Y <= size.Y * 1.05f) break;
-            fs -= 1f;
+            return ext.X <= size.X && ext.Y <= size.Y * 1.05f;
         }
+        float most = MathF.Floor(FontSize * scale);
+        if (most > FontSize)
+        {
+            if (Fits(most)) return most;
+            // The largest whole size between that fits: a few measurements, not one per size.
+            float lo = FontSize, hi = most;
+            while (hi - lo > 1f)
+            {
+                float mid = MathF.Floor((lo + hi) / 2);
+                if (Fits(mid)) lo = mid; else hi = mid;
+            }
+            if (lo > FontSize || Fits(lo)) return lo;
+        }
+        if (!AutoShrink) return FontSize;
+        float fs = FontSize;
+        while (fs > MinFontSize && !Fits(fs)) fs -= 1f;
         return Math.Max(fs, MinFontSize);
     }
 }

@@ -57,6 +57,21 @@ public sealed class UISystem
 
     public Button? PressedButton => _pressed;
 
+    /// <summary>The player's text size: every label grows by it as far as its rectangle has room, and is never drawn
+    /// smaller than its own size for it (1 = as designed).</summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            if (_textScale == value) return;
+            _textScale = value;
+            _scene.RequestFrame();
+        }
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>Everything that may be drawn, in the order it is drawn. Valid until the hierarchy next changes.</summary>
     public ReadOnlySpan<UIDrawItem> DrawOrder()
     {

@@ -76,6 +76,26 @@ public sealed class CustomGameFormTests
     }
 
     [Fact]
+    public void A_choice_that_deals_no_winnable_board_says_so_and_stays_on_the_form()
+    {
+        using var game = new TestGame();
+        var form = Open(game);
+        Press(game, "ButtonColoursPlus", 6);
+        Press(game, "ButtonCapacityPlus");
+        Press(game, "ButtonEmptyMinus");
+        game.Click(CustomGamePopup.SeedName);
+        game.Host.Frame(InputEvent.Typed('1'));
+        Assert.Null(CustomDeal.Deal(form.Game(1), out _));
+        game.Click(CustomGamePopup.PlayName);
+        ((IAsyncResult)form.Pending!.Work).AsyncWaitHandle.WaitOne();
+        game.Frame();
+        Assert.Equal(WordIDs.NOBOARD, Status(game));
+        game.Advance(2);
+        Assert.Equal(LevelState.Home, LevelFlow.Instance.State);
+        Assert.NotNull(game.Host.FindActive(CustomGamePopup.Name));
+    }
+
+    [Fact]
     public void Leaving_the_form_while_it_deals_cancels_the_deal_and_plays_nothing()
     {
         using var game = new TestGame();

@@ -31,10 +31,11 @@ public class LevelBuildTests
     [Fact]
     public void A_counter_past_the_file_builds_the_wrapped_line()
     {
-        // Time level 5 is line 4 of a three-level file: line 1, whose three tubes all appear.
+        // Time level 5 is line 4 of a three-level file; it goes on in the later file, as short, which wraps it to
+        // line 1, whose three tubes all appear.
         using var game = StartWith("Time", 5, _ => LevelFixtures.Text("three_levels"));
         Assert.Equal(3, TubeManager.instance!.TubeList.Count);
-        Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("lv_1_100") && l.Text.EndsWith("line 1"));
+        Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("lv_101_600") && l.Text.EndsWith("line 1"));
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -45,6 +45,8 @@ public class ReadTextTests
         Assert.Equal(past100, game.Host.Log.Lines.Any(l => l.Text == "load level > 100"));
     }
 
+    /// <summary>A folder's short files: a line past the first file's end goes on in the later one, and past that
+    /// one's end wraps to its start.</summary>
     [Theory]
     [InlineData(2, 2, false)]
     [InlineData(3, 0, true)]
@@ -60,10 +62,30 @@ public class ReadTextTests
         var level = LevelSession.FromCounters(EnumModelPlay.Time, 0, ReadText.instance!).Level;
 
         Assert.Equal($"three_{played}", level?.puzzle_id);
-        var info = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Info && l.Text.Contains("lv_1_100")).ToList();
+        var info = game.Host.Log.Lines.Where(l => l.Level == LogLevel.Info && l.Text.Contains("is past the")).ToList();
         Assert.Equal(logged, info.Count == 1);
         if (logged) Assert.Contains($"line {counter} ", info[0].Text);
         if (logged) Assert.EndsWith($"line {played}", info[0].Text);
+    }
+
+    /// <summary>Step follows the Time counter's file: with Time short of its hundredth level, a Step line past the
+    /// first file goes on in the later file at the line a Time player past 100 reads.</summary>
+    [Theory]
+    [InlineData("DataLevelTime=0;DataLevelLineStep=199", "lv_1_100", 99)]
+    [InlineData("DataLevelTime=0;DataLevelLineStep=250", "lv_101_600", 150)]
+    [InlineData("DataLevelTime=120;DataLevelLineStep=250", "lv_101_600", 150)]
+    public void A_Step_line_past_the_first_file_goes_on_in_the_later_file(string counters, string file, int line)
+    {
+        using var game = new TestGame();
+        ModeLevels.WriteFirstRun();
+        foreach (var pair in counters.Split(';'))
+            GamePlatform.Prefs.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1]));
+        LevelFixtures.Feed(name => LevelFixtures.Numbered(name, name == "lv_1_100" ? 100 : 500));
+
+        var session = LevelSession.FromCounters(EnumModelPlay.Step, 0, ReadText.instance!);
+
+        Assert.Equal((file, line, $"{file}:{line}"), (session.File, session.Line, session.Level?.puzzle_id));
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Text.Contains("past the"));
     }
 
     [Fact]

@@ -153,4 +153,51 @@ public sealed class ClockHoldTests
         s.Advance(0.2);
         Assert.True(s.Shown(LoseScreen.Name));
     }
+
+    private static void Press(PlaySession s, Key key)
+    {
+        s.Game.Host.Frame(InputEvent.KeyPress(key));
+        s.Game.Host.Frame(InputEvent.KeyRelease(key));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_pause_covers_the_board_holds_the_clock_and_lets_nothing_beneath_it_be_played(bool byKey)
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Time);
+        s.Advance(5);
+        if (byKey) Press(s, Key.P);
+        else s.Click(ClockPauseButton.Name);
+        Assert.True(Covered(s));
+        float before = Timer(s).SecondsLeft;
+        s.Advance(30);
+        Assert.Equal(before, Timer(s).SecondsLeft);
+
+        // Taps, tube keys and the booster keys all land on the cover.
+        s.Tap(0);
+        Press(s, TubeKeys.Keys[1]);
+        Press(s, Key.Z);
+        Assert.Null(s.Board.TubePresent);
+        Assert.True(Covered(s));
+
+        if (byKey) Press(s, Key.P);
+        else s.Click(PauseCover.ResumeName);
+        Assert.False(Covered(s));
+        s.Advance(1);
+        Assert.InRange(Timer(s).SecondsLeft, before - 1.1f, before - 0.9f);
+        s.Tap(0);
+        Assert.NotNull(s.Board.TubePresent);
+    }
+
+    [Fact]
+    public void Only_a_running_Time_clock_pauses()
+    {
+        using var s = new PlaySession();
+        s.Play(EnumModelPlay.Step);
+        Press(s, Key.P);
+        Assert.False(Covered(s));
+        Assert.False(s.Shown(ClockPauseButton.Name));
+    }
 }

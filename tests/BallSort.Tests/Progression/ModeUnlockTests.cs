@@ -118,6 +118,55 @@ public sealed class ModeUnlockTests
         Assert.False(disk.HasKey("Time"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_time_pressure_the_tenth_Lock_win_opens_Step_as_well_as_Time(bool noTimePressure)
+    {
+        using var s = new PlaySession(new GameOptions { NoAds = true });
+        s.Prefs.SetString("Lock", "Pass");
+        s.Prefs.SetInt(Data.DataLevelLock, 9);
+        PlayerSettings.NoTimePressure.Value = noTimePressure ? 1 : 0;
+        s.Play(EnumModelPlay.Lock);
+        s.Solve();
+        s.Wait(() => s.Shown(WinScreen.Name), LevelFlow.WinFreeze + 0.5, "the win panel");
+        var disk = SavedOnDisk.Prefs(s.Scene);
+        Assert.Equal((true, noTimePressure), (disk.HasKey("Time"), disk.HasKey("Step")));
+        if (!noTimePressure) return;
+
+        // Time's moment plays on this panel, Step's on the next Lock win's.
+        var bar = s.Game.Host.FindActive("sliderMode")!;
+        Assert.Equal(WordText.Format(WordIDs.UnlockMode, "Time"), bar.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+        s.Wait(() => !bar.ActiveSelf, 12, "Time's moment");
+        s.Next();
+        s.Win();
+        bar = s.Game.Host.FindActive("sliderMode")!;
+        Assert.Equal(WordText.Format(WordIDs.UnlockMode, "Step"), bar.FindDeep("Caption")!.GetComponent<Label>()!.Text);
+        s.Wait(() => !bar.ActiveSelf, 12, "Step's moment");
+        Assert.Empty(ModeUnlock.GiftsOwed());
+    }
+
+    [Fact]
+    public void Switching_no_time_pressure_on_opens_Step_for_Lock_wins_already_made_and_the_card_names_that_route()
+    {
+        using var s = new PlaySession(new GameOptions { Screen = AccessPopup.ScreenName });
+        s.Prefs.SetString("Lock", "Pass");
+        s.Prefs.SetString("Time", "Pass");
+        s.Prefs.SetInt(Data.DataLevelLock, 4);
+        s.Advance(0.6);
+        var step = s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.Step))!.GetComponent<ButonChooseMod>()!;
+        Assert.Equal(EnumModelPlay.Time, step.NotifyModeNow);
+
+        s.Click("BntNoTimePressure");
+        Assert.Equal(1, SavedOnDisk.Prefs(s.Scene).GetInt(PlayerSettings.NoTimePressure.Name));
+        Assert.False(ModeUnlock.IsOpen(EnumModelPlay.Step));
+        Assert.Equal(EnumModelPlay.Lock, step.NotifyModeNow);
+        s.Click("BntNoTimePressure");
+        s.Prefs.SetInt(Data.DataLevelLock, 10);
+        s.Click("BntNoTimePressure");
+        Assert.True(SavedOnDisk.Prefs(s.Scene).HasKey("Step"));
+    }
+
     /// <summary>The home carousel's Super Hard card shows no padlock.</summary>
     private static bool SuperHardCardOpen(PlaySession s) =>
         s.Game.Host.FindActive(ModeCardKit.CardName(EnumModelPlay.SuperHard))?.Find("Padlock") is { ActiveSelf: false };

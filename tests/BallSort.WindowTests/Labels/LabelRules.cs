@@ -56,6 +56,7 @@ public static partial class LabelRules
         Figures().IsMatch(label.Text!) || NotWords.Contains(label.Text!) || ModeTitle().IsMatch(label.Text!)
         || LanguageList.ByIndex.Any(l => l.NativeName() == label.Text)
         || label.Name.StartsWith("CanvasKeyHints/", StringComparison.Ordinal)
+        || label.Name.Contains("/" + KeysPopup.CapPrefix, StringComparison.Ordinal)
         || label.Name.EndsWith("/" + CodePopup.CodeTextName, StringComparison.Ordinal);
 
     private static IEnumerable<string> Untranslated(IReadOnlyList<DumpFrame> frames) =>

@@ -53,6 +53,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void Instant_tweens_land_on_their_first_frame_after_their_delay_and_sequences_keep_their_intervals()
+    {
+        var (host, o) = Make();
+        host.Scene.Tweens.Instant = true;
+        var calls = new List<string>();
+        o.Transform.MoveTo(new Vector3(10, 0, 0), 3f).OnComplete(() => calls.Add("moved"));
+        o.Transform.ScaleTo(new Vector3(2, 2, 2), 1f).Loops(-1, LoopType.Yoyo);
+        host.Scene.Tweens.Sequence(o).Append(o.Transform.RotateTo(new Vector3(0, 0, 90), 2f))
+            .AppendInterval(0.5f).AppendCallback(() => calls.Add("called"));
+        host.Frame();
+        Assert.Equal(10f, o.Transform.Position.X);
+        Assert.Equal(["moved"], calls);
+        Assert.Equal(0, host.Scene.Tweens.Live.Count(t => t is not Sequence));
+        host.Advance(0.6);
+        Assert.Equal(["moved", "called"], calls);
+        Assert.Equal(2f, o.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void One_big_step_lands_where_many_small_ones_do()
     {
         var small = Make();

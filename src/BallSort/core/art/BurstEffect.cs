@@ -38,6 +38,15 @@ public sealed class BurstEffect : Component
     private void Apply()
     {
         float scale, alpha;
+        if (ReducedMotion.On)
+        {
+            // Still: the picture shows at its middle size for as long as it would have played.
+            scale = (StartScale + EndScale) / 2;
+            alpha = Alpha * 0.8f;
+            Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (_renderer != null) _renderer.Material.Color = _renderer.Material.Color with { A = alpha };
+            return;
+        }
         if (Duration > 0)
         {
             float p = Math.Clamp(_t / Duration, 0f, 1f);

@@ -34,6 +34,7 @@ public sealed class CameraShake : Component
 
     public void ShakeCamera(float shakePwr, float shakeDur)
     {
+        if (ReducedMotion.On) return;
         shakeTimer = shakeDur;
         shakeAmount = shakePwr;
     }

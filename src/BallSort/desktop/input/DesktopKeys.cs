@@ -4,7 +4,8 @@ namespace BallSort;
 
 /// <summary>The keyboard. Each key does what a click or a tap on the thing it stands for does, through the same
 /// handler, and only when that click could reach it: tube keys tap tubes, Z or Ctrl+Z, Ctrl+Y or Ctrl+Shift+Z, R and H
-/// press the undo, redo, restart (Ctrl+R where R is a tube) and hint buttons, Space or Enter the focused button or the top panel's main one, Esc closes the top
+/// press the undo, redo, restart (Ctrl+R where R is a tube) and hint buttons, P pauses the Time clock (Ctrl+P where P
+/// is a tube), Space or Enter the focused button or the top panel's main one, Esc closes the top
 /// popup, else goes home, else asks before quitting; F11 or Alt+Enter toggle fullscreen; arrows and Tab move the
 /// focus ring.</summary>
 public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
@@ -33,10 +34,22 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
             Log.Info("Keys: fullscreen toggled");
             return;
         }
+        // The keys panel waits for a key to bind: it is the panel's.
+        if (KeysPanel.Listening(Scene)) return;
         // A text field that has the keyboard takes the keys it types with (and Enter); only Esc still goes back.
         if (Input.TextFocus != null)
         {
             if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
+            return;
+        }
+        // Paused by the player, the cover is all there is: the pause key, Space, Enter or Esc resume.
+        if (PlayPause.instance is { PlayerPaused: true } paused)
+        {
+            if (Input.KeyPressed(KeyBindings.Of(KeyAction.Pause)) || Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Escape))
+            {
+                paused.Resume();
+                Log.Info("Keys: clock resumed");
+            }
             return;
         }
         if (Input.AnyKeyPressed(SkipsNoEntrance) && EntranceSkip.OnKey(Scene))
@@ -47,19 +60,45 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         if (Input.KeyPressed(Key.Escape)) Log.Info($"Keys: Esc {Back()}");
         else if (Input.KeyPressed(Key.Space) || Input.KeyPressed(Key.Enter)) Log.Info($"Keys: Enter pressed {PressMain() ?? "nothing"}");
         else if (Input.KeyPressed(Key.Tab)) Focus?.Step(Input.KeyHeld(Key.Shift) ? -1 : 1);
+        else if ((Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Left)) && ReplayPlayer.OnTop(Scene) is { } replay)
+        {
+            replay.Step(Input.KeyPressed(Key.Right) ? 1 : -1);
+            Log.Info($"Keys: replay at move {replay.Shown}");
+        }
         else if (Input.KeyPressed(Key.Right) || Input.KeyPressed(Key.Down)) Focus?.Step(1);
         else if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Up)) Focus?.Step(-1);
         else if (ctrl && (Input.KeyPressed(Key.Y) || (Input.KeyPressed(Key.Z) && Input.KeyHeld(Key.Shift))))
             Said("redo", Reach.Press(PlayButton(cm => cm.ButtonRedo)));
-        else if (Input.KeyPressed(Key.Z)) Said("undo", Reach.Press(PlayButton(cm => cm.ButonAddUndo)));
-        else if (Input.KeyPressed(Key.R) && (ctrl || !RIsATube())) Said("restart", Reach.Press(PlayButton(cm => cm.ButtonReset)));
-        else if (Input.KeyPressed(Key.H)) Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
+        else if (Action(KeyAction.Undo, ctrl)) Undo();
+        else if (Action(KeyAction.Restart, ctrl)) Restart();
+        else if (Action(KeyAction.Hint, ctrl)) Hint();
+        else if (Action(KeyAction.Pause, ctrl) && PlayPause.instance is { CanPause: true }) PauseClock();
         else TubeKey();
     }
 
     // A play screen's button, only while the play screen is up: a key elsewhere builds nothing.
     private static ButonAction? PlayButton(Func<CanvasManager, ButonAction?> pick) =>
         CanvasManager.IsShown(MainScene.ScreenPlay) && CanvasManager.instance is { } cm ? pick(cm) : null;
+
+    /// <summary>The action's key went down, and it is the action's: where the board has a tube of that key, only
+    /// with Ctrl (R stands for tube 14 on boards that have one; there Ctrl+R restarts).</summary>
+    private bool Action(KeyAction action, bool ctrl)
+    {
+        var key = KeyBindings.Of(action);
+        return Input.KeyPressed(key) && (ctrl || !IsATube(key));
+    }
+
+    // What the action keys do, also reached from the controller.
+    public void Undo() => Said("undo", Reach.Press(PlayButton(cm => cm.ButonAddUndo)));
+    public void Restart() => Said("restart", Reach.Press(PlayButton(cm => cm.ButtonReset)));
+    public void Hint() => Said("hint", Reach.Press(Scene.Find(BoosterButtonKit.HintName)?.GetComponent<Button>()));
+
+    public void PauseClock()
+    {
+        if (PlayPause.instance is not { CanPause: true } pause) return;
+        pause.Pause();
+        Log.Info("Keys: clock paused");
+    }
 
     private void Said(string button, bool pressed) => Log.Info($"Keys: {button} {(pressed ? "pressed" : "out of reach")}");
 
@@ -83,8 +122,7 @@ public sealed class DesktopKeys : SimpleSingleton_1Scene<DesktopKeys>
         }
     }
 
-    // R stands for tube 14 on boards that have one; there Ctrl+R restarts.
-    private static bool RIsATube() => (TubeManager.instance?.TubeList.Count ?? 0) > TubeKeys.IndexOf(Key.R);
+    private static bool IsATube(Key key) => TubeKeys.IndexOf(key) is var i and >= 0 && (TubeManager.instance?.TubeList.Count ?? 0) > i;
 
     /// <summary>Esc: the top screen's own Back (a popup closes, play and the end panels go home, home asks whether
     /// to quit). Returns what it did.</summary>

@@ -12,10 +12,17 @@ public sealed class EntranceSkip : SimpleSingleton_1Scene<EntranceSkip>
     protected override void Update()
     {
         if (IsDuplicate) return;
+        if (ReducedMotion.On) return;
         var input = Scene.Input;
         if (!input.PressedOverUI && !input.WorldPressed) return;
         if (Scene.UI.HitTest(input.PressPosition)?.button != null) return;
         Complete();
+    }
+
+    // Reduced motion: an entrance shows its settled state the frame it starts, before that frame is drawn.
+    protected override void LateUpdate()
+    {
+        if (!IsDuplicate && ReducedMotion.On) Complete();
     }
 
     /// <summary>A key went down: true when it completed an entrance, and so is spent.</summary>

@@ -11,6 +11,7 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
     public const string LabelName = "KeyHint";
 
     public List<Label> Labels = [];
+    [NotCopied] private TutorialStarter? _starter;
 
     public static bool SettingOn => GamePlatform.IsInstalled && PlayerSettings.KeyHints.Value == 1;
 
@@ -66,20 +67,32 @@ public sealed class KeyHints : SimpleSingleton_1Scene<KeyHints>
         // The tubes are put in key order only for hints that show: that sort was a good part of a busy board's frame.
         bool inPlay = CanvasManager.IsShown(MainScene.ScreenPlay) && TubeManager.instance is { } tm
             && tm.TubeList.Exists(t => t is { IsDestroyed: false });
-        Visible = inPlay && (SettingOn || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
-        var tubes = Visible ? TubeKeys.Ordered(TubeManager.instance!) : [];
+        // While the controller is in use its buttons show instead: the one that taps the chosen tube, and the shoulders.
+        bool pad = Scene.Input.PadInUse && GamepadControl.instance is not null;
+        Visible = inPlay && (SettingOn || pad || TubeKeys.Keys.Any(Scene.Input.KeyHeld)) && !Covered();
+        // A tutorial's hand shows the key of the tube it points at, whatever keys the player has bound.
+        _starter ??= Scene.FindObjectOfType<TutorialStarter>();
+        var pointed = inPlay && !Visible ? _starter?.Running?.PointedTube : null;
+        if (pointed != null && Covered()) pointed = null;
+        var tubes = Visible || pointed != null ? TubeKeys.Ordered(TubeManager.instance!) : [];
         var canvas = GetComponent<Canvas>();
         var cam = Camera.MainOf(Scene);
         for (int i = 0; i < Labels.Count; i++)
         {
             var pill = Labels[i].GameObject.Parent!;
-            bool show = Visible && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
+            // The player may have bound other keys since.
+            var text = pad && Visible ? GamepadControl.instance!.Label(i, tubes.Count) : TubeKeys.Label(i);
+            bool show = (Visible || pointed != null && i < tubes.Count && tubes[i] == pointed) && text.Length > 0
+                && i < tubes.Count && tubes[i] is { IsDestroyed: false } && cam != null && canvas != null;
             if (pill.ActiveSelf != show) pill.SetActive(show);
             if (!show) continue;
+            Labels[i].Text = text;
             // Just below the tube's base, where no ball ever stands.
             var foot = tubes[i].Transform.Position - cam!.Transform.Up * (BoardView.BaseRadius + BoardView.BaseDepth * 2);
             var at = canvas!.ScreenToCanvas(cam.WorldToScreen(foot));
-            pill.RectTransform!.AnchoredPosition = at;
+            // Whole inside the window, where a tube stands low in it.
+            var half = pill.RectTransform!.SizeDelta / 2;
+            pill.RectTransform.AnchoredPosition = Vector2.Clamp(at, half, Vector2.Max(half, canvas.Size - half));
         }
     }
 }

@@ -5,7 +5,8 @@ using BallSort.Engine;
 namespace BallSort;
 
 /// <summary>A tap the rules refuse, on a locked tube or onto a full one, gets a small shake of that tube's glass
-/// and a soft tap sound, so the player sees it was heard and turned down.</summary>
+/// (under reduced motion a short red tint instead) and a soft tap sound, so the player sees it was heard and turned
+/// down.</summary>
 public sealed class RefusedTap : SimpleSingleton_1Scene<RefusedTap>
 {
     public const float ShakeSeconds = 0.3f;
@@ -54,7 +55,21 @@ public sealed class RefusedTap : SimpleSingleton_1Scene<RefusedTap>
         Count++;
         // On the effects channel, so the sound switch still rules it; scaled down from the channel's volume.
         MusicManager.Instance?.AudioSource_MusicScount?.PlayOneShot(EnumMusic.Tap.ToString(), SoundVolume);
-        if (tube.GetComponent<TubeLook>()?.Glass is { } glass) StartRoutine(Shake(glass.Transform));
+        if (tube.GetComponent<TubeLook>()?.Glass is not { } glass) return;
+        if (ReducedMotion.On) StartRoutine(Tint(glass));
+        else StartRoutine(Shake(glass.Transform));
+    }
+
+    public static readonly Color RefusedTint = Color.FromHex("#FF6B6B");
+
+    /// <summary>Held for as long as the shake would have lasted, then the glass's own colour again.</summary>
+    private IEnumerator Tint(MeshRenderer glass)
+    {
+        // The colour only: the glass's opacity is the selection's to show.
+        var own = glass.Material.Color;
+        glass.Material.Color = RefusedTint with { A = own.A };
+        yield return Wait.Seconds(ShakeSeconds);
+        glass.Material.Color = own with { A = glass.Material.Color.A };
     }
 
     private static IEnumerator Shake(Transform glass)

@@ -18,6 +18,11 @@ public static class ShellArt
     public const string Globe = "icon_globe";
     public const string Tick = "icon_tick";
     public const string NoWifi = "icon_no_wifi";
+    public const string Pause = "icon_pause";
+    public const string Access = "icon_access";
+    public const string Motion = "icon_motion";
+    public const string TextSize = "icon_text_size";
+    public const string Keyboard = "icon_keyboard";
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";
     public const string ChoiceOn = "choice_on";
@@ -41,6 +46,11 @@ public static class ShellArt
         sprites.Register(Globe, new SpriteArt(S, S, DrawGlobe));
         sprites.Register(Tick, new SpriteArt(S, S, DrawTick));
         sprites.Register(NoWifi, new SpriteArt(S, S, DrawNoWifi));
+        sprites.Register(Pause, new SpriteArt(S, S, DrawPause));
+        sprites.Register(Access, new SpriteArt(S, S, DrawAccess));
+        sprites.Register(Motion, new SpriteArt(S, S, DrawMotion));
+        sprites.Register(TextSize, new SpriteArt(S, S, DrawTextSize));
+        sprites.Register(Keyboard, new SpriteArt(S, S, DrawKeyboard));
         sprites.Register(ToggleOn, new SpriteArt(240, 120, c => DrawPill(c, Color.FromHex("#5DDB6E"), Color.FromHex("#2FAE49"))));
         sprites.Register(ToggleOff, new SpriteArt(240, 120, c => DrawPill(c, Color.FromHex("#C3C8D6"), Color.FromHex("#9AA1B5"))));
         sprites.Register(ChoiceOn, new SpriteArt(400, 120, c => DrawChoice(c, Color.FromHex("#FFD45C"), Color.FromHex("#FFAA2B"))));
@@ -149,6 +159,48 @@ public static class ShellArt
         c.StrokePolyline([new(64, 16), new(64, 112)], 7, ink);
         c.StrokePolyline([new(24, 40), new(104, 40)], 6, ink);
         c.StrokePolyline([new(24, 88), new(104, 88)], 6, ink);
+    });
+
+    private static void DrawPause(IVectorCanvas c) => Inked(c, (c, ink) =>
+    {
+        c.FillRoundedRect(new Vector2(30, 22), new Vector2(24, 84), 8, ink);
+        c.FillRoundedRect(new Vector2(74, 22), new Vector2(24, 84), 8, ink);
+    });
+
+    /// <summary>A figure with open arms.</summary>
+    private static void DrawAccess(IVectorCanvas c) => Inked(c, (c, ink) =>
+    {
+        c.FillCircle(new Vector2(64, 22), 13, ink);
+        c.StrokePolyline([new(20, 46), new(108, 46)], 12, ink);
+        c.FillRoundedRect(new Vector2(54, 42), new Vector2(20, 42), 6, ink);
+        c.StrokePolyline([new(58, 80), new(42, 114)], 12, ink);
+        c.StrokePolyline([new(70, 80), new(86, 114)], 12, ink);
+    });
+
+    /// <summary>A ball with its trail cut short.</summary>
+    private static void DrawMotion(IVectorCanvas c) => Inked(c, (c, ink) =>
+    {
+        c.FillCircle(new Vector2(84, 64), 28, ink);
+        c.StrokePolyline([new(14, 44), new(44, 44)], 9, ink);
+        c.StrokePolyline([new(8, 64), new(44, 64)], 9, ink);
+        c.StrokePolyline([new(14, 84), new(44, 84)], 9, ink);
+    });
+
+    /// <summary>A small and a large capital A.</summary>
+    private static void DrawTextSize(IVectorCanvas c) => Inked(c, (c, ink) =>
+    {
+        c.StrokePolyline([new(10, 104), new(34, 50), new(58, 104)], 10, ink);
+        c.StrokePolyline([new(20, 86), new(48, 86)], 8, ink);
+        c.StrokePolyline([new(58, 110), new(88, 18), new(118, 110)], 13, ink);
+        c.StrokePolyline([new(70, 80), new(106, 80)], 10, ink);
+    });
+
+    /// <summary>A key cap with its letter's mark.</summary>
+    private static void DrawKeyboard(IVectorCanvas c) => Inked(c, (c, ink) =>
+    {
+        c.StrokeRoundedRect(new Vector2(8, 30), new Vector2(112, 70), 12, 9, ink);
+        foreach (float x in new[] { 28f, 50f, 72f, 94f }) c.FillRoundedRect(new Vector2(x - 7, 44), new Vector2(14, 14), 3, ink);
+        c.FillRoundedRect(new Vector2(34, 70), new Vector2(60, 14), 4, ink);
     });
 
     private static void DrawTick(IVectorCanvas c)

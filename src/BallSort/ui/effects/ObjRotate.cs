@@ -8,5 +8,8 @@ public sealed class ObjRotate : Component
 {
     public const float DegreesPerSecond = 360f * 0.5f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0, 0, Time.DeltaTime * DegreesPerSecond));
+    protected override void Update()
+    {
+        if (!ReducedMotion.On) Transform.Rotate(new Vector3(0, 0, Time.DeltaTime * DegreesPerSecond));
+    }
 }

@@ -27,12 +27,19 @@ public sealed class ObjScale : Component
         target.Kill();
         target.LocalScale = minScale;
         _resting = false;
+        // Still: the sparkle or marker rests at full size.
+        if (ReducedMotion.On)
+        {
+            target.LocalScale = maxScale;
+            _resting = true;
+            return;
+        }
         StartRoutine("pulse", Pulse(target));
     }
 
     protected override void Update()
     {
-        if (!_resting || !Scene.AmbientAwake) return;
+        if (!_resting || !Scene.AmbientAwake || ReducedMotion.On) return;
         _resting = false;
         StartRoutine("pulse", Pulse((objectToScale ?? GameObject).Transform));
     }

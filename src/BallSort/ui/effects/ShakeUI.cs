@@ -14,6 +14,7 @@ public sealed class ShakeUI : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.On) return;
         float t = (float)Time.Time;
         Transform.LocalPosition = new Vector3(
             _rest.X + shakeAmount * MathF.Sin(t * shakeSpeed),

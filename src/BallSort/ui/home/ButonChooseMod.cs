@@ -30,6 +30,10 @@ public sealed class ButonChooseMod : ButonAction
     public int WinsToOpen;
     public EnumModelPlay NotifyMode = EnumModelPlay.Classic;
 
+    /// <summary>The mode whose wins the notice names: with no time pressure Step names Lock, its untimed route.</summary>
+    public EnumModelPlay NotifyModeNow =>
+        EnumModPlay == EnumModelPlay.Step && NoTimePressure.On ? EnumModelPlay.Lock : NotifyMode;
+
     public static readonly ColorPair LockedFace = new(Color.FromHex("#9AA1B5"), Color.FromHex("#5E6478"));
 
     public const float ChosenScale = 1.1f;
@@ -83,7 +87,7 @@ public sealed class ButonChooseMod : ButonAction
         _shake?.Kill();
         _shake = ButonShake.Wiggle(this, Transform);
         if (WinsToOpen > 0)
-            GamePlatform.Notices.Post(new Notice(WordIDs.WinToUnlock, WinsToOpen.ToString(), NotifyMode.ToString()));
+            GamePlatform.Notices.Post(new Notice(WordIDs.WinToUnlock, WinsToOpen.ToString(), NotifyModeNow.ToString()));
     }
 
     public void SetButonPLayEndText()
@@ -142,7 +146,7 @@ public sealed class ButonChooseMod : ButonAction
         ShowNextLevel(open);
         if (TextNotify != null)
         {
-            TextNotify.SetWordText(WordIDs.WinToUnlock, StringNotify);
+            SetNotify();
             TextNotify.GameObject.SetActive(!open);
         }
     }
@@ -162,7 +166,7 @@ public sealed class ButonChooseMod : ButonAction
     public void SetNotify()
     {
         if (WinsToOpen <= 0) return;
-        StringNotify = string.Format(WordTable.Get(WordIDs.WinToUnlock), WinsToOpen, NotifyMode);
+        StringNotify = string.Format(WordTable.Get(WordIDs.WinToUnlock), WinsToOpen, NotifyModeNow);
         TextNotify?.SetWordText(WordIDs.WinToUnlock, StringNotify);
     }
 }

@@ -143,6 +143,7 @@ public static class HomeScreen
         eff.RectTransform!.Stretch();
         foreach (var (at, size) in new[] { (new Vector2(-400, 20), 80f), (new Vector2(410, -40), 100f), (new Vector2(330, 130), 64f) })
             UiKit.Icon(eff, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size)).GameObject.AddComponent<ObjScale>();
+        eff.AddComponent<SparkleEffect>();
         eff.SetActive(false);
         home.EFF = eff;
     }

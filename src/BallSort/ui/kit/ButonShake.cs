@@ -28,6 +28,7 @@ public sealed class ButonShake : Component
     private void Trigger()
     {
         ShakeCount++;
+        if (ReducedMotion.On) return;
         if (ani != null) { ani(GameObject); return; }
         Rock(GameObject);
     }
@@ -43,6 +44,7 @@ public sealed class ButonShake : Component
     public static Sequence Wiggle(object owner, Transform t)
     {
         t.LocalEulerAngles = Vector3.Zero;
+        if (ReducedMotion.On) return t.Owner.Scene.Tweens.Sequence(owner);
         var tweens = t.Owner.Scene.Tweens;
         var s = tweens.Sequence(owner);
         foreach (var angle in new[] { 8f, -8f, 5f, -3f, 0f })

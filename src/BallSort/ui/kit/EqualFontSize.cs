@@ -14,15 +14,22 @@ public sealed class EqualFontSize : Component
     protected override void LateUpdate()
     {
         // Their words, their boxes and the size asked for: a change to any fits them again.
-        var key = BaseSize + "\n" + string.Join('\n', Labels.Select(l => l.Text + "\t" + l.RectTransform.SizeDelta.X));
+        var key = BaseSize + "\n" + Scene.UI.TextScale + "\n" + string.Join('\n', Labels.Select(l => l.Text + "\t" + l.RectTransform.SizeDelta.X));
         if (key == _fitted) return;
         _fitted = key;
-        float size = BaseSize;
+        if (Labels.Count == 0) return;
+        float size = float.MaxValue;
         foreach (var label in Labels)
         {
             label.FontSize = BaseSize;
+            label.ScalesWithText = true;
             size = Math.Min(size, label.FittedFontSize());
         }
-        foreach (var label in Labels) label.FontSize = size;
+        // The shared size has the text scale in it already.
+        foreach (var label in Labels)
+        {
+            label.FontSize = size;
+            label.ScalesWithText = false;
+        }
     }
 }

@@ -115,12 +115,27 @@ public enum WordIDs
     RESUMELINE = 461,
     CONTINUE = 462,
     STARTOVER = 463,
+    // Replays of a won level: the player's own moves and the shortest solution.
+    REPLAY = 464,
+    SHOWSOLUTION = 465,
+    SOLUTION = 466,
     // What the Classic tutorial's hand asks for while it points.
     TUTORIALPICKUP = 320,
     TUTORIALDROP = 321,
     // Accessibility: the settings, the keys panel and the pause.
     MUSIC = 700,
     EFFECTS = 701,
+    ACCESSIBILITY = 702,
+    REDUCEDMOTION = 703,
+    NOTIMEPRESSURE = 704,
+    TEXTSIZE = 705,
+    KEYS = 706,
+    PRESSKEY = 707,
+    DEFAULTKEYS = 708,
+    HINT = 709,
+    PAUSE = 710,
+    TUBES = 711,
+    ACTIONS = 712,
     // The statistics screen and its reset question.
     STATISTICS = 780,
     STATSALLMODES = 781,

@@ -3,8 +3,9 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>Builds the cover that hides the board while the window is away: an opaque veil over the play screen
-/// with a play mark and the word PAUSED, on a canvas of its own above the screens and popups, below the ads.</summary>
+/// <summary>Builds the cover that hides the board while the window is away or the player has paused the clock: an
+/// opaque veil over the play screen with a play mark and the word PAUSED, on a canvas of its own above the screens
+/// and popups, below the ads. Paused by the player, the mark is the button that resumes.</summary>
 public static class PauseCover
 {
     public const string Name = "PauseCover";
@@ -12,6 +13,9 @@ public static class PauseCover
     public const int SortOrder = 500;
     /// <summary>The developer screen that shows the cover over the board of a developer start.</summary>
     public const string ScreenName = "pause";
+    public const string ResumeName = "ButtonResume";
+    /// <summary>The developer screen of a Time board paused by the player.</summary>
+    public const string ClockScreenName = "pause-clock";
 
     public static PlayPause Build(Scene scene)
     {
@@ -29,10 +33,18 @@ public static class PauseCover
         var disc = UiKit.Tile(frame, "Mark", new Vector2(0, 120), new Vector2(260), KitColors.HeaderTop, KitColors.HeaderBottom);
         disc.RaycastTarget = false;
         UiKit.Icon(disc.GameObject, "Play", PlayArt.Play, new Vector2(10, 0), new Vector2(130));
+        // The mark is the resume button while the player has paused; away, it only marks the pause.
+        disc.GameObject.Name = ResumeName;
+        var resume = disc.GameObject.AddComponent<Button>();
+        resume.Interactable = false;
+        disc.GameObject.AddComponent<ButonAction>().CallFunTion.Add(() => pause.Resume());
         var word = UiKit.Word(frame, "TextPaused", WordIDs.PAUSED, 110, new Vector2(0, -120), new Vector2(900, 160), Color.White);
         word.ShadowColor = KitColors.TextShadow;
 
         pause.Cover = cover;
+        pause.Veil = veil;
+        pause.ResumeButton = resume;
+        pause.Mark = disc;
         cover.SetActive(false);
         return pause;
     }

@@ -20,6 +20,8 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         screens.Register(ScreenRate, canvas, RatePopup.Build, RatePopup.Role);
         screens.Register(ScreenNoInternet, canvas, NoInternetPopup.Build, NoInternetPopup.Role);
         screens.Register(ScreenCode, canvas, CodePopup.Build, CodePopup.Role);
+        screens.Register(AccessPopup.ScreenName, canvas, AccessPopup.Build);
+        screens.Register(KeysPopup.ScreenName, canvas, KeysPopup.Build);
         StatsScreen.Register(screens, canvas);
         CustomGamePopup.Register(screens, canvas);
         DailyPopup.Register(screens, canvas);

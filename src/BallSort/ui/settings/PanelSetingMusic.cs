@@ -131,12 +131,14 @@ public sealed class PanelSetingMusic : Component
     /// apps read as a space.</summary>
     public static string MyEscapeURL(string url) => (WebUtility.UrlEncode(url) ?? "").Replace("+", "%20");
 
-    internal void Slide(SceneObject? knob, Image? background, bool on)
+    internal void Slide(SceneObject? knob, Image? background, bool on) => Slide(knob, background, on, ImageOn, ImageOff);
+
+    internal static void Slide(SceneObject? knob, Image? background, bool on, string imageOn, string imageOff)
     {
         var rect = knob?.RectTransform;
         if (rect == null) return;
         rect.Owner.Scene.Tweens.Kill(rect);
         rect.AnchorTo(new Vector2(on ? KnobX : -KnobX, rect.AnchoredPosition.Y), KnobSeconds)
-            .OnComplete(() => { if (background != null) background.Sprite = on ? ImageOn : ImageOff; });
+            .OnComplete(() => { if (background != null) background.Sprite = on ? imageOn : imageOff; });
     }
 }

@@ -39,12 +39,15 @@ public static class SettingsPopup
         language.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform.Place(UiKit.Centre, new Vector2(40, 0), new Vector2(440, 110));
         language.CallFunTion.Add(popups.OpenLanguage);
 
-        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-130, -365), 140,
+        var feedback = UiKit.IconButton<ButonAction>(card, "ButtonFeedback", ShellArt.Mail, new Vector2(-200, -365), 140,
             ButtonStyle.Setting(KitColors.Green));
         feedback.CallFunTion.Add(panel.SendFeedback);
-        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(130, -365), 140,
+        var rate = UiKit.IconButton<ButonAction>(card, "ButtonRateUs", ShellArt.Star, new Vector2(0, -365), 140,
             ButtonStyle.Setting(KitColors.Blue));
         rate.CallFunTion.Add(popups.OpenRate);
+        var access = UiKit.IconButton<ButonAction>(card, AccessPopup.OpenName, ShellArt.Access, new Vector2(200, -365), 140,
+            ButtonStyle.Setting(KitColors.Header));
+        access.CallFunTion.Add(() => ScreenRegistry.Instance.Open(AccessPopup.ScreenName));
 
         // Over a level, its code to share: the settings panel is the play screen's pause.
         ShareCodeRow.Build(card, "RowCode", new Vector2(0, -470), new Vector2(800, 110), KitColors.Ink);
@@ -61,7 +64,7 @@ public static class SettingsPopup
 
     public static float RowY(int row) => FirstRowY - row * RowPitch;
 
-    private static void Row(SceneObject card, string name, string icon, WordIDs word, float y, ColorPair face)
+    internal static void Row(SceneObject card, string name, string icon, WordIDs word, float y, ColorPair face)
     {
         var tile = UiKit.Tile(card, name, new Vector2(IconX, y), new Vector2(TileSize), face.Top, face.Bottom);
         tile.RaycastTarget = false;

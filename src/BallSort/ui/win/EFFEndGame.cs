@@ -22,7 +22,8 @@ public sealed class EFFEndGame : Component
             Log.Error($"EFFEndGame needs {Effects} effects and has {listOBj.Count}; the effect stays dark");
             return;
         }
-        StartRoutine("light", Light());
+        // The lights take turns: a blink each second, which reduced motion leaves out.
+        if (!ReducedMotion.On) StartRoutine("light", Light());
     }
 
     private IEnumerator Light()

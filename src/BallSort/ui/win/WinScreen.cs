@@ -11,6 +11,8 @@ public static class WinScreen
     public const string Name = "PanelEndGame";
     public const string HomeName = "ButonHome";
     public const string NextName = "ButtonNext";
+    public const string ReplayName = "ButtonReplay";
+    public const string SolutionName = "ButtonShowSolution";
 
     /// <summary>Enter claims the chest while it is offered, else goes on to the next level; Esc goes home.</summary>
     public static readonly ScreenRole Role = new()
@@ -59,6 +61,11 @@ public static class WinScreen
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
         ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -690), new Vector2(900, 150), Color.White);
+        // The level is over: its replay and a shortest solution may be watched.
+        UiKit.CaptionButton<ButonAction>(frame, ReplayName, WordIDs.REPLAY, new Vector2(-250, -902), new Vector2(480, 100),
+            ButtonStyle.Setting(KitColors.Blue)).CallFunTion.Add(() => LevelReplays.ShowReplay(LevelFlow.instance?.Session));
+        UiKit.CaptionButton<ButonAction>(frame, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(250, -902), new Vector2(480, 100),
+            ButtonStyle.Setting(KitColors.Blue)).CallFunTion.Add(() => LevelReplays.ShowSolution(LevelFlow.instance?.Session));
 
         cm.PanelEndGame = panel;
         root.SetActive(false);
@@ -152,6 +159,7 @@ public static class WinScreen
             var s = UiKit.Icon(sparkles, "Sparkle", PlayArt.Sparkle, at, new Vector2(size, size));
             s.GameObject.AddComponent<ObjScale>();
         }
+        sparkles.AddComponent<SparkleEffect>();
         sparkles.SetActive(false);
         panel.EffStar = sparkles;
 
