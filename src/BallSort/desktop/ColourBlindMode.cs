@@ -7,18 +7,14 @@ public static class ColourBlindMode
     public const string Key = "ColourBlind";
 
     // Every ball's mark asks every frame: the store is read again only after it changed.
-    private static readonly GameLocal<Tuple<Engine.PlainStore, int, bool>> Read = new();
+    private static readonly StoreCache<bool> Read = new();
 
     public static bool On
     {
         get
         {
             if (!GamePlatform.IsInstalled) return false;
-            var prefs = GamePlatform.Prefs;
-            var read = Read.Value;
-            if (read == null || read.Item1 != prefs || read.Item2 != prefs.Version)
-                Read.Value = read = Tuple.Create(prefs, prefs.Version, PlayerSettings.ColourBlind.Value == 1);
-            return read.Item3;
+            return Read.Get(() => PlayerSettings.ColourBlind.Value == 1);
         }
     }
 
