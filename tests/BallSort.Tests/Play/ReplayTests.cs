@@ -66,6 +66,7 @@ public sealed class ReplayTests
         s.Play();
         s.Win();
         s.ClickWhenReady(WinScreen.SolutionName);
+        if (Player.Search is IAsyncResult search) search.AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(2));
         s.Wait(() => !Player.Finding, 5, "the solution found");
         Assert.Equal(LevelFlow.Instance.Session!.Par.Moves, Player.Total);
         PlayedFor(s, Player.Total);

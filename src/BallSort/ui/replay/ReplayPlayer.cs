@@ -67,6 +67,10 @@ public sealed class ReplayPlayer : Component
     /// <summary>A solution is still being found.</summary>
     public bool Finding => _finding != null;
 
+    /// <summary>The worker finding it, while <see cref="Finding"/>: it runs on wall time, so whoever waits for the
+    /// solution waits on this rather than on frames.</summary>
+    public Task? Search => _finding;
+
     protected override void Update()
     {
         if (_finding is { IsCompleted: true } found)
