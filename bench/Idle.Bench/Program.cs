@@ -10,8 +10,9 @@ using BallSort.Bench;
 //   what its clock's once-a-second redraw costs.
 int runs = (int)Arg("--runs", 3);
 double seconds = Arg("--seconds", 10);
-// The logo's sparkles and the board's glows rest past the scene's ambient seconds (5) after the last input.
-const double Settle = 7;
+// The logo's sparkles and the board's glows rest past the scene's ambient seconds (5) after the last input; home's map
+// rests once its turn is over, 8 s after home shows, which is after the loading screen's 4 s or so.
+const double Settle = 15;
 var root = ProcessRuns.RepoRoot();
 var game = StringArg("--game")
     ?? Path.Combine(root, "src", "BallSort.Desktop", "bin", ProcessRuns.Configuration(), "net10.0", "BallSort.Desktop");

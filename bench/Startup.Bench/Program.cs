@@ -2,10 +2,11 @@ using System.Globalization;
 using BallSort.Bench;
 using BallSort.Startup.Bench;
 
-// Usage: Startup.Bench game [--runs N] [--game PATH]
+// Usage: Startup.Bench game [--runs N] [--game PATH] [--fresh]
 //          the game's start to its first drawn frame against a bare raylib program opening the same window and
 //          drawing one frame: both through the screenshot path (hidden 540x960 window, one frame off-screen, PNG),
-//          run in turn, each a whole process; wall time and peak memory, ratios pair by pair.
+//          run in turn, each a whole process; wall time and peak memory, ratios pair by pair. A returning player's
+//          start (the data folder the warm-up run made), or with --fresh a first launch (a new folder each run).
 //        Startup.Bench installed --installed PATH [--runs N] [--game PATH]
 //          an installed release (PATH: its bin/ballsort) against the Release build, the same start to the first
 //          frame as above, run in turn; the ratio says whether the release starts as fast as the build.
@@ -44,19 +45,19 @@ int GameAgainstBare()
     var game = StringArg("--game") ?? Path.Combine(root, "src", "BallSort.Desktop", "bin", config, "net10.0", "BallSort.Desktop");
     if (!File.Exists(game)) { Console.Error.WriteLine($"game not built: {game}"); return 2; }
     if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.Error.WriteLine("needs a display: run under xvfb-run"); return 2; }
-    // A returning player's start: the data folder was made by the warm-up run.
-    List<string> gameCommand = [game, "--screenshot", Path.Combine(work, "game.png"), "--frames", "1", "--size", $"{width}x{height}",
-        "--data-dir", Path.Combine(work, "data")];
+    bool fresh = args.Contains("--fresh");
+    List<string> GameCommand(int run) => [game, "--screenshot", Path.Combine(work, "game.png"), "--frames", "1", "--size", $"{width}x{height}",
+        "--data-dir", Path.Combine(work, fresh ? $"data-{run}" : "data")];
     var bareCommand = SelfProcess.Command("bare", $"{width}", $"{height}", Path.Combine(work, "bare.png"));
-    ProcessRuns.Time(gameCommand);
+    ProcessRuns.Time(GameCommand(-1));
     ProcessRuns.Time(bareCommand);
     var pairs = new List<(ProcessRuns.Run game, ProcessRuns.Run bare)>();
-    for (int i = 0; i < runs; i++) pairs.Add((ProcessRuns.Time(gameCommand), ProcessRuns.Time(bareCommand)));
+    for (int i = 0; i < runs; i++) pairs.Add((ProcessRuns.Time(GameCommand(i)), ProcessRuns.Time(bareCommand)));
     if (pairs.Any(p => p.game.ExitCode != 0 || p.bare.ExitCode != 0))
         Console.WriteLine($"warning: non-zero exit codes (game {string.Join(',', pairs.Select(p => p.game.ExitCode))}; bare {string.Join(',', pairs.Select(p => p.bare.ExitCode))})");
     var wall = pairs.Select(p => p.game.WallMs / p.bare.WallMs).ToList();
     var peak = pairs.Select(p => p.game.PeakMb / p.bare.PeakMb).ToList();
-    Console.WriteLine(Inv($"{runs} pairs, game then bare, {width}x{height} hidden window, one frame to a PNG"));
+    Console.WriteLine(Inv($"{runs} pairs, game then bare, {width}x{height} hidden window, one frame to a PNG, {(fresh ? "a fresh" : "a warm")} data folder"));
     Console.WriteLine(Inv($"game: wall median {ProcessRuns.Median(pairs.Select(p => p.game.WallMs)):F0} ms, peak median {ProcessRuns.Median(pairs.Select(p => p.game.PeakMb)):F0} MB"));
     Console.WriteLine(Inv($"bare: wall median {ProcessRuns.Median(pairs.Select(p => p.bare.WallMs)):F0} ms, peak median {ProcessRuns.Median(pairs.Select(p => p.bare.PeakMb)):F0} MB"));
     Console.WriteLine(Inv($"game/bare wall: min {wall.Min():F2}x, median {ProcessRuns.Median(wall):F2}x, max {wall.Max():F2}x"));

@@ -149,6 +149,7 @@ public class LevelToolEndlessTests
         var level = BallSort.LevelTool.EndlessCommand.Level(mode, number)!;
         var file = new PuzzleData { StageId = "endless", Capacity = mode == CodeMode.Classic ? 4 : 8, Levels = [level] }.ToJson();
         Assert.Contains($"\"{parKey}\": ", file);
+        Assert.Equal(mode == CodeMode.Classic, file.Contains("\"seen_par_classic\": "));
         var read = PuzzleData.Parse(file);
         var dealt = EndlessDeal.Deal(mode, number)!;
         Assert.Equal((LevelCodes.ForLevel(mode, number), dealt.Solution.Count), (read.Levels[0].PuzzleId, read.Levels[0].Steps.Length));

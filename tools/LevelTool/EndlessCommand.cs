@@ -42,6 +42,7 @@ internal static class EndlessCommand
             Steps = LevelMoves.ToPairs(dealt.Solution),
         };
         LevelPars.Store(level, ParRulesOf(mode), dealt.Par);
+        if (dealt.Shape.Hidden) level.SeenParClassic = SeenPar.Derive(dealt.Tubes, ParRules.Classic, dealt.Par);
         return level;
     }
 

@@ -33,7 +33,7 @@ public sealed class CollectionDisplay : Component
     [NotCopied] private (Vector3 position, Quaternion rotation, float size, Color top, Color? bottom, bool sky)? _saved;
     [NotCopied] private readonly List<SceneObject> _hiddenLights = [];
     [NotCopied] private Color _skyTop, _skyBottom;
-    [NotCopied] private readonly Dictionary<int, (Vector3 min, Vector3 max)> _extents = [];
+    [NotCopied] private readonly Dictionary<int, (float r0, float r1, float u0, float u1)> _extents = [];
 
     public bool InSlot => Slot != null;
 
@@ -149,46 +149,51 @@ public sealed class CollectionDisplay : Component
         if (box.X < 1 || box.Y < 1) return null;
 
         var map = Controller.ListParentModel[index];
-        var (lo, hi) = Extent(index, map);
-        // Framed at the built yaw, so the sway neither zooms nor shifts the view.
-        var rest = Matrix4x4.CreateScale(map.Transform.LossyScale) * Matrix4x4.CreateRotationY(map.ValueEuler * MathUtil.Deg2Rad)
-            * Matrix4x4.CreateTranslation(map.Transform.Position);
         var right = Vector3.Cross(forward, up);
-        float r0 = float.MaxValue, r1 = float.MinValue, u0 = float.MaxValue, u1 = float.MinValue;
-        for (int k = 0; k < 8; k++)
-        {
-            var p = Vector3.Transform(new Vector3((k & 1) == 0 ? lo.X : hi.X, (k & 2) == 0 ? lo.Y : hi.Y, (k & 4) == 0 ? lo.Z : hi.Z), rest);
-            float r = Vector3.Dot(p, right), u = Vector3.Dot(p, up);
-            (r0, r1, u0, u1) = (MathF.Min(r0, r), MathF.Max(r1, r), MathF.Min(u0, u), MathF.Max(u1, u));
-        }
+        var (r0, r1, u0, u1) = Extent(index, map, right, up);
         // Pixels per world unit.
         float ppu = MathF.Min(box.X * SlotFill / MathF.Max(1e-4f, r1 - r0), box.Y * SlotFill / MathF.Max(1e-4f, u1 - u0));
         var mid = (min + max) / 2f;
         var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
         var shift = new Vector2(mid.X - screen.X / 2f, screen.Y / 2f - mid.Y) / ppu;
-        var centre = right * ((r0 + r1) / 2f) + up * ((u0 + u1) / 2f) + forward * Vector3.Dot(map.Transform.Position, forward);
+        var centre = map.Transform.Position + right * ((r0 + r1) / 2f) + up * ((u0 + u1) / 2f);
         return (centre - right * shift.X - up * shift.Y - forward * CameraDistance, screen.Y / (2f * ppu));
     }
 
-    /// <summary>The box, in the map's own units, round every mesh of the map, bought or not: the framing stays
-    /// the same as parts are bought.</summary>
-    private (Vector3 min, Vector3 max) Extent(int index, ModalRotate map)
+    /// <summary>How far the map reaches, seen at its built yaw, along the view's right and up from its own
+    /// position: every mesh of it, bought or not, so the framing neither changes as parts are bought nor follows
+    /// the sway.</summary>
+    private (float r0, float r1, float u0, float u1) Extent(int index, ModalRotate map, Vector3 right, Vector3 up)
     {
         if (_extents.TryGetValue(index, out var known)) return known;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        var rest = Matrix4x4.CreateScale(map.Transform.LossyScale)
+            * Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(new Vector3(0, map.ValueEuler, 0)));
+        float r0 = float.MaxValue, r1 = float.MinValue, u0 = float.MaxValue, u1 = float.MinValue;
         foreach (var r in map.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             // A piece waiting to pop in stands at scale 0; its full size is what counts.
-            var local = Matrix4x4.CreateScale(r.MeshScale) * UnitScaled(r.Transform, map.Transform);
-            for (int k = 0; k < 8; k++)
+            var placed = Matrix4x4.CreateScale(r.MeshScale) * UnitScaled(r.Transform, map.Transform) * rest;
+            foreach (var p in Outline(r.Shape))
             {
-                var p = Vector3.Transform(new Vector3((k & 1) - 0.5f, ((k >> 1) & 1) - 0.5f, ((k >> 2) & 1) - 0.5f), local);
-                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+                var q = Vector3.Transform(p, placed);
+                float x = Vector3.Dot(q, right), y = Vector3.Dot(q, up);
+                (r0, r1, u0, u1) = (MathF.Min(r0, x), MathF.Max(r1, x), MathF.Min(u0, y), MathF.Max(u1, y));
             }
         }
-        if (min.X > max.X) (min, max) = (new Vector3(-1), new Vector3(1));
-        return _extents[index] = (min, max);
+        if (r0 > r1) (r0, r1, u0, u1) = (-1, 1, -1, 1);
+        var extent = (r0, r1, u0, u1);
+        _extents[index] = extent;
+        return extent;
     }
+
+    private static readonly Vector3[] BoxCorners = Enumerable.Range(0, 8)
+        .Select(k => new Vector3((k & 1) - 0.5f, ((k >> 1) & 1) - 0.5f, ((k >> 2) & 1) - 0.5f)).ToArray();
+    // Round shapes by their rims, so a round plinth seen turned is not measured by its box's corners.
+    private static readonly Vector3[] RoundRims = Enumerable.Range(0, 24)
+        .Select(k => new Vector3(0.5f * MathF.Cos(k * MathF.PI / 6), k < 12 ? 0.5f : -0.5f, 0.5f * MathF.Sin(k * MathF.PI / 6))).ToArray();
+
+    private static Vector3[] Outline(MeshShape shape) =>
+        shape is MeshShape.Cylinder or MeshShape.Cone or MeshShape.Sphere or MeshShape.Capsule ? RoundRims : BoxCorners;
 
     // A mesh's placement in its map, with every scale between them taken as 1.
     private static Matrix4x4 UnitScaled(Transform t, Transform map)

@@ -20,7 +20,7 @@ public sealed class MapTurn : Component
     [NotCopied] private List<ModelSpin>? _spins;
 
     /// <summary>The map is turning (false once it rests, and whenever the display is not home's).</summary>
-    public bool Turning => _holding && IsActiveAndEnabled && Time.UnscaledTime - _from < Seconds;
+    public bool Turning => _holding && IsActiveAndEnabled && Time.UnscaledTime - _from < Seconds && !ReducedMotion.On;
 
     protected override void OnEnable()
     {
@@ -45,7 +45,8 @@ public sealed class MapTurn : Component
         if (index < 0 || index >= controller.ListParentModel.Count) return;
         var map = controller.ListParentModel[index];
         float t = (float)(Time.UnscaledTime - _from);
-        bool turning = t < Seconds;
+        // With reduced motion the map stands still from the start.
+        bool turning = t < Seconds && !ReducedMotion.On;
         float yaw = map.ValueEuler;
         if (turning)
             yaw += map.rotationAmount * MathF.Sin(2 * MathF.PI * t / SwingSeconds) * MathF.Min(1f, (Seconds - t) / SettleSeconds);

@@ -27,7 +27,7 @@ public sealed class EndlessLevels
             // The level on the board and the one after it are all a mode ever needs.
             foreach (var old in _dealt.Keys.Where(k => k.Mode == mode && k.Number < number - 1).ToList()) _dealt.Remove(old);
             var deal = Deal;
-            var task = Task.Run(() => Level(mode, number, deal(ShareCodes.ToCode(mode), number)));
+            var task = Task.Run(() => Level(mode, number, deal(ShareCodes.ToCode(mode), number), withSeenPar: true));
             _dealt[(mode, number)] = task;
             return task;
         }
@@ -55,9 +55,15 @@ public sealed class EndlessLevels
         }
     }
 
+    /// <summary>The level at once when it is dealt or on its way, else dealt here without its seen par (a code
+    /// typed in names it: the deal takes milliseconds, the seen par a second or more of play on the view).</summary>
+    public LevelData? GetSoon(EnumModelPlay mode, int number) =>
+        Has(mode, number) ? Get(mode, number) : Level(mode, number, EndlessDeal.Deal(ShareCodes.ToCode(mode), number), withSeenPar: false);
+
     /// <summary>The dealt board as a level file's line: its tubes, its shortest solution (Step's budget is its
-    /// length and two) and its par under the mode's key.</summary>
-    private static LevelData? Level(EnumModelPlay mode, int number, TargetedBoard? dealt)
+    /// length and two), its par under the mode's key and, where Classic hides balls, its seen par, as the files'
+    /// lines have.</summary>
+    private static LevelData? Level(EnumModelPlay mode, int number, TargetedBoard? dealt, bool withSeenPar)
     {
         if (dealt == null) return null;
         var level = new LevelData
@@ -66,7 +72,11 @@ public sealed class EndlessLevels
             tubes = dealt.Tubes.Select(t => t.ToList()).ToList(),
             steps = dealt.Solution.Select(m => new List<int> { m.From, m.To }).ToList(),
         };
-        if (mode == EnumModelPlay.Classic) level.par_classic = dealt.Par;
+        if (mode == EnumModelPlay.Classic)
+        {
+            level.par_classic = dealt.Par;
+            if (withSeenPar && dealt.Shape.Hidden) level.seen_par_classic = SeenPar.Derive(dealt.Tubes, ParRules.Classic, dealt.Par);
+        }
         else if (mode == EnumModelPlay.Lock) level.par_lock = dealt.Par;
         else level.par = dealt.Par;
         return level;

@@ -54,6 +54,16 @@ public static class ShareCodes
         }
     }
 
+    /// <summary>The screen a generated board was chosen on (the custom form, the day's popup), or null for a level
+    /// of a mode or any other board.</summary>
+    public static string? ChosenOn(LevelSession? session) =>
+        session?.ShortCode is { } code ? LevelCodes.Decode(code, out _) switch
+        {
+            CustomGameCode => CustomGamePopup.Screen,
+            DailyCode => DailyPopup.Screen,
+            _ => null,
+        } : null;
+
     /// <summary>The player's word for a refusal: a mistyped code, a board that cannot be won, or any other.</summary>
     public static WordIDs WordFor(string? reason) =>
         reason?.Contains("check character") == true ? WordIDs.CODEMISTYPED
@@ -121,7 +131,7 @@ public static class ShareCodes
     /// when it is the one the game dealt ahead).</summary>
     private static LevelSession? OpenEndless(EnumModelPlay mode, int index, out string? reason)
     {
-        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).Get(mode, index + 1);
+        var level = (LevelFlow.instance?.Endless ?? new EndlessLevels()).GetSoon(mode, index + 1);
         if (level == null) { reason = $"level {index + 1} of {mode} has no proven board"; return null; }
         var session = LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));
         return session == null ? null : session with { Par = LevelPar.For(level, mode, session.Rules), ShortCode = level.puzzle_id };

@@ -18,6 +18,7 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
     /// <summary>Asked between frames; true ends the run where it stands (a stop signal), as a finished run.</summary>
     public Func<bool> Stopping { get; init; } = () => false;
 
+    private static readonly TimeSpan DealWait = TimeSpan.FromSeconds(30);
     private static readonly SolverOptions Plan = new() { TimeBudget = TimeSpan.FromSeconds(2), FallbackBudget = TimeSpan.FromSeconds(2) };
 
     // Buttons that end a screen on the default path, in the order they are tried each frame.
@@ -134,6 +135,13 @@ public sealed class AutoPlayer(HeadlessHost host, Action<string> print)
                 Lost++;
                 print($"{caption} lost after {moves} moves; restarting");
                 moves = 0;
+                continue;
+            }
+            // A level still being dealt on a worker: wait for the worker, not through simulated seconds.
+            if (LevelFlow.instance?.Dealing is { IsCompleted: false } deal)
+            {
+                Task.WaitAny([deal], DealWait);
+                host.Frame();
                 continue;
             }
             if (BoardReady() is { } board)

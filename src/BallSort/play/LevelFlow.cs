@@ -51,6 +51,9 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     /// <summary>The levels past the files' end, each dealt on a worker while the level before it is played.</summary>
     public EndlessLevels Endless { get; } = new();
 
+    /// <summary>The generated level the flow waits for before it starts it; null when it waits for none.</summary>
+    public Task? Dealing { get; private set; }
+
     /// <summary>The level on the board.</summary>
     public LevelSession? Session => EventManager.instance?.Session;
 
@@ -123,8 +126,23 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     {
         if (State != LevelState.Won) return;
         Set(LevelState.Next);
+        if (ShareCodes.ChosenOn(Session) is { } screen)
+        {
+            StartRoutine(NextRoutine, BackToChoice(screen));
+            return;
+        }
         FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
         StartRoutine(NextRoutine, NextLevel());
+    }
+
+    /// <summary>A custom game or the day's puzzle goes on where it was chosen (the form, the day's popup), as home
+    /// would, rather than into a mode's levels.</summary>
+    private IEnumerator BackToChoice(string screen)
+    {
+        yield return Wait.Seconds(NextLevelDelay);
+        Home();
+        ScreenRegistry.Instance.Close(MainScene.ScreenWin);
+        ScreenRegistry.Instance.Open(screen);
     }
 
     private IEnumerator NextLevel()
@@ -295,6 +313,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         if (ModeLevels.Of(mode).EndlessNumber() is { } number && !Endless.IsReady(mode, number))
         {
             Log.Info($"{mode} level {number} is still being dealt; it starts when it is ready");
+            Dealing = Endless.Ahead(mode, number);
             StartRoutine(DealRoutine, StartWhenDealt(mode, number, start));
             return;
         }
@@ -304,6 +323,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     private IEnumerator StartWhenDealt(EnumModelPlay mode, int number, Action<LevelSession> start)
     {
         yield return Wait.Until(() => Endless.IsReady(mode, number));
+        Dealing = null;
         start(FromCounters(mode));
     }
 
@@ -327,6 +347,7 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
         RunningRoutine(WinRoutine)?.Stop();
         RunningRoutine(NextRoutine)?.Stop();
         RunningRoutine(DealRoutine)?.Stop();
+        Dealing = null;
     }
 
     private void Set(LevelState state)

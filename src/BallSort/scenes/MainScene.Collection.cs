@@ -78,6 +78,8 @@ public static partial class MainScene
             mapObject.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0, MapYaw, 0));
             mapObject.Transform.LocalScale = new Vector3(MapScale);
             var sway = mapObject.AddComponent<ModalRotate>();
+            // Known before the map wakes: home frames the map at this yaw from its first frame.
+            sway.ValueEuler = MapYaw;
             sway.rotationSpeed = data.RotationSpeed;
             sway.rotationAmount = data.RotationAmount;
             controller.ListParentModel.Add(sway);

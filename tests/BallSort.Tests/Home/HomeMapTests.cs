@@ -21,36 +21,38 @@ public sealed class HomeMapTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void Home_frames_the_map_being_built_and_a_press_on_it_opens_the_collection_there_without_buying(int width, int height)
+    [InlineData(16, 540, 960)]
+    [InlineData(31, 1280, 720)]
+    public void Home_frames_the_map_being_built_and_a_press_on_it_opens_the_collection_there_without_buying(int last, int width, int height)
     {
-        using var g = new CollectionGame(lastUnlocked: 16, stars: 50, open: false);
+        using var g = new CollectionGame(lastUnlocked: last, stars: 50, open: false);
         (g.Scene.Screen.Width, g.Scene.Screen.Height) = (width, height);
         g.Game.Advance(1);
         var display = Display(g.Game);
         Assert.True(display.GameObject.ActiveInHierarchy && display.InSlot);
-        // Map 3 is being built: its first parts stand built, the next one dark and for sale, and it stands alone.
-        Assert.Equal(2, Controller.IndexPosModel3D);
-        Assert.Equal([false, false, true, false, false], Controller.ListParentModel.Select(m => m.GameObject.ActiveSelf));
-        Assert.All([13, 14, 15, 16], i => Assert.True(Unlocked(i)));
-        Assert.Equal([17], BuyableParts());
+        // The map being built stands alone, its first parts built, the next one dark and for sale.
+        int map = ModalController.MapOf(last + 1);
+        Assert.Equal(map, Controller.IndexPosModel3D);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == map), Controller.ListParentModel.Select(m => m.GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(ModalController.FirstPartOf(map), last + 1 - ModalController.FirstPartOf(map)), i => Assert.True(Unlocked(i)));
+        Assert.Equal([last + 1], BuyableParts());
+        // Every mesh of it, details included, within home's slot.
         var (min, max) = ScreenRect(g.Game.Host.FindActive("MapSlot")!.RectTransform!);
         var camera = Camera.MainOf(g.Scene)!;
-        foreach (var piece in Enumerable.Range(13, 5).SelectMany(i => Part(i).ListModal3D))
+        foreach (var mesh in Controller.ListParentModel[map].GameObject.GetComponentsInChildren<MeshRenderer>())
         {
-            var at = camera.WorldToScreen(piece.Transform.Position);
-            Assert.True(at.X > min.X && at.X < max.X && at.Y > min.Y && at.Y < max.Y, $"{piece.Name} at {at}, outside {min}..{max}");
+            var at = camera.WorldToScreen(mesh.Transform.Position);
+            Assert.True(at.X > min.X && at.X < max.X && at.Y > min.Y && at.Y < max.Y, $"{mesh.Name} at {at}, outside {min}..{max}");
         }
         var framed = (camera.Transform.Position, camera.OrthographicSize);
 
         // The press lands where the part for sale is drawn: home's, so it opens the collection and buys nothing.
-        g.TapPart(17);
+        g.TapPart(last + 1);
         Assert.True(ScreenRegistry.Instance.IsOpen(CollectionScreen.ScreenName));
         Assert.False(display.InSlot);
-        Assert.Equal(2, Controller.IndexPosModel3D);
+        Assert.Equal(map, Controller.IndexPosModel3D);
         Assert.All(Controller.ListParentModel, m => Assert.True(m.GameObject.ActiveSelf));
-        Assert.Equal((false, 50), (Unlocked(17), g.Saved().Stars));
+        Assert.Equal((false, 50), (Unlocked(last + 1), g.Saved().Stars));
 
         g.Game.Host.Frame(InputEvent.KeyPress(Key.Escape));
         g.Game.Frame();

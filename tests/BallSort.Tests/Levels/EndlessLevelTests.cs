@@ -60,6 +60,9 @@ public class EndlessLevelTests
         var fresh = EndlessDeal.Deal(CodeMode.Classic, 601)!;
         Assert.Equal(fresh.Tubes.Select(t => t.ToList()), session.Level.tubes);
         Assert.Equal(fresh.Par, session.Par.Moves);
+        // Stars weigh it against the seen par, as they do the files' hidden lines.
+        Assert.Equal(SeenPar.Derive(fresh.Tubes, ParRules.Classic, fresh.Par), session.Par.SeenMoves);
+        Assert.NotNull(session.Par.SeenMoves);
         Assert.True(Flow.Endless.Has(EnumModelPlay.Classic, 602));
 
         // Its code is its mode and number, and opens the same board under the same key.

@@ -10,6 +10,8 @@ public sealed class MoveCounterTests
 {
     private static string Counter(PlaySession s) => s.Game.Host.FindActive("TextMoves")!.GetComponent<Label>()!.Text;
 
+    private static void WaitForPar(PlaySession s) => s.AwaitPar();
+
     [Fact]
     public void Moves_count_whole_runs_undo_takes_one_back_and_restart_starts_again_with_a_par_proven_on_a_worker()
     {
@@ -17,7 +19,7 @@ public sealed class MoveCounterTests
         using var s = new PlaySession();
         s.Play();
         Assert.NotEmpty(s.Board.TubeList);
-        s.AwaitPar();
+        WaitForPar(s);
         s.Advance(0.1);
         Assert.Equal("Moves 0 / Par 3", Counter(s));
 

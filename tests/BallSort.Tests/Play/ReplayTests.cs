@@ -42,7 +42,7 @@ public sealed class ReplayTests
         {
             while (Player.Speed != speed) s.Click(ReplayScreen.SpeedName);
             if (!Player.Playing) s.Click(ReplayScreen.PlayName);
-            Assert.InRange(PlayedFor(s, moves), moves * ReplayPlayer.StepSeconds / speed - 0.05, moves * ReplayPlayer.StepSeconds / speed + 0.1);
+            Assert.InRange(PlayedFor(s, moves), moves * ReplayPlayer.StepSeconds / speed - 0.05, moves * ReplayPlayer.StepSeconds / speed + 0.05);
             Assert.Equal(moves, Player.Shown);
             Assert.True(Player.Board!.IsWon);
         }
@@ -66,8 +66,9 @@ public sealed class ReplayTests
         s.Play();
         s.Win();
         s.ClickWhenReady(WinScreen.SolutionName);
-        if (Player.Search is IAsyncResult search) search.AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(2));
-        s.Wait(() => !Player.Finding, 5, "the solution found");
+        // The solver runs on a worker, on wall time: wait on it, not on a number of frames.
+        if (Player.FindingWork is { } work) ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        s.Wait(() => !Player.Finding, 1, "the solution found");
         Assert.Equal(LevelFlow.Instance.Session!.Par.Moves, Player.Total);
         PlayedFor(s, Player.Total);
         Assert.True(Player.Board!.IsWon);

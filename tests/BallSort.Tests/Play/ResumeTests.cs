@@ -176,3 +176,46 @@ public sealed class ResumeTests
         Assert.Equal(InProgress.Of(fresh, board, null, null).ToJson().Length, record.ToJson().Length);
     }
 }
+
+/// <summary>A Lock level left with its tube still locked comes back locked, its key on the ball that carries it.</summary>
+public sealed class LockResumeTests
+{
+    private static readonly int[][] Deal = [[1, 1, 1, 1, 2, 2, 2, 2], [3, 3, 3, 3, 1, 1, 1, 1], [2, 2, 2, 2, 3, 3, 3, 3], []];
+    private static readonly GameOptions Options = new() { Mode = "Lock", Level = 2, NoAds = true };
+
+    /// <summary>The fixture level dealt (the developer start reads it a frame after launch) and its lock set.</summary>
+    private static TestGame Dealt(TestGame game)
+    {
+        ReadText.Instance.ProveWinnable = false;
+        ReadText.Instance.TextSource = _ => Board.BoardGame.FileText([Deal]);
+        Assert.True(game.RunUntil(() => TubeManager.Instance.TubeList.Count > 0 && !TubeManager.Instance.AnyMoveRunning, 10));
+        game.Advance(1);
+        return game;
+    }
+
+    private static string Keyed() => string.Join(" | ", TubeManager.Instance.TubeList.Select(t =>
+        (t.IsLocked ? "locked " : "") + string.Join(",", t.ListBalls.Select(b => b.HasKey ? $"[{b.IndexImage}]" : $"{b.IndexImage}"))));
+
+    [Fact]
+    public void A_locked_board_comes_back_locked_with_its_key_and_undo_reaches_the_deal()
+    {
+        using var game = Dealt(new TestGame(Options));
+        var dealt = Keyed();
+        Assert.Contains("locked", dealt);
+        game.Tap(TubeManager.Instance.TubeList[1]);
+        game.Tap(TubeManager.Instance.TubeList[3]);
+        Assert.True(game.RunUntil(() => !TubeManager.Instance.AnyMoveRunning, 5));
+        var left = Keyed();
+        game.Frame();
+
+        using var again = Dealt(game.Relaunch(Options));
+        again.Click(ResumePopup.ContinueName);
+        Assert.True(again.RunUntil(() => TubeManager.Instance.TubeList.Count > 0 && !TubeManager.Instance.AnyMoveRunning, 10));
+        again.Advance(1);
+        Assert.Equal(left, Keyed());
+        Assert.False(TubeManager.Instance.TubeList[0].BoxCollider!.Enabled);
+        TubeManager.Instance.Undo();
+        Assert.True(again.RunUntil(() => !TubeManager.Instance.AnyMoveRunning && TubeManager.Instance.Board!.HistoryCount == 0, 5));
+        Assert.Equal(dealt, Keyed());
+    }
+}

@@ -12,8 +12,9 @@ namespace BallSort;
 /// </summary>
 public sealed class HomeLayout : Component
 {
-    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side.</summary>
-    public float Split = 150;
+    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side: above the
+    /// entries' band even when it has grown a line, below the map however far the band has shortened it.</summary>
+    public float Split = 260;
 
     public RectTransform? Frame;
     /// <summary>The logo and the map, which share the left side between them.</summary>
@@ -30,7 +31,7 @@ public sealed class HomeLayout : Component
     private const float ClearBand = 220;
     /// <summary>The share of the left side's width the logo takes, and the map.</summary>
     private const float LogoShare = 0.6f, MapShare = 0.92f;
-    private const float LogoMapGap = 30;
+    private const float LogoMapGap = 60;
 
     protected override void OnEnable() => Apply();
 

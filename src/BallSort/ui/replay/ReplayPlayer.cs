@@ -67,9 +67,8 @@ public sealed class ReplayPlayer : Component
     /// <summary>A solution is still being found.</summary>
     public bool Finding => _finding != null;
 
-    /// <summary>The worker finding it, while <see cref="Finding"/>: it runs on wall time, so whoever waits for the
-    /// solution waits on this rather than on frames.</summary>
-    public Task? Search => _finding;
+    /// <summary>The solver's work while a solution is still being found, for a caller that must wait on it.</summary>
+    public Task? FindingWork => _finding;
 
     protected override void Update()
     {
@@ -81,9 +80,12 @@ public sealed class ReplayPlayer : Component
         }
         else if (_finding != null) Scene.RequestFrame();
         if (!Playing) return;
+        // Every frame while it plays: an idle window would tick too seldom for its steps.
+        Scene.RequestFrame();
         _wait += Time.DeltaTime;
         if (_wait < StepSeconds / Speed) return;
-        _wait = 0;
+        // What is left over counts toward the next move, so the moves keep their beat.
+        _wait -= StepSeconds / Speed;
         Show(Shown + 1);
         if (Shown < Total) return;
         Playing = false;
