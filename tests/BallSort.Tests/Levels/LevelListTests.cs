@@ -115,6 +115,19 @@ public sealed class LevelListTests
         Assert.Equal((4, 3), (Panel.PageCount, Panel.Page));
         Assert.Equal("4 / 4", s.Game.Host.FindActive("TextLevelsPage")!.GetComponent<Label>()!.Text);
         Assert.False(s.Clickable(LevelListPopup.PageNextName));
+        // A level won or skipped shows its shortest solution, and only that: the level still to win offers none.
+        s.Click(LevelListPopup.RowPrefix + 2);
+        Assert.Equal(20, Panel.Chosen);
+        Assert.False(s.Clickable(LevelListPopup.SolutionName));
+        s.Click(LevelListPopup.RowPrefix + 1);
+        s.ClickWhenReady(LevelListPopup.SolutionName);
+        var player = ScreenRegistry.Instance.Get<ReplayPlayer>(ReplayScreen.ScreenName);
+        if (player.FindingWork is { } work) ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        s.Wait(() => !player.Finding, 1, "the solution found");
+        Assert.Equal(3, player.Total);
+        s.ClickWhenReady(ReplayScreen.CloseName);
+        s.Wait(() => s.Clickable(LevelListPopup.PlayName), 3, "the level list again");
+        Assert.Equal(20, s.Prefs.GetInt(Data.DataLevel));
         s.ClickWhenReady(LevelListPopup.PagePrevName);
         Assert.Equal("13", Text(s, LevelListPopup.RowPrefix + 0, "TextLevelNumber"));
         Assert.True(s.Clickable(LevelListPopup.RowPrefix + 5));

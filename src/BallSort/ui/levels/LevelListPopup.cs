@@ -9,6 +9,7 @@ public static class LevelListPopup
 {
     public const string Name = "PanelLevels";
     public const string PlayName = "ButtonPlayAgain";
+    public const string SolutionName = "ButtonListSolution";
     public const string ModePrevName = "ButtonLevelsModePrev";
     public const string ModeNextName = "ButtonLevelsModeNext";
     public const string PagePrevName = "ButtonLevelsPagePrev";
@@ -57,13 +58,17 @@ public static class LevelListPopup
         panel.PageNext.CallFunTion.Add(() => panel.ChangePage(1));
         panel.PageText = UiKit.Text(pager, "TextLevelsPage", "", 48, Vector2.Zero, new Vector2(400, 80), KitColors.Ink);
 
-        panel.Play = UiKit.CaptionButton<ButonAction>(card, PlayName, WordIDs.PLAYAGAIN, new Vector2(0, -665), new Vector2(560, 130), ButtonStyle.Confirm);
+        panel.Play = UiKit.CaptionButton<ButonAction>(card, PlayName, WordIDs.PLAYAGAIN, new Vector2(-215, -665), new Vector2(420, 130), ButtonStyle.Confirm);
         panel.Play.CallFunTion.Add(panel.PlayChosen);
         panel.PlayCaption = panel.Play.GameObject.GetComponentInChildren<Label>(includeInactive: true);
+        // A level already won or skipped may show how it is done at its shortest.
+        panel.Solution = UiKit.CaptionButton<ButonAction>(card, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(215, -665), new Vector2(420, 130),
+            ButtonStyle.Setting(KitColors.Blue));
+        panel.Solution.CallFunTion.Add(panel.ShowChosenSolution);
         UiKit.CloseButton(card, CloseName).CallFunTion.Add(panel.Hide);
 
         // The card grows first, then the mode and the filter, the rows, and the way to play.
-        panel.ListObj.AddRange([card, modeRow, filterRow, rows, pager, panel.Play.GameObject]);
+        panel.ListObj.AddRange([card, modeRow, filterRow, rows, pager, panel.Play.GameObject, panel.Solution.GameObject]);
         return panel;
     }
 

@@ -10,7 +10,7 @@ public sealed class PanelLevels : Tourial
     public Label? ModeTitle, PageText, Empty, Result, PlayCaption;
     public Image? FilterBackground;
     public RectTransform? FilterKnob;
-    public ButonAction? Play, PagePrev, PageNext;
+    public ButonAction? Play, Solution, PagePrev, PageNext;
     public readonly List<LevelRow> Rows = [];
 
     public EnumModelPlay Mode { get; private set; } = EnumModelPlay.Classic;
@@ -108,6 +108,20 @@ public sealed class PanelLevels : Tourial
         LevelFlow.Instance.Play(session);
     }
 
+    /// <summary>A shortest solution of the chosen level, offered only on a level that is over (won or skipped), so
+    /// it never gives away the level still to be won, hidden balls included.</summary>
+    public void ShowChosenSolution()
+    {
+        if (Chosen is not { } index || _entries.FirstOrDefault(e => e.Index == index) is not { Current: false } entry) return;
+        if (LevelList.Again(Mode, index, ReadText.Instance, out var problem) is not { } session)
+        {
+            Log.Error($"Level list: {Mode} level {entry.Number} has no solution to show: {problem}");
+            return;
+        }
+        Log.Info($"Level list: showing the solution of {Mode} level {entry.Number}");
+        LevelReplays.ShowSolution(session);
+    }
+
     private void Refresh()
     {
         if (FilterBackground != null) FilterBackground.Sprite = NotPerfectOnly ? ShellArt.ToggleOn : ShellArt.ToggleOff;
@@ -141,6 +155,7 @@ public sealed class PanelLevels : Tourial
         SetInteractable(PageNext, Page < PageCount - 1);
         var chosen = _entries.FirstOrDefault(e => e.Index == Chosen);
         if (Play?.GetComponent<Button>() is { } play) play.Interactable = chosen != null;
+        if (Solution?.GetComponent<Button>() is { } solution) solution.Interactable = chosen is { Current: false };
         PlayCaption?.SetWord(chosen is { Current: true } ? WordIDs.PLAY : WordIDs.PLAYAGAIN);
         ShowResult();
     }
