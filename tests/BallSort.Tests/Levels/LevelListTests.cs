@@ -111,15 +111,12 @@ public sealed class LevelListTests
         using var s = Session();
         s.Prefs.SetInt(Data.DataLevel, 20);
         OpenList(s);
-        // 21 levels reached, six a page; the list opens on the page of the latest level won (20).
-        Assert.Equal((4, 3), (Panel.PageCount, Panel.Page));
-        Assert.Equal("4 / 4", s.Game.Host.FindActive("TextLevelsPage")!.GetComponent<Label>()!.Text);
-        Assert.False(s.Clickable(LevelListPopup.PageNextName));
-        // A level won or skipped shows its shortest solution, and only that: the level still to win offers none.
-        s.Click(LevelListPopup.RowPrefix + 2);
-        Assert.Equal(20, Panel.Chosen);
-        Assert.False(s.Clickable(LevelListPopup.SolutionName));
-        s.Click(LevelListPopup.RowPrefix + 1);
+        // 21 levels reached, five a page; the list opens on the page of the latest level won (20).
+        Assert.Equal((5, 3), (Panel.PageCount, Panel.Page));
+        Assert.Equal("4 / 5", s.Game.Host.FindActive("TextLevelsPage")!.GetComponent<Label>()!.Text);
+        // A level won or skipped shows its shortest solution, and touches nothing of the game.
+        s.Click(LevelListPopup.RowPrefix + 3);
+        Assert.Equal(18, Panel.Chosen);
         s.ClickWhenReady(LevelListPopup.SolutionName);
         var player = ScreenRegistry.Instance.Get<ReplayPlayer>(ReplayScreen.ScreenName);
         if (player.FindingWork is { } work) ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
@@ -128,9 +125,17 @@ public sealed class LevelListTests
         s.ClickWhenReady(ReplayScreen.CloseName);
         s.Wait(() => s.Clickable(LevelListPopup.PlayName), 3, "the level list again");
         Assert.Equal(20, s.Prefs.GetInt(Data.DataLevel));
+        // The level still to win offers none.
+        s.ClickWhenReady(LevelListPopup.PageNextName);
+        Assert.Equal("5 / 5", s.Game.Host.FindActive("TextLevelsPage")!.GetComponent<Label>()!.Text);
+        Assert.False(s.Clickable(LevelListPopup.PageNextName));
+        s.Click(LevelListPopup.RowPrefix + 0);
+        Assert.Equal(20, Panel.Chosen);
+        Assert.False(s.Clickable(LevelListPopup.SolutionName));
         s.ClickWhenReady(LevelListPopup.PagePrevName);
-        Assert.Equal("13", Text(s, LevelListPopup.RowPrefix + 0, "TextLevelNumber"));
-        Assert.True(s.Clickable(LevelListPopup.RowPrefix + 5));
+        s.ClickWhenReady(LevelListPopup.PagePrevName);
+        Assert.Equal("11", Text(s, LevelListPopup.RowPrefix + 0, "TextLevelNumber"));
+        Assert.True(s.Clickable(LevelListPopup.RowPrefix + 4));
 
         s.Click(LevelListPopup.ModeNextName);
         Assert.Equal(EnumModelPlay.Lock, Panel.Mode);

@@ -21,7 +21,7 @@ public static class LevelListPopup
     /// <summary>Enter plays the chosen level; Esc closes the list.</summary>
     public static readonly ScreenRole Role = new() { DefaultButtons = [PlayName] };
 
-    public const int RowsPerPage = 6;
+    public const int RowsPerPage = 5;
     private static readonly Vector2 CardSize = new(960, 1560);
     private static readonly Vector2 RowSize = new(860, 130);
     private const float FirstRowY = 430, RowStep = 142;
@@ -49,20 +49,20 @@ public static class LevelListPopup
         for (int k = 0; k < RowsPerPage; k++) panel.Rows.Add(Row(rows, k, panel));
         panel.Empty = UiKit.Word(card, "TextLevelsEmpty", WordIDs.LEVELSNONE, 48, new Vector2(0, 200), new Vector2(820, 200), KitColors.SoftInk);
         panel.Empty.Wrap = true;
-        panel.Result = UiKit.Text(card, "TextAgainResult", "", 46, new Vector2(0, -410), new Vector2(880, 70), KitColors.Ink);
+        panel.Result = UiKit.Text(card, "TextAgainResult", "", 46, new Vector2(0, -270), new Vector2(880, 70), KitColors.Ink);
 
-        var pager = Group(card, "Pager", new Vector2(0, -520));
+        var pager = Group(card, "Pager", new Vector2(0, -385));
         panel.PagePrev = Arrow(pager, PagePrevName, LevelListArt.Prev, -300);
         panel.PagePrev.CallFunTion.Add(() => panel.ChangePage(-1));
         panel.PageNext = Arrow(pager, PageNextName, LevelListArt.Next, 300);
         panel.PageNext.CallFunTion.Add(() => panel.ChangePage(1));
         panel.PageText = UiKit.Text(pager, "TextLevelsPage", "", 48, Vector2.Zero, new Vector2(400, 80), KitColors.Ink);
 
-        panel.Play = UiKit.CaptionButton<ButonAction>(card, PlayName, WordIDs.PLAYAGAIN, new Vector2(-215, -665), new Vector2(420, 130), ButtonStyle.Confirm);
+        panel.Play = UiKit.CaptionButton<ButonAction>(card, PlayName, WordIDs.PLAYAGAIN, new Vector2(0, -530), new Vector2(620, 130), ButtonStyle.Confirm);
         panel.Play.CallFunTion.Add(panel.PlayChosen);
         panel.PlayCaption = panel.Play.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         // A level already won or skipped may show how it is done at its shortest.
-        panel.Solution = UiKit.CaptionButton<ButonAction>(card, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(215, -665), new Vector2(420, 130),
+        panel.Solution = UiKit.CaptionButton<ButonAction>(card, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(0, -675), new Vector2(620, 130),
             ButtonStyle.Setting(KitColors.Blue));
         panel.Solution.CallFunTion.Add(panel.ShowChosenSolution);
         UiKit.CloseButton(card, CloseName).CallFunTion.Add(panel.Hide);
