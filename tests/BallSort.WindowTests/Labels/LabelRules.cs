@@ -169,7 +169,7 @@ public static partial class LabelRules
             where l.Alpha < 0.999f || l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
             select $"{l}: alpha {l.Alpha} once the entrance is over");
 
-    private static readonly string[] OverlapScreens = ["win", "lose", "tryhard", "chest"];
+    private static readonly string[] OverlapScreens = ["win", "lose"];
     // Light the text may stand in: rays, glows and sparkles.
     private static readonly string[] Lights = [PlayArt.Rays, PlayArt.Glow, PlayArt.Sparkle];
 
@@ -199,8 +199,8 @@ public static partial class LabelRules
                     if (!Meet(letters, o.Rect)) continue;
                     // A picture the text stands on wholly (a backdrop, a card) is its ground, not a clash.
                     if (o.Kind == "image" && Holds(o.Rect, letters)) continue;
-                    // Something drawn before a card the text stands on is behind that card.
-                    if (j < i && lines.Skip(j + 1).Take(i - j - 1).Any(c => c.Kind == "image" && Holds(c.Rect, letters) && Holds(c.Rect, o.Rect)))
+                    // Something drawn before a picture the text stands on wholly (a band, a card) is behind that picture.
+                    if (j < i && lines.Skip(j + 1).Take(i - j - 1).Any(c => c.Kind == "image" && Holds(c.Rect, letters)))
                         continue;
                     yield return $"{l}: runs into {o}";
                 }

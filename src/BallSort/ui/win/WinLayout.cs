@@ -23,7 +23,8 @@ public sealed class WinLayout : Component
 
     protected override void LateUpdate() => Apply();
 
-    private void Apply()
+    /// <summary>Fits the rows to the window now; the panel calls it before its entrance measures the frame.</summary>
+    public void Apply()
     {
         if (Frame == null) return;
         bool landscape = PlayLayout.IsLandscape(Scene);
@@ -36,7 +37,8 @@ public sealed class WinLayout : Component
         foreach (var r in Rows) r.LocalScale = landscape ? new Vector3(WideScale, WideScale, 1) : Vector3.One;
         if (!landscape) return;
         Frame.SizeDelta = new Vector2(PlayLayout.WideWidth(parent), Frame.SizeDelta.Y);
-        const float under = -405;
+        // Clear of home and NEXT.
+        const float under = WinScreen.ButtonsY - 85;
         if (Rating != null) Rating.AnchoredPosition = new Vector2(-Column, under - 30 - Rating.SizeDelta.Y * WideScale / 2);
         if (Code != null) Code.AnchoredPosition = new Vector2(Column, under - 40 - Code.SizeDelta.Y * WideScale / 2);
         float buttonsY = under - 40 - (Code?.SizeDelta.Y ?? 0) * WideScale - 30 - (Replay?.SizeDelta.Y ?? 0) * WideScale / 2;

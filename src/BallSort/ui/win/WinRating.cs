@@ -15,7 +15,7 @@ public sealed class WinRating : Component
     public Label? Note;
 
     /// <summary>Where the rating sits on the panel: its marks just under home and NEXT, its line under them.</summary>
-    public static readonly Vector2 At = new(0, -657);
+    public static readonly Vector2 At = new(0, -688);
     public static readonly Vector2 Size = new(1000, 200);
     private const float LineY = 0, TagGap = 24;
 
@@ -83,16 +83,16 @@ public sealed class WinRating : Component
         var rating = root.AddComponent<WinRating>();
         for (int k = 0; k < 3; k++)
         {
-            var mark = UiKit.Icon(root, "RatingMark" + k, RatingArt.Off, new Vector2((k - 1) * 76, 66), new Vector2(64, 64));
+            var mark = UiKit.Icon(root, "RatingMark" + k, RatingArt.Off, new Vector2((k - 1) * 68, 58), new Vector2(56, 56));
             rating.Marks.Add(mark);
         }
         // Gold without the title's rim: at this size the rim, not the backdrop, would be what the letters stand on.
-        rating.Tag = UiKit.Text(root, "TextRatingTag", "", 40, new Vector2(0, LineY), new Vector2(400, 52), ScreenParts.Gold);
+        rating.Tag = UiKit.Text(root, "TextRatingTag", "", 38, new Vector2(0, LineY), new Vector2(400, 48), ScreenParts.Gold);
         rating.Tag.ShadowColor = KitColors.TextShadow;
         rating.Tag.GameObject.SetActive(false);
-        rating.Line = UiKit.Text(root, "TextRatingLine", "", 40, new Vector2(0, LineY), new Vector2(Size.X - 20, 52), Color.White);
+        rating.Line = UiKit.Text(root, "TextRatingLine", "", 38, new Vector2(0, LineY), new Vector2(Size.X - 20, 48), Color.White);
         rating.Line.ShadowColor = KitColors.TextShadow;
-        rating.Note = UiKit.Word(root, "TextRatingNote", WordIDs.PARVISIBLE, 28, new Vector2(0, -44), new Vector2(Size.X, 34), Color.White.WithAlpha(0.85f));
+        rating.Note = UiKit.Word(root, "TextRatingNote", WordIDs.PARVISIBLE, 28, new Vector2(0, -41), new Vector2(Size.X, 34), Color.White.WithAlpha(0.85f));
         rating.Note.ShadowColor = KitColors.TextShadow;
         rating.Note.GameObject.SetActive(false);
         return rating;

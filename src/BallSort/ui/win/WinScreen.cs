@@ -14,7 +14,7 @@ public static class WinScreen
     public const string ReplayName = "ButtonReplay";
     public const string SolutionName = "ButtonShowSolution";
     /// <summary>The home and NEXT row, just under the bars.</summary>
-    public const float ButtonsY = -475;
+    public const float ButtonsY = -520;
 
     /// <summary>Enter claims the chest while it is offered, else goes on to the next level; Esc goes home.</summary>
     public static readonly ScreenRole Role = new()
@@ -64,12 +64,12 @@ public static class WinScreen
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
-        var code = ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -769), new Vector2(900, 76), Color.White);
+        var code = ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -797), new Vector2(900, 86), Color.White);
         // The level is over: its replay and a shortest solution may be watched.
-        var replay = UiKit.CaptionButton<ButonAction>(frame, ReplayName, WordIDs.REPLAY, new Vector2(-250, -866), new Vector2(480, 90),
+        var replay = UiKit.CaptionButton<ButonAction>(frame, ReplayName, WordIDs.REPLAY, new Vector2(-250, -890), new Vector2(480, 80),
             ButtonStyle.Setting(KitColors.Blue));
         replay.CallFunTion.Add(() => LevelReplays.ShowReplay(LevelFlow.instance?.Session));
-        var solution = UiKit.CaptionButton<ButonAction>(frame, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(250, -866), new Vector2(480, 90),
+        var solution = UiKit.CaptionButton<ButonAction>(frame, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(250, -890), new Vector2(480, 80),
             ButtonStyle.Setting(KitColors.Blue));
         solution.CallFunTion.Add(() => LevelReplays.ShowSolution(LevelFlow.instance?.Session));
         var layout = root.AddComponent<WinLayout>();
@@ -146,6 +146,8 @@ public static class WinScreen
         UiKit.Localize(well, WordIDs.WELL);
         var done = ScreenParts.Title(frame, "Done", "", 220, new Vector2(0, 385), new Vector2(900, 270));
         UiKit.Localize(done, WordIDs.DONE);
+        // Already the largest letters on screen: grown with the text size, the two words would run into each other.
+        well.ScalesWithText = done.ScalesWithText = false;
         panel.Well = well.RectTransform;
         panel.Done = done.RectTransform;
     }
