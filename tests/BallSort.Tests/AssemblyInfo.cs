@@ -1,2 +1,1 @@
-// The game reaches its platform and managers through static slots, as it does in a real run; one game at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game runs on a platform context of its own (TestGame resets it), so the tests run side by side.

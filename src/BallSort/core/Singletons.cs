@@ -2,16 +2,17 @@ using BallSort.Engine;
 
 namespace BallSort;
 
-/// <summary>A static slot that forgets its object once the object is destroyed (as when its scene unloads).</summary>
+/// <summary>A static slot, one per running game, that forgets its object once the object is destroyed (as when
+/// its scene unloads).</summary>
 public sealed class WeakSlot<T> where T : Component, new()
 {
-    private WeakReference<T>? _ref;
+    private readonly GameLocal<WeakReference<T>> _ref = new();
 
     public T? Value
     {
-        get => _ref != null && _ref.TryGetTarget(out var t) && !t.IsDestroyed && !t.GameObject.IsDestroyed
+        get => _ref.Value is { } r && r.TryGetTarget(out var t) && !t.IsDestroyed && !t.GameObject.IsDestroyed
             && !t.GameObject.DestroyPending && IsCurrentScene(t) ? t : null;
-        set => _ref = value == null ? null : new WeakReference<T>(value);
+        set => _ref.Value = value == null ? null : new WeakReference<T>(value);
     }
 
     public bool IsEmpty => Value == null;

@@ -7,16 +7,14 @@ public static class ColourBlindMode
     public const string Key = "ColourBlind";
 
     // Every ball's mark asks every frame: the store is read again only after it changed.
-    private static (Engine.PlainStore? prefs, int version, bool on) _read;
+    private static readonly StoreCache<bool> Read = new();
 
     public static bool On
     {
         get
         {
             if (!GamePlatform.IsInstalled) return false;
-            var prefs = GamePlatform.Prefs;
-            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, PlayerSettings.ColourBlind.Value == 1);
-            return _read.on;
+            return Read.Get(() => PlayerSettings.ColourBlind.Value == 1);
         }
     }
 

@@ -141,7 +141,8 @@ public class HintConecGame : SimpleSingleton_1Scene<HintConecGame>
         foreach (var ball in record._Ball.ToList())
         {
             if (!ball.IsDestroyed) ball.BallUndo();
-            yield return Wait.Seconds(UndoBallStep);
+            // Without motion the run goes back together.
+            if (!ReducedMotion.On) yield return Wait.Seconds(UndoBallStep);
         }
         NotAlowUndo = false;
         tm.ListBallToUndo.Remove(record);

@@ -54,6 +54,16 @@ public static class ShareCodes
         }
     }
 
+    /// <summary>The screen a generated board was chosen on (the custom form, the day's popup), or null for a level
+    /// of a mode or any other board.</summary>
+    public static string? ChosenOn(LevelSession? session) =>
+        session?.ShortCode is { } code ? LevelCodes.Decode(code, out _) switch
+        {
+            CustomGameCode => CustomGamePopup.Screen,
+            DailyCode => DailyPopup.Screen,
+            _ => null,
+        } : null;
+
     /// <summary>The player's word for a refusal: a mistyped code, a board that cannot be won, or any other.</summary>
     public static WordIDs WordFor(string? reason) =>
         reason?.Contains("check character") == true ? WordIDs.CODEMISTYPED

@@ -22,12 +22,16 @@ public sealed class SolverMemory : Component
         if (paused) Release();
     }
 
-    /// <summary>Lets the kept buffers go and, when there were any, has the runtime hand their pages back to the
+    /// <summary>A forced full compacting collection stops every thread of the process, so it is kept for buffers
+    /// worth handing back at once; a small board's few megabytes go with the runtime's next collection.</summary>
+    public const long CollectAtBytes = 32L << 20;
+
+    /// <summary>Lets the kept buffers go and, when they were large, has the runtime hand their pages back to the
     /// system at once rather than at its next full collection; the bytes let go.</summary>
     public static long Release()
     {
         long bytes = Solver.ReleaseBuffers();
-        if (bytes > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (bytes >= CollectAtBytes) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return bytes;
     }
 }

@@ -126,8 +126,23 @@ public sealed class LevelFlow : SimpleSingleton_1Scene<LevelFlow>
     {
         if (State != LevelState.Won) return;
         Set(LevelState.Next);
+        if (ShareCodes.ChosenOn(Session) is { } screen)
+        {
+            StartRoutine(NextRoutine, BackToChoice(screen));
+            return;
+        }
         FireBaseLogEvent.Instance?.GetInforStarEventPlayGame();
         StartRoutine(NextRoutine, NextLevel());
+    }
+
+    /// <summary>A custom game or the day's puzzle goes on where it was chosen (the form, the day's popup), as home
+    /// would, rather than into a mode's levels.</summary>
+    private IEnumerator BackToChoice(string screen)
+    {
+        yield return Wait.Seconds(NextLevelDelay);
+        Home();
+        ScreenRegistry.Instance.Close(MainScene.ScreenWin);
+        ScreenRegistry.Instance.Open(screen);
     }
 
     private IEnumerator NextLevel()

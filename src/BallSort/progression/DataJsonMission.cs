@@ -21,7 +21,8 @@ public sealed class DataJsonMission : KeptSingleton<DataJsonMission>
 
     public DataMisson misson = new();
     public DataMisson dataMisson = new();
-    public static string? pathPlayDataJsonMisson { get; set; }
+    private static readonly GameLocal<string> RecordPath = new();
+    public static string? pathPlayDataJsonMisson { get => RecordPath.Value; set => RecordPath.Value = value; }
 
     protected override void Start()
     {

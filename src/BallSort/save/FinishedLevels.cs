@@ -44,8 +44,8 @@ public sealed class FinishedLevels
         if (path != null) Read(path, clock);
     }
 
-    private static FinishedLevels? _current;
-    private static Scene? _for;
+    // Read again when a game starts on another scene without a fresh context (a relaunch in one process).
+    private static readonly GameLocal<Tuple<FinishedLevels, Scene>> Loaded = new();
 
     /// <summary>The history of the data folder the game runs on, read on first use.</summary>
     public static FinishedLevels Current
@@ -53,14 +53,12 @@ public sealed class FinishedLevels
         get
         {
             var scene = GamePlatform.Scene;
-            if (_current == null || _for != scene)
-            {
-                var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
-                _current = new FinishedLevels(Path.Combine(folder, FileName), scene.Log, scene.WallClock,
-                    readOnly: GamePlatform.Options.ReadOnlyData);
-                _for = scene;
-            }
-            return _current;
+            if (Loaded.Value is { } loaded && loaded.Item2 == scene) return loaded.Item1;
+            var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
+            var current = new FinishedLevels(Path.Combine(folder, FileName), scene.Log, scene.WallClock,
+                readOnly: GamePlatform.Options.ReadOnlyData);
+            Loaded.Value = Tuple.Create(current, scene);
+            return current;
         }
     }
 

@@ -48,19 +48,14 @@ public static class KeyBindings
     public static bool IsTube(KeyAction action) => action < KeyAction.Undo;
 
     // Every tube key is read each frame: the names are parsed again only after the store changed.
-    private static (PlainStore? prefs, int version, Key[] keys) _read;
+    private static readonly StoreCache<Key[]> Read = new();
 
     private static Key[] All
     {
         get
         {
-            var count = Enum.GetValues<KeyAction>().Length;
             if (!GamePlatform.IsInstalled) return [.. Enum.GetValues<KeyAction>().Select(Default)];
-            var prefs = GamePlatform.Prefs;
-            if (_read.prefs == prefs && _read.version == prefs.Version && _read.keys.Length == count) return _read.keys;
-            var keys = Enum.GetValues<KeyAction>().Select(a => Enum.TryParse<Key>(Stored(a).Value, out var k) && Bindable(k) ? k : Default(a)).ToArray();
-            _read = (prefs, prefs.Version, keys);
-            return keys;
+            return Read.Get(() => Enum.GetValues<KeyAction>().Select(a => Enum.TryParse<Key>(Stored(a).Value, out var k) && Bindable(k) ? k : Default(a)).ToArray());
         }
     }
 

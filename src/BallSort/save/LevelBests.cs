@@ -46,8 +46,8 @@ public sealed class LevelBests
         (_file, _writable) = Read(path, log, clock);
     }
 
-    private static LevelBests? _current;
-    private static Scene? _for;
+    // Read again when a game starts on another scene without a fresh context (a relaunch in one process).
+    private static readonly GameLocal<Tuple<LevelBests, Scene>> Loaded = new();
 
     /// <summary>The bests of the data folder the game runs on, read on first use.</summary>
     public static LevelBests Current
@@ -55,13 +55,11 @@ public sealed class LevelBests
         get
         {
             var scene = GamePlatform.Scene;
-            if (_current == null || _for != scene)
-            {
-                var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
-                _current = new LevelBests(Path.Combine(folder, FileName), scene.Log, scene.WallClock);
-                _for = scene;
-            }
-            return _current;
+            if (Loaded.Value is { } loaded && loaded.Item2 == scene) return loaded.Item1;
+            var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
+            var current = new LevelBests(Path.Combine(folder, FileName), scene.Log, scene.WallClock);
+            Loaded.Value = Tuple.Create(current, scene);
+            return current;
         }
     }
 

@@ -101,6 +101,8 @@ internal sealed class StoreFile(string path, string storeName, GameLog log, Func
     /// with the next change, not every frame.</summary>
     public void SaveIfDue()
     {
+        // Every frame asks: most frames changed nothing, and they need not take the lock to learn it.
+        if (!Volatile.Read(ref _due)) return;
         lock (Gate)
             if (_due) Write();
     }

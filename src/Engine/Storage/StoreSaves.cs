@@ -8,7 +8,9 @@ namespace BallSort.Engine;
 /// </summary>
 public sealed class StoreSaves
 {
-    private readonly List<StoreFile> _files = [];
+    // Copied on each add (a handful, at start-up), so the frame's end walks the files without a lock or a copy.
+    private StoreFile[] _files = [];
+    private readonly object _adding = new();
 
     /// <summary>True while a frame runs: saves asked for now wait for its end.</summary>
     public bool InFrame { get; private set; }
@@ -19,8 +21,8 @@ public sealed class StoreSaves
 
     private void Add(StoreFile file)
     {
-        lock (_files)
-            if (!_files.Contains(file)) _files.Add(file);
+        lock (_adding)
+            if (Array.IndexOf(_files, file) < 0) Volatile.Write(ref _files, [.. _files, file]);
         file.SavedBy(this);
     }
 
@@ -44,9 +46,5 @@ public sealed class StoreSaves
             file.SaveIfDue();
     }
 
-    private StoreFile[] Snapshot()
-    {
-        lock (_files)
-            return [.. _files];
-    }
+    private StoreFile[] Snapshot() => Volatile.Read(ref _files);
 }

@@ -191,6 +191,8 @@ public class WordTableTests
     [Fact]
     public void Current_language_switches_and_ignores_unsupported_values()
     {
+        // A context of this test's own: no other test sees the switch.
+        GamePlatform.Reset();
         var before = WordTable.Current;
         try
         {

@@ -6,6 +6,7 @@ namespace BallSort.Tests.Levels;
 /// <summary>A level folder whose first level cannot be played (too many tubes, no balls, or a board the solver
 /// proves can never be won): the board is not built, the log says why in one line, and the player gets the note
 /// and a way on to the next level, which builds.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class UnplayableLevelTests
 {
     private const string Good8 = "[[1, 1, 1, 1, 2, 2, 2, 2], [2, 2, 2, 2, 1, 1, 1, 1], [], []]";

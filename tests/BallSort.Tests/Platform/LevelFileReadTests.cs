@@ -5,6 +5,7 @@ namespace BallSort.Tests.Platform;
 
 /// <summary>A level folder (BALLSORT_LEVELS_DIR) holding something that is not a sane level file: it is refused
 /// with an error line, and the start neither hangs nor runs out of memory.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LevelFileReadTests
 {
     [Theory]

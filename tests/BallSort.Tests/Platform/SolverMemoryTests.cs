@@ -5,6 +5,7 @@ namespace BallSort.Tests.Platform;
 
 /// <summary>The solver keeps its buffers from one search to the next while a level is played, and gives them
 /// back once the player is home, where no search is due.</summary>
+[Collection(ProcessWide.Name)]
 public class SolverMemoryTests
 {
     [Fact]
@@ -21,6 +22,8 @@ public class SolverMemoryTests
         g.Advance(0.1);
 
         Assert.NotNull(g.Game.Host.FindActive(HomeScreen.Name));
-        Assert.Equal(0, Solver.RetainedBytes);
+        // The pool is the process's: a search that an earlier test's game left running may give its buffers back
+        // after this frame's release. Home lets go of them on a later frame.
+        Assert.True(g.Game.RunUntil(() => Solver.RetainedBytes == 0, 1), $"{Solver.RetainedBytes} bytes kept at home");
     }
 }

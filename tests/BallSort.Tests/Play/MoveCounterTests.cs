@@ -10,8 +10,7 @@ public sealed class MoveCounterTests
 {
     private static string Counter(PlaySession s) => s.Game.Host.FindActive("TextMoves")!.GetComponent<Label>()!.Text;
 
-    private static void WaitForPar(PlaySession s) =>
-        s.Wait(() => EventManager.Instance.Session?.Par.IsPending == false, 10, "the par proof");
+    private static void WaitForPar(PlaySession s) => s.AwaitPar();
 
     [Fact]
     public void Moves_count_whole_runs_undo_takes_one_back_and_restart_starts_again_with_a_par_proven_on_a_worker()

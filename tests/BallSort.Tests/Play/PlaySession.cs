@@ -49,6 +49,14 @@ public sealed class PlaySession : IDisposable
     public void Wait(Func<bool> condition, double maxSeconds, string what) =>
         Assert.True(Game.RunUntil(condition, maxSeconds), $"not within {maxSeconds} s: {what}");
 
+    /// <summary>Frames until the level's par is known. Its proof runs on a worker, on wall time, so this waits on the
+    /// proof itself: a run of simulated frames can outpace a worker on a loaded machine.</summary>
+    public void AwaitPar()
+    {
+        EventManager.Instance.Session?.Par.Await(TimeSpan.FromMinutes(2));
+        Wait(() => EventManager.Instance.Session?.Par.IsPending == false, 1, "the par proof");
+    }
+
     public bool Shown(string name) => Game.Host.FindActive(name) != null;
 
     /// <summary>On screen, interactable, and a press at its centre reaches it.</summary>

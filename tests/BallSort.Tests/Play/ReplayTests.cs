@@ -66,7 +66,9 @@ public sealed class ReplayTests
         s.Play();
         s.Win();
         s.ClickWhenReady(WinScreen.SolutionName);
-        s.Wait(() => !Player.Finding, 5, "the solution found");
+        // The solver runs on a worker, on wall time: wait on it, not on a number of frames.
+        if (Player.FindingWork is { } work) ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        s.Wait(() => !Player.Finding, 1, "the solution found");
         Assert.Equal(LevelFlow.Instance.Session!.Par.Moves, Player.Total);
         PlayedFor(s, Player.Total);
         Assert.True(Player.Board!.IsWon);

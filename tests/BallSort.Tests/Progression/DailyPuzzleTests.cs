@@ -51,6 +51,14 @@ public sealed class DailyPuzzleTests
 
     private static void PlayToWin(TestGame game)
     {
+        WinToPanel(game);
+        game.Click(WinScreen.HomeName);
+        Assert.True(game.RunUntil(() => LevelFlow.Instance.State == LevelState.Home, 3), "home again");
+        game.Advance(1);
+    }
+
+    private static void WinToPanel(TestGame game)
+    {
         var board = LevelFlow.Instance.Session!.Board!.Clone();
         var found = Solver.FindAny(board, new SolverOptions { MaxStates = 400_000 });
         Assert.True(found.Solvable, "the day's board is winnable");
@@ -64,9 +72,6 @@ public sealed class DailyPuzzleTests
         Assert.True(game.RunUntil(() => LevelFlow.Instance.State == LevelState.Won, 5), "the board is won");
         Assert.True(game.RunUntil(() => game.Host.FindActive(WinScreen.Name) != null, LevelFlow.WinFreeze + 1), "the win panel");
         game.Advance(4);
-        game.Click(WinScreen.HomeName);
-        Assert.True(game.RunUntil(() => LevelFlow.Instance.State == LevelState.Home, 3), "home again");
-        game.Advance(1);
     }
 
     private static void PlayCode(TestGame game, string code)
@@ -108,10 +113,17 @@ public sealed class DailyPuzzleTests
         Assert.Equal(before + DailyPuzzle.Reward + 1, SaveData.Instance!.AmountStar); // the win's own coin too
         var result = DailyPuzzle.ResultOf(monday)!;
 
-        // Monday's code played on Tuesday is that day's board, and pays nothing.
+        // Monday's code played on Tuesday is that day's board, and pays nothing; Next goes back to the day's popup.
         PlayCode(game, LevelCodes.ForDaily(monday));
-        PlayToWin(game);
+        WinToPanel(game);
         Assert.Equal(before + DailyPuzzle.Reward + 2, SaveData.Instance!.AmountStar);
+        game.Click(WinScreen.NextName);
+        Assert.True(game.RunUntil(() => game.Host.FindActive(DailyPopup.Name) != null, 3), "the day's popup again");
+        Assert.Equal(LevelState.Home, LevelFlow.Instance.State);
+        game.Advance(Tourial.InputGuardSeconds + 0.5);
+        game.Click(DailyPopup.CloseName);
+        game.Advance(1);
+        Assert.Equal(["home"], ScreenRegistry.Instance.OpenScreens);
 
         // Tuesday's card is not solved; Monday's line reads in the popup once the clock is back on Monday.
         Assert.False(Card(game).ShowsSolved);

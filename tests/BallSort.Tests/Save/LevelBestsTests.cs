@@ -16,7 +16,7 @@ public sealed class LevelBestsTests
         // Every fixture line deals the same board, so levels 1 and 2 share one key (both deal every ball shown).
         using var s = new PlaySession();
         s.Play();
-        s.Wait(() => EventManager.Instance.Session?.Par.IsPending == false, 10, "the par proof");
+        s.AwaitPar();
         var key = EventManager.Instance.Session!.Key!;
         s.Move(0, 2);
         s.Move(1, 0);

@@ -13,7 +13,7 @@ public sealed class HistoryPlayTests
         // No interstitial after the restart; the skip comes from the stock.
         using var s = new PlaySession(new GameOptions { NoAds = true });
         s.Play();
-        s.Wait(() => EventManager.Instance.Session?.Par.IsPending == false, 10, "the par proof");
+        s.AwaitPar();
         var key = EventManager.Instance.Session!.Key;
         // A move taken back, then a restart: both runs of the level count toward the win.
         s.Move(0, 3);

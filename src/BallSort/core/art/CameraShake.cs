@@ -10,7 +10,8 @@ public sealed class CameraShake : Component
     public float shakeAmount;
     private Vector3 _offset;
 
-    public static CameraShake? myCameraShake { get; private set; }
+    private static readonly GameLocal<CameraShake> Shake = new();
+    public static CameraShake? myCameraShake { get => Shake.Value; private set => Shake.Value = value; }
 
     /// <summary>The live shake component, if its object still exists in the running game's scene.</summary>
     public static CameraShake? Live => myCameraShake is { IsDestroyed: false } c && !c.GameObject.IsDestroyed

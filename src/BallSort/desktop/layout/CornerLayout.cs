@@ -6,7 +6,7 @@ namespace BallSort;
 /// <summary>A screen in a window wider than tall whose frame widens to the window's shape, and whose corner pieces
 /// (a back button, a balance) go to the wide frame's corners, as far from its sides as they stood from the
 /// portrait frame's. The rest keeps its place in the middle.</summary>
-public sealed class CornerLayout : Component
+public sealed class CornerLayout : WideLayout
 {
     public RectTransform? Frame;
     public List<RectTransform> Corners = [];
@@ -17,27 +17,19 @@ public sealed class CornerLayout : Component
     private const float TitleGap = 30;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
-    [NotCopied] private (bool landscape, Vector2 parent)? _placedFor;
 
-    protected override void OnEnable() => Apply();
+    protected override Vector2? PlacedAgainst => Frame?.ParentSize;
 
-    protected override void LateUpdate() => Apply();
-
-    private void Apply()
+    protected override void Place(bool landscape, Vector2 parent)
     {
-        if (Frame == null) return;
-        bool landscape = PlayLayout.IsLandscape(Scene);
-        var parent = Frame.ParentSize;
-        if (_placedFor == (landscape, parent)) return;
-        _placedFor = (landscape, parent);
-        _portrait.Keep(Frame);
+        _portrait.Keep(Frame!);
         foreach (var r in Corners) _portrait.Keep(r);
         if (Title != null) _portrait.Keep(Title);
         foreach (var r in UnderTitle) _portrait.Keep(r);
         _portrait.RestoreAll();
         if (!landscape) return;
         float wide = PlayLayout.WideWidth(parent);
-        Frame.SizeDelta = new Vector2(wide, Frame.SizeDelta.Y);
+        Frame!.SizeDelta = new Vector2(wide, Frame.SizeDelta.Y);
         float half = PortraitFrame.Size.X / 2f;
         foreach (var r in Corners)
         {

@@ -10,18 +10,17 @@ namespace BallSort;
 /// side below it. It moves the screen's own pieces as they are, whatever they are, so new ones follow without
 /// telling it.
 /// </summary>
-public sealed class HomeLayout : Component
+public sealed class HomeLayout : WideLayout
 {
-    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side.</summary>
-    public float Split = 150;
+    /// <summary>Pieces centred above this height (frame units from its middle) belong to the left side: above the
+    /// entries' band even when it has grown a line, below the map however far the band has shortened it.</summary>
+    public float Split = 260;
 
     public RectTransform? Frame;
     /// <summary>The logo and the map, which share the left side between them.</summary>
     public RectTransform? Logo, Map;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
-    [NotCopied] private bool? _landscape;
-    [NotCopied] private Vector2 _placedFor;
     [NotCopied] private readonly Dictionary<RectTransform, Vector3> _portraitScale = [];
 
     /// <summary>The most the controls grow by to fill their side.</summary>
@@ -32,18 +31,10 @@ public sealed class HomeLayout : Component
     private const float LogoShare = 0.6f, MapShare = 0.92f;
     private const float LogoMapGap = 60;
 
-    protected override void OnEnable() => Apply();
+    protected override Vector2? PlacedAgainst => Frame?.ParentSize;
 
-    protected override void LateUpdate() => Apply();
-
-    private void Apply()
+    protected override void Place(bool landscape, Vector2 parent)
     {
-        if (Frame == null) return;
-        bool landscape = PlayLayout.IsLandscape(Scene);
-        var parent = Frame.ParentSize;
-        if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
-        _landscape = landscape;
-        _placedFor = parent;
         _portrait.RestoreAll();
         foreach (var (r, scale) in _portraitScale)
             if (!r.Owner.IsDestroyed) r.LocalScale = scale;

@@ -18,8 +18,7 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
     public RectTransform? Home, Restart, Hint, Settings, Caption, Boosters, Timer, Steps;
 
     [NotCopied] private readonly RectSnapshot _portrait = new();
-    [NotCopied] private bool? _landscape;
-    [NotCopied] private Vector2 _placedFor;
+    [NotCopied] private readonly WideWatch _watch = new();
     [NotCopied] private VerticalLayoutGroup? _column;
     [NotCopied] private bool _refit, _turned;
     [NotCopied] private BannerView? _banner;
@@ -49,12 +48,9 @@ public sealed class PlayLayout : SimpleSingleton_1Scene<PlayLayout>
             _turned = false;
         }
         KeepBannerBand();
-        bool landscape = IsLandscape(Scene);
         var parent = Frame?.ParentSize ?? Vector2.Zero;
-        if (_landscape == landscape && (!landscape || parent == _placedFor)) return;
-        bool flipped = _landscape != null && _landscape != landscape;
-        _landscape = landscape;
-        _placedFor = parent;
+        if (!_watch.Due(Scene, parent)) return;
+        bool landscape = _watch.Landscape, flipped = _watch.Turned;
         if (landscape) ToLandscape(parent);
         else ToPortrait();
         if (flipped) Log.Info($"Layout: {(landscape ? "landscape" : "portrait")} at {Scene.Screen.Width}x{Scene.Screen.Height}");

@@ -6,16 +6,14 @@ namespace BallSort;
 /// <c>--reduced-motion</c> switches it on (and it stays on until the player turns it off).</summary>
 public static class ReducedMotion
 {
-    private static (Engine.PlainStore? prefs, int version, bool on) _read;
+    private static readonly StoreCache<bool> Read = new();
 
     public static bool On
     {
         get
         {
             if (!GamePlatform.IsInstalled) return false;
-            var prefs = GamePlatform.Prefs;
-            if (_read.prefs != prefs || _read.version != prefs.Version) _read = (prefs, prefs.Version, PlayerSettings.ReducedMotion.Value == 1);
-            return _read.on;
+            return Read.Get(() => PlayerSettings.ReducedMotion.Value == 1);
         }
     }
 

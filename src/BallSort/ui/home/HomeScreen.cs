@@ -57,7 +57,8 @@ public static class HomeScreen
         BuildLogo(frame, home);
         home.MapSlot = Slot(frame, "MapSlot", new Vector2(0, 352), new Vector2(1000, 310));
         home.MapView = BuildMapView(home.MapSlot);
-        home.Entries = BuildEntries(frame);
+        var entries = BuildEntries(frame, home.MapSlot);
+        home.Entries = entries.GameObject;
 
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
@@ -81,6 +82,7 @@ public static class HomeScreen
         tryHard.CallFunTion.Add(() => ScreenRegistry.Instance.Open(ProgressionScreens.TryHard));
         tryHard.GameObject.SetActive(false);
         ModeCardKit.Build(frame, home, play, tryHard);
+        entries.Arrange();
 
         play.CallFunTion.Add(cm.PlayGame);
         cm.ButonPlayGame = play;
@@ -95,13 +97,16 @@ public static class HomeScreen
         return button;
     }
 
-    /// <summary>The entries go in the returned row; the band round it is what the layout places.</summary>
-    private static SceneObject BuildEntries(SceneObject frame)
+    /// <summary>The entries go in the returned row; the band round it is what the layout places. More lines than
+    /// one take their height from the map above.</summary>
+    private static FitRow BuildEntries(SceneObject frame, SceneObject map)
     {
         var band = Slot(frame, "HomeEntries", new Vector2(0, EntriesY), new Vector2(1000, EntryHeight));
-        var row = UiKit.Row(band, "Row", Vector2.Zero, new Vector2(1000, EntryHeight), spacing: 28);
-        row.AddComponent<FitRow>();
-        return row;
+        var row = frame.Scene.CreateUIObject("Row", band);
+        row.RectTransform!.Place(UiKit.Centre, Vector2.Zero, new Vector2(1000, EntryHeight));
+        var fit = row.AddComponent<FitRow>();
+        fit.Yields = map.RectTransform;
+        return fit;
     }
 
     private static SceneObject Slot(SceneObject frame, string name, Vector2 at, Vector2 size)

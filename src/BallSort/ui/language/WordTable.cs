@@ -11,26 +11,32 @@ public static class WordTable
 {
     private static readonly Lazy<WordBook> Book = new(Load);
     private static readonly ConcurrentDictionary<string, bool> ReportedCodes = new(StringComparer.Ordinal);
-    private static volatile SupportedLanguages _current = LanguageList.Default;
+    // Each running game speaks its own language and logs to its own log.
+    private static readonly GameLocal<Tuple<SupportedLanguages>> Language = new();
+    private static readonly GameLocal<Action<string>> LogTo = new();
 
     /// <summary>Where problems with the string data go; the game points this at its own log.</summary>
-    public static Action<string> Log { get; set; } = message => Console.Error.WriteLine(message);
+    public static Action<string> Log
+    {
+        get => LogTo.Value ?? (message => Console.Error.WriteLine(message));
+        set => LogTo.Value = value;
+    }
 
     /// <summary>The language <see cref="Get(WordIDs)"/> answers in.</summary>
-    public static SupportedLanguages Current => _current;
+    public static SupportedLanguages Current => Language.Value?.Item1 ?? LanguageList.Default;
 
     /// <summary>Switches the current language; a value outside the table is logged and ignored.</summary>
     public static void SetLanguage(SupportedLanguages language)
     {
         if (LanguageList.IndexOf(language) < 0)
         {
-            Log($"Words: language code {(int)language} is not supported; staying on {_current}.");
+            Log($"Words: language code {(int)language} is not supported; staying on {Current}.");
             return;
         }
-        _current = language;
+        Language.Value = Tuple.Create(language);
     }
 
-    public static string Get(WordIDs id) => Book.Value.Get(id, _current);
+    public static string Get(WordIDs id) => Book.Value.Get(id, Current);
 
     public static string Get(WordIDs id, SupportedLanguages language) => Book.Value.Get(id, language);
 

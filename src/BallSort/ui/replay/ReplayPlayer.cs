@@ -67,6 +67,9 @@ public sealed class ReplayPlayer : Component
     /// <summary>A solution is still being found.</summary>
     public bool Finding => _finding != null;
 
+    /// <summary>The solver's work while a solution is still being found, for a caller that must wait on it.</summary>
+    public Task? FindingWork => _finding;
+
     protected override void Update()
     {
         if (_finding is { IsCompleted: true } found)

@@ -98,10 +98,10 @@ public sealed class KeysPanel : Component
     /// <summary>The action waiting for its key, if any.</summary>
     public KeyAction? Waiting { get; private set; }
 
-    private static KeysPanel? _listening;
+    private static readonly GameLocal<KeysPanel> ListeningPanel = new();
 
     /// <summary>A cap of this scene waits for a key: the keyboard is the panel's.</summary>
-    public static bool Listening(Scene scene) => _listening is { Waiting: not null, IsDestroyed: false } p && p.Scene == scene;
+    public static bool Listening(Scene scene) => ListeningPanel.Value is { Waiting: not null, IsDestroyed: false } p && p.Scene == scene;
 
     public void Add(KeyAction action, Label caption)
     {
@@ -116,14 +116,14 @@ public sealed class KeysPanel : Component
     public void Listen(KeyAction action)
     {
         Waiting = action;
-        _listening = this;
+        ListeningPanel.Value = this;
         Show();
     }
 
     private void Stop()
     {
         Waiting = null;
-        if (_listening == this) _listening = null;
+        if (ListeningPanel.Value == this) ListeningPanel.Value = null;
         Show();
     }
 
