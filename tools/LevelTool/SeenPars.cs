@@ -55,11 +55,18 @@ internal static class SeenPars
         return found.OrderBy(p => p.Line).Select(p => $"{spec.Name} line {p.Line}: {p.Text}").ToList();
     }
 
-    /// <summary>"N of M levels (P %) have a seen par within 20 % of par; K have none": the hidden lines of the files given.</summary>
-    public static string Share(IEnumerable<(LevelFileSpec Spec, PuzzleData Data)> files)
+    /// <summary>How near par the seen pars are: per file, and over every Classic level with hidden balls (4 to 600).</summary>
+    public static IEnumerable<string> Share(IEnumerable<(LevelFileSpec Spec, PuzzleData Data)> files)
+    {
+        var all = files.ToList();
+        foreach (var (spec, data) in all) yield return $"{spec.Name}: {Share([(spec, data)], _ => true)}";
+        yield return $"Classic levels 4-600: {Share(all, s => s.Kind == LevelFileKind.Classic)}";
+    }
+
+    private static string Share(IEnumerable<(LevelFileSpec Spec, PuzzleData Data)> files, Func<LevelFileSpec, bool> which)
     {
         int total = 0, within = 0, none = 0;
-        foreach (var (spec, data) in files)
+        foreach (var (spec, data) in files.Where(f => which(f.Spec)))
             for (int i = 0; i < data.Levels.Count; i++)
             {
                 if (!Hidden(spec, i) || data.Levels[i]?.ParClassic is not { } par) continue;
@@ -68,7 +75,7 @@ internal static class SeenPars
                 else if (5 * seen <= 6 * par) within++;
             }
         return total == 0 ? "no hidden levels"
-            : $"{within} of {total} hidden levels ({100.0 * within / total:F1} %) have a seen par within 20 % of par; {none} have none";
+            : $"{within} of {total} ({100.0 * within / total:F1} %) have a seen par within 20 % of par, {none} none";
     }
 
     private static string Show(int? v) => v?.ToString() ?? "none";
@@ -103,7 +110,7 @@ internal sealed class SeenVerify(bool all)
     public void Report()
     {
         if (_files.Count == 0) return;
-        Console.WriteLine($"seen par: derived {_derived} lines {(all ? "(all)" : "(the fixed sample)")} in {_clock.Elapsed.TotalSeconds:F1} s; "
-            + SeenPars.Share(_files));
+        Console.WriteLine($"seen par: derived {_derived} lines {(all ? "(all)" : "(the fixed sample)")} in {_clock.Elapsed.TotalSeconds:F1} s");
+        foreach (var line in SeenPars.Share(_files.Where(f => SeenPars.HiddenLines().Any(h => h.Spec == f.Item1)))) Console.WriteLine("seen par: " + line);
     }
 }

@@ -79,8 +79,14 @@ public sealed record LevelSession
     public LevelRun Run { get; init; } = new(0);
 
     /// <summary>The board's key for what is saved about it (its best); null when there is no level.</summary>
-    public string? Key => Level == null ? null
-        : Puzzle.BoardKey.Of(Level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), Rules.Capacity, Rules.HideBelowTop, Rules.Lock);
+    public string? Key => Level == null ? null : KeyOf(Level, Rules);
+
+    public static string KeyOf(LevelData level, LevelRules rules) =>
+        Puzzle.BoardKey.Of(level.tubes.Select(t => (IReadOnlyList<int>)t).ToList(), rules.Capacity, rules.HideBelowTop, rules.Lock);
+
+    /// <summary>An earlier level played again from the level list: its win pays no coin and moves no counter, but
+    /// its best can improve.</summary>
+    public bool PlayedAgain { get; init; }
 
     /// <summary>The same level with its board at the start, keeping its moves for undo.</summary>
     public LevelSession Fresh()

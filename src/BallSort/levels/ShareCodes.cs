@@ -112,16 +112,23 @@ public static class ShareCodes
     public static LevelSession? Dealt(CustomBoard dealt, string code, out string? reason) =>
         Session(dealt.Board, LevelPar.Known(dealt.Par), out reason) is { } session ? session with { ShortCode = code } : null;
 
-    /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it: the mode's first file up to
-    /// its hundredth level, the later file after.</summary>
-    private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
+    /// <summary>The file and line of level <paramref name="index"/> of a mode as a fresh player reaches it: the
+    /// mode's first file up to its hundredth level, the later file after.</summary>
+    public static (string File, int Line) Place(EnumModelPlay mode, int index, ReadText files)
     {
-        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
         var row = ModeLevels.Of(mode);
         int line = row.LineCounter == null ? index : row.FirstLine + index;
         bool later = row.BandCounter != null && index >= ModeLevels.BandSize;
         var name = later ? row.LaterFile : row.FirstFile ?? (files.jsonFileName is { Length: > 0 } classic ? classic : GamePlatform.Settings.ClassicLevelFile);
         if (row.BandCounter != null) line = ModeLevels.Reduced(line);
+        return (name, line);
+    }
+
+    /// <summary>Level <paramref name="index"/> of a mode as a fresh player reaches it (<see cref="Place"/>).</summary>
+    private static LevelSession? OpenLevel(EnumModelPlay mode, int index, ReadText files, out string? reason)
+    {
+        if (EndlessLevels.Covers(mode, index + 1)) return OpenEndless(mode, index, out reason);
+        var (name, line) = Place(mode, index, files);
         var level = files.LoadFile(name)?.GetLevel(line, mode, files.Log);
         if (level == null) { reason = $"level {index + 1} of {mode} cannot be read"; return null; }
         return LevelSession.Given(mode, level, index, out reason, LevelRules.For(mode, index));

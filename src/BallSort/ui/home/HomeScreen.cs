@@ -11,6 +11,7 @@ public static class HomeScreen
     public const string Name = "PanelHome";
     public const string PlayName = "ButonPlayGame";
     public const string EnterCodeName = "ButtonEnterCode";
+    public const string LevelsName = "ButtonLevels";
 
     /// <summary>Enter plays; Esc asks before quitting.</summary>
     public static readonly ScreenRole Role = new()
@@ -63,6 +64,8 @@ public static class HomeScreen
         var level = ScreenParts.Pill(frame, "LevelPill", new Vector2(0, -462), new Vector2(400, 104)).GameObject;
         home.TextLevel = UiKit.Text(level, "TextLevel", "", 62, Vector2.Zero, new Vector2(360, 90), Color.White);
         home.TextLevel.ShadowColor = KitColors.TextShadow;
+        // The level pill opens the mode's level list: a fifth entry in the row above would shrink the others' words.
+        LevelListPopup.HomeEntry(level, LevelsName);
 
         var play = PlayButton(frame, PlayName, KitColors.Green);
         CollectionScreen.HomeButton(home.Entries, Vector2.Zero, EntryHeight);

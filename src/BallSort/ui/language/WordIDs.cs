@@ -102,6 +102,15 @@ public enum WordIDs
     WINLINENOPAR = 424,
     PERFECT = 425,
     NEWBEST = 426,
+    // The level list: a mode's levels with their stars and bests.
+    LEVELLIST = 430,
+    NOTPERFECT = 431,
+    PLAYAGAIN = 432,
+    /// <summary>"{0}" the level's fewest moves.</summary>
+    LEVELBEST = 433,
+    NOTWON = 434,
+    LEVELSNONE = 435,
+    ALLPERFECT = 436,
     // Level codes: entering, pasting and copying them.
     ENTERCODE = 400,
     PASTE = 401,

@@ -212,6 +212,11 @@ public sealed class CanvasManager : SimpleSingleton_1Scene<CanvasManager>
             Log.Info("A win after the loss is ignored until the player continues or restarts");
             return;
         }
+        if (Flow.Session is { PlayedAgain: true } again)
+        {
+            PanelLevels.BackFromAgain(again, Flow.LastWin);
+            return;
+        }
         var won = $"{Board.enumModelPlay} LEVEL {ShownLevel()}";
         FadeIn(PanelEndGame?.GameObject);
         EffENdGame?.SetActive(true);

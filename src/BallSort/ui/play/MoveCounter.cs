@@ -44,7 +44,9 @@ public sealed class MoveCounter : Component
         var counter = root.AddComponent<MoveCounter>();
         counter.Text = UiKit.Text(root, "TextMoves", "", 46, new Vector2(0, 14), new Vector2(680, 58), Color.White);
         counter.Text.ShadowColor = KitColors.TextShadow;
-        counter.Note = UiKit.Word(root, "TextParNote", WordIDs.PARVISIBLE, 34, new Vector2(0, -34), new Vector2(1040, 40), Color.White.WithAlpha(0.85f));
+        // Two lines between the side buttons, which stand beside the counter in a portrait window.
+        counter.Note = UiKit.Word(root, "TextParNote", WordIDs.PARVISIBLE, 32, new Vector2(0, -54), new Vector2(600, 84), Color.White.WithAlpha(0.85f));
+        counter.Note.Wrap = true;
         counter.Note.ShadowColor = KitColors.TextShadow;
         counter.Note.GameObject.SetActive(false);
         return counter;

@@ -12,6 +12,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public const string ScreenRate = "rate";
     public const string ScreenNoInternet = "nointernet";
     public const string ScreenCode = "code";
+    public const string ScreenLevels = "levels";
 
     public static void Register(ScreenRegistry screens, SceneObject canvas)
     {
@@ -25,6 +26,8 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
         StatsScreen.Register(screens, canvas);
         CustomGamePopup.Register(screens, canvas);
         DailyPopup.Register(screens, canvas);
+        screens.Register(ScreenLevels, canvas, LevelListPopup.Build, LevelListPopup.Role);
+        LevelListArt.Register(canvas.Scene.Sprites);
     }
 
     private static ScreenRegistry Screens => ScreenRegistry.Instance;
@@ -39,6 +42,7 @@ public sealed class ShellPopups : SimpleSingleton_1Scene<ShellPopups>
     public void OpenLanguage() => Screens.Open(ScreenLanguage);
     public void OpenRate() => Screens.Open(ScreenRate);
     public void OpenCode() => Screens.Open(ScreenCode);
+    public void OpenLevels() => PanelLevels.OpenFromHome();
 
     /// <summary>Opens the rating popup (or <paramref name="rate"/>) one frame from now: the first frame of the
     /// screen the player goes to.</summary>
