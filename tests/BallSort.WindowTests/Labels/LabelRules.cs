@@ -25,6 +25,7 @@ public static partial class LabelRules
         new("no label below 14 px at 540x960", true, TooSmall),
         new("text contrast 4.5:1, large text 3:1", true, LowContrast),
         new("the end screens stand still, whole, once their entrance is over", true, EndScreensSettled),
+        new("on the end screens no text runs into another text, or a control or picture not its own", true, EndScreenOverlaps),
         new("the banner covers no control", true, BannerOverControl),
         new("the tutorial board and hand keep 16 px from the window's edges", true, TutorialEdges),
         new("a landscape popup's card is at least 45 % of the width", true, LandscapeCards),
@@ -167,6 +168,59 @@ public static partial class LabelRules
             from l in f.Readable
             where l.Alpha < 0.999f || l.X < -1 || l.Y < -1 || l.Right > f.Width + 1 || l.Bottom > f.Height + 1
             select $"{l}: alpha {l.Alpha} once the entrance is over");
+
+    private static readonly string[] OverlapScreens = ["win", "lose"];
+    // Light the text may stand in: rays, glows and sparkles.
+    private static readonly string[] Lights = [PlayArt.Rays, PlayArt.Glow, PlayArt.Sparkle];
+
+    private static IEnumerable<string> EndScreenOverlaps(IReadOnlyList<DumpFrame> frames)
+    {
+        foreach (var f in frames.Where(f => OverlapScreens.Contains(f.Screen)))
+        {
+            var lines = f.Lines.Where(l => l.IsLabel || l.Kind is "button" or "image" && !Lights.Contains(l.Sprite)).ToList();
+            var drawn = lines.Where(l => !l.IsLabel).Select(l => l.Name).ToHashSet();
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var l = lines[i];
+                if (!l.IsLabel || l.Covered) continue;
+                var letters = Letters(l);
+                // The label's own control: the nearest button or picture it stands in, and everything inside that.
+                var own = Ancestors(l.Name).FirstOrDefault(drawn.Contains);
+                for (int j = 0; j < lines.Count; j++)
+                {
+                    var o = lines[j];
+                    if (j == i || own != null && (o.Name == own || o.Name.StartsWith(own + "/", StringComparison.Ordinal))) continue;
+                    if (o.IsLabel)
+                    {
+                        // Each pair once.
+                        if (j > i && !o.Covered && Meet(letters, Letters(o))) yield return $"{l}: runs into {o}";
+                        continue;
+                    }
+                    if (!Meet(letters, o.Rect)) continue;
+                    // A picture the text stands on wholly (a backdrop, a card) is its ground, not a clash.
+                    if (o.Kind == "image" && Holds(o.Rect, letters)) continue;
+                    // Something drawn before a picture the text stands on wholly (a band, a card) is behind that picture.
+                    if (j < i && lines.Skip(j + 1).Take(i - j - 1).Any(c => c.Kind == "image" && Holds(c.Rect, letters)))
+                        continue;
+                    yield return $"{l}: runs into {o}";
+                }
+            }
+        }
+    }
+
+    // A line's glyph box is taller than its letters: a fifth of the size off its top and bottom.
+    private static float[] Letters(DumpLine l) => [l.X, l.Y + l.Px * 0.2f, l.Rect[2], MathF.Max(1, l.Rect[3] - l.Px * 0.4f)];
+
+    private static IEnumerable<string> Ancestors(string name)
+    {
+        for (int k = name.LastIndexOf('/'); k > 0; k = name.LastIndexOf('/', k - 1)) yield return name[..k];
+    }
+
+    private static bool Meet(float[] a, float[] b) => a[0] < b[0] + b[2] && b[0] < a[0] + a[2] && a[1] < b[1] + b[3] && b[1] < a[1] + a[3];
+
+    private static bool Holds(float[] outer, float[] inner) =>
+        outer[0] <= inner[0] + 0.5f && outer[1] <= inner[1] + 0.5f && inner[0] + inner[2] <= outer[0] + outer[2] + 0.5f
+        && inner[1] + inner[3] <= outer[1] + outer[3] + 0.5f;
 
     private static IEnumerable<string> BannerOverControl(IReadOnlyList<DumpFrame> frames)
     {

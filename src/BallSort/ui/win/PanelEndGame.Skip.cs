@@ -25,7 +25,7 @@ public sealed partial class PanelEndGame : IEntrance
         if (BoardWinScreen != null)
         {
             BoardWinScreen.Kill();
-            BoardWinScreen.AnchoredPosition = BoardGone;
+            BoardWinScreen.AnchoredPosition = Gone;
         }
         Place(Well, _well);
         Place(Done, _done);

@@ -136,6 +136,7 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
     private void AnimationWinScreen()
     {
         _board?.Kill();
+        GetComponent<WinLayout>()?.Apply();
         Eff?.SetActive(false);
         if (BoardWinScreen != null)
         {
@@ -155,8 +156,12 @@ public sealed partial class PanelEndGame : Singleton<PanelEndGame>
             // Each piece is shown at its turn, growing from no size.
             .Stagger(pieces, PieceGap, piece => piece.Transform.ScaleTo(Vector3.One, PopSeconds).OnStart(() => piece.SetActive(true)));
         if (BoardWinScreen != null)
-            _board.Insert(PieceDelay + PieceGap * Math.Max(0, pieces.Count - 1) + BoardStays, BoardWinScreen.AnchorTo(BoardGone, SlideSeconds));
+            _board.Insert(PieceDelay + PieceGap * Math.Max(0, pieces.Count - 1) + BoardStays, BoardWinScreen.AnchorTo(Gone, SlideSeconds));
     }
+
+    /// <summary>Where the win board slides to: out of the frame, however wide a wide window made it.</summary>
+    public Vector2 Gone => BoardWinScreen == null ? BoardGone
+        : BoardGone - new Vector2(Math.Max(0, BoardWinScreen.ParentSize.X - PortraitFrame.Size.X) / 2, 0);
 
     private IEnumerator AniamtionWellDone()
     {

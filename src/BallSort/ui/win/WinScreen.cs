@@ -13,6 +13,8 @@ public static class WinScreen
     public const string NextName = "ButtonNext";
     public const string ReplayName = "ButtonReplay";
     public const string SolutionName = "ButtonShowSolution";
+    /// <summary>The home and NEXT row, just under the bars.</summary>
+    public const float ButtonsY = -520;
 
     /// <summary>Enter claims the chest while it is offered, else goes on to the next level; Esc goes home.</summary>
     public static readonly ScreenRole Role = new()
@@ -49,23 +51,30 @@ public static class WinScreen
         BuildTitle(frame, panel);
         BuildStar(frame, panel);
         BuildBarHolders(frame, panel);
-        WinRating.Build(frame).Marks.AddRange(boardMarks);
+        var rating = WinRating.Build(frame);
+        rating.Marks.AddRange(boardMarks);
 
-        var home = UiKit.IconButton<ButonAction>(frame, HomeName, PlayArt.Home, new Vector2(-290, -520), 180,
+        // Under the bars, top to bottom: home and NEXT, the rating marks, Moves / Par / Best, the code, the replays.
+        var home = UiKit.IconButton<ButonAction>(frame, HomeName, PlayArt.Home, new Vector2(-290, ButtonsY), 140,
             KitColors.BlueTop, KitColors.BlueBottom, EnumMusic.Back_Button);
-        var next = UiKit.CaptionButton<ButonAction>(frame, NextName, WordIDs.NEXT, new Vector2(110, -520),
-            new Vector2(500, 180), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
+        var next = UiKit.CaptionButton<ButonAction>(frame, NextName, WordIDs.NEXT, new Vector2(110, ButtonsY),
+            new Vector2(500, 140), KitColors.GreenTop, KitColors.GreenBottom, EnumMusic.Next_Button);
         next.CallFunTion.Add(cm.CountAmount);
         next.CallFunTion.Add(cm.ButonNextLevel);
         panel.ButonHome = home;
         panel.ButonNextLevel = next;
         cm.ButtonNext = next;
-        ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -690), new Vector2(900, 150), Color.White);
+        var code = ShareCodeRow.Build(frame, "RowCode", new Vector2(0, -797), new Vector2(900, 86), Color.White);
         // The level is over: its replay and a shortest solution may be watched.
-        UiKit.CaptionButton<ButonAction>(frame, ReplayName, WordIDs.REPLAY, new Vector2(-250, -902), new Vector2(480, 100),
-            ButtonStyle.Setting(KitColors.Blue)).CallFunTion.Add(() => LevelReplays.ShowReplay(LevelFlow.instance?.Session));
-        UiKit.CaptionButton<ButonAction>(frame, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(250, -902), new Vector2(480, 100),
-            ButtonStyle.Setting(KitColors.Blue)).CallFunTion.Add(() => LevelReplays.ShowSolution(LevelFlow.instance?.Session));
+        var replay = UiKit.CaptionButton<ButonAction>(frame, ReplayName, WordIDs.REPLAY, new Vector2(-250, -890), new Vector2(480, 80),
+            ButtonStyle.Setting(KitColors.Blue));
+        replay.CallFunTion.Add(() => LevelReplays.ShowReplay(LevelFlow.instance?.Session));
+        var solution = UiKit.CaptionButton<ButonAction>(frame, SolutionName, WordIDs.SHOWSOLUTION, new Vector2(250, -890), new Vector2(480, 80),
+            ButtonStyle.Setting(KitColors.Blue));
+        solution.CallFunTion.Add(() => LevelReplays.ShowSolution(LevelFlow.instance?.Session));
+        var layout = root.AddComponent<WinLayout>();
+        (layout.Frame, layout.Rating, layout.Code) = (frame.RectTransform, rating.RectTransform, code.RectTransform);
+        (layout.Replay, layout.Solution) = (replay.RectTransform, solution.RectTransform);
 
         cm.PanelEndGame = panel;
         root.SetActive(false);
@@ -137,6 +146,8 @@ public static class WinScreen
         UiKit.Localize(well, WordIDs.WELL);
         var done = ScreenParts.Title(frame, "Done", "", 220, new Vector2(0, 385), new Vector2(900, 270));
         UiKit.Localize(done, WordIDs.DONE);
+        // Already the largest letters on screen: grown with the text size, the two words would run into each other.
+        well.ScalesWithText = done.ScalesWithText = false;
         panel.Well = well.RectTransform;
         panel.Done = done.RectTransform;
     }
