@@ -21,6 +21,8 @@ public static class GamePlatform
     public static GameOptions Options { get => Context.Options; private set => Context.Options = value; }
     public static GameSettings Settings { get => Context.Settings; private set => Context.Settings = value; }
     public static PlainStore Prefs { get => Context.Prefs; private set => Context.Prefs = value; }
+    /// <summary>The folder the game's files live in: the store's own, so every file of a game sits beside it.</summary>
+    public static string DataFolder => Path.GetDirectoryName(Prefs.FilePath) ?? Path.GetTempPath();
     public static ObscuredStore Obscured { get => Context.Obscured; private set => Context.Obscured = value; }
     public static string ApplicationId { get => Context.ApplicationId; set => Context.ApplicationId = value; }
     public static IInternetReachability Internet { get => Context.Internet; set => Context.Internet = value; }

@@ -30,8 +30,7 @@ public sealed class LevelResume : SimpleSingleton_1Scene<LevelResume>
     {
         base.Awake();
         if (IsDuplicate) return;
-        var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
-        _file = new DocumentFile(Path.Combine(folder, FileName), "level in progress", Log, () => _saved?.ToJson() ?? InProgress.None,
+        _file = new DocumentFile(Path.Combine(GamePlatform.DataFolder, FileName), "level in progress", Log, () => _saved?.ToJson() ?? InProgress.None,
             GamePlatform.Options.ReadOnlyData);
         _saved = _offer = _file.Load<InProgress>(Scene.WallClock, b => InProgress.FromJson(b)!);
         if (_offer != null) Log.Info($"Level in progress: {_offer.Mode} level {_offer.Index + 1}, {_offer.Moves} moves");

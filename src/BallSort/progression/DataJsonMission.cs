@@ -32,7 +32,7 @@ public sealed class DataJsonMission : KeptSingleton<DataJsonMission>
     }
 
     public static string PathInDataFolder() =>
-        (Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath()) + FileName;
+        GamePlatform.DataFolder + FileName;
 
     public void SetDataMissionDay()
     {

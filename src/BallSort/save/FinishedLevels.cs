@@ -44,23 +44,11 @@ public sealed class FinishedLevels
         if (path != null) Read(path, clock);
     }
 
-    // Read again when a game starts on another scene without a fresh context (a relaunch in one process).
-    private static readonly GameLocal<Tuple<FinishedLevels, Scene>> Loaded = new();
+    private static readonly SceneLocal<FinishedLevels> Loaded = new(scene => new FinishedLevels(
+        Path.Combine(GamePlatform.DataFolder, FileName), scene.Log, scene.WallClock, readOnly: GamePlatform.Options.ReadOnlyData));
 
     /// <summary>The history of the data folder the game runs on, read on first use.</summary>
-    public static FinishedLevels Current
-    {
-        get
-        {
-            var scene = GamePlatform.Scene;
-            if (Loaded.Value is { } loaded && loaded.Item2 == scene) return loaded.Item1;
-            var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
-            var current = new FinishedLevels(Path.Combine(folder, FileName), scene.Log, scene.WallClock,
-                readOnly: GamePlatform.Options.ReadOnlyData);
-            Loaded.Value = Tuple.Create(current, scene);
-            return current;
-        }
-    }
+    public static FinishedLevels Current => Loaded.Value;
 
     /// <summary>The kept lines, oldest first.</summary>
     public IReadOnlyList<FinishedLevel> Lines => _lines;

@@ -46,22 +46,11 @@ public sealed class LevelBests
         (_file, _writable) = Read(path, log, clock);
     }
 
-    // Read again when a game starts on another scene without a fresh context (a relaunch in one process).
-    private static readonly GameLocal<Tuple<LevelBests, Scene>> Loaded = new();
+    private static readonly SceneLocal<LevelBests> Loaded = new(scene =>
+        new LevelBests(Path.Combine(GamePlatform.DataFolder, FileName), scene.Log, scene.WallClock));
 
     /// <summary>The bests of the data folder the game runs on, read on first use.</summary>
-    public static LevelBests Current
-    {
-        get
-        {
-            var scene = GamePlatform.Scene;
-            if (Loaded.Value is { } loaded && loaded.Item2 == scene) return loaded.Item1;
-            var folder = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
-            var current = new LevelBests(Path.Combine(folder, FileName), scene.Log, scene.WallClock);
-            Loaded.Value = Tuple.Create(current, scene);
-            return current;
-        }
-    }
+    public static LevelBests Current => Loaded.Value;
 
     public LevelBest? Get(string? key) => key != null && _file.Levels.TryGetValue(key, out var best) ? best : null;
 

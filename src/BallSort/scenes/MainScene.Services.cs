@@ -9,7 +9,7 @@ public static partial class MainScene
     {
         var log = scene.Log;
         WordTable.Log = log.Error;
-        var dataDir = Path.GetDirectoryName(GamePlatform.Prefs.FilePath) ?? Path.GetTempPath();
+        var dataDir = GamePlatform.DataFolder;
         GamePlatform.Analytics ??= JsonLinesEventSink.InDataFolder(dataDir, JsonLinesEventSink.AnalyticsFile, scene.WallClock, log);
         GamePlatform.Attribution ??= JsonLinesEventSink.InDataFolder(dataDir, JsonLinesEventSink.AttributionFile, scene.WallClock, log);
 
